@@ -1,0 +1,10 @@
+namespace Engine.Audio;
+
+public enum AudioCommandKind : byte
+{
+    Play,
+    Stop,
+    Pause,
+    Resume,
+    SetVolume,
+}

@@ -1,0 +1,319 @@
+using Engine.Runtime;
+using Engine.Scenes;
+
+namespace Engine.Core;
+
+/// <summary>A named node of the world: a transform, a list of components and children.</summary>
+public sealed class GameObject : EngineObject
+{
+    public const int LayerCount = 32;
+    public const string Untagged = "Untagged";
+
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+    private bool activeInHierarchy;
+    private int layer;
+
+    public GameObject(string name = "GameObject") : this(name, World.Current.Scenes.ActiveScene)
+    {
+    }
+
+    internal GameObject(string name, Scene? scene) : base(name)
+    {
+        Transform = new Transform();
+        Transform.Attach(this);
+        components.Add(Transform);
+        Scene = scene;
+        scene?.AddRoot(this);
+        activeInHierarchy = true;
+    }
+
+    public Transform Transform { get; }
+
+    public string Tag { get; set; } = Untagged;
+
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if ((uint)value >= LayerCount)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), $"Layer {value} of '{Name}' is outside 0-31.");
+            }
+            layer = value;
+        }
+    }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy => activeInHierarchy && !IsDestroyed;
+
+    /// <summary>The scene the object belongs to; none for objects that survive scene loads once moved to the persistent set.</summary>
+    public Scene? Scene { get; private set; }
+
+    /// <summary>True for a root marked to survive single scene loads.</summary>
+    public bool SurvivesSceneLoad { get; internal set; }
+
+    public IReadOnlyList<Component> Components => components;
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value)
+        {
+            return;
+        }
+        var wasActive = ActiveInHierarchy;
+        activeSelf = value;
+        RefreshActiveInHierarchy(wasActive);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+        {
+            throw new ArgumentException($"'{type.FullName}' is not a concrete component type and cannot be added to '{Name}'.", nameof(type));
+        }
+        if (type == typeof(Transform))
+        {
+            throw new ArgumentException($"'{Name}' already has its transform.", nameof(type));
+        }
+        return AddComponent((Component)Activator.CreateInstance(type)!);
+    }
+
+    internal Component AddComponent(Component component)
+    {
+        component.Attach(this);
+        components.Add(component);
+        if (component is Behaviour behaviour)
+        {
+            World.Current.Behaviours.Register(behaviour);
+            if (ActiveInHierarchy)
+            {
+                behaviour.ActivateInternal();
+            }
+        }
+        else if (ActiveInHierarchy)
+        {
+            component.OnHierarchyActiveChanged(true);
+        }
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var c in components)
+        {
+            if (type.IsInstanceOfType(c) && !c.IsDestroyed)
+            {
+                return c;
+            }
+        }
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                list.Add(t);
+            }
+        }
+        return list.ToArray();
+    }
+
+    /// <summary>First component of the type on this object or a descendant, pre-order; inactive objects are skipped unless asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                list.Add(t);
+            }
+        }
+        foreach (var child in Transform.Children)
+        {
+            child.GameObject.CollectInChildren(list, includeInactive);
+        }
+    }
+
+    /// <summary>First component of the type on this object or up its parents.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var found = t.GameObject.GetComponent<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Calls the public or private instance method of that name on every component of this object.</summary>
+    public void SendMessage(string methodName, object? argument = null) => MessageDispatch.Send(this, methodName, argument, upwards: false);
+
+    /// <summary>Calls the method on this object and then on each parent in turn.</summary>
+    public void SendMessageUpwards(string methodName, object? argument = null) => MessageDispatch.Send(this, methodName, argument, upwards: true);
+
+    /// <summary>Finds an active object by name, or by a '/'-separated path from a root.</summary>
+    public static GameObject? Find(string nameOrPath) => World.Current.Scenes.Find(nameOrPath);
+
+    public static GameObject? FindWithTag(string tag) => World.Current.Scenes.FindWithTag(tag);
+
+    public static GameObject[] FindGameObjectsWithTag(string tag) => World.Current.Scenes.FindAllWithTag(tag);
+
+    internal void RefreshActiveInHierarchy(bool wasActive)
+    {
+        var parentActive = Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy;
+        var nowActive = activeSelf && parentActive && !IsDestroyed;
+        activeInHierarchy = nowActive;
+        if (nowActive != wasActive)
+        {
+            foreach (var c in components.ToArray())
+            {
+                if (c.IsDestroyed)
+                {
+                    continue;
+                }
+                if (c is Behaviour b)
+                {
+                    if (nowActive)
+                    {
+                        b.ActivateInternal();
+                    }
+                    else
+                    {
+                        b.DeactivateInternal();
+                    }
+                }
+                else
+                {
+                    c.OnHierarchyActiveChanged(nowActive);
+                }
+            }
+        }
+        foreach (var child in Transform.Children.ToArray())
+        {
+            var go = child.GameObject;
+            var childWasActive = go.activeInHierarchy;
+            go.RefreshActiveInHierarchy(childWasActive);
+        }
+    }
+
+    internal void MoveToScene(Scene? scene)
+    {
+        if (ReferenceEquals(Scene, scene))
+        {
+            return;
+        }
+        Scene = scene;
+        foreach (var child in Transform.Children)
+        {
+            child.GameObject.MoveToScene(scene);
+        }
+    }
+
+    internal void DetachFromSceneForPersistence(Scene persistent)
+    {
+        Scene?.RemoveRoot(this);
+        MoveToScene(persistent);
+        persistent.AddRoot(this);
+    }
+
+    internal void RemoveComponentInternal(Component component) => components.Remove(component);
+
+    internal override void DestroyNow() => DestroyNowInternal();
+
+    internal void DestroyNowInternal()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+        foreach (var child in Transform.Children.ToArray())
+        {
+            child.GameObject.DestroyNowInternal();
+        }
+        foreach (var c in components.ToArray())
+        {
+            if (c is not Engine.Core.Transform)
+            {
+                c.DestroyNow();
+            }
+        }
+        var parent = Transform.Parent;
+        if (parent is not null)
+        {
+            parent.RemoveChildInternal(Transform);
+            Transform.ClearParentInternal();
+        }
+        else
+        {
+            Scene?.RemoveRoot(this);
+        }
+        activeInHierarchy = false;
+        IsDestroyed = true;
+        Transform.IsDestroyed = true;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Engine.Input;
+
+/// <summary>A key going down or up during a frame.</summary>
+public readonly record struct KeyEvent(KeyCode Key, bool Down);

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Rendering;
+
+namespace Engine.Platform;
+
+/// <summary>
+/// What the world needs from the machine: events in, pixels and sound out. The headless backend answers
+/// everything in memory; the desktop backend opens a window.
+/// </summary>
+public interface IBackend : IDisposable
+{
+    /// <summary>Logical screen size in pixels; the window letterboxes it.</summary>
+    int ScreenWidth { get; }
+
+    int ScreenHeight { get; }
+
+    bool AudioAvailable { get; }
+
+    /// <summary>Fills <paramref name="events"/> with what happened since the last call (frame events were reset by the caller).</summary>
+    void PollEvents(PlatformEvents events);
+
+    void Present(DrawList drawList);
+
+    void SubmitAudio(SoundList sounds);
+
+    /// <summary>Size in pixels of <paramref name="text"/> at <paramref name="fontSize"/> (lines split at '\n').</summary>
+    Vector2 MeasureText(string text, float fontSize);
+
+    string GetClipboard();
+
+    void SetClipboard(string text);
+
+    /// <summary>Saves what was last presented as PNG; false with a logged reason when that cannot be done.</summary>
+    bool SaveScreenshot(string path);
+}

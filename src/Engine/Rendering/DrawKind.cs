@@ -1,0 +1,14 @@
+namespace Engine.Rendering;
+
+public enum DrawKind : byte
+{
+    FillRect,
+    OutlineRect,
+    FillCircle,
+    Line,
+    Texture,
+    Text,
+    Triangles,
+    PushClip,
+    PopClip,
+}

@@ -1,0 +1,198 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Platform;
+
+namespace Engine.Runtime;
+
+/// <summary>
+/// Runs coroutines. A routine yields null (next frame), <see cref="WaitForSeconds"/>, <see cref="WaitForSecondsRealtime"/>,
+/// <see cref="WaitUntil"/>, <see cref="WaitWhile"/>, <see cref="WaitForEndOfFrame"/>, another <see cref="Coroutine"/>,
+/// a nested <see cref="IEnumerator"/> or a <see cref="Task"/>.
+/// </summary>
+public sealed class CoroutineScheduler
+{
+    private readonly List<Coroutine> running = new();
+    private readonly List<Coroutine> endOfFrame = new();
+    private readonly List<Coroutine> scratch = new();
+    private readonly World world;
+
+    internal CoroutineScheduler(World world) => this.world = world;
+
+    public int Count => running.Count + endOfFrame.Count;
+
+    /// <summary>Starts a routine owned by no behaviour; it runs until it ends or is stopped.</summary>
+    public Coroutine StartUnowned(IEnumerator routine) => Start(null, routine);
+
+    internal Coroutine Start(Behaviour? owner, IEnumerator routine)
+    {
+        var co = new Coroutine(owner, routine);
+        Advance(co);
+        if (!co.IsDone)
+        {
+            Park(co);
+        }
+        return co;
+    }
+
+    public void Stop(Coroutine? co)
+    {
+        if (co is null || co.IsDone)
+        {
+            return;
+        }
+        co.IsDone = true;
+        running.Remove(co);
+        endOfFrame.Remove(co);
+    }
+
+    internal void StopAll(Behaviour owner)
+    {
+        StopWhere(running, owner);
+        StopWhere(endOfFrame, owner);
+    }
+
+    private static void StopWhere(List<Coroutine> list, Behaviour owner)
+    {
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(list[i].Owner, owner))
+            {
+                list[i].IsDone = true;
+                list.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Resumes every routine whose wait is over (after the behaviours' updates).</summary>
+    internal void Tick()
+    {
+        scratch.Clear();
+        scratch.AddRange(running);
+        running.Clear();
+        foreach (var co in scratch)
+        {
+            if (co.IsDone)
+            {
+                continue;
+            }
+            if (IsReady(co))
+            {
+                Advance(co);
+            }
+            if (!co.IsDone)
+            {
+                Park(co);
+            }
+        }
+        scratch.Clear();
+    }
+
+    internal void TickEndOfFrame()
+    {
+        scratch.Clear();
+        scratch.AddRange(endOfFrame);
+        endOfFrame.Clear();
+        foreach (var co in scratch)
+        {
+            if (co.IsDone)
+            {
+                continue;
+            }
+            Advance(co);
+            if (!co.IsDone)
+            {
+                Park(co);
+            }
+        }
+        scratch.Clear();
+    }
+
+    private void Park(Coroutine co)
+    {
+        co.ParkedFrame = world.Time.FrameCount;
+        if (co.Waiting is WaitForEndOfFrame)
+        {
+            endOfFrame.Add(co);
+        }
+        else
+        {
+            running.Add(co);
+        }
+    }
+
+    private bool IsReady(Coroutine co) => co.Waiting switch
+    {
+        null => world.Time.FrameCount > co.ParkedFrame,
+        WaitForSeconds => world.Time.Time >= co.WakeTime,
+        WaitForSecondsRealtime => world.Time.UnscaledTime >= co.WakeTime,
+        WaitUntil w => Check(co, w.Condition, true),
+        WaitWhile w => Check(co, w.Condition, false),
+        Coroutine other => other.IsDone,
+        Task task => task.IsCompleted,
+        _ => true,
+    };
+
+    private static bool Check(Coroutine co, Func<bool> condition, bool expected)
+    {
+        try
+        {
+            return condition() == expected;
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"coroutine condition of '{co.Owner?.Name ?? "(unowned)"}'");
+            co.IsDone = true;
+            return false;
+        }
+    }
+
+    /// <summary>Runs the routine until it yields something that is not ready yet, or ends.</summary>
+    private void Advance(Coroutine co)
+    {
+        while (!co.IsDone)
+        {
+            if (co.Owner is not null && !Core.EngineObject.IsAlive(co.Owner))
+            {
+                co.IsDone = true;
+                return;
+            }
+            var top = co.Stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"coroutine of '{co.Owner?.Name ?? "(unowned)"}'");
+                co.IsDone = true;
+                return;
+            }
+            if (!moved)
+            {
+                co.Stack.Pop();
+                if (co.Stack.Count == 0)
+                {
+                    co.IsDone = true;
+                    return;
+                }
+                continue;
+            }
+            var yielded = top.Current;
+            switch (yielded)
+            {
+                case IEnumerator nested:
+                    co.Stack.Push(nested);
+                    continue;
+                case WaitForSeconds w:
+                    co.WakeTime = world.Time.Time + w.Seconds;
+                    break;
+                case WaitForSecondsRealtime w:
+                    co.WakeTime = world.Time.UnscaledTime + w.Seconds;
+                    break;
+            }
+            co.Waiting = yielded;
+            return;
+        }
+    }
+}
