@@ -104,6 +104,9 @@ public sealed class World : IDisposable
         return system;
     }
 
+    /// <summary>The system of that type, added on first use (how colliders, renderers and tweens join the frame).</summary>
+    public T GetOrAddSystem<T>() where T : class, IWorldSystem, new() => GetSystem<T>() ?? AddSystem(new T());
+
     public T? GetSystem<T>() where T : class
     {
         foreach (var s in systems)

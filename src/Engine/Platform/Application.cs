@@ -1,0 +1,89 @@
+using System.Reflection;
+using Engine.Runtime;
+
+namespace Engine.Platform;
+
+/// <summary>
+/// Facts about the running program and its folders. The persistent-data folder is the game's folder under the
+/// user's XDG data folder unless the host configures another one; the streaming folder sits beside the executable.
+/// </summary>
+public static class Application
+{
+    public const string LinuxPlatformName = "Linux";
+
+    private static string? persistentDataPath;
+    private static string? streamingAssetsPath;
+
+    /// <summary>The product name used for the data folder ("Trellon" unless configured).</summary>
+    public static string ProductName { get; set; } = "Trellon";
+
+    public static string Platform => LinuxPlatformName;
+
+    public static string Version { get; set; } =
+        Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "1.0.0";
+
+    /// <summary>Whether this is a development build (the host sets it from its build flavour or a flag).</summary>
+    public static bool IsDebugBuild { get; set; }
+
+    /// <summary>Folder for files that persist between runs; created on first use.</summary>
+    public static string PersistentDataPath
+    {
+        get
+        {
+            var path = persistentDataPath ?? DefaultDataPath();
+            Directory.CreateDirectory(path);
+            return path;
+        }
+        set => persistentDataPath = Path.GetFullPath(value);
+    }
+
+    /// <summary>Folder of the shipped, read-only content.</summary>
+    public static string StreamingAssetsPath
+    {
+        get => streamingAssetsPath ?? Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+        set => streamingAssetsPath = Path.GetFullPath(value);
+    }
+
+    /// <summary>The system language as an English name ("English", "Chinese", ...).</summary>
+    public static string SystemLanguage => System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName switch
+    {
+        "zh" => "Chinese",
+        "ja" => "Japanese",
+        "ko" => "Korean",
+        "de" => "German",
+        "fr" => "French",
+        "es" => "Spanish",
+        "pt" => "Portuguese",
+        "ru" => "Russian",
+        "it" => "Italian",
+        "th" => "Thai",
+        "vi" => "Vietnamese",
+        "id" => "Indonesian",
+        "ms" => "Malay",
+        "ar" => "Arabic",
+        "tr" => "Turkish",
+        _ => "English",
+    };
+
+    public static bool IsFocused => !World.HasCurrent || World.Current.HasFocus;
+
+    /// <summary>Ends the program after the current frame.</summary>
+    public static void Quit() => World.Current.Quit();
+
+    /// <summary>The default data folder: $XDG_DATA_HOME/ProductName, or ~/.local/share/ProductName.</summary>
+    public static string DefaultDataPath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, ProductName);
+    }
+
+    /// <summary>Forgets configured folders (tests use it between cases).</summary>
+    public static void ResetPaths()
+    {
+        persistentDataPath = null;
+        streamingAssetsPath = null;
+    }
+}
