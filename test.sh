@@ -11,16 +11,15 @@ export DEBIAN_FRONTEND=noninteractive
 
 results_dir=".test-results"
 
-# Debian packages the tests need, each with a command or file that shows it is there.
+# Debian packages the window tests need that are not installed yet.
 needed_packages() {
-    command -v Xvfb >/dev/null 2>&1 || echo xvfb
-    command -v xauth >/dev/null 2>&1 || echo xauth
-    command -v fc-match >/dev/null 2>&1 || echo fontconfig
-    fc-list 2>/dev/null | grep -qi 'wqy-microhei' || echo fonts-wqy-microhei
     local package
-    for package in libgl1 libgl1-mesa-dri libegl1 libx11-6 libx11-xcb1 libxext6 libxrender1 libxrandr2 \
-                   libxcursor1 libxinerama1 libxi6 libxxf86vm1; do
-        dpkg-query -W -f='${Status}' "$package" 2>/dev/null | grep -q 'install ok installed' || echo "$package"
+    for package in xvfb xauth fontconfig fonts-wqy-microhei libgl1 libgl1-mesa-dri libegl1 \
+                   libx11-6 libx11-xcb1 libxext6 libxrender1 libxrandr2 libxcursor1 libxinerama1 libxi6 libxxf86vm1; do
+        case "$(dpkg-query -W -f='${Status}' "$package" 2>/dev/null)" in
+            *"install ok installed"*) ;;
+            *) echo "$package" ;;
+        esac
     done
 }
 

@@ -71,13 +71,17 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Opens the window; null, with the reason logged, when no display is available.</summary>
     public static RaylibBackend? Open(int width = 540, int height = 960, string title = DefaultTitle, int targetFps = 60)
     {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            Log.Error("The window could not be opened: " + problem);
+            return null;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
         {
-            var display = Environment.GetEnvironmentVariable("DISPLAY");
-            Log.Error($"The window could not be opened (DISPLAY is '{display ?? "unset"}'). Start an X server or Xvfb (xvfb-run), or run with --headless.");
+            Log.Error("The window could not be opened although the X display answers; check that Mesa's GL drivers are installed (libgl1-mesa-dri), or run with --headless.");
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);

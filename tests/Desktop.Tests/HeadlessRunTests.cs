@@ -31,6 +31,18 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public async Task Without_a_display_the_window_run_exits_1_and_logs_why()
+    {
+        var result = await TrellonProcess.RunAsync(
+            new[] { "--frames", "1", "--data-dir", dataDir },
+            Timeout,
+            new Dictionary<string, string> { ["DISPLAY"] = string.Empty });
+        Assert.Equal(1, result.ExitCode);
+        var log = File.ReadAllLines(Path.Combine(dataDir, "Trellon.log"));
+        Assert.Contains(log, l => l.Contains("[error] The window could not be opened: DISPLAY is not set"));
+    }
+
+    [Fact]
     public async Task Help_prints_every_flag_and_exits_0()
     {
         var result = await TrellonProcess.RunAsync(new[] { "--help" }, Timeout);
