@@ -43,7 +43,10 @@ public sealed class RaylibBackend : IBackend
         text = TextRenderer.Create(FontLocator.FindLatinAndChinese());
         renderer = new DrawListRenderer(textures, text);
 
+        // Raylib would print its own warning when no device opens; the one below says it once, in the log.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady())
         {
             soundOutput = new RaylibSoundOutput();

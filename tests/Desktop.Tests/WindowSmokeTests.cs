@@ -6,8 +6,6 @@ namespace Desktop.Tests;
 /// <summary>Reads back what the real executable drew and logged in a window (see <see cref="DemoWindowRun"/>).</summary>
 public sealed class WindowSmokeTests : IClassFixture<DemoWindowRun>
 {
-    private static readonly Color Background = Color.FromBytes(20, 24, 32);
-
     private readonly DemoWindowRun run;
 
     public WindowSmokeTests(DemoWindowRun run) => this.run = run;
@@ -76,6 +74,22 @@ public sealed class WindowSmokeTests : IClassFixture<DemoWindowRun>
     }
 
     [Fact]
+    public void Measured_text_width_matches_the_drawn_text()
+    {
+        var shot = Shot();
+        var underline = Enumerable.Range(260, 280).Where(x => Enumerable.Range(736, 6).Any(y => IsGray(shot.GetPixel(x, y)))).ToList();
+        Assert.True(underline.Count > 60, $"The underline of measured width is missing or short ({underline.Count} px).");
+        var ink = new List<int>();
+        for (var y = 700; y < 736; y++)
+        {
+            ink.AddRange(Enumerable.Range(260, 280).Where(x => IsBright(shot.GetPixel(x, y))));
+        }
+        Assert.NotEmpty(ink);
+        Assert.InRange(ink.Min() - underline.Min(), 0, 4);
+        Assert.InRange(underline.Max() - ink.Max(), 0, 8);
+    }
+
+    [Fact]
     public void Log_tells_the_start_the_window_the_font_the_sound_and_the_end()
     {
         var lines = run.LogLines;
@@ -89,6 +103,10 @@ public sealed class WindowSmokeTests : IClassFixture<DemoWindowRun>
         Assert.DoesNotContain(lines, l => l.Contains("[error]") || l.Contains("[exception]") || l.Contains("built-in font") || l.Contains("show as '?'"));
     }
 
+    private static bool IsBright(Color p) => p.RByte > 180 && p.GByte > 180 && p.BByte > 180;
+
+    private static bool IsGray(Color p) => Math.Abs(p.RByte - 128) < 6 && Math.Abs(p.GByte - 128) < 6 && Math.Abs(p.BByte - 128) < 6;
+
     private Texture2D Shot() => run.Screenshot ?? throw new Xunit.Sdk.XunitException("No screenshot was written. " + run.Describe());
 
     private static int CountBright(Texture2D shot, int x0, int y0, int x1, int y1)
@@ -98,8 +116,7 @@ public sealed class WindowSmokeTests : IClassFixture<DemoWindowRun>
         {
             for (var x = x0; x < x1; x++)
             {
-                var p = shot.GetPixel(x, y);
-                if (p.RByte > 180 && p.GByte > 180 && p.BByte > 180 && p != Background)
+                if (IsBright(shot.GetPixel(x, y)))
                 {
                     count++;
                 }

@@ -52,12 +52,14 @@ internal sealed class RaylibInput
         {
             focused = nowFocused;
             events.FocusChanged = nowFocused;
+            Log.Info(nowFocused ? "The window has the focus again." : "The window lost the focus.");
         }
         var nowMinimised = Raylib.IsWindowMinimized();
         if (nowMinimised != minimised)
         {
             minimised = nowMinimised;
             events.PauseChanged = nowMinimised;
+            Log.Info(nowMinimised ? "The window was minimised; the game pauses." : "The window was restored; the game resumes.");
         }
         if (Raylib.WindowShouldClose())
         {

@@ -6,7 +6,8 @@ namespace Trellon.Desktop.Demo;
 
 /// <summary>
 /// Draws the start-up demo: one of each kind of drawing at a fixed place in a fixed colour (the desktop smoke test
-/// reads them back from a screenshot), texts in Latin and Chinese, and a disc under the pointer.
+/// reads them back from a screenshot), texts in Latin and Chinese with the measured width of one underlined,
+/// and a disc under the pointer.
 /// </summary>
 public sealed class DemoRenderSystem : IRenderSystem
 {
@@ -55,6 +56,8 @@ public sealed class DemoRenderSystem : IRenderSystem
         drawList.PopClip();
 
         drawList.Text("Trellon", new Vector2(270, 260), 36, Color.White);
+        var measured = World.Current.Backend.MeasureText("Trellon", 36);
+        drawList.FillRect(new RectF(270, 260 - measured.Y - 4, measured.X, 2), Color.Gray);
         drawList.Text("管道谜题", new Vector2(270, 210), 40, Color.White);
 
         if (pointer.Visible)
