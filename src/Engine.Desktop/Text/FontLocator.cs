@@ -12,8 +12,8 @@ public static class FontLocator
     /// <summary>The chosen faces (see <see cref="FontChoice"/>); empty when fontconfig is missing or finds nothing usable.</summary>
     public static IReadOnlyList<FontCandidate> FindLatinAndChinese()
     {
-        var chinese = Query(":lang=zh");
-        var latin = Query(":lang=en");
+        var chinese = Query("sans-serif:lang=zh");
+        var latin = Query("sans-serif:lang=en");
         return FontChoice.Choose(chinese, latin);
     }
 

@@ -226,10 +226,11 @@ internal sealed class TextRenderer : IDisposable
         Raylib.DrawTexturePro(face.Texture, source, destination, Vector2.Zero, 0f, color);
     }
 
+    /// <summary>Warns once per code point that no face has; with no faces at all, the built-in font's warning said it.</summary>
     private void ReportMissing(List<int> missing)
     {
         missing.RemoveAll(cp => !reportedMissing.Add(cp));
-        if (missing.Count == 0)
+        if (missing.Count == 0 || faces.Count == 0)
         {
             return;
         }
@@ -248,6 +249,6 @@ internal sealed class TextRenderer : IDisposable
             return;
         }
         builtInWarned = true;
-        Log.Warning("No system font with Latin and Chinese glyphs was found through fontconfig; texts use the built-in font, which shows only Latin letters. Install fonts-wqy-microhei (./test.sh as root does).");
+        Log.Warning("No system font with Latin and Chinese glyphs was found through fontconfig; texts use the built-in font, which shows only Latin letters (others show as '?'). Install fonts-wqy-microhei (./test.sh as root does).");
     }
 }
