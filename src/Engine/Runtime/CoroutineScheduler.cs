@@ -119,7 +119,7 @@ public sealed class CoroutineScheduler
 
     private void Park(Coroutine co)
     {
-        co.ParkedFrame = world.Time.FrameCount;
+        co.ParkedFrame = world.Time.CurrentOrPreviousFrame;
         if (co.Waiting is WaitForEndOfFrame)
         {
             endOfFrame.Add(co);

@@ -132,12 +132,14 @@ public sealed class World : IDisposable
         MakeCurrent();
         var previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(MainThread);
+        Time.InFrame = true;
         try
         {
             RunFrame(deltaSeconds);
         }
         finally
         {
+            Time.InFrame = false;
             SynchronizationContext.SetSynchronizationContext(previousContext);
         }
     }

@@ -96,7 +96,7 @@ public sealed class SceneManager
     /// <summary>Starts a load that completes on a later frame; a missing scene completes with <see cref="SceneLoadOperation.Error"/> set.</summary>
     public SceneLoadOperation LoadSceneAsync(string name, SceneLoadMode mode = SceneLoadMode.Single)
     {
-        var op = new SceneLoadOperation(name, mode) { StartFrame = Runtime.World.Current.Time.FrameCount };
+        var op = new SceneLoadOperation(name, mode) { StartFrame = Runtime.World.Current.Time.CurrentOrPreviousFrame };
         pending.Add(op);
         return op;
     }
