@@ -77,10 +77,11 @@ internal static class MessageDispatch
         }
     }
 
-    /// <summary>The overload whose parameter takes the argument, else the one without parameters.</summary>
+    /// <summary>Without an argument the overload without parameters, else the one whose parameter takes the argument.</summary>
     private static MethodInfo? Choose(MethodInfo[] candidates, object? argument)
     {
         MethodInfo? parameterless = null;
+        MethodInfo? taking = null;
         foreach (var m in candidates)
         {
             var parameters = m.GetParameters();
@@ -90,11 +91,11 @@ internal static class MessageDispatch
                 continue;
             }
             var type = parameters[0].ParameterType;
-            if (argument is null ? !type.IsValueType || Nullable.GetUnderlyingType(type) is not null : type.IsInstanceOfType(argument))
+            if (taking is null && (argument is null ? !type.IsValueType || Nullable.GetUnderlyingType(type) is not null : type.IsInstanceOfType(argument)))
             {
-                return m;
+                taking = m;
             }
         }
-        return parameterless;
+        return argument is null ? parameterless ?? taking : taking ?? parameterless;
     }
 }
