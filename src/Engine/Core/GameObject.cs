@@ -87,6 +87,14 @@ public sealed class GameObject : EngineObject
 
     internal Component AddComponent(Component component)
     {
+        if (component is Transform && components.Count > 0)
+        {
+            throw new ArgumentException($"'{Name}' already has its transform; an object has exactly one.", nameof(component));
+        }
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot add {component.GetType().Name} to '{Name}': the object was destroyed.");
+        }
         component.Attach(this);
         components.Add(component);
         if (component is Behaviour behaviour)

@@ -243,6 +243,10 @@ public sealed class Transform : Component
         {
             return;
         }
+        if (newParent is not null && newParent.IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot parent '{Name}' under '{newParent.Name}': that object was destroyed.");
+        }
         if (newParent is not null && newParent.IsChildOf(this))
         {
             throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{newParent.Name}'.");
