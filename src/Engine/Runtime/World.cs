@@ -9,11 +9,12 @@ namespace Engine.Runtime;
 
 /// <summary>
 /// The running game world: clocks, scenes, behaviours, coroutines, systems and the backend.
-/// One <see cref="Step"/> runs one frame, in this order: input and window events, pending starts,
-/// fixed steps (behaviour fixed updates, then fixed-step systems such as trigger contacts), pending starts,
-/// updates, update systems, coroutines, scene loads, late updates, late systems, the GUI pass, end of frame,
-/// end-of-frame coroutines, the destroy queue, drawing and sound.
-/// Only one world is current at a time; creating one makes it current.
+/// One <see cref="Step"/> runs one frame, in this order: the backend's events and the input state, focus and pause,
+/// input systems, async continuations, pending starts, fixed steps of 0.02 s (behaviour fixed updates, then fixed-step
+/// systems such as trigger contacts), pending starts, updates, update systems, coroutines, scene loads, late updates,
+/// late systems, the GUI pass, end of frame, end-of-frame coroutines, the destroy queue, drawing and sound.
+/// A system that throws is logged and the frame carries on; systems may join in the middle of a phase.
+/// In steady state a frame allocates nothing. Only one world is current at a time; creating one makes it current.
 /// </summary>
 public sealed class World : IDisposable
 {
