@@ -65,6 +65,17 @@ public sealed class RaylibBackend : IBackend
 
     public bool AudioAvailable => mixer is not null;
 
+    /// <summary>The monitor's dots per inch from its size in pixels and millimetres; 0 when it does not tell its size.</summary>
+    public float Dpi
+    {
+        get
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            var millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+            return millimetres > 0 ? Raylib.GetMonitorWidth(monitor) * 25.4f / millimetres : 0f;
+        }
+    }
+
     /// <summary>Seconds the last frame took, as Raylib measured it.</summary>
     public float FrameTime => Raylib.GetFrameTime();
 

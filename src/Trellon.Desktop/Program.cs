@@ -5,8 +5,6 @@ namespace Trellon.Desktop;
 
 public static class Program
 {
-    public const string LogFileName = "Trellon.log";
-
     public static int Main(string[] args)
     {
         var (options, error) = CommandLine.Parse(args);
@@ -31,7 +29,7 @@ public static class Program
                 Application.PersistentDataPath = options.DataDirectory;
             }
             dataPath = Application.PersistentDataPath;
-            Log.OpenFile(Path.Combine(dataPath, LogFileName));
+            Log.OpenDefaultFile();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

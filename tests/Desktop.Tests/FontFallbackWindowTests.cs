@@ -23,7 +23,7 @@ public sealed class FontFallbackWindowTests : IDisposable
             new Dictionary<string, string> { ["DISPLAY"] = display.Name, ["FONTCONFIG_FILE"] = config });
 
         Assert.True(result.ExitCode == 0, $"Exit code {result.ExitCode}.\n{result.Output}\n{result.Errors}");
-        var log = File.ReadAllLines(Path.Combine(dataDir, "Trellon.log"));
+        var log = File.ReadAllLines(Path.Combine(dataDir, Engine.Platform.Log.DefaultFileName));
         Assert.Single(log, l => l.Contains("[warn]") && l.Contains("font"));
         Assert.Contains(log, l => l.Contains("texts use the built-in font"));
         var shot = Texture2D.FromPng(File.ReadAllBytes(shotPath), "screenshot");

@@ -13,7 +13,7 @@ public sealed class HeadlessRunTests : IDisposable
     {
         var result = await TrellonProcess.RunAsync(new[] { "--headless", "--frames", "600", "--data-dir", dataDir }, Timeout);
         Assert.True(result.ExitCode == 0, $"Exit code {result.ExitCode}.\n{result.Output}\n{result.Errors}");
-        var log = File.ReadAllLines(Path.Combine(dataDir, "Trellon.log"));
+        var log = File.ReadAllLines(Path.Combine(dataDir, Engine.Platform.Log.DefaultFileName));
         Assert.Contains(log, l => l.Contains("starting on Linux (headless)"));
         Assert.Contains(log, l => l.Contains("Stopped after 600 frame(s)."));
     }
@@ -38,7 +38,7 @@ public sealed class HeadlessRunTests : IDisposable
             Timeout,
             new Dictionary<string, string> { ["DISPLAY"] = string.Empty });
         Assert.Equal(1, result.ExitCode);
-        var log = File.ReadAllLines(Path.Combine(dataDir, "Trellon.log"));
+        var log = File.ReadAllLines(Path.Combine(dataDir, Engine.Platform.Log.DefaultFileName));
         Assert.Contains(log, l => l.Contains("[error] The window could not be opened: DISPLAY is not set"));
     }
 

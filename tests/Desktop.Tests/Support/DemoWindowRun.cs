@@ -43,7 +43,7 @@ public sealed class DemoWindowRun : IAsyncLifetime
         {
             Screenshot = Texture2D.FromPng(File.ReadAllBytes(ScreenshotPath), "screenshot");
         }
-        var log = Path.Combine(DataDirectory, "Trellon.log");
+        var log = Path.Combine(DataDirectory, Engine.Platform.Log.DefaultFileName);
         if (File.Exists(log))
         {
             LogLines = File.ReadAllLines(log);
