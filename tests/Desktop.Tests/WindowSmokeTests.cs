@@ -50,6 +50,16 @@ public sealed class WindowSmokeTests : IClassFixture<DemoWindowRun>
         Assert.Equal(960, shot.Height);
     }
 
+    [Fact]
+    public void The_pointer_was_held_over_a_resized_letterboxed_window()
+    {
+        Assert.True(run.PointerWarps > 10, $"The pointer was moved over the window only {run.PointerWarps} times. " + run.Describe());
+        if (run.OwnDisplay)
+        {
+            Assert.Equal(DemoWindowRun.WindowSize, run.LastWindowSize);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(DemoPixels))]
     public void Demo_shapes_are_drawn_at_their_places_in_their_colours(string what, int x, int y, int r, int g, int b)

@@ -4,8 +4,9 @@ using System.Runtime.InteropServices;
 namespace Desktop.Tests.Support;
 
 /// <summary>
-/// Moves the X pointer over a window found by its title, in the window's logical pixels (y up), the way a user's
-/// mouse would: the program sees ordinary motion events. Runs in the background until disposed.
+/// Resizes a window found by its title, then keeps moving the X pointer over it to a place given in the window's
+/// logical pixels (y up, through the letterbox of its current size), the way a user's mouse would: the program
+/// sees ordinary configure and motion events. Runs in the background until disposed.
 /// </summary>
 public sealed class X11Pointer : IDisposable
 {
@@ -17,9 +18,9 @@ public sealed class X11Pointer : IDisposable
     private readonly CancellationTokenSource stop = new();
     private readonly Task loop;
 
-    private X11Pointer(string display, string windowTitle, int logicalWidth, int logicalHeight, Vector2 target)
+    private X11Pointer(string display, string windowTitle, int logicalWidth, int logicalHeight, Vector2 target, (int Width, int Height) windowSize)
     {
-        loop = Task.Run(() => Run(display, windowTitle, logicalWidth, logicalHeight, target, stop.Token));
+        loop = Task.Run(() => Run(display, windowTitle, logicalWidth, logicalHeight, target, windowSize, stop.Token));
     }
 
     private delegate int XErrorHandler(IntPtr display, IntPtr errorEvent);
@@ -27,8 +28,11 @@ public sealed class X11Pointer : IDisposable
     /// <summary>How many warps landed inside the window.</summary>
     public int Warps { get; private set; }
 
-    public static X11Pointer HoldOver(string display, string windowTitle, int logicalWidth, int logicalHeight, Vector2 target) =>
-        new(display, windowTitle, logicalWidth, logicalHeight, target);
+    /// <summary>The window's size at the last warp.</summary>
+    public (int Width, int Height) LastWindowSize { get; private set; }
+
+    public static X11Pointer HoldOver(string display, string windowTitle, int logicalWidth, int logicalHeight, Vector2 target, (int Width, int Height) windowSize) =>
+        new(display, windowTitle, logicalWidth, logicalHeight, target, windowSize);
 
     public void Dispose()
     {
@@ -37,7 +41,7 @@ public sealed class X11Pointer : IDisposable
         stop.Dispose();
     }
 
-    private void Run(string displayName, string title, int logicalWidth, int logicalHeight, Vector2 target, CancellationToken token)
+    private void Run(string displayName, string title, int logicalWidth, int logicalHeight, Vector2 target, (int Width, int Height) windowSize, CancellationToken token)
     {
         XSetErrorHandler(IgnoreErrors);
         var display = XOpenDisplay(displayName);
@@ -48,9 +52,18 @@ public sealed class X11Pointer : IDisposable
         try
         {
             var nudge = 0;
+            nuint resized = 0;
             while (!token.IsCancellationRequested)
             {
                 var window = FindWindow(display, XDefaultRootWindow(display), title);
+                if (window != 0 && window != resized)
+                {
+                    XMoveResizeWindow(display, window, 0, 0, (uint)windowSize.Width, (uint)windowSize.Height);
+                    XSync(display, 0);
+                    resized = window;
+                    token.WaitHandle.WaitOne(100);
+                    continue;
+                }
                 if (window != 0 && XGetGeometry(display, window, out _, out _, out _, out var width, out var height, out _, out _) != 0)
                 {
                     var scale = MathF.Min(width / (float)logicalWidth, height / (float)logicalHeight);
@@ -61,6 +74,7 @@ public sealed class X11Pointer : IDisposable
                     XWarpPointer(display, 0, window, 0, 0, 0, 0, x, y);
                     XSync(display, 0);
                     Warps++;
+                    LastWindowSize = ((int)width, (int)height);
                     nudge = 1 - nudge;
                 }
                 token.WaitHandle.WaitOne(50);
@@ -132,6 +146,9 @@ public sealed class X11Pointer : IDisposable
 
     [DllImport(Lib)]
     private static extern int XWarpPointer(IntPtr display, nuint source, nuint destination, int sourceX, int sourceY, uint sourceWidth, uint sourceHeight, int destinationX, int destinationY);
+
+    [DllImport(Lib)]
+    private static extern int XMoveResizeWindow(IntPtr display, nuint window, int x, int y, uint width, uint height);
 
     [DllImport(Lib)]
     private static extern int XSync(IntPtr display, int discard);
