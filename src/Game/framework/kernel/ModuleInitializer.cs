@@ -1,0 +1,54 @@
+namespace GameFrame;
+
+/// <summary>
+/// Initialises the registered modules one per frame: each module's completion only raises a flag, and the next
+/// <see cref="Step"/> acts on it, so a module that completes at once still lets the next one begin a frame later.
+/// When the last module has completed, the next step reports that all are initialised.
+/// </summary>
+public sealed class ModuleInitializer
+{
+    private readonly Action initializeNext;
+    private Queue<GameFrameModule> queue = new();
+    private Action? onAllInitialized;
+    private bool nextModuleMayBegin;
+
+    public ModuleInitializer()
+    {
+        initializeNext = () => nextModuleMayBegin = true;
+    }
+
+    /// <summary>True from <see cref="Begin"/> until every module has completed its initialisation.</summary>
+    public bool IsInitializing { get; private set; }
+
+    /// <summary>Takes the registered modules in list order and begins initialising the first one.</summary>
+    public void Begin(Action onAllInitialized)
+    {
+        this.onAllInitialized = onAllInitialized;
+        queue = GameFrameEntry.GetAllModule();
+        IsInitializing = true;
+        nextModuleMayBegin = false;
+        if (queue.Count == 0)
+        {
+            nextModuleMayBegin = true;
+            return;
+        }
+        GameFrameEntry.Initialize(queue.Dequeue(), initializeNext);
+    }
+
+    /// <summary>The first step of a frame: begins the next module once the previous one has completed.</summary>
+    public void Step()
+    {
+        if (!IsInitializing || !nextModuleMayBegin)
+        {
+            return;
+        }
+        nextModuleMayBegin = false;
+        if (queue.Count == 0)
+        {
+            IsInitializing = false;
+            onAllInitialized?.Invoke();
+            return;
+        }
+        GameFrameEntry.Initialize(queue.Dequeue(), initializeNext);
+    }
+}
