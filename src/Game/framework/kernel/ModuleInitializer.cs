@@ -1,9 +1,12 @@
+using Engine.Runtime;
+
 namespace GameFrame;
 
 /// <summary>
 /// Initialises the registered modules one per frame: each module's completion only raises a flag, and the next
 /// <see cref="Step"/> acts on it, so a module that completes at once still lets the next one begin a frame later.
-/// When the last module has completed, the next step reports that all are initialised.
+/// When the last module has completed, the next step reports that all are initialised. A step in the same frame as
+/// the previous beginning (the behaviour's start and its first update share a frame) waits for the next frame.
 /// </summary>
 public sealed class ModuleInitializer
 {
@@ -11,6 +14,7 @@ public sealed class ModuleInitializer
     private Queue<GameFrameModule> queue = new();
     private Action? onAllInitialized;
     private bool nextModuleMayBegin;
+    private int lastBeginFrame = -1;
 
     public ModuleInitializer()
     {
@@ -30,15 +34,16 @@ public sealed class ModuleInitializer
         if (queue.Count == 0)
         {
             nextModuleMayBegin = true;
+            lastBeginFrame = CurrentFrame();
             return;
         }
-        GameFrameEntry.Initialize(queue.Dequeue(), initializeNext);
+        BeginNext();
     }
 
     /// <summary>The first step of a frame: begins the next module once the previous one has completed.</summary>
     public void Step()
     {
-        if (!IsInitializing || !nextModuleMayBegin)
+        if (!IsInitializing || !nextModuleMayBegin || (CurrentFrame() >= 0 && CurrentFrame() == lastBeginFrame))
         {
             return;
         }
@@ -49,6 +54,14 @@ public sealed class ModuleInitializer
             onAllInitialized?.Invoke();
             return;
         }
+        BeginNext();
+    }
+
+    private static int CurrentFrame() => World.HasCurrent ? World.Current.Time.FrameCount : -1;
+
+    private void BeginNext()
+    {
+        lastBeginFrame = CurrentFrame();
         GameFrameEntry.Initialize(queue.Dequeue(), initializeNext);
     }
 }
