@@ -106,4 +106,17 @@ public sealed class GameFrameWorkHost : Behaviour
     }
 
     private void SendPause() => MsgDispatcher.SendMessage(GlobalEventType.NewGamePause, pauseState == PauseState.Pause, pauseSource);
+
+    /// <summary>The single instance ends with its object or with the application.</summary>
+    protected override void OnDestroy() => Forget();
+
+    protected override void OnApplicationQuit() => Forget();
+
+    private void Forget()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
 }

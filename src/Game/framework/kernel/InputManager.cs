@@ -79,4 +79,17 @@ public sealed class InputManager : Behaviour
         onKeyHold = null;
         onKeyDown = null;
     }
+
+    /// <summary>The single instance ends with its object or with the application.</summary>
+    protected override void OnDestroy() => Forget();
+
+    protected override void OnApplicationQuit() => Forget();
+
+    private void Forget()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
 }

@@ -202,4 +202,17 @@ public sealed class UpdateManager : Behaviour
     }
 
     private readonly record struct Registration(int Id, UpdateHandle Handle);
+
+    /// <summary>The single instance ends with its object or with the application.</summary>
+    protected override void OnDestroy() => Forget();
+
+    protected override void OnApplicationQuit() => Forget();
+
+    private void Forget()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
 }
