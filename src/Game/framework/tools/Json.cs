@@ -140,7 +140,7 @@ public static class Json
             return long.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
         }
         var number = double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
-        return type == typeof(float) ? (float)number : number;
+        return type == typeof(float) ? (object)(float)number : number;
     }
 
     private static object? GetDictionary(Type type, JsonData node)
