@@ -22,7 +22,6 @@ public sealed class Physics2DSystem : IFixedStepSystem, IInputSystem
     private readonly ContactSet contacts = new();
     private readonly List<RaycastHit2D> hitScratch = new();
     private Collider2D? pressed;
-    private bool wasDown;
 
     /// <summary>Which layers may touch; content loads it from its text form.</summary>
     public LayerCollisionMatrix LayerMatrix { get; } = new();
@@ -37,28 +36,28 @@ public sealed class Physics2DSystem : IFixedStepSystem, IInputSystem
 
     public void FixedStep(float fixedDeltaTime) => UpdateContacts();
 
+    /// <summary>Reads the primary button from the world's input (the mouse, or an injected touch 0).</summary>
     public void ProcessInput(PlatformEvents events)
     {
-        var down = events.MouseButtons[0];
-        if (down && !wasDown)
+        var input = World.Current.Input;
+        if (input.GetMouseButtonDown(0))
         {
-            pressed = Pick(events.MousePosition);
+            pressed = Pick(input.MousePosition);
             if (pressed is not null)
             {
                 SendPointer(pressed, h => h.OnMouseDown());
             }
         }
-        else if (!down && wasDown && pressed is not null)
+        else if (input.GetMouseButtonUp(0) && pressed is not null)
         {
             var releasedOn = pressed;
             pressed = null;
             SendPointer(releasedOn, h => h.OnMouseUp());
-            if (EngineObject.IsAlive(releasedOn) && ReferenceEquals(Pick(events.MousePosition), releasedOn))
+            if (EngineObject.IsAlive(releasedOn) && ReferenceEquals(Pick(input.MousePosition), releasedOn))
             {
                 SendPointer(releasedOn, h => h.OnMouseUpAsButton());
             }
         }
-        wasDown = down;
     }
 
     /// <summary>Finds this step's contacts and delivers the callbacks.</summary>

@@ -47,6 +47,22 @@ public class PointerTests
     }
 
     [Fact]
+    public void InjectedTouchPressesLikeTheMouse()
+    {
+        using var world = new TestWorld();
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        var target = new GameObject("target");
+        target.AddComponent<CircleCollider2D>();
+        var clicks = target.AddComponent<Clicks>();
+        Engine.Input.Input.InjectTouch(0, new Vector2(270f, 480f));
+        world.Step();
+        Engine.Input.Input.ReleaseInjectedTouch(0);
+        world.Step();
+        Assert.Equal(new[] { "down", "up", "click" }, clicks.Calls);
+    }
+
+    [Fact]
     public void TopCameraPicksFirstAndBlocksTheOneBelow()
     {
         using var world = new TestWorld();

@@ -179,6 +179,23 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void CopiedObjectBringsItsOwnCollider()
+    {
+        using var world = new TestWorld();
+        var log = new List<string>();
+        var original = Box("A", 0f, 0f, log: log);
+        Box("B", 0.5f, 0f, log: log);
+        var copy = EngineObject.Instantiate(original.GameObject);
+        copy.Name = "C";
+        copy.Transform.Position = new Vector3(-0.6f, 0f, 0f);
+        world.Step(1, FixedStep);
+        Assert.Equal(new[] { "A:enter:B", "B:enter:A", "A:enter:C" }, log);
+        // The copy's log is a copy of the list, as copies of objects go.
+        Assert.Equal(new[] { "C:enter:A" }, copy.GetComponent<TriggerLog>()!.Lines);
+        Assert.Equal(3, Physics2D.System.Colliders.Count);
+    }
+
+    [Fact]
     public void BroadPhaseFindsTheSamePairsAsTestingEveryPair()
     {
         using var world = new TestWorld();
