@@ -42,6 +42,9 @@ public sealed class AssetBundle : EngineObject
     /// <summary>Loads the bundle at <paramref name="offset"/> in the file now; null (and a log line) when the file gives no bundle.</summary>
     public static AssetBundle? LoadFromFile(string path, long offset = 0) => BundleSystem.Of(World.Current).LoadNow(path, offset);
 
+    /// <summary>Loads a bundle held in memory (starting at <paramref name="offset"/>); null and a log line when the bytes are no bundle.</summary>
+    public static AssetBundle? LoadFromMemory(byte[] bytes, string source, long offset = 0) => BundleSystem.Of(World.Current).LoadBytes(bytes, source, offset);
+
     /// <summary>Starts a load that completes on a later frame of the current world's loop.</summary>
     public static BundleLoadRequest LoadFromFileAsync(string path, long offset = 0) => BundleSystem.Of(World.Current).LoadLater(path, offset);
 
@@ -131,8 +134,8 @@ public sealed class AssetBundle : EngineObject
         IsDestroyed = true;
     }
 
-    /// <summary>The scene entry's document, or null when the bundle has no scene of that name.</summary>
-    internal TemplateDocument? ReadScene(string sceneName)
+    /// <summary>The scene entry's document, or null when the bundle has no scene of that name; throws <see cref="ContentException"/> for a damaged scene.</summary>
+    public TemplateDocument? ReadScene(string sceneName)
     {
         foreach (var e in data.Entries)
         {
@@ -144,7 +147,8 @@ public sealed class AssetBundle : EngineObject
         return null;
     }
 
-    internal IAssetResolver Resolver => resolver;
+    /// <summary>Resolves references of this bundle's content: own asset names, and (bundle, asset) pairs of loaded bundles.</summary>
+    public IAssetResolver Resolver => resolver;
 
     internal bool HasScene(string sceneName) => !IsUnloaded && data.Entries.Any(e => e.Kind == AssetKind.Scene && e.Name == sceneName);
 

@@ -46,6 +46,21 @@ public sealed class BundleSystem : IUpdateSystem, IShutdownSystem
         return Register(data, path, out var error) ?? LogAndNull(error);
     }
 
+    internal AssetBundle? LoadBytes(byte[] bytes, string source, long offset)
+    {
+        BundleData data;
+        try
+        {
+            data = BundleData.Parse(bytes, offset, source);
+        }
+        catch (BundleFormatException ex)
+        {
+            Log.Error(LoadFailure(source, ex));
+            return null;
+        }
+        return Register(data, source, out var error) ?? LogAndNull(error);
+    }
+
     internal BundleLoadRequest LoadLater(string path, long offset)
     {
         var request = new BundleLoadRequest(path, offset);

@@ -49,6 +49,21 @@ public static class TemplateBuilder
         }
     }
 
+    /// <summary>Builds every root of the document dormant and destroys them again: throws what building would throw, runs no behaviour.</summary>
+    public static void Validate(TemplateDocument document, IAssetResolver assets)
+    {
+        var holder = new GameObject(TemplateHolderName, scene: null);
+        holder.SetActive(false);
+        try
+        {
+            Build(document, assets, scene: null, holder.Transform);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(holder);
+        }
+    }
+
     /// <summary>Destroys a dormant template together with its holder.</summary>
     public static void DestroyDormant(GameObject template)
     {
