@@ -63,7 +63,7 @@ public sealed class BuilderOutputTests : IDisposable
         var path = built.PathOf("prefabs/link.prefab.unity3d");
         var file = File.ReadAllBytes(path);
         Assert.Null(AssetBundle.LoadFromFile(path, bundleHeaders ? 0 : 32));
-        Assert.Single(log.Errors);
+        Assert.Single(log.Errors());
         built.LoadAll();
         Assert.NotNull(AssetBundle.GetLoaded("prefabs/link.prefab.unity3d")!.LoadAsset<GameObject>("Link"));
 

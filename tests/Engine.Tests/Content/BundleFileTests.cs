@@ -76,7 +76,7 @@ public class BundleFileTests : IDisposable
         var bundle = AssetBundle.LoadFromFile(path);
 
         Assert.Null(bundle);
-        var line = Assert.Single(log.Errors);
+        var line = Assert.Single(log.Errors());
         Assert.Contains(path, line);
         Assert.Contains(expected, line);
     }
@@ -91,8 +91,8 @@ public class BundleFileTests : IDisposable
         Assert.Null(AssetBundle.LoadFromFile(Path.Combine(folder, "absent")));
         Assert.Null(AssetBundle.LoadFromFile(path, 32));
         Assert.Null(AssetBundle.LoadFromFile(path, 1 << 20));
-        Assert.Equal(3, log.Errors.Count());
-        Assert.Contains("does not exist", log.Errors.First());
+        Assert.Equal(3, log.Errors().Count());
+        Assert.Contains("does not exist", log.Errors().First());
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public class BundleFileTests : IDisposable
         Assert.Equal("sample.unity3d", good.AssetBundle!.BundleName);
         Assert.Null(bad.AssetBundle);
         Assert.Contains("not a bundle", bad.Error);
-        Assert.Single(log.Errors);
+        Assert.Single(log.Errors());
 
         var asset = good.AssetBundle.LoadAssetAsync<TextAsset>("first");
         Assert.False(asset.IsDone);
@@ -134,7 +134,7 @@ public class BundleFileTests : IDisposable
         var first = AssetBundle.LoadFromFile(path)!;
 
         Assert.Null(AssetBundle.LoadFromFile(path));
-        Assert.Contains("already loaded", Assert.Single(log.Errors));
+        Assert.Contains("already loaded", Assert.Single(log.Errors()));
 
         first.Unload(false);
         Assert.Null(AssetBundle.GetLoaded("sample.unity3d"));

@@ -122,7 +122,7 @@ public sealed class RoundTripTests : IClassFixture<RoundTripTests.Built>, IDispo
         using (var log = new LogCapture())
         {
             Assert.Null(bundle.LoadAsset<AudioClip>("theme"));
-            Assert.Contains("no OGG decoder is registered", Assert.Single(log.Errors));
+            Assert.Contains("no OGG decoder is registered", Assert.Single(log.Errors()));
         }
         var previous = AudioDecoding.OggDecoder;
         AudioDecoding.OggDecoder = (bytes, name) => new AudioClip(name, new float[bytes.Length * 2], 2, 44100);

@@ -63,7 +63,7 @@ public class TemplateErrorTests
 
         Assert.Null(bundle.LoadAsset<GameObject>("Bad"));
 
-        var line = Assert.Single(log.Errors);
+        var line = Assert.Single(log.Errors());
         Assert.Contains("prefabs/bad.prefab.unity3d:Bad: at 'Root/[NoSuchType]': unknown component type", line);
     }
 
