@@ -44,51 +44,48 @@ public sealed class TemplateDocument
 
     private static TemplateDocument Parse(ReadOnlySpan<byte> utf8Json, string source, bool scene)
     {
-        JsonDocument json;
+        JsonElement top;
         try
         {
-            json = JsonDocument.Parse(utf8Json.ToArray(), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var json = JsonDocument.Parse(utf8Json.ToArray(), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            top = json.RootElement.Clone();
         }
         catch (JsonException ex)
         {
             throw new ContentException(source, string.Empty, $"not valid JSON ({ex.Message})", ex);
         }
-        using (json)
+        if (top.ValueKind != JsonValueKind.Object)
         {
-            var top = json.RootElement;
-            if (top.ValueKind != JsonValueKind.Object)
-            {
-                throw new ContentException(source, string.Empty, scene ? "a scene is an object {\"roots\": [...]}" : "a template is an object {\"root\": {...}}");
-            }
-            var parser = new Parser(source);
-            var key = scene ? "roots" : "root";
-            parser.CheckKeys(top, [key, "format"], string.Empty, "file");
-            if (top.TryGetProperty("format", out var format) && (format.ValueKind != JsonValueKind.Number || format.GetInt32() != 1))
-            {
-                throw new ContentException(source, string.Empty, "\"format\" must be 1, the only template format this build reads");
-            }
-            if (!top.TryGetProperty(key, out var rootValue))
-            {
-                throw new ContentException(source, string.Empty, scene ? "a scene needs \"roots\": [...]" : "a template needs \"root\": {...}");
-            }
-            var roots = new List<TemplateNode>();
-            if (scene)
-            {
-                if (rootValue.ValueKind != JsonValueKind.Array)
-                {
-                    throw new ContentException(source, string.Empty, "\"roots\" must be an array of objects");
-                }
-                foreach (var r in rootValue.EnumerateArray())
-                {
-                    roots.Add(parser.Node(r, string.Empty));
-                }
-            }
-            else
-            {
-                roots.Add(parser.Node(rootValue, string.Empty));
-            }
-            return new TemplateDocument(source, roots, parser.Ids);
+            throw new ContentException(source, string.Empty, scene ? "a scene is an object {\"roots\": [...]}" : "a template is an object {\"root\": {...}}");
         }
+        var parser = new Parser(source);
+        var key = scene ? "roots" : "root";
+        parser.CheckKeys(top, [key, "format"], string.Empty, "file");
+        if (top.TryGetProperty("format", out var format) && (format.ValueKind != JsonValueKind.Number || !format.TryGetInt32(out var version) || version != 1))
+        {
+            throw new ContentException(source, string.Empty, "\"format\" must be 1, the only template format this build reads");
+        }
+        if (!top.TryGetProperty(key, out var rootValue))
+        {
+            throw new ContentException(source, string.Empty, scene ? "a scene needs \"roots\": [...]" : "a template needs \"root\": {...}");
+        }
+        var roots = new List<TemplateNode>();
+        if (scene)
+        {
+            if (rootValue.ValueKind != JsonValueKind.Array)
+            {
+                throw new ContentException(source, string.Empty, "\"roots\" must be an array of objects");
+            }
+            foreach (var r in rootValue.EnumerateArray())
+            {
+                roots.Add(parser.Node(r, string.Empty));
+            }
+        }
+        else
+        {
+            roots.Add(parser.Node(rootValue, string.Empty));
+        }
+        return new TemplateDocument(source, roots, parser.Ids);
     }
 
     private sealed class Parser(string source)
@@ -193,7 +190,7 @@ public sealed class TemplateDocument
                 {
                     var member = ComponentMember.Find(type, f.Name)
                         ?? throw Error($"{path}.{f.Name}", $"{type.FullName} has no field or settable property named '{f.Name}'");
-                    fields.Add(new FieldAssignment(member, f.Value.Clone()));
+                    fields.Add(new FieldAssignment(member, f.Value));
                 }
             }
             return new ComponentNode { Type = type, Path = path, Id = id, Enabled = enabled, Fields = fields };
