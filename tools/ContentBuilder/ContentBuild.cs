@@ -29,12 +29,12 @@ public static class ContentBuild
             return new BuildResult(UpToDate: true, [], []);
         }
 
-        var files = MakeFiles(content, settings, options, out var bundleRows);
+        var files = MakeFiles(content, settings, options, out var bundleRows, out var origins);
         var staging = Path.Combine(output, ".contentbuild-staging");
         try
         {
             WriteAll(staging, files);
-            ContentVerifier.Verify(staging, settings, options);
+            ContentVerifier.Verify(staging, settings, options, origins);
             var (written, unchanged) = OutputSync.Sync(staging, output, files.Keys, [OutputLayout.StreamingFolder, Engine.Content.Resources.FolderName]);
             File.WriteAllText(stampPath, stamp);
             Report(options, settings, bundleRows, written, unchanged, output);
@@ -49,10 +49,11 @@ public static class ContentBuild
         }
     }
 
-    private static SortedDictionary<string, byte[]> MakeFiles(string content, ContentSettings settings, BuildOptions options, out List<ResourceListWriter.Row> rows)
+    private static SortedDictionary<string, byte[]> MakeFiles(string content, ContentSettings settings, BuildOptions options, out List<ResourceListWriter.Row> rows, out Dictionary<string, string> origins)
     {
         var files = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
         var plan = ContentScanner.Scan(Path.Combine(content, BundlesFolder));
+        origins = plan.ToDictionary(b => b.Name, b => b.Origin, StringComparer.Ordinal);
         if (plan.Any(b => b.Name == settings.GameName))
         {
             throw new BuildException($"A content bundle is named '{settings.GameName}', the name of the manifest bundle; rename it.");

@@ -13,7 +13,7 @@ namespace ContentBuilder;
 /// </summary>
 public static class ContentVerifier
 {
-    public static void Verify(string staging, ContentSettings settings, BuildOptions options)
+    public static void Verify(string staging, ContentSettings settings, BuildOptions options, IReadOnlyDictionary<string, string> origins)
     {
         var problems = new List<string>();
         void Collect(LogMessage m)
@@ -33,7 +33,7 @@ public static class ContentVerifier
         {
             using var world = new World(new HeadlessBackend());
             var list = ReadList(staging, settings, options, out var folder);
-            LoadBundles(folder, settings, list, problems);
+            LoadBundles(folder, settings, list, problems, origins);
             Engine.Content.Resources.Root = Path.Combine(staging, Engine.Content.Resources.FolderName);
             LoadResources(Engine.Content.Resources.Root, problems);
             AssetBundle.UnloadAllAssetBundles(unloadAllLoadedObjects: true);
@@ -63,7 +63,7 @@ public static class ContentVerifier
         return ResourceListReader.Parse(text);
     }
 
-    private static void LoadBundles(string folder, ContentSettings settings, ResourceListReader list, List<string> problems)
+    private static void LoadBundles(string folder, ContentSettings settings, ResourceListReader list, List<string> problems, IReadOnlyDictionary<string, string> origins)
     {
         var offset = list.HasBundleHeaders ? BundleHeader.Size : 0;
         foreach (var (name, row) in list.Rows)
@@ -99,7 +99,7 @@ public static class ContentVerifier
                 }
                 else if (bundle.LoadAsset(entry.Name, ContentFiles.AssetTypeOf(entry.Kind)) is null)
                 {
-                    problems.Add($"{bundle.BundleName}: asset '{entry.Name}' does not load.");
+                    problems.Add($"{bundle.BundleName}: asset '{entry.Name}' does not load; fix bundles/{origins.GetValueOrDefault(bundle.BundleName, bundle.BundleName)}.");
                 }
             }
         }

@@ -72,8 +72,28 @@ internal static class AssetDecoder
         }
     }
 
+    private static readonly string[] SpriteKeys = ["name", "texture", "rect", "pivot", "pixelsPerUnit", "border"];
+    private static readonly string[] AtlasKeys = ["sprites"];
+    private static readonly string[] MaterialKeys = ["shader", "color", "mainTexture", "mainTextureScale", "mainTextureOffset", "floats", "colors", "textures"];
+
+    private static void CheckKeys(JsonElement e, string[] allowed, string source, string path)
+    {
+        if (e.ValueKind != JsonValueKind.Object)
+        {
+            throw new ContentException(source, path, "expected a JSON object");
+        }
+        foreach (var p in e.EnumerateObject())
+        {
+            if (Array.IndexOf(allowed, p.Name) < 0)
+            {
+                throw new ContentException(source, path, $"unknown key \"{p.Name}\" (allowed: {string.Join(", ", allowed)})");
+            }
+        }
+    }
+
     private static Sprite ReadSprite(JsonElement e, string name, string source, IAssetResolver assets)
     {
+        CheckKeys(e, SpriteKeys, source, name);
         var reader = new ValueReader(source, new Dictionary<int, EngineObject>(), assets);
         if (!e.TryGetProperty("texture", out var t) || t.ValueKind != JsonValueKind.String)
         {
@@ -97,6 +117,7 @@ internal static class AssetDecoder
 
     private static SpriteAtlas ReadAtlas(JsonElement e, string name, string source, IAssetResolver assets)
     {
+        CheckKeys(e, AtlasKeys, source, name);
         if (!e.TryGetProperty("sprites", out var list) || list.ValueKind != JsonValueKind.Array)
         {
             throw new ContentException(source, name, "an atlas needs \"sprites\": [ ... ]");
@@ -122,6 +143,7 @@ internal static class AssetDecoder
 
     private static Material ReadMaterial(JsonElement e, string name, string source, IAssetResolver assets)
     {
+        CheckKeys(e, MaterialKeys, source, name);
         var reader = new ValueReader(source, new Dictionary<int, EngineObject>(), assets);
         var material = new Material(name, Get(e, "shader", reader, name, "Default"))
         {

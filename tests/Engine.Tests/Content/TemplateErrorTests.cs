@@ -101,5 +101,11 @@ public class TemplateErrorTests
         fixture.Write("bundles/Prefabs/Broken.prefab.json", Template(L("""{"type": "LINK", "fields": {"icon": {"bundle": "textures/icons/coin.png.unity3d", "asset": "gone"}}}""")));
         ex = Assert.Throws<BuildException>(() => fixture.Build(fixture.Output()));
         Assert.Contains("has no Sprite named 'gone'", ex.Message);
+
+        File.Delete(Path.Combine(fixture.Content, "bundles/Prefabs/Broken.prefab.json"));
+        fixture.Write("bundles/Materials/Glow.mat.json", """{"shader": "UI/Light", "colour": "#FF8000"}""");
+        ex = Assert.Throws<BuildException>(() => fixture.Build(fixture.Output()));
+        Assert.Contains("materials/glow.mat.unity3d:Glow: at 'Glow': unknown key \"colour\"", ex.Message);
+        Assert.Contains("fix bundles/Materials/Glow.mat.json", ex.Message);
     }
 }
