@@ -25,6 +25,9 @@ public abstract class Collider2D : Behaviour
     private int shapeVersion = -1;
 
     [NotCloned]
+    private int shapeKey;
+
+    [NotCloned]
     internal int SystemIndex = -1;
 
     private int version;
@@ -64,15 +67,20 @@ public abstract class Collider2D : Behaviour
     {
         var t = Transform;
         shape ??= new WorldShape();
-        if (shapeStamp != t.ChangeStamp || shapeVersion != version)
+        var key = ShapeKey;
+        if (shapeStamp != t.ChangeStamp || shapeVersion != version || shapeKey != key)
         {
             var m = t.LocalToWorldMatrix;
             BuildShape(shape, m, m.M43);
             shapeStamp = t.ChangeStamp;
             shapeVersion = version;
+            shapeKey = key;
         }
         return shape;
     }
+
+    /// <summary>A digest of settings that can change without a setter (list contents); a change rebuilds the outline.</summary>
+    internal virtual int ShapeKey => 0;
 
     internal abstract void BuildShape(WorldShape target, in Matrix4x4 localToWorld, float z);
 

@@ -28,7 +28,7 @@ internal static class PhysicsFixtures
     {
         var go = Place(name, x, y, 0f, 0, log);
         var polygon = go.AddComponent<PolygonCollider2D>();
-        polygon.Points = points;
+        polygon.Points = points.ToList();
         polygon.IsTrigger = trigger;
         return polygon;
     }

@@ -99,6 +99,16 @@ public class QueryTests
     }
 
     [Fact]
+    public void EditedPolygonPointsAreSeenByTheNextQuery()
+    {
+        using var world = new TestWorld();
+        var polygon = PhysicsFixtures.Polygon("p", 0f, 0f, new[] { new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 1f) }, trigger: false);
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(0.9f, 0.9f)));
+        polygon.Points.Insert(2, new Vector2(1f, 1f));
+        Assert.Same(polygon, Physics2D.OverlapPoint(new Vector2(0.9f, 0.9f)));
+    }
+
+    [Fact]
     public void ColliderBoundsFollowRotationAndScale()
     {
         using var world = new TestWorld();
