@@ -95,13 +95,14 @@ public sealed class EventSystem
     internal void Process(PlatformEvents events)
     {
         FrameEvents = events;
-        var position = events.MousePosition;
+        var input = World.Current.Input;
+        var position = input.MousePosition;
         Pointer.Delta = hasPosition ? position - Pointer.Position : Vector2.Zero;
         Pointer.Position = position;
-        Pointer.ScrollDelta = events.Wheel;
+        Pointer.ScrollDelta = input.MouseScrollDelta;
         Pointer.Button = PointerButton.Left;
         hasPosition = true;
-        var down = events.MouseButtons[0];
+        var down = input.GetMouseButton(0);
 
         RaycastResult? hit = null;
         if (events.MouseInside || down || wasDown)
@@ -134,7 +135,7 @@ public sealed class EventSystem
         {
             Drag();
         }
-        if (events.Wheel != Vector2.Zero)
+        if (input.MouseScrollDelta != Vector2.Zero)
         {
             Pointer.Reset();
             ExecuteEvents.ExecuteHierarchy<IScrollHandler>(current, h => h.OnScroll(Pointer));

@@ -24,6 +24,42 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
     public UISystem()
     {
         EventSystem = new EventSystem(this);
+        if (World.HasCurrent)
+        {
+            World.Current.Input.PointerOverUiQuery = IsPointerOverUi;
+        }
+    }
+
+    /// <summary>Extra answers to "is the pointer over UI" (the immediate-mode GUI adds its windows here).</summary>
+    public Func<Vector2, bool>? AlsoOverUi { get; set; }
+
+    /// <summary>Whether the mouse (-1) or a finger is over a UI graphic that catches the pointer.</summary>
+    public bool IsPointerOverUi(int pointerId)
+    {
+        var input = World.Current.Input;
+        Vector2 position;
+        if (pointerId < 0)
+        {
+            position = input.MousePosition;
+        }
+        else
+        {
+            var found = false;
+            position = Vector2.Zero;
+            foreach (var touch in input.Touches)
+            {
+                if (touch.FingerId == pointerId)
+                {
+                    position = touch.Position;
+                    found = true;
+                }
+            }
+            if (!found)
+            {
+                return false;
+            }
+        }
+        return EventSystem.IsPointerOverUI(position) || (AlsoOverUi?.Invoke(position) ?? false);
     }
 
     public int Order => RenderOrder;

@@ -146,6 +146,26 @@ public class HitTestTests
         Assert.False(EventSystem.Current.IsPointerOverUI(new Vector2(200, 200)));
     }
 
+    [Fact]
+    public void Input_pointer_over_ui_and_injected_touches_go_through_the_ui()
+    {
+        using var ui = new UIScene();
+        var canvas = ui.Canvas("c");
+        var button = UIScene.Image("b", canvas, 0, 0, 100, 100).GameObject.AddComponent<Button>();
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        Engine.Input.Input.InjectTouch(0, new Vector2(50, 50));
+        ui.Step();
+        Assert.True(Engine.Input.Input.IsPointerOverUi(0));
+        Engine.Input.Input.ReleaseInjectedTouch(0);
+        ui.Step();
+        ui.MoveTo(300, 300);
+
+        Assert.Equal(1, clicks);
+        Assert.False(Engine.Input.Input.IsPointerOverUi());
+    }
+
     private static Sprite HalfTransparentSprite()
     {
         var texture = new Texture2D(4, 4, "half");
