@@ -72,6 +72,17 @@ public sealed class TestHttpServer : IDisposable
         x.Reset();
     });
 
+    /// <summary>Announces and sends <paramref name="length"/> bytes without holding them in memory.</summary>
+    public void MapHuge(string path, long length, bool announce = true) => Map(path, async x =>
+    {
+        await x.WriteHeadAsync(200, announce ? length : null, "application/octet-stream");
+        var piece = new byte[64 * 1024];
+        for (long sent = 0; sent < length; sent += piece.Length)
+        {
+            await x.WriteAsync(piece);
+        }
+    });
+
     /// <summary>A body of <paramref name="length"/> bytes whose every byte is derived from its position.</summary>
     public static byte[] Pattern(int length)
     {
