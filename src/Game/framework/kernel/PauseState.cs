@@ -1,0 +1,7 @@
+namespace GameFrame;
+
+public enum PauseState
+{
+    Normal = 0,
+    Pause = 1,
+}

@@ -1,0 +1,28 @@
+using GameFrame;
+using GameFrame.TestModules;
+
+namespace Game.Tests.Support;
+
+/// <summary>Resets the framework's process-wide state before and after a test.</summary>
+public class KernelState : IDisposable
+{
+    public KernelState()
+    {
+        Reset();
+    }
+
+    public virtual void Dispose()
+    {
+        Reset();
+        GC.SuppressFinalize(this);
+    }
+
+    private static void Reset()
+    {
+        GameFrameEntry.Shutdown();
+        MsgDispatcher.ClearEvent();
+        CLog.SetIsShowLog(true);
+        RecordingModule.Journal.Clear();
+        GlobalData.IsLookVideo = false;
+    }
+}
