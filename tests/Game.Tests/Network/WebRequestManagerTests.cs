@@ -17,6 +17,7 @@ public sealed class WebRequestManagerTests : IDisposable
 
     public WebRequestManagerTests()
     {
+        CLog.SetIsShowLog(true);
         manager = WebRequestManager.Instance;
     }
 
