@@ -24,10 +24,10 @@ public sealed class GamePath
         UserDataPath = RootPath + "UserData/";
         assetsDataPath = RootPath + "AssetsData/";
         StreamingAssetsPath = Application.StreamingAssetsPath;
-        Directory.CreateDirectory(RootPath);
-        Directory.CreateDirectory(LogPath);
-        Directory.CreateDirectory(UserDataPath);
-        Directory.CreateDirectory(assetsDataPath);
+        FileManager.Instance.CheckDirection(RootPath);
+        FileManager.Instance.CheckDirection(LogPath);
+        FileManager.Instance.CheckDirection(UserDataPath);
+        FileManager.Instance.CheckDirection(assetsDataPath);
         RefreshUserDataPaths();
     }
 
@@ -69,12 +69,12 @@ public sealed class GamePath
     public void FindMineGamePath()
     {
         RefreshUserDataPaths();
-        Directory.CreateDirectory(MineGameDataPath);
-        Directory.CreateDirectory(MineGameDataBasePath);
+        FileManager.Instance.CheckDirection(MineGameDataPath);
+        FileManager.Instance.CheckDirection(MineGameDataBasePath);
         PatchMainfestPath = assetsDataPath + AppSetting.MineGameName + "/";
         PatchAseetsPath = assetsDataPath + AppSetting.MineGameName + "/Data/";
-        Directory.CreateDirectory(PatchMainfestPath);
-        Directory.CreateDirectory(PatchAseetsPath);
+        FileManager.Instance.CheckDirection(PatchMainfestPath);
+        FileManager.Instance.CheckDirection(PatchAseetsPath);
     }
 
     /// <summary>Recomputes the game's folder and the user's folder; creates nothing.</summary>
@@ -110,7 +110,7 @@ public sealed class GamePath
             CLog.Error(RefusedUserId(userId) + " No folder was created.");
             return;
         }
-        Directory.CreateDirectory(RootPath + AppSetting.MineGameName + "/" + userId + "/");
+        FileManager.Instance.CheckDirection(RootPath + AppSetting.MineGameName + "/" + userId + "/");
     }
 
     public string GetXcodeIosPath()
