@@ -1,21 +1,27 @@
 using System.Collections;
+using Engine.Platform;
 using Engine.Runtime;
 
 namespace Engine.Core;
 
 /// <summary>
-/// A component with callbacks. Within one frame the world calls them in this order:
+/// A component with callbacks. The world calls them in this fixed order:
 /// <list type="number">
-/// <item><see cref="Awake"/> once, when the object is first active (at once for objects created active);</item>
-/// <item><see cref="OnEnable"/> each time the behaviour becomes enabled and active;</item>
-/// <item><see cref="Start"/> once, before the first fixed update or update that the behaviour receives;</item>
-/// <item><see cref="FixedUpdate"/> on each 0.02 s fixed step of the frame, followed by trigger contacts;</item>
-/// <item><see cref="Update"/>, then coroutines resume, then <see cref="LateUpdate"/>;</item>
-/// <item><see cref="OnGUI"/> once per GUI event of the frame (a repaint event always comes last);</item>
-/// <item><see cref="OnEndOfFrame"/>, then end-of-frame coroutines, then the destroy queue runs
-/// <see cref="OnDisable"/> and <see cref="OnDestroy"/> of what was destroyed.</item>
+/// <item><see cref="Awake"/> once, when the object is first active in the hierarchy (at once for a behaviour added
+/// to an active object), even when the behaviour itself is disabled;</item>
+/// <item><see cref="OnEnable"/> right after Awake, and again each time the behaviour becomes enabled and active;</item>
+/// <item><see cref="Start"/> once, at the start of the next frame's fixed steps or updates, before the first
+/// <see cref="FixedUpdate"/> or <see cref="Update"/> the behaviour receives, and only while it is enabled;</item>
+/// <item>each frame: <see cref="FixedUpdate"/> on each 0.02 s fixed step (then trigger contacts),
+/// <see cref="Update"/>, coroutines, <see cref="LateUpdate"/>, <see cref="OnGUI"/> once per GUI event
+/// (key events first, the repaint last), <see cref="OnEndOfFrame"/>, end-of-frame coroutines;</item>
+/// <item><see cref="OnDisable"/> when the behaviour is disabled, its object deactivated, or it is destroyed;</item>
+/// <item><see cref="OnDestroy"/> when it is destroyed (at the end of the frame of the call to Destroy),
+/// only if it was ever awake.</item>
 /// </list>
-/// Focus, pause and quit callbacks arrive at the start of the frame in which the window reports them.
+/// <see cref="OnApplicationFocus"/>, <see cref="OnApplicationPause"/> arrive at the start of the frame in which
+/// the window reports them, before any update; <see cref="OnApplicationQuit"/> when the world shuts down.
+/// A callback that throws is logged and the frame carries on.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -35,11 +41,11 @@ public abstract class Behaviour : Component
             {
                 return;
             }
-            if (value)
+            if (value && !EnableCalled)
             {
                 CallEnable();
             }
-            else
+            else if (!value && EnableCalled)
             {
                 CallDisable();
             }
@@ -50,11 +56,17 @@ public abstract class Behaviour : Component
 
     internal bool Awakened { get; private set; }
 
-    internal bool Started { get; set; }
+    internal bool Started { get; private set; }
 
     internal bool EnableCalled { get; private set; }
 
+    /// <summary>True while the behaviour waits in the registry's list of pending starts.</summary>
+    internal bool QueuedForStart { get; set; }
+
     internal int RegistryIndex { get; set; } = -1;
+
+    /// <summary>Which per-frame callbacks the concrete type overrides (bits of <see cref="BehaviourRegistry.Phase"/>).</summary>
+    internal int PhaseMask { get; set; }
 
     private bool GameObjectIsActive => GameObject.ActiveInHierarchy;
 
@@ -82,6 +94,7 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Called once per event of the GUI pass; key events carry their key code.</summary>
     protected internal virtual void OnGUI(GuiEvent guiEvent)
     {
     }
@@ -114,7 +127,7 @@ public abstract class Behaviour : Component
     {
         if (!IsActiveAndEnabled)
         {
-            throw new InvalidOperationException($"Coroutine cannot start on '{Name}' ({GetType().Name}): the behaviour is inactive or disabled.");
+            throw new InvalidOperationException($"Coroutine cannot start on '{Name}' ({GetType().Name}): the behaviour is inactive or disabled. Start it from OnEnable or later.");
         }
         return World.Current.Coroutines.Start(this, routine);
     }
@@ -128,7 +141,7 @@ public abstract class Behaviour : Component
         if (!Awakened)
         {
             Awakened = true;
-            World.Current.Behaviours.Guard(this, Awake);
+            Call(Callback.Awake);
             if (IsDestroyed || !GameObjectIsActive)
             {
                 return;
@@ -152,19 +165,23 @@ public abstract class Behaviour : Component
     internal void CallStart()
     {
         Started = true;
-        World.Current.Behaviours.Guard(this, Start);
+        Call(Callback.Start);
     }
 
     private void CallEnable()
     {
         EnableCalled = true;
-        World.Current.Behaviours.Guard(this, OnEnable);
+        if (!Started && !QueuedForStart)
+        {
+            World.Current.Behaviours.QueueStart(this);
+        }
+        Call(Callback.Enable);
     }
 
     private void CallDisable()
     {
         EnableCalled = false;
-        World.Current.Behaviours.Guard(this, OnDisable);
+        Call(Callback.Disable);
     }
 
     internal override void OnBeforeDestroy()
@@ -176,8 +193,37 @@ public abstract class Behaviour : Component
         }
         if (Awakened)
         {
-            World.Current.Behaviours.Guard(this, OnDestroy);
+            Call(Callback.Destroy);
         }
         World.Current.Behaviours.Unregister(this);
+    }
+
+    /// <summary>Runs a lifecycle callback, logging what it throws so that one faulty behaviour cannot stop the frame.</summary>
+    private void Call(Callback callback)
+    {
+        try
+        {
+            switch (callback)
+            {
+                case Callback.Awake: Awake(); break;
+                case Callback.Enable: OnEnable(); break;
+                case Callback.Start: Start(); break;
+                case Callback.Disable: OnDisable(); break;
+                case Callback.Destroy: OnDestroy(); break;
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"{callback} of {GetType().Name} on '{Name}'");
+        }
+    }
+
+    private enum Callback
+    {
+        Awake,
+        Enable,
+        Start,
+        Disable,
+        Destroy,
     }
 }

@@ -87,6 +87,14 @@ public sealed class GameObject : EngineObject
 
     internal Component AddComponent(Component component)
     {
+        if (component is Transform && components.Count > 0)
+        {
+            throw new ArgumentException($"'{Name}' already has its transform; an object has exactly one.", nameof(component));
+        }
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot add {component.GetType().Name} to '{Name}': the object was destroyed.");
+        }
         component.Attach(this);
         components.Add(component);
         if (component is Behaviour behaviour)
@@ -196,11 +204,15 @@ public sealed class GameObject : EngineObject
         }
     }
 
-    /// <summary>First component of the type on this object or up its parents.</summary>
-    public T? GetComponentInParent<T>() where T : class
+    /// <summary>First component of the type on this object or up its parents; inactive objects are skipped unless asked.</summary>
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
     {
         for (var t = Transform; t is not null; t = t.Parent)
         {
+            if (!includeInactive && !t.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
             var found = t.GameObject.GetComponent<T>();
             if (found is not null)
             {
@@ -210,11 +222,31 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    /// <summary>Calls the public or private instance method of that name on every component of this object.</summary>
+    /// <summary>
+    /// Calls the instance method of that name (public or not, with no parameter or one that accepts the argument)
+    /// on every component of this object, disabled behaviours included; an inactive object receives nothing.
+    /// When no component has the method, one warning line says so and nothing else happens.
+    /// </summary>
     public void SendMessage(string methodName, object? argument = null) => MessageDispatch.Send(this, methodName, argument, upwards: false);
 
     /// <summary>Calls the method on this object and then on each parent in turn.</summary>
     public void SendMessageUpwards(string methodName, object? argument = null) => MessageDispatch.Send(this, methodName, argument, upwards: true);
+
+    /// <summary>
+    /// Sends a message to the active object found by that name or path (how the native layer answers the game).
+    /// False, with a warning naming the object, when there is none.
+    /// </summary>
+    public static bool SendMessageTo(string objectName, string methodName, object? argument = null)
+    {
+        var target = Find(objectName);
+        if (target is null)
+        {
+            Engine.Platform.Log.Warning($"Message '{methodName}' was sent to the object '{objectName}', but no active object has that name; it was ignored.");
+            return false;
+        }
+        target.SendMessage(methodName, argument);
+        return true;
+    }
 
     /// <summary>Finds an active object by name, or by a '/'-separated path from a root.</summary>
     public static GameObject? Find(string nameOrPath) => World.Current.Scenes.Find(nameOrPath);
@@ -223,41 +255,54 @@ public sealed class GameObject : EngineObject
 
     public static GameObject[] FindGameObjectsWithTag(string tag) => World.Current.Scenes.FindAllWithTag(tag);
 
+    /// <summary>
+    /// Recomputes active-in-hierarchy after a change of own state or parent and sends the callbacks, own components
+    /// first, then the children in order. Children change only when this object changed. A callback that flips the
+    /// state again takes over: the rest of this pass is dropped.
+    /// </summary>
     internal void RefreshActiveInHierarchy(bool wasActive)
     {
         var parentActive = Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy;
         var nowActive = activeSelf && parentActive && !IsDestroyed;
         activeInHierarchy = nowActive;
-        if (nowActive != wasActive)
+        if (nowActive == wasActive)
         {
-            foreach (var c in components.ToArray())
+            return;
+        }
+        foreach (var c in components.ToArray())
+        {
+            if (activeInHierarchy != nowActive)
             {
-                if (c.IsDestroyed)
+                return;
+            }
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+            if (c is Behaviour b)
+            {
+                if (nowActive)
                 {
-                    continue;
-                }
-                if (c is Behaviour b)
-                {
-                    if (nowActive)
-                    {
-                        b.ActivateInternal();
-                    }
-                    else
-                    {
-                        b.DeactivateInternal();
-                    }
+                    b.ActivateInternal();
                 }
                 else
                 {
-                    c.OnHierarchyActiveChanged(nowActive);
+                    b.DeactivateInternal();
                 }
+            }
+            else
+            {
+                c.OnHierarchyActiveChanged(nowActive);
             }
         }
         foreach (var child in Transform.Children.ToArray())
         {
+            if (activeInHierarchy != nowActive)
+            {
+                return;
+            }
             var go = child.GameObject;
-            var childWasActive = go.activeInHierarchy;
-            go.RefreshActiveInHierarchy(childWasActive);
+            go.RefreshActiveInHierarchy(go.activeInHierarchy);
         }
     }
 
@@ -285,15 +330,40 @@ public sealed class GameObject : EngineObject
 
     internal override void DestroyNow() => DestroyNowInternal();
 
+    /// <summary>
+    /// Destroys the object and its children now: first OnDisable through the whole tree (this object first, then
+    /// children in order), then OnDestroy in the same order, then the tree leaves its parent or scene.
+    /// </summary>
     internal void DestroyNowInternal()
     {
         if (IsDestroyed)
         {
             return;
         }
+        DisableTree();
+        DestroyTree();
+    }
+
+    private void DisableTree()
+    {
+        foreach (var c in components.ToArray())
+        {
+            if (c is Behaviour { EnableCalled: true } b && !b.IsDestroyed)
+            {
+                b.DeactivateInternal();
+            }
+        }
         foreach (var child in Transform.Children.ToArray())
         {
-            child.GameObject.DestroyNowInternal();
+            child.GameObject.DisableTree();
+        }
+    }
+
+    private void DestroyTree()
+    {
+        if (IsDestroyed)
+        {
+            return;
         }
         foreach (var c in components.ToArray())
         {
@@ -301,6 +371,10 @@ public sealed class GameObject : EngineObject
             {
                 c.DestroyNow();
             }
+        }
+        foreach (var child in Transform.Children.ToArray())
+        {
+            child.GameObject.DestroyTree();
         }
         var parent = Transform.Parent;
         if (parent is not null)

@@ -1,12 +1,15 @@
 using System.Collections;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Core;
 
 /// <summary>
-/// Deep copy of an object tree. Fields of the copied components are copied; a field (or an element of an array
-/// or list field) that refers to an object or component inside the source tree refers to its counterpart in the copy.
-/// Other references are shared. The copy wakes only once it is complete.
+/// Deep copy of an object tree: names, tags, layers, active states, local placements and components with their
+/// fields. A field (or an element of a collection or [Serializable] object held in a field) that refers to an object
+/// or component inside the source tree refers to its counterpart in the copy; other engine objects are shared.
+/// Collections and [Serializable] objects are copied, other objects shared, delegates and [NotCloned] fields left
+/// as the new component has them. The copy wakes (Awake, OnEnable) only once it is complete.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -25,20 +28,25 @@ internal static class ObjectCloner
             _ => throw new ArgumentException($"Objects of type {original.GetType().Name} cannot be copied.", nameof(original)),
         };
 
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var pairs = new List<(Component Source, Component Copy)>();
-        var copyRoot = CopyNode(sourceRoot, map, pairs, isRoot: true);
+        var nodes = new List<(GameObject Copy, bool ActiveSelf)>();
+        var copyRoot = CopyNode(sourceRoot, map, pairs, nodes, isRoot: true);
         var rootActive = sourceRoot.ActiveSelf;
 
         foreach (var (source, copy) in pairs)
         {
-            CopyFields(source, copy, map);
+            CopyFields(source, copy, typeof(Component), map);
         }
         foreach (var (source, copy) in pairs)
         {
             copy.OnCloned(source);
         }
 
+        foreach (var (node, activeSelf) in nodes)
+        {
+            node.SetActive(activeSelf);
+        }
         if (parent is not null)
         {
             copyRoot.Transform.SetParent(parent, worldPositionStays);
@@ -48,20 +56,18 @@ internal static class ObjectCloner
         return original is GameObject ? (T)(EngineObject)copyRoot : (T)map[original];
     }
 
-    private static GameObject CopyNode(GameObject source, Dictionary<EngineObject, EngineObject> map, List<(Component, Component)> pairs, bool isRoot)
+    private static GameObject CopyNode(GameObject source, Dictionary<object, object> map, List<(Component, Component)> pairs, List<(GameObject, bool)> nodes, bool isRoot)
     {
         var copy = new GameObject(source.Name, Runtime.World.Current.Scenes.ActiveScene)
         {
             Tag = source.Tag,
             Layer = source.Layer,
         };
-        if (isRoot)
+        // Every node is built inactive so nothing wakes before the copy is complete.
+        copy.SetActive(false);
+        if (!isRoot)
         {
-            copy.SetActive(false);
-        }
-        else if (!source.ActiveSelf)
-        {
-            copy.SetActive(false);
+            nodes.Add((copy, source.ActiveSelf));
         }
         map[source] = copy;
         map[source.Transform] = copy.Transform;
@@ -84,53 +90,113 @@ internal static class ObjectCloner
         }
         foreach (var child in source.Transform.Children)
         {
-            var childCopy = CopyNode(child.GameObject, map, pairs, isRoot: false);
+            var childCopy = CopyNode(child.GameObject, map, pairs, nodes, isRoot: false);
             childCopy.Transform.SetParent(copy.Transform, false);
             childCopy.Transform.CopyLocalFrom(child);
         }
         return copy;
     }
 
-    private static void CopyFields(Component source, Component copy, Dictionary<EngineObject, EngineObject> map)
+    private static void CopyFields(object source, object copy, Type stopAt, Dictionary<object, object> map)
     {
-        for (var type = source.GetType(); type is not null && type != typeof(Component) && type != typeof(Behaviour); type = type.BaseType)
+        for (var type = source.GetType(); type is not null && type != stopAt && type != typeof(Component) && type != typeof(Behaviour) && type != typeof(object); type = type.BaseType)
         {
             foreach (var field in type.GetFields(Flags))
             {
-                if (field.IsDefined(typeof(NotClonedAttribute)))
+                if (field.IsDefined(typeof(NotClonedAttribute)) || typeof(Delegate).IsAssignableFrom(field.FieldType))
                 {
                     continue;
                 }
                 var value = field.GetValue(source);
+                if (value is Delegate)
+                {
+                    continue;
+                }
                 field.SetValue(copy, MapValue(value, map));
             }
         }
     }
 
-    private static object? MapValue(object? value, Dictionary<EngineObject, EngineObject> map)
+    /// <summary>
+    /// The value the copy gets: engine objects of the tree map to their copies (others are shared); arrays, lists,
+    /// dictionaries, hash sets and [Serializable] classes are copied, with their contents mapped the same way;
+    /// strings, values and every other object are shared. Delegates are never copied: the copy keeps its own.
+    /// </summary>
+    private static object? MapValue(object? value, Dictionary<object, object> map)
     {
+        if (value is null || value is string || value.GetType().IsValueType)
+        {
+            return value;
+        }
+        if (map.TryGetValue(value, out var mapped))
+        {
+            return mapped;
+        }
         switch (value)
         {
-            case null:
-                return null;
-            case EngineObject obj:
-                return map.TryGetValue(obj, out var mapped) ? mapped : obj;
+            case EngineObject:
+            case Delegate:
+                return value;
             case Array array when array.Rank == 1:
                 var copyArray = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                map[value] = copyArray;
                 for (var i = 0; i < array.Length; i++)
                 {
                     copyArray.SetValue(MapValue(array.GetValue(i), map), i);
                 }
                 return copyArray;
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                var copyList = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list)
-                {
-                    copyList.Add(MapValue(item, map));
-                }
-                return copyList;
-            default:
-                return value;
         }
+        var type = value.GetType();
+        if (type.IsGenericType)
+        {
+            var definition = type.GetGenericTypeDefinition();
+            if (definition == typeof(List<>) || definition == typeof(HashSet<>) || definition == typeof(Dictionary<,>))
+            {
+                return CopyCollection(value, type, definition, map);
+            }
+        }
+        if (type.IsDefined(typeof(SerializableAttribute), false) && !type.IsAbstract)
+        {
+            var copy = RuntimeHelpers.GetUninitializedObject(type);
+            map[value] = copy;
+            CopyFields(value, copy, typeof(object), map);
+            return copy;
+        }
+        return value;
+    }
+
+    private static object CopyCollection(object value, Type type, Type definition, Dictionary<object, object> map)
+    {
+        if (definition == typeof(Dictionary<,>))
+        {
+            var comparer = type.GetProperty(nameof(Dictionary<int, int>.Comparer))!.GetValue(value);
+            var dictionary = (IDictionary)Activator.CreateInstance(type, comparer)!;
+            map[value] = dictionary;
+            foreach (DictionaryEntry entry in (IDictionary)value)
+            {
+                dictionary.Add(MapValue(entry.Key, map)!, MapValue(entry.Value, map));
+            }
+            return dictionary;
+        }
+        if (definition == typeof(HashSet<>))
+        {
+            var comparer = type.GetProperty(nameof(HashSet<int>.Comparer))!.GetValue(value);
+            var set = Activator.CreateInstance(type, comparer)!;
+            map[value] = set;
+            var add = type.GetMethod(nameof(HashSet<int>.Add))!;
+            foreach (var item in (IEnumerable)value)
+            {
+                add.Invoke(set, [MapValue(item, map)]);
+            }
+            return set;
+        }
+        var source = (IList)value;
+        var list = (IList)Activator.CreateInstance(type, source.Count)!;
+        map[value] = list;
+        foreach (var item in source)
+        {
+            list.Add(MapValue(item, map));
+        }
+        return list;
     }
 }

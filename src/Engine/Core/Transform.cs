@@ -108,10 +108,11 @@ public sealed class Transform : Component
         set => LocalPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
 
+    /// <summary>World rotation: the parent's rotation applied after the local one.</summary>
     public Quaternion Rotation
     {
-        get => parent is null ? localRotation : Quaternion.Normalize(localRotation * parent.Rotation);
-        set => LocalRotation = parent is null ? value : Quaternion.Normalize(value * Quaternion.Inverse(parent.Rotation));
+        get => parent is null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
+        set => LocalRotation = parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * value);
     }
 
     public Vector3 EulerAngles
@@ -242,6 +243,10 @@ public sealed class Transform : Component
         {
             return;
         }
+        if (newParent is not null && newParent.IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot parent '{Name}' under '{newParent.Name}': that object was destroyed.");
+        }
         if (newParent is not null && newParent.IsChildOf(this))
         {
             throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{newParent.Name}'.");
@@ -272,7 +277,7 @@ public sealed class Transform : Component
 
         if (worldPositionStays)
         {
-            localRotation = newParent is null ? worldRotation : Quaternion.Normalize(worldRotation * Quaternion.Inverse(newParent.Rotation));
+            localRotation = newParent is null ? worldRotation : Quaternion.Normalize(Quaternion.Inverse(newParent.Rotation) * worldRotation);
             localEulerAngles = EulerMath.ToEuler(localRotation);
             var parentScale = newParent?.LossyScale ?? Vector3.One;
             localScale = new Vector3(SafeDivide(worldScale.X, parentScale.X), SafeDivide(worldScale.Y, parentScale.Y), SafeDivide(worldScale.Z, parentScale.Z));

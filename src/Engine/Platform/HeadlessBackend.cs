@@ -26,6 +26,8 @@ public sealed class HeadlessBackend : IBackend
 
     public bool AudioAvailable => false;
 
+    public float Dpi { get; set; } = 96f;
+
     public Vector2 MousePosition { get; set; }
 
     public bool[] MouseButtons { get; } = new bool[PlatformEvents.MouseButtonCount];
@@ -64,9 +66,10 @@ public sealed class HeadlessBackend : IBackend
 
     public void SubmitAudio(SoundList sounds)
     {
-        foreach (var c in sounds.Commands)
+        var commands = sounds.Commands;
+        for (var i = 0; i < commands.Count; i++)
         {
-            SoundHistory.Add(c);
+            SoundHistory.Add(commands[i]);
         }
     }
 

@@ -17,6 +17,9 @@ public interface IBackend : IDisposable
 
     bool AudioAvailable { get; }
 
+    /// <summary>Dots per inch of the screen; 0 when unknown.</summary>
+    float Dpi => 96f;
+
     /// <summary>Fills <paramref name="events"/> with what happened since the last call (frame events were reset by the caller).</summary>
     void PollEvents(PlatformEvents events);
 

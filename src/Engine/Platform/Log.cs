@@ -9,8 +9,17 @@ namespace Engine.Platform;
 /// </summary>
 public static class Log
 {
+    /// <summary>Name of the log file the host opens in the persistent-data folder.</summary>
+    public const string DefaultFileName = "log.txt";
+
+    /// <summary>Name the previous run's log file is kept under.</summary>
+    public const string PreviousFileName = "log.prev.txt";
+
     private static readonly object Gate = new();
     private static StreamWriter? file;
+
+    [ThreadStatic]
+    private static bool dispatching;
 
     public static event Action<LogMessage>? MessageReceived;
 
@@ -28,16 +37,52 @@ public static class Log
     public static void Exception(Exception ex, string where) =>
         Write(LogLevel.Exception, $"{ex.GetType().Name} in {where}: {ex.Message}", ex.StackTrace ?? string.Empty);
 
-    /// <summary>Opens (appending) the log file; lines after this call are also written there.</summary>
-    public static void OpenFile(string path)
+    /// <summary>
+    /// Opens (appending) the log file; lines after this call are also written there. False, with a warning on the
+    /// console, when the file cannot be opened; logging then carries on without a file.
+    /// </summary>
+    public static bool OpenFile(string path)
     {
         lock (Gate)
         {
             file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            FilePath = path;
+            file = null;
+            FilePath = null;
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                FilePath = path;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"[warn] The log file '{path}' could not be opened ({ex.Message}); the log goes to the console only.");
+                return false;
+            }
         }
+        return true;
+    }
+
+    /// <summary>
+    /// Opens <see cref="DefaultFileName"/> in the persistent-data folder for this run, keeping the previous run's
+    /// file as <see cref="PreviousFileName"/>.
+    /// </summary>
+    public static bool OpenDefaultFile()
+    {
+        var folder = Application.PersistentDataPath;
+        var path = Path.Combine(folder, DefaultFileName);
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Move(path, Path.Combine(folder, PreviousFileName), overwrite: true);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[warn] The previous log '{path}' could not be kept as {PreviousFileName} ({ex.Message}); this run appends to it.");
+        }
+        return OpenFile(path);
     }
 
     public static void CloseFile()
@@ -76,6 +121,30 @@ public static class Log
                 }
             }
         }
-        MessageReceived?.Invoke(message);
+        // A handler that logs does not start a second round of handlers; its line still reaches console and file.
+        var handlers = MessageReceived;
+        if (handlers is null || dispatching)
+        {
+            return;
+        }
+        dispatching = true;
+        try
+        {
+            foreach (var handler in handlers.GetInvocationList())
+            {
+                try
+                {
+                    ((Action<LogMessage>)handler)(message);
+                }
+                catch (Exception ex)
+                {
+                    Console.Error.WriteLine($"[exception] A log-message handler failed on this line and was skipped: {ex}");
+                }
+            }
+        }
+        finally
+        {
+            dispatching = false;
+        }
     }
 }

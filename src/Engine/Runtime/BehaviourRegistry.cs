@@ -1,17 +1,24 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using Engine.Core;
 using Engine.Platform;
 
 namespace Engine.Runtime;
 
 /// <summary>
-/// All live behaviours in creation order, and the callback phases over them. Removal leaves a hole that is
-/// compacted at the end of the frame, so iteration never allocates and never skips or repeats an entry.
+/// All live behaviours in creation order, and the callback phases over them.
+/// A phase walks the entries that existed when it began: a behaviour added during a phase waits for its Start
+/// (next frame), and a behaviour removed during a phase leaves a hole that is skipped and compacted at the end
+/// of the frame, so iteration never allocates and never skips or repeats an entry.
+/// A phase calls only the behaviours whose type overrides that phase's callback.
 /// </summary>
 public sealed class BehaviourRegistry
 {
+    private static readonly ConcurrentDictionary<Type, int> PhaseMasks = new();
+
     private readonly List<Behaviour?> behaviours = new(1024);
-    private readonly List<Behaviour> pendingStart = new(64);
-    private readonly List<Behaviour> startScratch = new(64);
+    private List<Behaviour> pendingStart = new(64);
+    private List<Behaviour> startScratch = new(64);
     private int holes;
 
     public int Count => behaviours.Count - holes;
@@ -19,8 +26,8 @@ public sealed class BehaviourRegistry
     internal void Register(Behaviour behaviour)
     {
         behaviour.RegistryIndex = behaviours.Count;
+        behaviour.PhaseMask = PhaseMasks.GetOrAdd(behaviour.GetType(), ComputePhaseMask);
         behaviours.Add(behaviour);
-        pendingStart.Add(behaviour);
     }
 
     internal void Unregister(Behaviour behaviour)
@@ -34,38 +41,28 @@ public sealed class BehaviourRegistry
         behaviour.RegistryIndex = -1;
     }
 
-    /// <summary>Runs a callback, logging what it throws so that one faulty behaviour cannot stop the frame.</summary>
-    internal void Guard(Behaviour behaviour, Action callback)
+    /// <summary>Notes a behaviour that became enabled and active before its first Start.</summary>
+    internal void QueueStart(Behaviour behaviour)
     {
-        try
-        {
-            callback();
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, $"{behaviour.GetType().Name} on '{behaviour.Name}'");
-        }
+        behaviour.QueuedForStart = true;
+        pendingStart.Add(behaviour);
     }
 
-    /// <summary>Calls Start on every behaviour that is active and enabled and has not started yet.</summary>
+    /// <summary>Calls Start on every queued behaviour that is still active and enabled. Those queued meanwhile wait for the next call.</summary>
     internal void RunPendingStarts()
     {
         if (pendingStart.Count == 0)
         {
             return;
         }
-        startScratch.Clear();
-        startScratch.AddRange(pendingStart);
-        pendingStart.Clear();
-        foreach (var b in startScratch)
+        (pendingStart, startScratch) = (startScratch, pendingStart);
+        for (var i = 0; i < startScratch.Count; i++)
         {
-            if (b.IsDestroyed || b.Started)
+            var b = startScratch[i];
+            b.QueuedForStart = false;
+            if (b.IsDestroyed || b.Started || !b.IsActiveAndEnabled)
             {
-                continue;
-            }
-            if (!b.IsActiveAndEnabled)
-            {
-                pendingStart.Add(b);
+                // A behaviour disabled before its start queues itself again when it is enabled.
                 continue;
             }
             b.CallStart();
@@ -75,11 +72,12 @@ public sealed class BehaviourRegistry
 
     internal void RunPhase(Phase phase, GuiEvent? guiEvent = null)
     {
+        var bit = 1 << (int)phase;
         var count = behaviours.Count;
         for (var i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b is null || !b.Started || !b.IsActiveAndEnabled)
+            if (b is null || (b.PhaseMask & bit) == 0 || !b.Started || !b.IsActiveAndEnabled)
             {
                 continue;
             }
@@ -96,23 +94,35 @@ public sealed class BehaviourRegistry
             }
             catch (Exception ex)
             {
-                Log.Exception(ex, $"{b.GetType().Name} on '{b.Name}'");
+                Log.Exception(ex, $"{phase} of {b.GetType().Name} on '{b.Name}'");
             }
         }
     }
 
-    /// <summary>Sends focus, pause or quit to every awake behaviour of an active object.</summary>
-    internal void Broadcast(Action<Behaviour> callback)
+    /// <summary>Sends focus, pause or quit to every behaviour that is awake, active and enabled.</summary>
+    internal void Broadcast(ApplicationEvent kind, bool value = false)
     {
         var count = behaviours.Count;
         for (var i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b is null || !b.IsActiveAndEnabled)
+            if (b is null || !b.Awakened || !b.IsActiveAndEnabled)
             {
                 continue;
             }
-            Guard(b, () => callback(b));
+            try
+            {
+                switch (kind)
+                {
+                    case ApplicationEvent.Focus: b.OnApplicationFocus(value); break;
+                    case ApplicationEvent.Pause: b.OnApplicationPause(value); break;
+                    case ApplicationEvent.Quit: b.OnApplicationQuit(); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"application {kind} of {b.GetType().Name} on '{b.Name}'");
+            }
         }
     }
 
@@ -137,6 +147,30 @@ public sealed class BehaviourRegistry
         holes = 0;
     }
 
+    private static int ComputePhaseMask(Type type)
+    {
+        var mask = 0;
+        Add(Phase.FixedUpdate, nameof(Behaviour.FixedUpdate), Type.EmptyTypes);
+        Add(Phase.Update, nameof(Behaviour.Update), Type.EmptyTypes);
+        Add(Phase.LateUpdate, nameof(Behaviour.LateUpdate), Type.EmptyTypes);
+        Add(Phase.Gui, nameof(Behaviour.OnGUI), [typeof(GuiEvent)]);
+        Add(Phase.EndOfFrame, nameof(Behaviour.OnEndOfFrame), Type.EmptyTypes);
+        return mask;
+
+        void Add(Phase phase, string name, Type[] parameters)
+        {
+            for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+            {
+                var method = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, null, parameters, null);
+                if (method is not null && method.IsVirtual && method.GetBaseDefinition().DeclaringType == typeof(Behaviour))
+                {
+                    mask |= 1 << (int)phase;
+                    return;
+                }
+            }
+        }
+    }
+
     internal enum Phase
     {
         FixedUpdate,
@@ -144,5 +178,12 @@ public sealed class BehaviourRegistry
         LateUpdate,
         Gui,
         EndOfFrame,
+    }
+
+    internal enum ApplicationEvent
+    {
+        Focus,
+        Pause,
+        Quit,
     }
 }

@@ -7,7 +7,9 @@ namespace Engine.Runtime;
 /// <summary>
 /// Runs coroutines. A routine yields null (next frame), <see cref="WaitForSeconds"/>, <see cref="WaitForSecondsRealtime"/>,
 /// <see cref="WaitUntil"/>, <see cref="WaitWhile"/>, <see cref="WaitForEndOfFrame"/>, another <see cref="Coroutine"/>,
-/// a nested <see cref="IEnumerator"/> or a <see cref="Task"/>.
+/// a nested <see cref="IEnumerator"/> or a <see cref="Task"/>. A routine runs at once up to its first yield; waits are
+/// checked after the behaviours' updates from the next frame on (end-of-frame waits resume after the GUI pass of the
+/// same frame). Routines of a behaviour stop when it is destroyed or its object deactivated, not when it is disabled.
 /// </summary>
 public sealed class CoroutineScheduler
 {
@@ -49,6 +51,14 @@ public sealed class CoroutineScheduler
     {
         StopWhere(running, owner);
         StopWhere(endOfFrame, owner);
+        // Routines already taken out for the tick in progress are only marked; the tick drops them.
+        for (var i = 0; i < scratch.Count; i++)
+        {
+            if (ReferenceEquals(scratch[i].Owner, owner))
+            {
+                scratch[i].IsDone = true;
+            }
+        }
     }
 
     private static void StopWhere(List<Coroutine> list, Behaviour owner)
@@ -109,7 +119,7 @@ public sealed class CoroutineScheduler
 
     private void Park(Coroutine co)
     {
-        co.ParkedFrame = world.Time.FrameCount;
+        co.ParkedFrame = world.Time.CurrentOrPreviousFrame;
         if (co.Waiting is WaitForEndOfFrame)
         {
             endOfFrame.Add(co);
@@ -120,9 +130,10 @@ public sealed class CoroutineScheduler
         }
     }
 
-    private bool IsReady(Coroutine co) => co.Waiting switch
+    /// <summary>Whether the routine's wait is over; every wait lasts at least until the next frame.</summary>
+    private bool IsReady(Coroutine co) => world.Time.FrameCount > co.ParkedFrame && co.Waiting switch
     {
-        null => world.Time.FrameCount > co.ParkedFrame,
+        null => true,
         WaitForSeconds => world.Time.Time >= co.WakeTime,
         WaitForSecondsRealtime => world.Time.UnscaledTime >= co.WakeTime,
         WaitUntil w => Check(co, w.Condition, true),

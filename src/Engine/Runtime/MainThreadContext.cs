@@ -4,24 +4,62 @@ using Engine.Platform;
 namespace Engine.Runtime;
 
 /// <summary>
-/// A synchronization context whose continuations run inside the frame loop, so awaited steps resume on the
-/// main thread, on a later frame. Install it with <see cref="Install"/> on the thread that steps the world.
+/// A synchronization context whose continuations run inside the frame loop, so awaited steps resume on the main
+/// thread, on a later frame. The world installs it for the length of each <see cref="World.Step"/>, so an async
+/// step started from a callback comes back to the loop; a host that awaits outside the frames can call
+/// <see cref="Install"/> on the thread that steps the world.
 /// </summary>
 public sealed class MainThreadContext : SynchronizationContext
 {
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> queue = new();
+    private int mainThreadId = -1;
 
-    public void Install() => SetSynchronizationContext(this);
+    public void Install()
+    {
+        mainThreadId = Environment.CurrentManagedThreadId;
+        SetSynchronizationContext(this);
+    }
 
     public override void Post(SendOrPostCallback d, object? state) => queue.Enqueue((d, state));
 
-    public override void Send(SendOrPostCallback d, object? state) => d(state);
+    /// <summary>Runs the callback on the main thread: at once when called there, else at the next frame, waiting for it.</summary>
+    public override void Send(SendOrPostCallback d, object? state)
+    {
+        if (mainThreadId == -1 || mainThreadId == Environment.CurrentManagedThreadId)
+        {
+            d(state);
+            return;
+        }
+        using var done = new ManualResetEventSlim();
+        Exception? failure = null;
+        Post(_ =>
+        {
+            try
+            {
+                d(state);
+            }
+            catch (Exception ex)
+            {
+                failure = ex;
+            }
+            finally
+            {
+                done.Set();
+            }
+        }, null);
+        done.Wait();
+        if (failure is not null)
+        {
+            throw new InvalidOperationException("A callback sent to the main thread failed; see the inner exception.", failure);
+        }
+    }
 
     public override SynchronizationContext CreateCopy() => this;
 
     /// <summary>Runs what was posted before this call; work posted while running waits for the next frame.</summary>
     internal void Pump()
     {
+        mainThreadId = Environment.CurrentManagedThreadId;
         var count = queue.Count;
         for (var i = 0; i < count && queue.TryDequeue(out var item); i++)
         {
@@ -31,7 +69,7 @@ public sealed class MainThreadContext : SynchronizationContext
             }
             catch (Exception ex)
             {
-                Log.Exception(ex, "async step on the main thread");
+                Log.Exception(ex, "an async step on the main thread");
             }
         }
     }

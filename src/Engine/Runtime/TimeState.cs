@@ -45,6 +45,15 @@ public sealed class TimeState
 
     public int FrameCount { get; private set; }
 
+    /// <summary>True while a frame runs; between frames (host code, tests) it is false.</summary>
+    public bool InFrame { get; internal set; }
+
+    /// <summary>
+    /// The last frame that has begun as seen by a caller: the current frame inside a step, the previous one between
+    /// steps, so that "wait for a later frame" means the next step either way.
+    /// </summary>
+    internal int CurrentOrPreviousFrame => InFrame ? FrameCount : FrameCount - 1;
+
     /// <summary>True while the fixed steps of the frame run.</summary>
     public bool InFixedStep { get; internal set; }
 

@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
+using Engine.Input;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -8,11 +9,12 @@ namespace Engine.Runtime;
 
 /// <summary>
 /// The running game world: clocks, scenes, behaviours, coroutines, systems and the backend.
-/// One <see cref="Step"/> runs one frame, in this order: input and window events, pending starts,
-/// fixed steps (behaviour fixed updates, then fixed-step systems such as trigger contacts), pending starts,
-/// updates, update systems, coroutines, scene loads, late updates, late systems, the GUI pass, end of frame,
-/// end-of-frame coroutines, the destroy queue, drawing and sound.
-/// Only one world is current at a time; creating one makes it current.
+/// One <see cref="Step"/> runs one frame, in this order: the backend's events and the input state, focus and pause,
+/// input systems, async continuations, pending starts, fixed steps of 0.02 s (behaviour fixed updates, then fixed-step
+/// systems such as trigger contacts), pending starts, updates, update systems, coroutines, scene loads, late updates,
+/// late systems, the GUI pass, end of frame, end-of-frame coroutines, the destroy queue, drawing and sound.
+/// A system that throws is logged and the frame carries on; systems may join in the middle of a phase.
+/// In steady state a frame allocates nothing. Only one world is current at a time; creating one makes it current.
 /// </summary>
 public sealed class World : IDisposable
 {
@@ -66,6 +68,9 @@ public sealed class World : IDisposable
 
     /// <summary>Posts continuations of async steps back to the frame loop.</summary>
     public MainThreadContext MainThread { get; }
+
+    /// <summary>Mouse, touches and keys as of this frame.</summary>
+    public InputState Input { get; } = new();
 
     public PlatformEvents Events { get; } = new();
 
@@ -126,14 +131,39 @@ public sealed class World : IDisposable
     public void Step(float deltaSeconds)
     {
         MakeCurrent();
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        Time.InFrame = true;
+        try
+        {
+            RunFrame(deltaSeconds);
+        }
+        finally
+        {
+            Time.InFrame = false;
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    private void RunFrame(float deltaSeconds)
+    {
         Time.Advance(deltaSeconds);
 
         Events.ResetFrameEvents();
         Backend.PollEvents(Events);
+        Input.BeginFrame(Events);
         DispatchApplicationEvents();
-        foreach (var s in inputSystems)
+        for (var i = 0; i < inputSystems.Count; i++)
         {
-            Guarded(s, () => s.ProcessInput(Events));
+            var s = inputSystems[i];
+            try
+            {
+                s.ProcessInput(Events);
+            }
+            catch (Exception ex)
+            {
+                LogSystemFault(ex, s, "input");
+            }
         }
 
         MainThread.Pump();
@@ -142,17 +172,33 @@ public sealed class World : IDisposable
         Behaviours.RunPendingStarts();
 
         Behaviours.RunPhase(BehaviourRegistry.Phase.Update);
-        foreach (var s in updateSystems)
+        for (var i = 0; i < updateSystems.Count; i++)
         {
-            s.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+            var s = updateSystems[i];
+            try
+            {
+                s.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+            }
+            catch (Exception ex)
+            {
+                LogSystemFault(ex, s, "update");
+            }
         }
         Coroutines.Tick();
         Scenes.Tick(Time.FrameCount);
 
         Behaviours.RunPhase(BehaviourRegistry.Phase.LateUpdate);
-        foreach (var s in lateSystems)
+        for (var i = 0; i < lateSystems.Count; i++)
         {
-            s.LateUpdate();
+            var s = lateSystems[i];
+            try
+            {
+                s.LateUpdate();
+            }
+            catch (Exception ex)
+            {
+                LogSystemFault(ex, s, "late update");
+            }
         }
 
         RunGuiPass();
@@ -162,15 +208,31 @@ public sealed class World : IDisposable
         Behaviours.Compact();
 
         DrawList.Clear();
-        foreach (var s in renderSystems)
+        for (var i = 0; i < renderSystems.Count; i++)
         {
-            s.Render(DrawList);
+            var s = renderSystems[i];
+            try
+            {
+                s.Render(DrawList);
+            }
+            catch (Exception ex)
+            {
+                LogSystemFault(ex, s, "render");
+            }
         }
         Backend.Present(DrawList);
         SoundList.Clear();
-        foreach (var s in audioSystems)
+        for (var i = 0; i < audioSystems.Count; i++)
         {
-            s.Mix(SoundList);
+            var s = audioSystems[i];
+            try
+            {
+                s.Mix(SoundList);
+            }
+            catch (Exception ex)
+            {
+                LogSystemFault(ex, s, "audio");
+            }
         }
         Backend.SubmitAudio(SoundList);
 
@@ -189,9 +251,17 @@ public sealed class World : IDisposable
             Time.InFixedStep = true;
             Time.FixedTime += fixedDelta;
             Behaviours.RunPhase(BehaviourRegistry.Phase.FixedUpdate);
-            foreach (var s in fixedSystems)
+            for (var i = 0; i < fixedSystems.Count; i++)
             {
-                s.FixedStep(fixedDelta);
+                var s = fixedSystems[i];
+                try
+                {
+                    s.FixedStep(fixedDelta);
+                }
+                catch (Exception ex)
+                {
+                    LogSystemFault(ex, s, "fixed step");
+                }
             }
             Time.InFixedStep = false;
         }
@@ -203,12 +273,13 @@ public sealed class World : IDisposable
 
     private void RunGuiPass()
     {
-        foreach (var key in Events.Keys)
+        for (var i = 0; i < Events.Keys.Count; i++)
         {
+            var key = Events.Keys[i];
             guiEvent.Reset(key.Down ? GuiEventType.KeyDown : GuiEventType.KeyUp, key.Key);
             Behaviours.RunPhase(BehaviourRegistry.Phase.Gui, guiEvent);
         }
-        guiEvent.Reset(GuiEventType.Repaint, Input.KeyCode.None);
+        guiEvent.Reset(GuiEventType.Repaint, KeyCode.None);
         Behaviours.RunPhase(BehaviourRegistry.Phase.Gui, guiEvent);
     }
 
@@ -217,14 +288,14 @@ public sealed class World : IDisposable
         if (Events.FocusChanged is { } focus && focus != HasFocus)
         {
             HasFocus = focus;
-            FocusChanged?.Invoke(focus);
-            Behaviours.Broadcast(b => b.OnApplicationFocus(focus));
+            Raise(FocusChanged, focus, "focus");
+            Behaviours.Broadcast(BehaviourRegistry.ApplicationEvent.Focus, focus);
         }
         if (Events.PauseChanged is { } pause && pause != IsPaused)
         {
             IsPaused = pause;
-            PauseChanged?.Invoke(pause);
-            Behaviours.Broadcast(b => b.OnApplicationPause(pause));
+            Raise(PauseChanged, pause, "pause");
+            Behaviours.Broadcast(BehaviourRegistry.ApplicationEvent.Pause, pause);
         }
         if (Events.QuitRequested)
         {
@@ -232,7 +303,10 @@ public sealed class World : IDisposable
         }
     }
 
-    /// <summary>Sends the quit callbacks and shuts the systems down. Call once, when the loop ends.</summary>
+    /// <summary>
+    /// Sends the quit callbacks, shuts the systems down and writes changed preferences. Call once, when the loop ends;
+    /// later calls do nothing.
+    /// </summary>
     public void Shutdown()
     {
         if (disposed)
@@ -240,15 +314,32 @@ public sealed class World : IDisposable
             return;
         }
         disposed = true;
-        Quitting?.Invoke();
-        Behaviours.Broadcast(b => b.OnApplicationQuit());
-        foreach (var s in systems)
+        MakeCurrent();
+        try
         {
-            if (s is IShutdownSystem shutdown)
+            Quitting?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "a quit handler");
+        }
+        Behaviours.Broadcast(BehaviourRegistry.ApplicationEvent.Quit);
+        for (var i = 0; i < systems.Count; i++)
+        {
+            if (systems[i] is not IShutdownSystem shutdown)
             {
-                Guarded(s, shutdown.Shutdown);
+                continue;
+            }
+            try
+            {
+                shutdown.Shutdown();
+            }
+            catch (Exception ex)
+            {
+                LogSystemFault(ex, shutdown, "shutdown");
             }
         }
+        Preferences.SaveIfChanged();
     }
 
     public void Dispose()
@@ -278,15 +369,18 @@ public sealed class World : IDisposable
         list.Insert(index, typed);
     }
 
-    private static void Guarded(IWorldSystem system, Action action)
+    private static void Raise(Action<bool>? handlers, bool value, string what)
     {
         try
         {
-            action();
+            handlers?.Invoke(value);
         }
         catch (Exception ex)
         {
-            Log.Exception(ex, system.GetType().Name);
+            Log.Exception(ex, $"a {what} handler");
         }
     }
+
+    private static void LogSystemFault(Exception ex, IWorldSystem system, string phase) =>
+        Log.Exception(ex, $"{phase} of the system {system.GetType().Name}; the frame carried on without it");
 }

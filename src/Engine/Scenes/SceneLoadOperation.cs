@@ -22,7 +22,22 @@ public sealed class SceneLoadOperation
 
     public Scene? Scene { get; internal set; }
 
-    public event Action<SceneLoadOperation>? Completed;
+    /// <summary>Raised once the load is done (also for a failed load); a handler added after that runs at once.</summary>
+    public event Action<SceneLoadOperation>? Completed
+    {
+        add
+        {
+            if (IsDone)
+            {
+                value?.Invoke(this);
+                return;
+            }
+            completed += value;
+        }
+        remove => completed -= value;
+    }
+
+    private Action<SceneLoadOperation>? completed;
 
     internal int StartFrame { get; set; }
 
@@ -30,6 +45,15 @@ public sealed class SceneLoadOperation
     {
         Progress = 1f;
         IsDone = true;
-        Completed?.Invoke(this);
+        var handlers = completed;
+        completed = null;
+        try
+        {
+            handlers?.Invoke(this);
+        }
+        catch (Exception ex)
+        {
+            Engine.Platform.Log.Exception(ex, $"a completion handler of the load of scene '{SceneName}'");
+        }
     }
 }

@@ -64,6 +64,10 @@ public sealed class SceneManager
             UnloadAllButPersistent();
         }
         var scene = CreateScene(name);
+        if (mode == SceneLoadMode.Single)
+        {
+            ActiveScene = scene;
+        }
         var previousActive = ActiveScene;
         ActiveScene = scene;
         try
@@ -78,19 +82,29 @@ public sealed class SceneManager
         {
             ActiveScene = previousActive;
         }
-        SceneLoaded?.Invoke(scene, mode);
+        try
+        {
+            SceneLoaded?.Invoke(scene, mode);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"a scene-loaded handler of '{name}'");
+        }
         return scene;
     }
 
     /// <summary>Starts a load that completes on a later frame; a missing scene completes with <see cref="SceneLoadOperation.Error"/> set.</summary>
     public SceneLoadOperation LoadSceneAsync(string name, SceneLoadMode mode = SceneLoadMode.Single)
     {
-        var op = new SceneLoadOperation(name, mode) { StartFrame = Runtime.World.Current.Time.FrameCount };
+        var op = new SceneLoadOperation(name, mode) { StartFrame = Runtime.World.Current.Time.CurrentOrPreviousFrame };
         pending.Add(op);
         return op;
     }
 
-    public void UnloadScene(Scene scene)
+    /// <summary>Destroys the scene's objects at once. Unloading the last scene leaves an empty "Untitled" one active.</summary>
+    public void UnloadScene(Scene scene) => Unload(scene, replaceActive: true);
+
+    private void Unload(Scene scene, bool replaceActive)
     {
         if (!loaded.Remove(scene))
         {
@@ -101,14 +115,24 @@ public sealed class SceneManager
             EngineObject.DestroyImmediate(root);
         }
         scene.IsLoaded = false;
-        if (ReferenceEquals(ActiveScene, scene))
+        if (replaceActive && ReferenceEquals(ActiveScene, scene))
         {
             ActiveScene = loaded.Count > 0 ? loaded[0] : CreateScene("Untitled");
         }
-        SceneUnloaded?.Invoke(scene);
+        try
+        {
+            SceneUnloaded?.Invoke(scene);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"a scene-unloaded handler of '{scene.Name}'");
+        }
     }
 
-    /// <summary>Advances pending loads: progress on the first frame after the request, completion on the next.</summary>
+    /// <summary>
+    /// Advances pending loads (after the behaviours' updates and coroutines): progress reaches 0.9 on the first
+    /// frame after the request; on the next the scene is built, progress becomes 1 and completion is raised.
+    /// </summary>
     internal void Tick(int frame)
     {
         for (var i = 0; i < pending.Count; i++)
@@ -139,6 +163,7 @@ public sealed class SceneManager
 
     internal GameObject? Find(string nameOrPath)
     {
+        nameOrPath = nameOrPath.TrimStart('/');
         var slash = nameOrPath.IndexOf('/');
         foreach (var scene in AllScenes())
         {
@@ -259,7 +284,7 @@ public sealed class SceneManager
                     MarkPersistent(root);
                 }
             }
-            UnloadScene(scene);
+            Unload(scene, replaceActive: false);
         }
     }
 }

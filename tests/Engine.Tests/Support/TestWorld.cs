@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Platform;
 using Engine.Runtime;
 
@@ -24,6 +25,14 @@ public sealed class TestWorld : IDisposable
         {
             World.Step(seconds);
         }
+    }
+
+    /// <summary>Sets what the backend reports for the mouse on the next frames, then steps one frame.</summary>
+    public void StepMouse(Vector2 position, bool leftHeld, float seconds = FrameSeconds)
+    {
+        Backend.MousePosition = position;
+        Backend.MouseButtons[0] = leftHeld;
+        World.Step(seconds);
     }
 
     public void Dispose() => World.Dispose();
