@@ -1,6 +1,61 @@
+using Engine.Desktop;
+using Engine.Platform;
+
 namespace Trellon.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var (options, error) = CommandLine.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Trellon: {error}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        string dataPath;
+        try
+        {
+            if (options.DataDirectory is not null)
+            {
+                Application.PersistentDataPath = options.DataDirectory;
+            }
+            dataPath = Application.PersistentDataPath;
+            Log.OpenDefaultFile();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Trellon: the data folder cannot be used ({ex.Message}). Pick a writable folder with --data-dir.");
+            return 1;
+        }
+
+        try
+        {
+            var mode = options.Headless ? "headless" : "window";
+            Log.Info($"Trellon {Application.Version} starting on {Application.Platform} ({mode}); data folder: {dataPath}");
+            using IBackend? backend = options.Headless ? new HeadlessBackend() : RaylibBackend.Open();
+            if (backend is null)
+            {
+                return 1;
+            }
+            return GameHost.Run(backend, options);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "the main loop");
+            return 1;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
 }

@@ -1,0 +1,211 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Desktop.Audio;
+using Engine.Desktop.Input;
+using Engine.Desktop.Rendering;
+using Engine.Desktop.Text;
+using Engine.Platform;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The desktop backend: a resizable window that shows the logical canvas letterboxed, Raylib's input turned into
+/// the engine's, the draw list drawn into an off-screen canvas of the logical size, texts in a system font with
+/// Latin and Chinese glyphs, and the sound list played on the audio device (or ignored, muted, when there is none).
+/// </summary>
+public sealed class RaylibBackend : IBackend
+{
+    public const string DefaultTitle = "Trellon";
+
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
+    private readonly RaylibInput input = new();
+    private readonly TextureCache textures = new();
+    private readonly TextRenderer text;
+    private readonly DrawListRenderer renderer;
+    private readonly RaylibSoundOutput? soundOutput;
+    private readonly VoiceMixer? mixer;
+    private RenderTexture2D canvas;
+    private bool presented;
+    private bool disposed;
+
+    private RaylibBackend(int width, int height)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+        canvas = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        text = TextRenderer.Create(FontLocator.FindLatinAndChinese());
+        renderer = new DrawListRenderer(textures, text);
+
+        // Raylib would print its own warning when no device opens; the one below says it once, in the log.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (Raylib.IsAudioDeviceReady())
+        {
+            soundOutput = new RaylibSoundOutput();
+            mixer = new VoiceMixer(soundOutput);
+            Log.Info("Sound device opened.");
+        }
+        else
+        {
+            Log.Warning("No sound device could be opened; the game runs muted.");
+        }
+    }
+
+    public int ScreenWidth { get; }
+
+    public int ScreenHeight { get; }
+
+    public bool AudioAvailable => mixer is not null;
+
+    /// <summary>The monitor's dots per inch from its size in pixels and millimetres; 0 when it does not tell its size.</summary>
+    public float Dpi
+    {
+        get
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            var millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+            return millimetres > 0 ? Raylib.GetMonitorWidth(monitor) * 25.4f / millimetres : 0f;
+        }
+    }
+
+    /// <summary>Seconds the last frame took, as Raylib measured it.</summary>
+    public float FrameTime => Raylib.GetFrameTime();
+
+    /// <summary>Where the canvas sits in the window now.</summary>
+    public Letterbox Letterbox => Letterbox.Fit(ScreenWidth, ScreenHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>Opens the window; null, with the reason logged, when no display is available.</summary>
+    public static RaylibBackend? Open(int width = 540, int height = 960, string title = DefaultTitle, int targetFps = 60)
+    {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            Log.Error("The window could not be opened: " + problem);
+            return null;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened although the X display answers; check that Mesa's GL drivers are installed (libgl1-mesa-dri), or run with --headless.");
+            return null;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(width / 4, height / 4);
+        Raylib.SetTargetFPS(targetFps);
+        Log.Info($"Window opened: {width}x{height} logical pixels, letterboxed in a resizable window.");
+        return new RaylibBackend(width, height);
+    }
+
+    public void PollEvents(PlatformEvents events) => input.Poll(events, Letterbox);
+
+    public void Present(DrawList drawList)
+    {
+        Raylib.BeginTextureMode(canvas);
+        Raylib.ClearBackground(DrawListRenderer.ToRaylib(drawList.ClearColor.WithAlpha(1f)));
+        // Colour blends as usual; alpha accumulates so the canvas stays opaque where it was cleared opaque.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        renderer.Draw(drawList, ScreenHeight);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        textures.EndFrame();
+
+        var box = Letterbox;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.DrawTexturePro(
+            canvas.Texture,
+            new Rectangle(0, 0, ScreenWidth, -ScreenHeight),
+            new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height),
+            Vector2.Zero,
+            0f,
+            Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+        presented = true;
+    }
+
+    public void SubmitAudio(SoundList sounds) => mixer?.Submit(sounds);
+
+    public Vector2 MeasureText(string value, float fontSize) =>
+        string.IsNullOrEmpty(value) ? new Vector2(0f, fontSize) : text.Measure(value, fontSize);
+
+    public string GetClipboard() => Raylib.GetClipboardText_() ?? string.Empty;
+
+    public void SetClipboard(string value) => Raylib.SetClipboardText(value);
+
+    public unsafe bool SaveScreenshot(string path)
+    {
+        if (!presented)
+        {
+            Log.Warning($"No frame was presented yet, so no screenshot was written to '{path}'. Take screenshots after a frame.");
+            return false;
+        }
+        var image = Raylib.LoadImageFromTexture(canvas.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            int size;
+            byte* png;
+            fixed (byte* type = ".png\0"u8)
+            {
+                png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            }
+            if (png is null || size <= 0)
+            {
+                Log.Error($"The screenshot could not be encoded as PNG; nothing was written to '{path}'.");
+                return false;
+            }
+            var bytes = new ReadOnlySpan<byte>(png, size).ToArray();
+            Raylib.MemFree(png);
+            WriteAtomically(path, bytes);
+            Log.Info($"Screenshot saved to {path} ({ScreenWidth}x{ScreenHeight}).");
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The screenshot could not be written to '{path}': {ex.Message}. Check that the folder exists and is writable.");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        soundOutput?.Dispose();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            Raylib.CloseAudioDevice();
+        }
+        text.Dispose();
+        textures.Dispose();
+        Raylib.UnloadRenderTexture(canvas);
+        canvas = default;
+        Raylib.CloseWindow();
+    }
+
+    private static void WriteAtomically(string path, byte[] bytes)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var temporary = full + ".tmp";
+        File.WriteAllBytes(temporary, bytes);
+        File.Move(temporary, full, overwrite: true);
+    }
+}

@@ -1,0 +1,254 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Engine.Platform;
+using Raylib_cs;
+
+namespace Engine.Desktop.Text;
+
+/// <summary>
+/// Lays out, measures and draws texts with the chosen system faces. Each code point goes to the first face that has
+/// it, else to the built-in font, else it shows as '?'. Faces hold only the code points texts have used:
+/// new ones are collected and the faces reloaded once per batch (<see cref="Flush"/>), so measuring and drawing
+/// always agree. Lines are <c>fontSize</c> pixels apart; layout positions are window-style (y down).
+/// </summary>
+internal sealed class TextRenderer : IDisposable
+{
+    private const int TabSpaces = 4;
+
+    private readonly List<FontFace> faces;
+    private readonly FontFace builtIn;
+    private readonly HashSet<int> requested = new();
+    private readonly HashSet<int> reportedMissing = new();
+    private readonly Dictionary<int, FontFace> assigned = new();
+    private bool dirty;
+    private bool builtInWarned;
+
+    private TextRenderer(List<FontFace> faces, FontFace builtIn)
+    {
+        this.faces = faces;
+        this.builtIn = builtIn;
+        for (var c = 0x20; c <= 0x7E; c++)
+        {
+            requested.Add(c);
+        }
+        dirty = true;
+        if (faces.Count == 0)
+        {
+            WarnBuiltIn();
+        }
+        else
+        {
+            Log.Info($"Texts are drawn with {string.Join(", backed by ", faces.Select(f => f.Name))}.");
+        }
+        Flush();
+    }
+
+    /// <summary>How many times the faces were reloaded (each batch of new code points costs one).</summary>
+    public int ReloadCount { get; private set; }
+
+    public static TextRenderer Create(IReadOnlyList<FontCandidate> chosen)
+    {
+        var faces = new List<FontFace>();
+        foreach (var candidate in chosen)
+        {
+            if (FontFace.Open(candidate) is { } face)
+            {
+                faces.Add(face);
+            }
+        }
+        return new TextRenderer(faces, FontFace.BuiltIn());
+    }
+
+    /// <summary>Notes the code points of <paramref name="text"/>; they are loaded at the next <see cref="Flush"/>.</summary>
+    public void Request(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value >= 0x20 && requested.Add(rune.Value))
+            {
+                dirty = true;
+            }
+        }
+    }
+
+    /// <summary>Reloads the faces once if texts brought new code points since the last call.</summary>
+    public void Flush()
+    {
+        if (!dirty)
+        {
+            return;
+        }
+        dirty = false;
+        ReloadCount++;
+        while (true)
+        {
+            var perFace = Assign(out var missing);
+            FontFace? failed = null;
+            foreach (var (face, set) in perFace)
+            {
+                if (set.Any(c => !face.HasLoaded(c)) && !face.Load(set))
+                {
+                    failed = face;
+                    break;
+                }
+            }
+            if (failed is null)
+            {
+                ReportMissing(missing);
+                return;
+            }
+            faces.Remove(failed);
+            failed.Dispose();
+            if (faces.Count == 0)
+            {
+                WarnBuiltIn();
+            }
+        }
+    }
+
+    public Vector2 Measure(string text, float fontSize)
+    {
+        Request(text);
+        Flush();
+        return Layout(text, fontSize, null, default);
+    }
+
+    /// <summary>Draws <paramref name="text"/> with its first line's top-left corner at <paramref name="topLeft"/> (y down).</summary>
+    public void Draw(string text, Vector2 topLeft, float fontSize, Raylib_cs.Color color)
+    {
+        Request(text);
+        Flush();
+        Layout(text, fontSize, topLeft, color);
+    }
+
+    public void Dispose()
+    {
+        foreach (var face in faces)
+        {
+            face.Dispose();
+        }
+        faces.Clear();
+    }
+
+    private Dictionary<FontFace, List<int>> Assign(out List<int> missing)
+    {
+        assigned.Clear();
+        missing = new List<int>();
+        var perFace = new Dictionary<FontFace, List<int>>();
+        foreach (var cp in requested)
+        {
+            var face = faces.FirstOrDefault(f => f.Covers(cp));
+            if (face is null)
+            {
+                assigned[cp] = builtIn;
+                if (!builtIn.Covers(cp))
+                {
+                    missing.Add(cp);
+                }
+                continue;
+            }
+            assigned[cp] = face;
+            if (!perFace.TryGetValue(face, out var list))
+            {
+                perFace[face] = list = new List<int>();
+            }
+            list.Add(cp);
+        }
+        return perFace;
+    }
+
+    private Vector2 Layout(string text, float fontSize, Vector2? origin, Raylib_cs.Color color)
+    {
+        var x = 0f;
+        var widest = 0f;
+        var lines = 1;
+        var lineStart = true;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var cp = rune.Value;
+            if (cp == '\n')
+            {
+                widest = MathF.Max(widest, x);
+                x = 0f;
+                lines++;
+                lineStart = true;
+                continue;
+            }
+            if (cp < 0x20 && cp != '\t')
+            {
+                continue;
+            }
+            var repeat = 1;
+            if (cp == '\t')
+            {
+                cp = ' ';
+                repeat = TabSpaces;
+            }
+            var (face, glyph) = Resolve(cp);
+            var scale = fontSize / face.BaseSize;
+            for (var r = 0; r < repeat; r++)
+            {
+                if (!lineStart)
+                {
+                    x += face.SpacingFactor * fontSize;
+                }
+                lineStart = false;
+                if (origin is { } o && cp != ' ')
+                {
+                    DrawGlyph(face, glyph, new Vector2(o.X + x, o.Y + (lines - 1) * fontSize), scale, color);
+                }
+                x += glyph.Advance * scale;
+            }
+        }
+        return new Vector2(MathF.Max(widest, x), lines * fontSize);
+    }
+
+    private (FontFace Face, FontGlyph Glyph) Resolve(int cp)
+    {
+        if (assigned.TryGetValue(cp, out var face) && face.TryGetGlyph(cp, out var glyph))
+        {
+            return (face, glyph);
+        }
+        builtIn.TryGetGlyph('?', out var fallback);
+        return (builtIn, fallback);
+    }
+
+    private static void DrawGlyph(FontFace face, FontGlyph glyph, Vector2 position, float scale, Raylib_cs.Color color)
+    {
+        var pad = face.Padding;
+        var source = new Rectangle(glyph.Atlas.X - pad, glyph.Atlas.Y - pad, glyph.Atlas.Width + 2 * pad, glyph.Atlas.Height + 2 * pad);
+        var destination = new Rectangle(
+            position.X + (glyph.OffsetX - pad) * scale,
+            position.Y + (glyph.OffsetY - pad) * scale,
+            source.Width * scale,
+            source.Height * scale);
+        Raylib.DrawTexturePro(face.Texture, source, destination, Vector2.Zero, 0f, color);
+    }
+
+    /// <summary>Warns once per code point that no face has; with no faces at all, the built-in font's warning said it.</summary>
+    private void ReportMissing(List<int> missing)
+    {
+        missing.RemoveAll(cp => !reportedMissing.Add(cp));
+        if (missing.Count == 0 || faces.Count == 0)
+        {
+            return;
+        }
+        var sample = new StringBuilder();
+        foreach (var cp in missing.Take(8))
+        {
+            sample.Append(CultureInfo.InvariantCulture, $" U+{cp:X4}");
+        }
+        Log.Warning($"No installed font has glyphs for {missing.Count} code point(s) ({sample.ToString().Trim()}{(missing.Count > 8 ? " ..." : string.Empty)}); they show as '?'. Install fonts-wqy-microhei.");
+    }
+
+    private void WarnBuiltIn()
+    {
+        if (builtInWarned)
+        {
+            return;
+        }
+        builtInWarned = true;
+        Log.Warning("No system font with Latin and Chinese glyphs was found through fontconfig; texts use the built-in font, which shows only Latin letters (others show as '?'). Install fonts-wqy-microhei (./test.sh as root does).");
+    }
+}

@@ -1,0 +1,48 @@
+using Engine.Desktop;
+using Engine.Platform;
+using Engine.Runtime;
+using Trellon.Desktop.Demo;
+
+namespace Trellon.Desktop;
+
+/// <summary>Runs the frame loop on a backend until the world quits or the frame budget is spent.</summary>
+public static class GameHost
+{
+    public const float HeadlessFrameSeconds = 1f / 60f;
+
+    /// <summary>Runs the loop; the exit code (0, or 1 when an asked-for screenshot could not be saved).</summary>
+    public static int Run(IBackend backend, LaunchOptions options)
+    {
+        using var world = new World(backend);
+        DemoScene.Create(world);
+        using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+            System.Runtime.InteropServices.PosixSignal.SIGINT, context =>
+            {
+                context.Cancel = true;
+                world.Quit();
+            });
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+            System.Runtime.InteropServices.PosixSignal.SIGTERM, context =>
+            {
+                context.Cancel = true;
+                world.Quit();
+            });
+
+        var frames = 0;
+        while (!world.QuitRequested && (options.Frames is not { } limit || frames < limit))
+        {
+            var dt = backend is RaylibBackend raylib ? raylib.FrameTime : HeadlessFrameSeconds;
+            world.Step(dt);
+            frames++;
+        }
+        Log.Info($"Stopped after {frames} frame(s).");
+
+        var exitCode = 0;
+        if (options.ScreenshotPath is { } path && !backend.SaveScreenshot(path))
+        {
+            exitCode = 1;
+        }
+        world.Shutdown();
+        return exitCode;
+    }
+}

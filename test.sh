@@ -1,0 +1,89 @@
+#!/usr/bin/env bash
+# Builds the solution and runs every test. Run as root on Debian, it first installs what a fresh machine lacks
+# for the window tests (Xvfb, Mesa's GL, the X libraries the window uses, a font with Latin and CJK glyphs).
+# Ends with one line "N passed, N failed" counted from the TRX result files; exits non-zero when the build
+# or any test fails.
+set -uo pipefail
+
+cd "$(dirname "$0")"
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
+export DEBIAN_FRONTEND=noninteractive
+
+results_dir=".test-results"
+
+# Debian packages the window tests need that are not installed yet.
+needed_packages() {
+    local package
+    for package in xvfb xauth fontconfig fonts-wqy-microhei libgl1 libgl1-mesa-dri libegl1 \
+                   libx11-6 libx11-xcb1 libxext6 libxrender1 libxrandr2 libxcursor1 libxinerama1 libxi6 libxxf86vm1; do
+        case "$(dpkg-query -W -f='${Status}' "$package" 2>/dev/null)" in
+            *"install ok installed"*) ;;
+            *) echo "$package" ;;
+        esac
+    done
+}
+
+install_missing() {
+    if [ "$(id -u)" != 0 ] || [ ! -f /etc/debian_version ] || ! command -v apt-get >/dev/null 2>&1; then
+        return 0
+    fi
+    local missing
+    missing=$(needed_packages | sort -u | tr '\n' ' ')
+    if [ -z "${missing// /}" ]; then
+        return 0
+    fi
+    echo "Installing: $missing"
+    apt-get update -q || { echo "apt-get update failed; check the network and the apt sources." >&2; return 1; }
+    # shellcheck disable=SC2086
+    apt-get install -y -q --no-install-recommends $missing || { echo "apt-get install failed for: $missing" >&2; return 1; }
+}
+
+# Counts test results by outcome over every TRX file ("Passed", or a failing outcome).
+count_outcomes() {
+    local pattern=$1
+    local total=0 n file
+    for file in "$results_dir"/*.trx; do
+        [ -e "$file" ] || continue
+        n=$(grep -oE "<UnitTestResult [^>]*outcome=\"($pattern)\"" "$file" | wc -l)
+        total=$((total + n))
+    done
+    echo "$total"
+}
+
+if ! command -v dotnet >/dev/null 2>&1; then
+    echo "The .NET SDK (dotnet) is not installed; install .NET 10 first." >&2
+    echo "0 passed, 0 failed"
+    exit 1
+fi
+
+install_missing || { echo "0 passed, 0 failed"; exit 1; }
+
+rm -rf "$results_dir"
+mkdir -p "$results_dir"
+
+status=0
+if ! dotnet build Trellon.sln -c Debug -nologo -clp:ErrorsOnly; then
+    echo "The build failed; no tests were run." >&2
+    echo "0 passed, 0 failed"
+    exit 1
+fi
+
+# Each test project writes its own TestResults/results.trx (one shared folder would let projects that end in
+# the same second overwrite each other's file); they are gathered into the results folder afterwards.
+find . -path ./.git -prune -o -path '*/TestResults/results.trx' -type f -print0 | xargs -0 rm -f
+dotnet test Trellon.sln -c Debug --no-build -nologo \
+    --logger "trx;LogFileName=results.trx" \
+    --logger "console;verbosity=normal" \
+    --blame-hang-timeout 8m || status=1
+while IFS= read -r -d '' trx; do
+    project=$(basename "$(dirname "$(dirname "$trx")")")
+    cp "$trx" "$results_dir/$project.trx"
+done < <(find . -path ./.git -prune -o -path '*/TestResults/results.trx' -type f -print0)
+
+passed=$(count_outcomes 'Passed')
+failed=$(count_outcomes 'Failed|Error|Timeout|Aborted')
+if [ "$status" = 0 ] && [ "$failed" != 0 ]; then
+    status=1
+fi
+echo "$passed passed, $failed failed"
+exit "$status"

@@ -1,0 +1,63 @@
+using Desktop.Tests.Support;
+
+namespace Desktop.Tests;
+
+/// <summary>The executable without a window, and its answers to bad command lines.</summary>
+public sealed class HeadlessRunTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "trellon-headless-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public async Task Headless_run_of_600_frames_exits_0_and_logs_its_frames()
+    {
+        var result = await TrellonProcess.RunAsync(new[] { "--headless", "--frames", "600", "--data-dir", dataDir }, Timeout);
+        Assert.True(result.ExitCode == 0, $"Exit code {result.ExitCode}.\n{result.Output}\n{result.Errors}");
+        var log = File.ReadAllLines(Path.Combine(dataDir, Engine.Platform.Log.DefaultFileName));
+        Assert.Contains(log, l => l.Contains("starting on Linux (headless)"));
+        Assert.Contains(log, l => l.Contains("Stopped after 600 frame(s)."));
+    }
+
+    [Theory]
+    [InlineData("Unknown option '--fast'", "--fast")]
+    [InlineData("--frames needs a whole number", "--frames", "ten")]
+    [InlineData("--screenshot cannot be used with --headless", "--headless", "--screenshot", "x.png")]
+    public async Task Bad_command_lines_exit_2_with_the_reason_and_the_usage(string reason, params string[] args)
+    {
+        var result = await TrellonProcess.RunAsync(args, Timeout);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains(reason, result.Errors);
+        Assert.Contains("Usage: Trellon [options]", result.Errors);
+    }
+
+    [Fact]
+    public async Task Without_a_display_the_window_run_exits_1_and_logs_why()
+    {
+        var result = await TrellonProcess.RunAsync(
+            new[] { "--frames", "1", "--data-dir", dataDir },
+            Timeout,
+            new Dictionary<string, string> { ["DISPLAY"] = string.Empty });
+        Assert.Equal(1, result.ExitCode);
+        var log = File.ReadAllLines(Path.Combine(dataDir, Engine.Platform.Log.DefaultFileName));
+        Assert.Contains(log, l => l.Contains("[error] The window could not be opened: DISPLAY is not set"));
+    }
+
+    [Fact]
+    public async Task Help_prints_every_flag_and_exits_0()
+    {
+        var result = await TrellonProcess.RunAsync(new[] { "--help" }, Timeout);
+        Assert.Equal(0, result.ExitCode);
+        foreach (var flag in new[] { "--help", "--data-dir", "--headless", "--frames", "--screenshot" })
+        {
+            Assert.Contains(flag, result.Output);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dataDir))
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Desktop.Tests.Support;
+
+/// <summary>Runs the built executable (Trellon.dll through the dotnet host) and waits for it, killing it on timeout.</summary>
+public static class TrellonProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    /// <summary>The built Trellon.dll: the desktop project's own output for this configuration, else beside the tests.</summary>
+    public static string FindExecutable()
+    {
+        var testDir = AppContext.BaseDirectory;
+        var framework = new DirectoryInfo(testDir).Name;
+        var configuration = new DirectoryInfo(testDir).Parent?.Name ?? "Debug";
+        for (var dir = new DirectoryInfo(testDir); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Trellon.sln")))
+            {
+                var built = Path.Combine(dir.FullName, "src", "Trellon.Desktop", "bin", configuration, framework, "Trellon.dll");
+                if (File.Exists(built))
+                {
+                    return built;
+                }
+                break;
+            }
+        }
+        var beside = Path.Combine(testDir, "Trellon.dll");
+        if (File.Exists(beside) && File.Exists(Path.Combine(testDir, "Trellon.runtimeconfig.json")))
+        {
+            return beside;
+        }
+        throw new FileNotFoundException($"Trellon.dll was not found in src/Trellon.Desktop/bin/{configuration}/{framework} nor beside the tests; build the solution first.");
+    }
+
+    public static async Task<Result> RunAsync(IEnumerable<string> args, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(FindExecutable());
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[key] = value;
+        }
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The dotnet host could not be started.");
+        var output = new StringBuilder();
+        var errors = new StringBuilder();
+        process.OutputDataReceived += (_, e) => { lock (output) { output.AppendLine(e.Data); } };
+        process.ErrorDataReceived += (_, e) => { lock (errors) { errors.AppendLine(e.Data); } };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        using var cancel = new CancellationTokenSource(timeout);
+        try
+        {
+            await process.WaitForExitAsync(cancel.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            await process.WaitForExitAsync();
+            throw new TimeoutException($"Trellon {string.Join(' ', args)} did not finish within {timeout.TotalSeconds:0} s and was killed. Output:\n{output}\nErrors:\n{errors}");
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, output.ToString(), errors.ToString());
+    }
+}
