@@ -24,6 +24,7 @@ public sealed class RedDotModuleTests : KernelState
     {
         log.Dispose();
         world.Dispose();
+        AppSetting.Reset();
         base.Dispose();
     }
 

@@ -66,5 +66,6 @@ public sealed class ModelState : KernelState
         UserDataPrefs.Reset();
         GamePath.Reset();
         TestModels.Reset();
+        AppSetting.Reset();
     }
 }
