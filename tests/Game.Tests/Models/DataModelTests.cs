@@ -249,6 +249,27 @@ public sealed class DataModelTests : IDisposable
     }
 
     [Fact]
+    public void An_unreadable_file_that_cannot_be_kept_aside_is_never_overwritten()
+    {
+        var path = ModelState.ModelFile<CoinModel>();
+        var content = UnreadableContent("random bytes");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, content);
+        for (var second = 0; second < 30; second++)
+        {
+            Directory.CreateDirectory(path + ".broken-" + DateTime.Now.AddSeconds(second).ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        ModelState.Pool.OnInit();
+        var model = ModelState.Pool.GetModel<CoinModel>()!;
+        Assert.Equal(0, model.State.coins);
+        Assert.True(state.Log.Contains("The data of [CoinModel] is not saved in this run"));
+
+        Assert.Throws<IOException>(() => model.OnSave());
+        Assert.Equal(content, File.ReadAllBytes(path));
+    }
+
+    [Fact]
     public void A_file_of_another_key_is_read_under_the_configured_key()
     {
         var path = ModelState.ModelFile<CoinModel>();
