@@ -145,6 +145,11 @@ public sealed class LineRenderer : Renderer, IColorTarget, IFadeTarget
         var scale = material?.MainTextureScale ?? Vector2.One;
         var offset = material?.MainTextureOffset ?? Vector2.Zero;
         var tint = material?.Color ?? Color.White;
+        if (texture is not null && TextureMode == LineTextureMode.Tile)
+        {
+            // Tiling runs the coordinates past 1 along the line, so the texture must repeat.
+            texture.WrapMode = TextureWrapMode.Repeat;
+        }
 
         var needed = (count - 1) * 6;
         if (scratch.Length < needed)

@@ -104,4 +104,23 @@ public static class SortingLayers
     }
 
     public static int GetLayerValueFromName(string name) => GetLayerValueFromId(NameToId(name));
+
+    /// <summary>The id of a layer for a setter: an unknown name falls back to "Default" with a warning.</summary>
+    public static int IdOrDefault(string name)
+    {
+        var id = NameToId(name);
+        if (id >= 0)
+        {
+            return id;
+        }
+        Platform.Log.Warning($"Sorting layer '{name}' does not exist; using \"{DefaultName}\". Add it with SortingLayers.Add first.");
+        return DefaultId;
+    }
+
+    /// <summary>The name of a layer for a getter: an unknown id reads as "Default".</summary>
+    public static string NameOrDefault(int id)
+    {
+        var name = IdToName(id);
+        return name.Length > 0 ? name : DefaultName;
+    }
 }
