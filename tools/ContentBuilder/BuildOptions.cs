@@ -7,8 +7,6 @@ namespace ContentBuilder;
 /// </summary>
 public sealed record BuildOptions(string ContentFolder, string OutputFolder)
 {
-    /// <summary>The resource-list key the shipped files have always been written with (the game reads it from its settings).</summary>
-    public const string DefaultResourceListKey = "KoraLumi";
 
     public bool EncipherList { get; init; }
 
@@ -18,7 +16,7 @@ public sealed record BuildOptions(string ContentFolder, string OutputFolder)
     public bool Force { get; init; }
 
     /// <summary>Key of the resource list, the keyword table and the bundle headers.</summary>
-    public string ResourceListKey { get; init; } = DefaultResourceListKey;
+    public string ResourceListKey { get; init; } = GameFrame.AppSetting.DefaultResourceListKey;
 
     public TextWriter Out { get; init; } = Console.Out;
 }

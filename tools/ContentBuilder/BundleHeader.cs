@@ -1,24 +1,36 @@
-using System.Text;
 using GameFrame;
 
 namespace ContentBuilder;
 
 /// <summary>
-/// The 32-byte header of enciphered bundles: the first 32 bytes of the XXTEA output, under the resource-list key,
-/// of the bundle's MD5 digest (32 lower-case hex digits) in reverse order. The bundle's own bytes follow unchanged.
+/// Puts the 32-byte header of enciphered bundles before a bundle, made by the system's own
+/// <see cref="FileManager.EncryptAssetBundle"/> (under <see cref="AppSetting.ResourceListKey"/>).
 /// </summary>
 public static class BundleHeader
 {
     public const int Size = 32;
 
-    public static byte[] Prepend(byte[] bundle, string key)
+    public static byte[] Prepend(byte[] bundle, string key, string scratchFolder)
     {
-        var digest = Encoding.UTF8.GetBytes(MD5Utils.MD5ByteFile(bundle));
-        Array.Reverse(digest);
-        var header = XXTEAHelper.Encrypt(digest, key);
-        var file = new byte[Size + bundle.Length];
-        header.AsSpan(0, Size).CopyTo(file);
-        bundle.CopyTo(file, Size);
-        return file;
+        Directory.CreateDirectory(scratchFolder);
+        var path = Path.Combine(scratchFolder, "bundle-header.tmp");
+        var previousKey = AppSetting.ResourceListKey;
+        try
+        {
+            File.WriteAllBytes(path, bundle);
+            AppSetting.ResourceListKey = key;
+            FileManager.Instance.EncryptAssetBundle(path);
+            var file = File.ReadAllBytes(path);
+            if (file.Length != bundle.Length + Size)
+            {
+                throw new BuildException($"The bundle header could not be written in {scratchFolder}; see the error above and check the output folder is writable.");
+            }
+            return file;
+        }
+        finally
+        {
+            AppSetting.ResourceListKey = previousKey;
+            File.Delete(path);
+        }
     }
 }

@@ -29,10 +29,10 @@ public static class ContentBuild
             return new BuildResult(UpToDate: true, [], []);
         }
 
-        var files = MakeFiles(content, settings, options, out var bundleRows, out var origins);
         var staging = Path.Combine(output, ".contentbuild-staging");
         try
         {
+            var files = MakeFiles(content, settings, options, staging + "-scratch", out var bundleRows, out var origins);
             WriteAll(staging, files);
             ContentVerifier.Verify(staging, settings, options, origins);
             var (written, unchanged) = OutputSync.Sync(staging, output, files.Keys, [OutputLayout.StreamingFolder, Engine.Content.Resources.FolderName]);
@@ -42,14 +42,17 @@ public static class ContentBuild
         }
         finally
         {
-            if (Directory.Exists(staging))
+            foreach (var temporary in new[] { staging, staging + "-scratch" })
             {
-                Directory.Delete(staging, recursive: true);
+                if (Directory.Exists(temporary))
+                {
+                    Directory.Delete(temporary, recursive: true);
+                }
             }
         }
     }
 
-    private static SortedDictionary<string, byte[]> MakeFiles(string content, ContentSettings settings, BuildOptions options, out List<ResourceListWriter.Row> rows, out Dictionary<string, string> origins)
+    private static SortedDictionary<string, byte[]> MakeFiles(string content, ContentSettings settings, BuildOptions options, string scratch, out List<ResourceListWriter.Row> rows, out Dictionary<string, string> origins)
     {
         var files = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
         var plan = ContentScanner.Scan(Path.Combine(content, BundlesFolder));
@@ -101,7 +104,7 @@ public static class ContentBuild
         rows = new List<ResourceListWriter.Row>();
         foreach (var (name, bytes) in bundleBytes)
         {
-            var stored = options.BundleHeaders ? BundleHeader.Prepend(bytes, options.ResourceListKey) : bytes;
+            var stored = options.BundleHeaders ? BundleHeader.Prepend(bytes, options.ResourceListKey, scratch) : bytes;
             var fileName = OutputLayout.ObfuscatedName(settings.GameName, name);
             files[$"{folder}/{fileName}"] = stored;
             rows.Add(new ResourceListWriter.Row(name, fileName, MD5Utils.MD5ByteFile(stored), stored.Length));

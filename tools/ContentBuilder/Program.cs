@@ -42,7 +42,7 @@ public static class Program
                         EncipherList = options.Flag("encipher-list"),
                         BundleHeaders = options.Flag("bundle-headers"),
                         Force = options.Flag("force"),
-                        ResourceListKey = Environment.GetEnvironmentVariable(KeyVariable) is { Length: > 0 } key ? key : BuildOptions.DefaultResourceListKey,
+                        ResourceListKey = Environment.GetEnvironmentVariable(KeyVariable) is { Length: > 0 } key ? key : GameFrame.AppSetting.DefaultResourceListKey,
                     };
                     options.CheckAllUsed();
                     ContentBuild.Run(build);

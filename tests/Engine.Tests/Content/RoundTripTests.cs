@@ -212,6 +212,22 @@ public sealed class RoundTripTests : IClassFixture<RoundTripTests.Built>, IDispo
     }
 
     [Fact]
+    public void PlainSceneFilesLoadByNameAndReachLoadedBundles()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "Menu.unity.json"), """
+            {"roots": [{"name": "Menu", "components": [{"type": "LinkBehaviour", "fields": {"icon": {"bundle": "textures/icons/coin.png.unity3d", "asset": "coin"}}}]}]}
+            """);
+        world.World.Scenes.AddSource(new SceneFileSource(folder.Path));
+
+        var scene = world.World.Scenes.LoadScene("Menu");
+
+        var link = scene.RootObjects.Single().GetComponent<LinkBehaviour>()!;
+        Assert.Equal((1, "coin"), (link.AwakeCount, link.icon!.Name));
+        Assert.False(world.World.Scenes.CanLoad("Absent"));
+    }
+
+    [Fact]
     public void UnloadingWithObjectsDestroysTemplatesButNotCopies()
     {
         var bundle = AssetBundle.GetLoaded("prefabs/link.prefab.unity3d")!;
