@@ -126,25 +126,22 @@ public static class AssetCompiler
 
     private static void CheckSound(byte[] bytes, string source, string name)
     {
-        if (AudioDecoding.IsWav(bytes))
+        AudioClip clip;
+        try
         {
-            AudioClip clip;
-            try
-            {
-                clip = AudioDecoding.Decode(bytes, name);
-            }
-            catch (ArgumentOutOfRangeException ex)
-            {
-                throw new BuildException($"{source}: {ex.Message.Split(" (Parameter")[0]}", ex);
-            }
-            if (clip.FrameCount == 0)
-            {
-                throw new BuildException($"{source}: the sound holds no samples.");
-            }
+            clip = AudioDecoder.Decode(bytes, name);
         }
-        else if (!AudioDecoding.IsOgg(bytes))
+        catch (InvalidDataException ex)
         {
-            throw new BuildException($"{source}: a sound is a WAV or OGG file; this one is neither.");
+            throw new BuildException($"{source}: {ex.Message}", ex);
+        }
+        catch (ArgumentOutOfRangeException ex)
+        {
+            throw new BuildException($"{source}: {ex.Message.Split(" (Parameter")[0]}", ex);
+        }
+        if (clip.FrameCount == 0)
+        {
+            throw new BuildException($"{source}: the sound holds no samples.");
         }
     }
 

@@ -92,11 +92,6 @@ public static class ContentVerifier
                 {
                     ValidateScene(bundle, entry.Name, problems);
                 }
-                else if (entry.Kind == AssetKind.AudioClip && AudioDecoding.OggDecoder is null)
-                {
-                    // Sounds were decoded (WAV) or recognised (OGG) when compiled; OGG decoding belongs to the audio layer.
-                    continue;
-                }
                 else if (bundle.LoadAsset(entry.Name, ContentFiles.AssetTypeOf(entry.Kind)) is null)
                 {
                     problems.Add($"{bundle.BundleName}: asset '{entry.Name}' does not load; fix bundles/{origins.GetValueOrDefault(bundle.BundleName, bundle.BundleName)}.");

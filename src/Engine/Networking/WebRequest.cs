@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.Runtime;
 
 namespace Engine.Networking;
@@ -137,9 +138,14 @@ public sealed class WebRequest : IDisposable, IWebRequestSink
             if (result == WebRequestResult.Success && DownloadHandler?.Finish(ResponseHeaders.GetValueOrDefault("Content-Type")) is { } invalid)
             {
                 End(WebRequestResult.DataProcessingError, invalid);
+                LogFailure();
                 return;
             }
             End(result, error);
+            if (result != WebRequestResult.Success)
+            {
+                LogFailure();
+            }
         });
 
     /// <summary>Runs <paramref name="step"/> on the main thread unless the request has ended; <paramref name="always"/> runs regardless.</summary>
@@ -165,7 +171,10 @@ public sealed class WebRequest : IDisposable, IWebRequestSink
     {
         abort.Cancel();
         End(result, error);
+        LogFailure();
     }
+
+    private void LogFailure() => Log.Warning($"Web request {Method} {Url} failed ({Result}): {Error}");
 
     private void End(WebRequestResult result, string? error)
     {

@@ -116,25 +116,11 @@ public sealed class RoundTripTests : IClassFixture<RoundTripTests.Built>, IDispo
     }
 
     [Fact]
-    public void OggClipsDecodeThroughTheRegisteredDecoder()
+    public void OggClipsDecodeFromTheirBundle()
     {
-        var bundle = AssetBundle.GetLoaded("audio/loop/theme.ogg.unity3d")!;
-        using (var log = new LogCapture())
-        {
-            Assert.Null(bundle.LoadAsset<AudioClip>("theme"));
-            Assert.Contains("no OGG decoder is registered", Assert.Single(log.Errors()));
-        }
-        var previous = AudioDecoding.OggDecoder;
-        AudioDecoding.OggDecoder = (bytes, name) => new AudioClip(name, new float[bytes.Length * 2], 2, 44100);
-        try
-        {
-            var clip = bundle.LoadAsset<AudioClip>("theme")!;
-            Assert.Equal(("theme", 2, 22), (clip.Name, clip.Channels, clip.FrameCount));
-        }
-        finally
-        {
-            AudioDecoding.OggDecoder = previous;
-        }
+        var clip = AssetBundle.GetLoaded("audio/loop/theme.ogg.unity3d")!.LoadAsset<AudioClip>("theme")!;
+        Assert.Equal(("theme", 2), (clip.Name, clip.Channels));
+        Assert.True(clip.FrameCount > 0);
     }
 
     [Fact]

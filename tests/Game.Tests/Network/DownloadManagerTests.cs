@@ -18,6 +18,7 @@ public sealed class DownloadManagerTests : IDisposable
     public DownloadManagerTests()
     {
         Directory.CreateDirectory(folder);
+        CLog.SetIsShowLog(true);
         manager = DownloadManager.Instance;
         manager.DownloadStart += (_, e) => events.Add(("start", e.SerialId, e.CurrentLength, null));
         manager.DownloadUpdate += (_, e) => events.Add(("update", e.SerialId, e.CurrentLength, null));

@@ -249,6 +249,23 @@ public sealed class TaskPoolTests
         Assert.Throws<InvalidOperationException>(() => pool.Update(0, 0));
     }
 
+    [Fact]
+    public void Serial_ids_count_per_task_kind_and_a_task_copies_the_headers_it_was_given()
+    {
+        var headers = new Dictionary<string, string> { ["X-Token"] = "1" };
+        var web = WebRequestTask.Create("http://a", null, 0, 30f, null, null, headers);
+        var download = DownloadTask.Create("a.bin", "http://a", 0, 1, 300f, null, null);
+        var nextWeb = WebRequestTask.Create("http://b", null, 0, 30f, null, null, null);
+        headers["X-Token"] = "2";
+
+        Assert.Equal(web.SerialId + 1, nextWeb.SerialId);
+        Assert.True(download.SerialId > 0);
+        Assert.Equal("1", web.HttpHead!["X-Token"]);
+        Assert.Null(nextWeb.HttpHead);
+        web.Clear();
+        Assert.Equal((0, null, null), (web.SerialId, web.WebRequestUri, web.HttpHead));
+    }
+
     private List<FakeAgent> AddAgents(int count)
     {
         var agents = new List<FakeAgent>();

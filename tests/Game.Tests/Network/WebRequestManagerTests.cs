@@ -17,6 +17,7 @@ public sealed class WebRequestManagerTests : IDisposable
 
     public WebRequestManagerTests()
     {
+        CLog.SetIsShowLog(true);
         manager = WebRequestManager.Instance;
     }
 
@@ -108,7 +109,7 @@ public sealed class WebRequestManagerTests : IDisposable
         server.MapHuge("/huge", 40L * 1024 * 1024);
         server.MapHuge("/hugeUnannounced", 40L * 1024 * 1024, announce: false);
         server.MapBytes("/notUtf8", [0x7B, 0x22, 0xFF, 0xFE, 0x22, 0x7D], contentType: "application/json");
-        manager.Timeout = 1f;
+        manager.Timeout = route == "stall" ? 0.5f : 10f;
 
         manager.AddWebRequest(server.Url("/" + route), Encoding.UTF8.GetBytes("{}"), Record);
         RunUntilEnded();

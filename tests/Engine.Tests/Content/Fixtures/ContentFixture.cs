@@ -35,7 +35,7 @@ public sealed class ContentFixture : IDisposable
             """);
         Write("bundles/UIAtlas/Common.spriteatlas/sheet.png", ImageGenerator.Generate(16, 8, "solid", Engine.Rendering.Color.Green, Engine.Rendering.Color.Clear, 1));
         Write("bundles/Audio/once/click.wav", ToneGenerator.Generate(440, 0.05, 0.5, 8000));
-        Write("bundles/Audio/loop/theme.ogg", Encoding.ASCII.GetBytes("OggS not really vorbis"));
+        Write("bundles/Audio/loop/theme.ogg", Engine.Tests.Audio.OggFixture.ToneLeftSilenceRight);
         Write("bundles/Data/Config/bundle.json", """{"kind": "tables"}""");
         Write("bundles/Data/Config/AudioConfig.json", """[{"id": 1, "name": "click"}, {"id": 2, "name": "theme"}]""");
         Write("bundles/Data/Config/LanguageConfig.json", """{"Datas": [{"id": "Hello", "en": "Hello"}]}""");

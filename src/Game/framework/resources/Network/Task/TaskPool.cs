@@ -190,28 +190,11 @@ public sealed class TaskPool<T> where T : TaskBase
 
     private void ProcessWaitingTasks()
     {
-        if (waitingTasks.Count == 0 || freeAgents.Count == 0)
+        HashSet<T>? waitingOn = null;
+        var node = waitingTasks.First;
+        while (node is not null && freeAgents.First is { } freeNode)
         {
-            return;
-        }
-        // Start callbacks may add or remove tasks: walk the queue as it stood, skip tasks that left it, and leave
-        // tasks added meanwhile to the next step.
-        var queue = new LinkedListNode<T>[waitingTasks.Count];
-        var index = 0;
-        for (var node = waitingTasks.First; node is not null; node = node.Next)
-        {
-            queue[index++] = node;
-        }
-        foreach (var node in queue)
-        {
-            if (freeAgents.First is not { } freeNode)
-            {
-                return;
-            }
-            if (node.List is null)
-            {
-                continue;
-            }
+            var next = node.Next;
             var task = node.Value;
             var agent = freeNode.Value;
             freeAgents.RemoveFirst();
@@ -229,8 +212,19 @@ public sealed class TaskPool<T> where T : TaskBase
                     break;
                 default:
                     RemoveFromWorking(working);
+                    (waitingOn ??= new HashSet<T>()).Add(task);
                     break;
             }
+            if (next is not null && next.List is null)
+            {
+                // A callback removed the next task: go on with the first task not yet tried in this step.
+                next = waitingTasks.First;
+                while (next is not null && waitingOn is not null && waitingOn.Contains(next.Value))
+                {
+                    next = next.Next;
+                }
+            }
+            node = next;
         }
     }
 
