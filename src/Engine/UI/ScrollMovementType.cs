@@ -1,0 +1,12 @@
+namespace Engine.UI;
+
+public enum ScrollMovementType
+{
+    Unrestricted,
+
+    /// <summary>The content may be pulled past its edges and springs back.</summary>
+    Elastic,
+
+    /// <summary>The content stops at its edges.</summary>
+    Clamped,
+}

@@ -1,0 +1,441 @@
+using System.Numerics;
+using System.Text;
+using Engine.Rendering;
+using Engine.Runtime;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A text over its rectangle: colour tags, alignment, wrapping, line spacing. Glyph advances come from the backend's
+/// text measure. It draws runs of same-coloured glyphs as text commands; glyph quads whose vertex colours differ (after a
+/// vertex modifier such as a gradient) are drawn in horizontal bands, each clipped and coloured from its vertices.
+/// Texts do not rotate: only the position and scale of the transform apply to them.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private const int MaxBandsPerGlyph = 8;
+
+    [Core.NotCloned]
+    private readonly List<TextGlyph> glyphs = new();
+
+    [Core.NotCloned]
+    private readonly List<Vertex> drawVertices = new(256);
+
+    [Core.NotCloned]
+    private string? layoutKey;
+
+    private string value = string.Empty;
+
+    public string Value
+    {
+        get => value;
+        set => this.value = value ?? string.Empty;
+    }
+
+    /// <summary>The font the backend should use; empty for its default font.</summary>
+    public string FontName { get; set; } = string.Empty;
+
+    public float FontSize { get; set; } = 14f;
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+
+    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+
+    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
+
+    public float LineSpacing { get; set; } = 1f;
+
+    public bool SupportRichText { get; set; } = true;
+
+    /// <summary>The width the text needs without wrapping.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            var widest = 0f;
+            foreach (var line in PlainText.Split('\n'))
+            {
+                widest = MathF.Max(widest, Measure(line));
+            }
+            return widest;
+        }
+    }
+
+    /// <summary>The height of the text as wrapped to the current width.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            Layout();
+            var lines = 0;
+            foreach (var g in glyphs)
+            {
+                lines = Math.Max(lines, g.Line + 1);
+            }
+            return Math.Max(1, lines) * LineHeight;
+        }
+    }
+
+    /// <summary>The text without tags (what is shown).</summary>
+    public string PlainText => SupportRichText ? RichText.Strip(value) : value;
+
+    public float LineHeight => MeasureSize("A").Y * LineSpacing;
+
+    /// <summary>The number of glyph quads the text gives to its modifiers (whitespace has none).</summary>
+    public int VisibleGlyphCount
+    {
+        get
+        {
+            Layout();
+            return glyphs.Count(g => g.Visible);
+        }
+    }
+
+    protected override void PopulateVertices(List<Vertex> output)
+    {
+        Layout();
+        var baseColor = DrawColor;
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            if (!g.Visible)
+            {
+                continue;
+            }
+            var c = g.Color is { } tag ? tag with { A = tag.A * baseColor.A } : baseColor;
+            var tl = new Vertex(new Vector2(g.X0, g.Top), new Vector2(i + 0.25f, 0f), c);
+            var tr = new Vertex(new Vector2(g.X1, g.Top), new Vector2(i + 0.75f, 0f), c);
+            var br = new Vertex(new Vector2(g.X1, g.Bottom), new Vector2(i + 0.75f, 1f), c);
+            var bl = new Vertex(new Vector2(g.X0, g.Bottom), new Vector2(i + 0.25f, 1f), c);
+            output.Add(tl);
+            output.Add(tr);
+            output.Add(br);
+            output.Add(br);
+            output.Add(bl);
+            output.Add(tl);
+        }
+    }
+
+    internal override void Draw(UIDrawContext context)
+    {
+        drawVertices.Clear();
+        PopulateVertices(drawVertices);
+        ApplyModifiers(drawVertices);
+        var scale = context.ScreenScale;
+        var screenSize = FontSize * scale;
+        if (screenSize <= 0f)
+        {
+            return;
+        }
+        var run = new StringBuilder();
+        var runStart = -1;
+        var runEnd = -1;
+        var runOffset = Vector2.Zero;
+        var runColor = Color.White;
+        var runBold = false;
+
+        void FlushRun()
+        {
+            if (runStart < 0)
+            {
+                return;
+            }
+            var g = glyphs[runStart];
+            var topLeft = context.ToScreen(new Vector2(g.X0, g.Top) + runOffset);
+            Emit(context, run.ToString(), topLeft, screenSize, runColor, runBold, scale);
+            run.Clear();
+            runStart = -1;
+        }
+
+        for (var q = 0; q + 6 <= drawVertices.Count; q += 6)
+        {
+            var quad = Analyse(q);
+            if (quad.Glyph < 0 || quad.Glyph >= glyphs.Count)
+            {
+                continue;
+            }
+            var glyph = glyphs[quad.Glyph];
+            var fullGlyph = quad.VTop <= 0.001f && quad.VBottom >= 0.999f;
+            if (!fullGlyph || quad.TopColor != quad.BottomColor)
+            {
+                FlushRun();
+                DrawBanded(context, glyph, quad, screenSize, scale);
+                continue;
+            }
+            var offset = new Vector2(quad.MinX - glyph.X0, quad.MaxY - glyph.Top);
+            var continues = runStart >= 0 && quad.Glyph > runEnd && glyphs[runEnd].Line == glyph.Line && quad.TopColor == runColor
+                && glyph.Bold == runBold && Vector2.DistanceSquared(offset, runOffset) < 1e-4f && AllWhitespaceBetween(runEnd, quad.Glyph);
+            if (!continues)
+            {
+                FlushRun();
+                runStart = quad.Glyph;
+                runOffset = offset;
+                runColor = quad.TopColor;
+                runBold = glyph.Bold;
+                run.Append(glyph.Char);
+            }
+            else
+            {
+                for (var k = runEnd + 1; k <= quad.Glyph; k++)
+                {
+                    run.Append(glyphs[k].Char);
+                }
+            }
+            runEnd = quad.Glyph;
+        }
+        FlushRun();
+    }
+
+    private bool AllWhitespaceBetween(int from, int to)
+    {
+        for (var k = from + 1; k < to; k++)
+        {
+            if (glyphs[k].Visible)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private void Emit(UIDrawContext context, string text, Vector2 topLeft, float size, Color color, bool bold, float scale)
+    {
+        var c = UIMaterialEffects.ApplyToPlainColor(color, Material, context.Time);
+        c = c with { A = c.A * context.Alpha };
+        if (c.A <= 0f)
+        {
+            return;
+        }
+        context.List.Text(text, topLeft, size, c);
+        if (bold)
+        {
+            context.List.Text(text, topLeft + new Vector2(MathF.Max(1f, scale), 0f), size, c);
+        }
+    }
+
+    private void DrawBanded(UIDrawContext context, TextGlyph glyph, GlyphQuad quad, float screenSize, float scale)
+    {
+        var span = quad.VBottom - quad.VTop;
+        if (span <= 0f || quad.MaxY <= quad.MinY)
+        {
+            return;
+        }
+        var cellHeight = (quad.MaxY - quad.MinY) / span;
+        var cellTop = quad.MaxY + quad.VTop * cellHeight;
+        var topLeft = context.ToScreen(new Vector2(quad.MinX, cellTop));
+        var bands = Math.Clamp((int)MathF.Ceiling(span * MaxBandsPerGlyph), 1, MaxBandsPerGlyph);
+        var pad = FontSize * 0.15f;
+        var text = glyph.Char.ToString();
+        for (var b = 0; b < bands; b++)
+        {
+            var y1 = quad.MaxY - (quad.MaxY - quad.MinY) * b / bands;
+            var y0 = quad.MaxY - (quad.MaxY - quad.MinY) * (b + 1) / bands;
+            var p0 = context.ToScreen(new Vector2(quad.MinX - pad, y0));
+            var p1 = context.ToScreen(new Vector2(quad.MaxX + pad, y1));
+            var clip = RectF.FromMinMax(Vector2.Min(p0, p1), Vector2.Max(p0, p1));
+            var color = Color.Lerp(quad.TopColor, quad.BottomColor, (b + 0.5f) / bands);
+            context.WithInnerClip(clip, () => Emit(context, text, topLeft, screenSize, color, glyph.Bold, scale));
+        }
+    }
+
+    private GlyphQuad Analyse(int start)
+    {
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        float vTop = float.MaxValue, vBottom = float.MinValue;
+        for (var k = start; k < start + 6; k++)
+        {
+            var v = drawVertices[k];
+            minX = MathF.Min(minX, v.Position.X);
+            maxX = MathF.Max(maxX, v.Position.X);
+            minY = MathF.Min(minY, v.Position.Y);
+            maxY = MathF.Max(maxY, v.Position.Y);
+            vTop = MathF.Min(vTop, v.Uv.Y);
+            vBottom = MathF.Max(vBottom, v.Uv.Y);
+        }
+        Color top = default, bottom = default;
+        int topCount = 0, bottomCount = 0;
+        for (var k = start; k < start + 6; k++)
+        {
+            var v = drawVertices[k];
+            if (MathF.Abs(v.Position.Y - maxY) < 1e-3f)
+            {
+                top = Add(top, v.Color);
+                topCount++;
+            }
+            if (MathF.Abs(v.Position.Y - minY) < 1e-3f)
+            {
+                bottom = Add(bottom, v.Color);
+                bottomCount++;
+            }
+        }
+        var glyph = (int)MathF.Floor(drawVertices[start].Uv.X);
+        return new GlyphQuad(glyph, minX, maxX, minY, maxY, vTop, vBottom, Average(top, topCount), Average(bottom, bottomCount));
+    }
+
+    private static Color Add(Color a, Color b) => new(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A);
+
+    private static Color Average(Color sum, int n)
+    {
+        if (n == 0)
+        {
+            return Color.Clear;
+        }
+        var c = new Color(sum.R / n, sum.G / n, sum.B / n, sum.A / n);
+        return Color.FromBytes(c.RByte, c.GByte, c.BByte, c.AByte);
+    }
+
+    private void Layout()
+    {
+        var rect = RectTransform.Rect;
+        var key = $"{value}\u0001{FontSize}\u0001{rect}\u0001{Alignment}\u0001{HorizontalOverflow}\u0001{VerticalOverflow}\u0001{LineSpacing}\u0001{SupportRichText}";
+        if (key == layoutKey)
+        {
+            return;
+        }
+        layoutKey = key;
+        glyphs.Clear();
+
+        var styled = new List<(char Ch, Color? Color, bool Bold)>();
+        if (SupportRichText)
+        {
+            foreach (var run in RichText.Parse(value))
+            {
+                foreach (var ch in run.Text)
+                {
+                    styled.Add((ch, run.Color, run.Bold));
+                }
+            }
+        }
+        else
+        {
+            foreach (var ch in value)
+            {
+                styled.Add((ch, null, false));
+            }
+        }
+
+        var lines = BreakLines(styled, HorizontalOverflow == HorizontalWrapMode.Wrap ? rect.Width : float.PositiveInfinity);
+        var lineHeight = LineHeight;
+        var shown = lines.Count;
+        if (VerticalOverflow == VerticalWrapMode.Truncate && lineHeight > 0f)
+        {
+            shown = Math.Min(lines.Count, Math.Max(1, (int)MathF.Floor(rect.Height / lineHeight + 1e-3f)));
+        }
+        var totalHeight = shown * lineHeight;
+        var column = (int)Alignment % 3;
+        var row = (int)Alignment / 3;
+        var top = row switch
+        {
+            0 => rect.YMax,
+            1 => rect.Y + (rect.Height + totalHeight) * 0.5f,
+            _ => rect.Y + totalHeight,
+        };
+        for (var li = 0; li < shown; li++)
+        {
+            var (start, end) = lines[li];
+            var text = new string(styled.Skip(start).Take(end - start).Select(s => s.Ch).ToArray());
+            var width = Measure(text);
+            var left = column switch
+            {
+                0 => rect.X,
+                1 => rect.X + (rect.Width - width) * 0.5f,
+                _ => rect.XMax - width,
+            };
+            var lineTop = top - li * lineHeight;
+            var x = 0f;
+            for (var k = start; k < end; k++)
+            {
+                var next = Measure(text[..(k - start + 1)]);
+                var s = styled[k];
+                glyphs.Add(new TextGlyph(s.Ch, li, start, left + x, left + next, lineTop, lineTop - lineHeight, s.Color, s.Bold, !char.IsWhiteSpace(s.Ch)));
+                x = next;
+            }
+        }
+    }
+
+    /// <summary>Lines as ranges of the styled characters, newlines left out.</summary>
+    private List<(int Start, int End)> BreakLines(List<(char Ch, Color? Color, bool Bold)> styled, float maxWidth)
+    {
+        var result = new List<(int, int)>();
+        var lineStart = 0;
+        for (var i = 0; i <= styled.Count; i++)
+        {
+            if (i < styled.Count && styled[i].Ch != '\n')
+            {
+                continue;
+            }
+            WrapParagraph(styled, lineStart, i, maxWidth, result);
+            lineStart = i + 1;
+        }
+        return result;
+    }
+
+    private void WrapParagraph(List<(char Ch, Color? Color, bool Bold)> styled, int start, int end, float maxWidth, List<(int, int)> result)
+    {
+        if (float.IsInfinity(maxWidth) || maxWidth <= 0f)
+        {
+            result.Add((start, end));
+            return;
+        }
+        var lineStart = start;
+        while (lineStart < end)
+        {
+            var lastBreak = -1;
+            var i = lineStart;
+            var sb = new StringBuilder();
+            for (; i < end; i++)
+            {
+                sb.Append(styled[i].Ch);
+                if (Measure(sb.ToString()) > maxWidth && i > lineStart)
+                {
+                    break;
+                }
+                if (styled[i].Ch == ' ' || IsWide(styled[i].Ch))
+                {
+                    lastBreak = i;
+                }
+            }
+            if (i >= end)
+            {
+                result.Add((lineStart, end));
+                return;
+            }
+            int lineEnd, next;
+            if (styled[i].Ch == ' ')
+            {
+                lineEnd = i;
+                next = i + 1;
+            }
+            else if (lastBreak >= lineStart && styled[lastBreak].Ch == ' ')
+            {
+                lineEnd = lastBreak;
+                next = lastBreak + 1;
+            }
+            else if (lastBreak >= lineStart && IsWide(styled[i].Ch))
+            {
+                lineEnd = i;
+                next = i;
+            }
+            else if (lastBreak >= lineStart)
+            {
+                lineEnd = lastBreak + 1;
+                next = lastBreak + 1;
+            }
+            else
+            {
+                lineEnd = i;
+                next = i;
+            }
+            result.Add((lineStart, lineEnd));
+            lineStart = next;
+        }
+    }
+
+    private static bool IsWide(char c) => c >= 0x2E80;
+
+    private float Measure(string text) => text.Length == 0 ? 0f : MeasureSize(text).X;
+
+    private Vector2 MeasureSize(string text) => World.Current.Backend.MeasureText(text, FontSize);
+
+    private readonly record struct GlyphQuad(int Glyph, float MinX, float MaxX, float MinY, float MaxY, float VTop, float VBottom, Color TopColor, Color BottomColor);
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>
+/// What a graphic draws into: the frame's draw list, its local-to-screen placement, the canvas group alpha and the
+/// clip rectangle in effect. Clips are kept flat (one pushed at a time) so that no backend has to intersect them.
+/// </summary>
+internal sealed class UIDrawContext
+{
+    private readonly List<Vertex> scratch = new(256);
+    private RectF? pushed;
+
+    public DrawList List { get; private set; } = null!;
+
+    public Matrix4x4 LocalToScreen { get; set; }
+
+    public float Alpha { get; set; } = 1f;
+
+    public float Time { get; set; }
+
+    /// <summary>The clip of the graphic being drawn, null for none.</summary>
+    public RectF? Clip { get; private set; }
+
+    public void Begin(DrawList list, float time)
+    {
+        List = list;
+        Time = time;
+        pushed = null;
+        Clip = null;
+    }
+
+    public void End() => SetClip(null);
+
+    public void SetClip(RectF? clip)
+    {
+        Clip = clip;
+        if (pushed == clip)
+        {
+            return;
+        }
+        if (pushed is not null)
+        {
+            List.PopClip();
+        }
+        if (clip is { } c)
+        {
+            List.PushClip(c);
+        }
+        pushed = clip;
+    }
+
+    /// <summary>Draws with an extra clip inside the current one, then returns to it.</summary>
+    public void WithInnerClip(RectF rect, Action draw)
+    {
+        var outer = Clip;
+        var inner = outer is { } o ? o.Intersect(rect) : rect;
+        if (inner.Width <= 0f || inner.Height <= 0f)
+        {
+            return;
+        }
+        SetClip(inner);
+        draw();
+        SetClip(outer);
+    }
+
+    public float ScreenScale
+    {
+        get
+        {
+            var m = LocalToScreen;
+            return MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        }
+    }
+
+    public Vector2 ToScreen(Vector2 local) => Vector2.Transform(local, ToMatrix3x2(LocalToScreen));
+
+    /// <summary>Transforms local triangles to the screen, applies alpha and material, and adds them.</summary>
+    public void Triangles(List<Vertex> local, Texture2D? texture, Material? material)
+    {
+        if (local.Count < 3)
+        {
+            return;
+        }
+        var m = ToMatrix3x2(LocalToScreen);
+        var drawTexture = UIMaterialEffects.ApplyToTexture(texture, material, Time);
+        scratch.Clear();
+        foreach (var v in local)
+        {
+            var c = texture is null ? UIMaterialEffects.ApplyToPlainColor(v.Color, material, Time) : UIMaterialEffects.ApplyToColor(v.Color, material, Time);
+            scratch.Add(new Vertex(Vector2.Transform(v.Position, m), v.Uv, c with { A = c.A * Alpha }));
+        }
+        var usable = scratch.Count - scratch.Count % 3;
+        List.Triangles(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(scratch)[..usable], drawTexture);
+    }
+
+    public static Matrix3x2 ToMatrix3x2(Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+}
