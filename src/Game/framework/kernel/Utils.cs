@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 
 namespace GameFrame;
 
@@ -139,6 +140,10 @@ public static class Utils
             }
         }
     }
+
+    /// <summary>Whether the first touch (the held mouse on the desktop) is over a UI element.</summary>
+    public static bool IsClickOnUI() =>
+        Input.TouchCount > 0 && ClickIsOverUI.Instance.IsPointerOverUIObject(Input.GetTouch(0).Position);
 
     public static void LogForMat(string format, params string[] args) =>
         CLog.LogCode(string.Format(CultureInfo.CurrentCulture, format, args));
