@@ -41,7 +41,7 @@ public static class AppSetting
     /// <summary>The running game's name; while unset, the name of the folder that holds the application data folder.</summary>
     public static string MineGameName
     {
-        get => mineGameName ?? NameFromDataFolder();
+        get => mineGameName ?? GameNameOf(ApplicationDataFolder);
         set => mineGameName = value;
     }
 
@@ -131,16 +131,18 @@ public static class AppSetting
         CLog.LogCode("加载工程配置表成功" + text);
     }
 
-    /// <summary>Forgets the loaded project setting so that the next <see cref="LoadProjectSetting"/> reads the file again.</summary>
-    internal static void ForgetProjectSetting()
+    /// <summary>The game name a data folder gives: its second-to-last piece between slashes.</summary>
+    internal static string GameNameOf(string dataFolder)
     {
-        projectSettingLoaded = false;
-        PSetting = null;
+        var pieces = dataFolder.Split('/');
+        return pieces.Length >= 2 ? pieces[^2] : string.Empty;
     }
 
-    private static string NameFromDataFolder()
+    /// <summary>Forgets the game name and the project setting, as at the start of a process.</summary>
+    internal static void Reset()
     {
-        var pieces = ApplicationDataFolder.Split('/');
-        return pieces.Length >= 2 ? pieces[^2] : string.Empty;
+        mineGameName = null;
+        projectSettingLoaded = false;
+        PSetting = null;
     }
 }
