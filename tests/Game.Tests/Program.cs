@@ -1,3 +1,4 @@
+using Game.Tests.Models;
 using Game.Tests.Settings;
 
 namespace Game.Tests;
@@ -11,8 +12,12 @@ public static class Program
         {
             return UserDataSaveLoop.Run(args[1]);
         }
+        if (args.Length == 2 && args[0] == ModelSaveLoop.Argument)
+        {
+            return ModelSaveLoop.Run(args[1]);
+        }
         Console.Error.WriteLine("Game.Tests holds tests: run them with 'dotnet test'. Helper modes: "
-            + UserDataSaveLoop.Argument + " FOLDER.");
+            + UserDataSaveLoop.Argument + " FOLDER, " + ModelSaveLoop.Argument + " FOLDER.");
         return 2;
     }
 }

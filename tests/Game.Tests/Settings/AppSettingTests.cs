@@ -62,8 +62,9 @@ public sealed class AppSettingTests : IDisposable
 
         Assert.Null(AppSetting.PSetting);
         var warnings = state.Log.Texts(LogLevel.Warning).ToList();
-        Assert.Equal(2, warnings.Count);
-        Assert.Equal("未加载成功工程配置表，如不需要请忽略", warnings[0]);
+        var first = warnings.IndexOf("未加载成功工程配置表，如不需要请忽略");
+        Assert.Single(warnings, w => w == "未加载成功工程配置表，如不需要请忽略");
+        Assert.Contains("ProjectSetting.json", warnings[first + 1]);
     }
 
     [Fact]

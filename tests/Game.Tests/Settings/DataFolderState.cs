@@ -33,13 +33,16 @@ public class DataFolderState : KernelState
         GamePath.Reset();
     }
 
-    /// <summary>Runs an engine routine to its end, waiting for background reads between steps.</summary>
+    /// <summary>Runs an engine routine to its end in a headless world, one frame per millisecond.</summary>
     public static void RunRoutine(System.Collections.IEnumerator routine)
     {
+        using var world = new TestWorld();
+        var running = world.World.Coroutines.StartUnowned(routine);
         var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (routine.MoveNext())
+        while (!running.IsDone)
         {
             Assert.True(DateTime.UtcNow < deadline, "the routine did not finish within 10 seconds");
+            world.Step();
             Thread.Sleep(1);
         }
     }

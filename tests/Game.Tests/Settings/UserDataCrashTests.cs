@@ -1,5 +1,4 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
+using Game.Tests.Support;
 using GameFrame;
 using Xunit.Abstractions;
 
@@ -30,7 +29,7 @@ public sealed class UserDataCrashTests : IDisposable
 
         for (var run = 0; run < Kills; run++)
         {
-            var (ready, saved) = RunAndKill(dataFolder, random.Next(LongestDelayMs));
+            var (ready, saved) = SaveLoopProcess.RunAndKill(UserDataSaveLoop.Argument, dataFolder, random.Next(LongestDelayMs));
             Assert.Equal(lastSaved, ready);
             var onDisk = ReadState(dataFolder);
             Assert.True(onDisk == saved || onDisk == saved + 1,
@@ -58,60 +57,5 @@ public sealed class UserDataCrashTests : IDisposable
         Assert.Equal(onDisk, GlobalData.Day);
         Assert.Empty(state.Log.Texts(Engine.Platform.LogLevel.Error));
         return onDisk;
-    }
-
-    private static (int Ready, int Saved) RunAndKill(string dataFolder, int delayMs)
-    {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var argument in new[] { "exec", typeof(UserDataSaveLoop).Assembly.Location, UserDataSaveLoop.Argument, dataFolder })
-        {
-            start.ArgumentList.Add(argument);
-        }
-        var lines = new BlockingCollection<string>();
-        using var child = new Process { StartInfo = start };
-        child.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is null)
-            {
-                lines.CompleteAdding();
-            }
-            else
-            {
-                lines.Add(e.Data);
-            }
-        };
-        child.Start();
-        child.BeginOutputReadLine();
-        var errors = child.StandardError.ReadToEndAsync();
-
-        if (!lines.TryTake(out var first, TimeSpan.FromSeconds(30)) || !first.StartsWith("ready ", StringComparison.Ordinal))
-        {
-            child.Kill(true);
-            throw new InvalidOperationException($"The save loop did not start (first line '{first}'): {errors.Result}");
-        }
-        Thread.Sleep(delayMs);
-        child.Kill(true);
-        child.WaitForExit();
-
-        var saved = int.Parse(first["ready ".Length..]);
-        foreach (var line in lines.GetConsumingEnumerable())
-        {
-            if (line.StartsWith("saved ", StringComparison.Ordinal))
-            {
-                saved = int.Parse(line["saved ".Length..]);
-            }
-        }
-        return (int.Parse(first["ready ".Length..]), saved);
-    }
-
-    private static string DotnetHost()
-    {
-        var current = Environment.ProcessPath;
-        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
     }
 }

@@ -185,6 +185,29 @@ public sealed class UserDataPrefsTests : IDisposable
     }
 
     [Fact]
+    public void A_broken_file_that_cannot_be_kept_aside_is_never_overwritten()
+    {
+        var folder = Path.GetDirectoryName(state.UserDataFile)!;
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(state.UserDataFile, "{\"UserDataList\":[{\"Key\":\"GF_CommonGold\",\"IntVar\":7.5}]}");
+        var original = File.ReadAllBytes(state.UserDataFile);
+        for (var second = 0; second < 30; second++)
+        {
+            var stamp = DateTime.Now.AddSeconds(second).ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            Directory.CreateDirectory(state.UserDataFile + ".broken-" + stamp);
+        }
+
+        UserDataPrefs.OnInit();
+        GlobalData.CommonGold = 3;
+        UserDataPrefs.OnSave();
+
+        Assert.Equal(original, File.ReadAllBytes(state.UserDataFile));
+        var errors = state.Log.Texts(LogLevel.Error).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, line => Assert.Contains("The user data is not saved in this run", line));
+    }
+
+    [Fact]
     public void A_second_broken_file_gets_its_own_name()
     {
         var folder = Path.GetDirectoryName(state.UserDataFile)!;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Networking;
 using Engine.Platform;
 
 namespace GameFrame;
@@ -108,19 +109,23 @@ public static class AppSetting
         }
         var path = Application.StreamingAssetsPath + ProjectSettingFile;
         CLog.LogCode("加载工程配置表=" + path);
-        var request = StreamingFileRequest.Start(path);
-        while (!request.IsDone)
+        string text;
+        using (var request = WebRequest.Get(path))
         {
-            yield return null;
+            request.Send();
+            while (!request.IsDone)
+            {
+                yield return null;
+            }
+            projectSettingLoaded = true;
+            if (request.Result != WebRequestResult.Success)
+            {
+                CLog.Warning("未加载成功工程配置表，如不需要请忽略");
+                CLog.Warning(request.Error);
+                yield break;
+            }
+            text = ((BufferDownloadHandler)request.DownloadHandler!).Text;
         }
-        projectSettingLoaded = true;
-        if (request.Error is { } error)
-        {
-            CLog.Warning("未加载成功工程配置表，如不需要请忽略");
-            CLog.Warning(error);
-            yield break;
-        }
-        var text = request.Text;
         if (!ProjectSetting.TryParse(text, out var setting, out var parseError))
         {
             CLog.Warning("未加载成功工程配置表，如不需要请忽略");

@@ -14,7 +14,7 @@ public static class UserDataPrefs
     private static bool initialised;
     private static string? saveRefusal;
 
-    public static string FilePath => GamePath.Instance.UserDataPath + GameConst.UserDataFileName;
+    internal static string FilePath => GamePath.Instance.UserDataPath + GameConst.UserDataFileName;
 
     /// <summary>Creates the store and loads the file; a second call only logs.</summary>
     public static void OnInit()
