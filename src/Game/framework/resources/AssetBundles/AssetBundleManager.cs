@@ -192,12 +192,9 @@ public class AssetBundleManager : Behaviour
         inProgressOperations.Clear();
         dependencyLists.Clear();
         AssetBundleManifestObject = null;
-        if (Engine.Runtime.World.HasCurrent)
-        {
-            AssetBundle.UnloadAllAssetBundles(true);
-        }
         if (HostObject is { } host)
         {
+            AssetBundle.UnloadAllAssetBundles(true);
             Destroy(host);
         }
         hostObject = null;
