@@ -65,7 +65,10 @@ public sealed class ResourceWorld : KernelState
 
     public void Step(int frames = 1, float seconds = TestWorld.FrameSeconds) => Test.Step(frames, seconds);
 
-    /// <summary>Steps until the condition holds; false when it still does not after <paramref name="maxFrames"/> frames.</summary>
+    /// <summary>
+    /// Steps until the condition holds; false when it still does not after <paramref name="maxFrames"/> frames.
+    /// Each frame also gives file reads, which run off the main thread, a millisecond of real time.
+    /// </summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 300)
     {
         for (var i = 0; i < maxFrames; i++)
@@ -75,6 +78,7 @@ public sealed class ResourceWorld : KernelState
                 return true;
             }
             Test.Step();
+            Thread.Sleep(1);
         }
         return condition();
     }
@@ -85,6 +89,12 @@ public sealed class ResourceWorld : KernelState
         Assert.True(StepUntil(() => task.IsCompleted, maxFrames), "The load did not end within " + maxFrames + " frames.");
         return task;
     }
+
+    /// <summary>Steps until the task has ended and gives its result (a failed task throws its error).</summary>
+    public T Finish<T>(Task<T> task, int maxFrames = 300) => Await(task, maxFrames).GetAwaiter().GetResult();
+
+    /// <summary>Steps until the task has ended; a failed task throws its error.</summary>
+    public void Finish(Task task, int maxFrames = 300) => Await(task, maxFrames).GetAwaiter().GetResult();
 
     public IEnumerable<string> Errors => Logs.Texts(LogLevel.Error);
 
