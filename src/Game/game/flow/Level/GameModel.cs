@@ -2,11 +2,7 @@ using GameFrame;
 
 namespace Trellon;
 
-/// <summary>
-/// The game record: level progress and first-time triggers (saved as "GameModel"), and the pipe registries of the
-/// level being played, which the pipes part of this class keeps.
-/// </summary>
-[ModelRegister("Trellon")]
+/// <summary>The saved side of the game record: level progress, losses and first-time triggers, stored as "GameModel".</summary>
 public sealed partial class GameModel : DataManagerBase
 {
     public GameModelData gameModelData = new();
@@ -61,9 +57,6 @@ public sealed partial class GameModel : DataManagerBase
         return first is { Length: >= 2 } ? (first[0], first[1]) : (0, 0);
     }
 
-    /// <summary>Forgets the level being played: the pipe registries and the animation queues of the pipes part.</summary>
-    public void Clear() => ClearLevel();
-
     /// <summary>The record of a new player: level 1, no loss, every first-time trigger of the table unfired.</summary>
     private static GameModelData NewPlayer()
     {
@@ -74,6 +67,4 @@ public sealed partial class GameModel : DataManagerBase
         }
         return data;
     }
-
-    partial void ClearLevel();
 }

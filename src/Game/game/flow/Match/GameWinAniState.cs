@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Toolkit;
 using GameFrame;
 using QRVSDK;
@@ -24,22 +25,40 @@ public sealed class GameWinAniState : GameStateBase
         CLog.Log("procedureOwner.Owner.gameWin ", win);
         Stage.Instance.TouchBlocked = true;
         var control = GameControl.I;
+        var character = EngineObject.IsAlive(control.characterController) ? control.characterController : null;
         if (win)
         {
-            control.characterController?.GameSuccess();
+            PlayEnd(character, true);
             return;
         }
         var record = ReportManager.Instance.GetNewReportJsonData<game_fail>(true, false);
         record.mode_level_name = control.GetMode_level_name();
         record.mode_level = control.gameModel!.GetCurLevel();
         ReportManager.Instance.NewReportGameFail(record, 0);
-        control.characterController?.GameFail();
+        PlayEnd(character, false);
     }
 
     protected internal override void OnLeave(IFsm<GameProcedureBase> fsm, bool isShutdown)
     {
         Stage.Instance.TouchBlocked = false;
         base.OnLeave(fsm, isShutdown);
+    }
+
+    /// <summary>The characters' end animation, or without characters only the timed settlement.</summary>
+    private static void PlayEnd(LevelCharacterController? character, bool win)
+    {
+        if (character is null)
+        {
+            LevelCharacterController.ScheduleSettlement(win);
+        }
+        else if (win)
+        {
+            character.GameSuccess();
+        }
+        else
+        {
+            character.GameFail();
+        }
     }
 
     protected internal override void OnDestroy(IFsm<GameProcedureBase> fsm)
