@@ -33,12 +33,6 @@ public sealed class Shape
         });
     }
 
-    public Shape Scaled(double sx, double sy, Pt centre) =>
-        Transformed(p => new Pt(centre.X + (p.X - centre.X) * sx, centre.Y + (p.Y - centre.Y) * sy));
-
-    /// <summary>Both shapes' contours together (the union when they turn the same way).</summary>
-    public Shape With(Shape other) => new(Contours.Concat(other.Contours));
-
     public (double MinX, double MinY, double MaxX, double MaxY) Bounds()
     {
         double x0 = double.MaxValue, y0 = double.MaxValue, x1 = double.MinValue, y1 = double.MinValue;

@@ -18,8 +18,6 @@ public sealed class Biquad(int sampleRate)
         return y;
     }
 
-    public double[] Process(double[] input) => input.Select(Process).ToArray();
-
     private enum Kind { Low, High, Band }
 
     private Biquad Set(double frequency, double q, Kind kind)

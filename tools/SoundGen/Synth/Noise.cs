@@ -18,14 +18,4 @@ public sealed class Noise(ulong seed)
     public double Next() => Unit() * 2 - 1;
 
     public double Range(double min, double max) => min + (max - min) * Unit();
-
-    public double[] Block(int length)
-    {
-        var block = new double[length];
-        for (var i = 0; i < length; i++)
-        {
-            block[i] = Next();
-        }
-        return block;
-    }
 }

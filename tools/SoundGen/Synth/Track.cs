@@ -52,10 +52,6 @@ public sealed class Track
         return this;
     }
 
-    /// <summary>Adds a block of samples from <paramref name="start"/> seconds on, optionally wrapping round the end.</summary>
-    public Track Add(double start, double[] block, double gain = 1, bool wrap = false) =>
-        Add(start, block.Length / (double)SampleRate, t => block[Math.Min(block.Length - 1, (int)Math.Round(t * SampleRate))] * gain, wrap);
-
     /// <summary>Scales the whole sound so that its largest sample has the magnitude <paramref name="peak"/>.</summary>
     public Track Normalize(double peak)
     {
