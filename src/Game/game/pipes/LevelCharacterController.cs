@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Motion;
+using Engine.Runtime;
 using Engine.Toolkit;
 using GameFrame;
 
@@ -112,7 +113,13 @@ public class LevelCharacterController : Behaviour
 
     public void LinKPipeFishied() => CharacterPlayers.FirstOrDefault(p => p.isPlayer)?.PlayAnimation(PlayerAnimation.happy_01, null, false);
 
-    protected override void OnDisable() => Stage.Instance.TouchBlocked = false;
+    protected override void OnDisable()
+    {
+        if (World.HasCurrent && World.Current.GetSystem<StageSystem>() is { } stage)
+        {
+            stage.Stage.TouchBlocked = false;
+        }
+    }
 
     /// <summary>A controller that goes away is no longer the level's; a later level without one must not reach it.</summary>
     protected override void OnDestroy()

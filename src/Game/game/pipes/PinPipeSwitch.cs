@@ -40,11 +40,24 @@ public class PinPipeSwitch : PipeTriggerBase
 
     protected override void Awake()
     {
-        baseInfos = GetComponentsInChildren<WaterPipe>();
+        // While the tree wakes, the children may not count as active yet: take those set active below this switch.
+        baseInfos = GetComponentsInChildren<WaterPipe>(true).Where(SetActiveBelowThis).ToArray();
         foreach (var water in baseInfos)
         {
             water.SetPipeTrigerBase(this);
         }
+    }
+
+    private bool SetActiveBelowThis(WaterPipe water)
+    {
+        for (var t = water.Transform; t is not null && t != Transform; t = t.Parent)
+        {
+            if (!t.GameObject.ActiveSelf)
+            {
+                return false;
+            }
+        }
+        return water.Enabled;
     }
 
     private bool AnyContact(Func<PipeTriggerBase, bool> match)
