@@ -27,6 +27,9 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
     public int Activelevel;
     public bool isRewardLevel;
     public bool OnInputOrAnimation;
+
+    /// <summary>The decided outcome of the level being played (true a win), none while it is open.</summary>
+    public bool? levelOutcome;
     public GameAssetLoad? gameAssetLoad;
 
     public GameControl()
@@ -112,7 +115,7 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
     {
         var state = matchProcedure.GetState();
         CLog.Log("matchProcedure.GetState() ", state);
-        if (state.Contains(nameof(GameWinAniState), StringComparison.Ordinal))
+        if (IsDecided(state))
         {
             return;
         }
@@ -128,6 +131,7 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
             MsgDispatcher.SendMessage(MoudleManager.NewPlayerLevelComplete);
         }
         gameModel.SetCurLevel(cur + 1);
+        levelOutcome = true;
         matchProcedure.FiveEvent(GameFSMEvent.GoGameWinAni, true);
     }
 
@@ -136,7 +140,7 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
     {
         var state = matchProcedure.GetState();
         CLog.Log("GameFail ", state);
-        if (state.Contains(nameof(GameWinAniState), StringComparison.Ordinal))
+        if (IsDecided(state))
         {
             return;
         }
@@ -147,8 +151,16 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
             MoudleManager.Instance.SetGlobalAddHTrigger(MoudleManager.NewPlayerLevelFail);
         }
         gameModel.OnSave();
+        levelOutcome = false;
         matchProcedure.FiveEvent(GameFSMEvent.GoGameWinAni, false);
     }
+
+    /// <summary>The level's outcome is already decided: the end animation plays, or a win or loss was booked since the level began.</summary>
+    private bool IsDecided(string state) =>
+        levelOutcome.HasValue || state.Contains(nameof(GameWinAniState), StringComparison.Ordinal);
+
+    /// <summary>A level begins: its outcome is open again.</summary>
+    public void BeginLevel() => levelOutcome = null;
 
     public string GetMode_level_name() => isRewardLevel ? BonusLevelName : CommonLevelName;
 

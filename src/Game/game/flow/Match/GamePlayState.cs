@@ -32,8 +32,9 @@ public sealed class GamePlayState : GameStateBase
         CLog.Log("进入游戏操作状态");
         QRVSDKManager.Instance.IsIgnoreBackKey = true;
         UITool.AddaptRect();
-        MsgDispatcher.SendMessage(LoadAssetMessage);
         var control = GameControl.I;
+        control.BeginLevel();
+        MsgDispatcher.SendMessage(LoadAssetMessage);
         var record = ReportManager.Instance.GetNewReportJsonData<game_start>(true, false);
         record.mode_level = control.gameModel!.GetCurLevel();
         record.mode_level_name = control.GetMode_level_name();

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Runtime;
 using Engine.Toolkit;
 using GameFrame;
 using QRVSDK;
@@ -40,7 +41,10 @@ public sealed class GameWinAniState : GameStateBase
 
     protected internal override void OnLeave(IFsm<GameProcedureBase> fsm, bool isShutdown)
     {
-        Stage.Instance.TouchBlocked = false;
+        if (World.HasCurrent && World.Current.GetSystem<StageSystem>() is { } stage)
+        {
+            stage.Stage.TouchBlocked = false;
+        }
         base.OnLeave(fsm, isShutdown);
     }
 
