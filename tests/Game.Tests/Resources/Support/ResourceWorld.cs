@@ -3,7 +3,7 @@ using Engine.Platform;
 using Game.Tests.Support;
 using GameFrame;
 
-namespace Game.Tests.Resources.Support;
+namespace Game.Tests.ResourceLayer.Support;
 
 /// <summary>
 /// A headless world reading a built content folder as the shipped streaming folder, with the framework's
@@ -115,7 +115,7 @@ public sealed class ResourceWorld : KernelState
     {
         VersionMondule.ClearCache();
         KeywordEncryption.Clear();
-        AppSetting.ForgetProjectSetting();
+        AppSetting.Reset();
         AppSetting.IsReleaseAB = false;
         ConfigRead.Reset();
         LoadHelper.ResetLoadIds();
