@@ -32,6 +32,9 @@ public sealed class NativeSettings
 
     public IReadOnlyDictionary<string, object> Values => values;
 
+    /// <summary>The settings file, or null for settings from the defaults alone.</summary>
+    public string? Path { get; private set; }
+
     /// <summary>Settings from the defaults alone (no file).</summary>
     public static NativeSettings FromDefaults(IEnumerable<NativeSetting> definitions, params string[] openPrefixes) => new(definitions, openPrefixes);
 
@@ -39,7 +42,7 @@ public sealed class NativeSettings
     /// <exception cref="ArgumentException">An override names an unknown key or has a value of the wrong type.</exception>
     public static NativeSettings Load(string path, IEnumerable<NativeSetting> definitions, IEnumerable<string> overrides, params string[] openPrefixes)
     {
-        var settings = new NativeSettings(definitions, openPrefixes);
+        var settings = new NativeSettings(definitions, openPrefixes) { Path = path };
         settings.ReadFile(path);
         foreach (var entry in overrides)
         {
