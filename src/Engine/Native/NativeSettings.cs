@@ -95,7 +95,7 @@ public sealed class NativeSettings
         foreach (var definition in definitions.Values)
         {
             help[definition.Key] = definition.Description;
-            defaults[definition.Key] = JsonValue.Create(definition.Default);
+            defaults[definition.Key] = ToNode(definition.Default);
         }
         var root = new JsonObject { ["about"] = AboutText, ["help"] = help, ["values"] = defaults };
         return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
@@ -190,6 +190,14 @@ public sealed class NativeSettings
         int => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : null,
         double => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : null,
         _ => text,
+    };
+
+    private static JsonNode ToNode(object value) => value switch
+    {
+        bool b => JsonValue.Create(b),
+        int i => JsonValue.Create(i),
+        double d => JsonValue.Create(d),
+        _ => JsonValue.Create((string)value),
     };
 
     private static string Describe(object defaultValue) => defaultValue switch

@@ -18,9 +18,9 @@ public sealed class ToastOverlay : IUpdateSystem, IRenderSystem
     public const float Padding = 18f;
 
     /// <summary>Height of the box's bottom edge above the bottom of the screen.</summary>
-    public const float BottomMargin = 140f;
+    public const float BottomMargin = 60f;
 
-    public static readonly Color BoxColor = Color.FromBytes(24, 24, 24, 230);
+    public static readonly Color BoxColor = Color.FromBytes(50, 50, 50, 235);
     public static readonly Color TextColor = Color.White;
 
     private readonly Queue<string> waiting = new();

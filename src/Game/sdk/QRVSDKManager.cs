@@ -350,7 +350,7 @@ public sealed class QRVSDKManager : Behaviour
     private void BackPressedCallback(string? text)
     {
         var data = Util.DataParse(text);
-        CLog.LogCode("解析的PressedCallbackdic为:" + Json.ToJson(data));
+        CLog.LogCode("解析的PressedCallbackdic为:" + Util.MapText(data));
         var code = Util.GetText(data, VideoCallBackCode);
         CLog.LogCode("PressedCallback Code: " + code);
         if (code.Length == 0)

@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json;
+using System.Text.Json.Nodes;
 using static QRVSDK.Desktop.DesktopMethodTable;
 using static QRVSDK.Desktop.DesktopNativeSettings;
 
@@ -21,16 +21,16 @@ public static class DesktopAdsManagerTemplate
         table.Command("hideBannerStatic", 0, _ => { });
         table.Add("isShowVideoStatic", 0, _ => settings.GetBool(AdsVideo));
         table.Add("isVideoReadyStatic", 0, _ => settings.GetBool(AdsVideoFill));
-        table.Command("showVideoStatic", 1, a => layer.Callback("afterVideo", JsonSerializer.Serialize(new Dictionary<string, string>
+        table.Command("showVideoStatic", 1, a => layer.Callback("afterVideo", new JsonObject
         {
             ["videoFlag"] = Int(a, 0).ToString(CultureInfo.InvariantCulture),
             ["result"] = settings.GetString(AdsVideoOutcome) == "watched" ? "0" : "1",
-        })));
+        }.ToJsonString()));
         table.Command("showInterstitialStatic", 1, a =>
         {
             Text(a, 0);
             var shown = settings.GetBool(AdsInterstitialFill);
-            layer.Callback("nativeInterstitialResultCallback", JsonSerializer.Serialize(new Dictionary<string, string> { ["result"] = shown ? "1" : "0" }));
+            layer.Callback("nativeInterstitialResultCallback", new JsonObject { ["result"] = shown ? "1" : "0" }.ToJsonString());
             if (shown)
             {
                 layer.Callback("nativeInterstitialCloseCallback", "{}");

@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json;
+using System.Text.Json.Nodes;
 using Engine.Platform;
 using static QRVSDK.Desktop.DesktopMethodTable;
 using static QRVSDK.Desktop.DesktopNativeSettings;
@@ -86,7 +86,7 @@ public static class DesktopGameActHelper
         t.Add("getPhotoCameraAuthorizationStateStatic", 1, _ => settings.GetInt(PhotoPermission));
         t.Command("showPhotoCameraAuthorizationStatic", 1, a => layer.Callback(
             "showPhotoCameraAuthorizationCallback",
-            JsonSerializer.Serialize(new Dictionary<string, object> { ["type"] = Int(a, 0), ["result"] = settings.GetInt(PhotoPermission) })));
+            new JsonObject { ["type"] = Int(a, 0), ["result"] = settings.GetInt(PhotoPermission) }.ToJsonString()));
     }
 
     /// <summary>The desktop has no native sound pool: plays answer sound id 0, which the game takes for "play it yourself".</summary>
@@ -147,7 +147,7 @@ public static class DesktopGameActHelper
         t.Command("jumpToAppSetting", 0, _ => layer.Unavailable("the app's settings page"));
         t.Command("getOnlineOsCountryCode", 0, _ => layer.Callback(
             "OnlineIsoCountryCodeCallback",
-            JsonSerializer.Serialize(new Dictionary<string, string> { ["result"] = settings.GetString(OnlineCountryCode) })));
+            new JsonObject { ["result"] = settings.GetString(OnlineCountryCode) }.ToJsonString()));
     }
 
     private static void OpenConfigured(DesktopNativeLayer layer, string key, string what)
