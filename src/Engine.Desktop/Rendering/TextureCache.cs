@@ -29,11 +29,16 @@ internal sealed class TextureCache : IDisposable
                 Raylib.UpdateTexture(entry.Gpu, texture.Pixels);
                 entry.Version = texture.Version;
             }
+            if (entry.Wrap != texture.WrapMode)
+            {
+                ApplyWrap(entry.Gpu, texture.WrapMode);
+                entry.Wrap = texture.WrapMode;
+            }
             entry.LastUsedFrame = frame;
             return entry.Gpu;
         }
         var gpu = Upload(texture);
-        entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, LastUsedFrame = frame };
+        entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, Wrap = texture.WrapMode, LastUsedFrame = frame };
         return gpu;
     }
 
@@ -85,16 +90,20 @@ internal sealed class TextureCache : IDisposable
             else
             {
                 Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
-                Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+                ApplyWrap(gpu, texture.WrapMode);
             }
             return gpu;
         }
     }
 
+    private static void ApplyWrap(RaylibTexture gpu, Engine.Rendering.TextureWrapMode mode) =>
+        Raylib.SetTextureWrap(gpu, mode == Engine.Rendering.TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+
     private sealed class Entry
     {
         public RaylibTexture Gpu;
         public int Version;
+        public Engine.Rendering.TextureWrapMode Wrap;
         public long LastUsedFrame;
     }
 }

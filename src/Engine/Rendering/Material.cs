@@ -4,13 +4,17 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// How a renderer draws: a shader name that the renderers understand ("Default", "UI/Grey", "UI/Light", "UI/Flash", ...),
-/// a main texture with scale and offset, a colour, and named parameters.
+/// a main texture with scale and offset, a colour, and named parameters. The texture parameter "_MainTex" is the
+/// main texture, with its scale and offset.
 /// </summary>
 public sealed class Material : Core.EngineObject
 {
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Vector2 Scale, Vector2 Offset)> placements = new(StringComparer.Ordinal);
+
+    public const string MainTextureName = "_MainTex";
 
     public Material(string name, string shaderName = "Default") : base(name)
     {
@@ -37,6 +41,10 @@ public sealed class Material : Core.EngineObject
         {
             textures[k] = v;
         }
+        foreach (var (k, v) in source.placements)
+        {
+            placements[k] = v;
+        }
     }
 
     public string ShaderName { get; set; }
@@ -59,9 +67,43 @@ public sealed class Material : Core.EngineObject
 
     public Color GetColor(string parameter) => colors.GetValueOrDefault(parameter, Color.White);
 
-    public void SetTexture(string parameter, Texture2D? value) => textures[parameter] = value;
+    public void SetTexture(string parameter, Texture2D? value)
+    {
+        if (parameter == MainTextureName)
+        {
+            MainTexture = value;
+            return;
+        }
+        textures[parameter] = value;
+    }
 
-    public Texture2D? GetTexture(string parameter) => textures.GetValueOrDefault(parameter);
+    public Texture2D? GetTexture(string parameter) => parameter == MainTextureName ? MainTexture : textures.GetValueOrDefault(parameter);
+
+    public void SetTextureScale(string parameter, Vector2 scale)
+    {
+        if (parameter == MainTextureName)
+        {
+            MainTextureScale = scale;
+            return;
+        }
+        placements[parameter] = (scale, GetTextureOffset(parameter));
+    }
+
+    public Vector2 GetTextureScale(string parameter) =>
+        parameter == MainTextureName ? MainTextureScale : placements.TryGetValue(parameter, out var p) ? p.Scale : Vector2.One;
+
+    public void SetTextureOffset(string parameter, Vector2 offset)
+    {
+        if (parameter == MainTextureName)
+        {
+            MainTextureOffset = offset;
+            return;
+        }
+        placements[parameter] = (GetTextureScale(parameter), offset);
+    }
+
+    public Vector2 GetTextureOffset(string parameter) =>
+        parameter == MainTextureName ? MainTextureOffset : placements.TryGetValue(parameter, out var p) ? p.Offset : Vector2.Zero;
 
     internal override void DestroyNow() => IsDestroyed = true;
 }

@@ -35,6 +35,9 @@ public sealed class Texture2D : Core.EngineObject
 
     public int Version { get; private set; }
 
+    /// <summary>Clamp for sprites; Repeat for textures tiled along lines or scaled on meshes.</summary>
+    public TextureWrapMode WrapMode { get; set; }
+
     public static Texture2D FromPng(byte[] data, string name)
     {
         try

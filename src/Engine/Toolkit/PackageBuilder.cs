@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Engine.Toolkit;

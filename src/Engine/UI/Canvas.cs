@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Runtime;
 
 namespace Engine.UI;
@@ -29,8 +30,8 @@ public sealed class Canvas : Behaviour
 
     public string SortingLayerName
     {
-        get => SortingLayers.NameOf(sortingLayerId);
-        set => sortingLayerId = SortingLayers.IdOf(value);
+        get => SortingLayers.NameOrDefault(sortingLayerId);
+        set => sortingLayerId = SortingLayers.IdOrDefault(value);
     }
 
     /// <summary>Canvas units to screen pixels; the canvas scaler sets it on a root canvas.</summary>

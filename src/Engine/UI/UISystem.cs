@@ -331,7 +331,7 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
 
     private int CompareUnits(Canvas a, Canvas b)
     {
-        var c = SortingLayers.OrderOf(a.SortingLayerId).CompareTo(SortingLayers.OrderOf(b.SortingLayerId));
+        var c = SortingLayers.GetLayerValueFromId(a.SortingLayerId).CompareTo(SortingLayers.GetLayerValueFromId(b.SortingLayerId));
         if (c != 0)
         {
             return c;

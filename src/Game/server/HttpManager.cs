@@ -67,6 +67,19 @@ public sealed class HttpManager : Behaviour
 
     protected override void Update() => UpdateUploadGameData();
 
+    /// <summary>The single instance ends with its object or with the application; waiting uploads end with it.</summary>
+    protected override void OnDestroy() => Forget();
+
+    protected override void OnApplicationQuit() => Forget();
+
+    private void Forget()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
     private void UpdateUploadGameData()
     {
         if (!isUploadPending)

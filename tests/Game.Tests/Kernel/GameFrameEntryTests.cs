@@ -18,11 +18,11 @@ public class GameFrameEntryTests : KernelState
         () => GameFrameEntry.GetModule<UIModule>(),
         () => GameFrameEntry.GetModule<TimeModule>(),
         () => GameFrameEntry.GetModule<LangModule>(),
-        () => GameFrameEntry.GetModule<RedDotModule>(),
+        () => GameFrameEntry.GetModule<GameFrame.TestModules.RedDotModule>(),
         () => GameFrameEntry.GetModule<EffectModule>(),
         () => GameFrameEntry.GetModule<FsmManager>(),
         () => GameFrameEntry.GetModule<ProcedureManager>(),
-        () => GameFrameEntry.GetModule<MineGameLogicModule>(),
+        () => GameFrameEntry.GetModule<GameFrame.TestModules.MineGameLogicModule>(),
         () => GameFrameEntry.GetModule<ObjectPoolManager>(),
     };
 

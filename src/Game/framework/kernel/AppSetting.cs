@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Networking;
 using Engine.Platform;
 
 namespace GameFrame;
@@ -41,7 +42,7 @@ public static class AppSetting
     /// <summary>The running game's name; while unset, the name of the folder that holds the application data folder.</summary>
     public static string MineGameName
     {
-        get => mineGameName ?? NameFromDataFolder();
+        get => mineGameName ?? GameNameOf(ApplicationDataFolder);
         set => mineGameName = value;
     }
 
@@ -108,19 +109,23 @@ public static class AppSetting
         }
         var path = Application.StreamingAssetsPath + ProjectSettingFile;
         CLog.LogCode("加载工程配置表=" + path);
-        var request = StreamingFileRequest.Start(path);
-        while (!request.IsDone)
+        string text;
+        using (var request = WebRequest.Get(path))
         {
-            yield return null;
+            request.Send();
+            while (!request.IsDone)
+            {
+                yield return null;
+            }
+            projectSettingLoaded = true;
+            if (request.Result != WebRequestResult.Success)
+            {
+                CLog.Warning("未加载成功工程配置表，如不需要请忽略");
+                CLog.Warning(request.Error);
+                yield break;
+            }
+            text = ((BufferDownloadHandler)request.DownloadHandler!).Text;
         }
-        projectSettingLoaded = true;
-        if (request.Error is { } error)
-        {
-            CLog.Warning("未加载成功工程配置表，如不需要请忽略");
-            CLog.Warning(error);
-            yield break;
-        }
-        var text = request.Text;
         if (!ProjectSetting.TryParse(text, out var setting, out var parseError))
         {
             CLog.Warning("未加载成功工程配置表，如不需要请忽略");
@@ -131,16 +136,18 @@ public static class AppSetting
         CLog.LogCode("加载工程配置表成功" + text);
     }
 
-    /// <summary>Forgets the loaded project setting so that the next <see cref="LoadProjectSetting"/> reads the file again.</summary>
-    internal static void ForgetProjectSetting()
+    /// <summary>The game name a data folder gives: its second-to-last piece between slashes.</summary>
+    internal static string GameNameOf(string dataFolder)
     {
-        projectSettingLoaded = false;
-        PSetting = null;
+        var pieces = dataFolder.Split('/');
+        return pieces.Length >= 2 ? pieces[^2] : string.Empty;
     }
 
-    private static string NameFromDataFolder()
+    /// <summary>Forgets the game name and the project setting, as at the start of a process.</summary>
+    internal static void Reset()
     {
-        var pieces = ApplicationDataFolder.Split('/');
-        return pieces.Length >= 2 ? pieces[^2] : string.Empty;
+        mineGameName = null;
+        projectSettingLoaded = false;
+        PSetting = null;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Networking;
 
 namespace GameFrame;
 
@@ -20,23 +21,28 @@ public static class KeywordEncryption
     /// <summary>Reads and deciphers the table; a missing file leaves it as it was.</summary>
     public static IEnumerator LoadKeywordTable()
     {
-        var request = StreamingFileRequest.Start(TablePath);
-        while (!request.IsDone)
+        byte[] bytes;
+        using (var request = WebRequest.Get(TablePath))
         {
-            yield return null;
-        }
-        if (request.Error is not null)
-        {
-            yield break;
+            request.Send();
+            while (!request.IsDone)
+            {
+                yield return null;
+            }
+            if (request.Result != WebRequestResult.Success)
+            {
+                yield break;
+            }
+            bytes = ((BufferDownloadHandler)request.DownloadHandler!).Data;
         }
         string text;
         try
         {
-            text = FileManager.Instance.DecryptString(request.Bytes);
+            text = FileManager.Instance.DecryptString(bytes);
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            CLog.Warning(request.Path + " could not be deciphered (" + ex.Message + "); every game uses its own name as its bundle folder. Rebuild the content to ship a sound table.");
+            CLog.Warning(TablePath + " could not be deciphered (" + ex.Message + "); every game uses its own name as its bundle folder. Rebuild the content to ship a sound table.");
             yield break;
         }
         AddEntries(text);

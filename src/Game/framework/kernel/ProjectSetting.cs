@@ -10,7 +10,7 @@ namespace GameFrame;
 public sealed class ProjectSetting
 {
     /// <summary>All fifteen language bits.</summary>
-    public const int AllLanguagesMask = (1 << 15) - 1;
+    private const int AllLanguagesMask = (1 << 15) - 1;
 
     private const int LastLanguage = 14;
 
@@ -25,7 +25,7 @@ public sealed class ProjectSetting
     public int LangLibrary { get; private set; }
 
     /// <summary>Maps the JSON text of a project setting; members other than the two language values are ignored.</summary>
-    public static bool TryParse(string text, [NotNullWhen(true)] out ProjectSetting? setting, [NotNullWhen(false)] out string? error)
+    internal static bool TryParse(string text, [NotNullWhen(true)] out ProjectSetting? setting, [NotNullWhen(false)] out string? error)
     {
         try
         {

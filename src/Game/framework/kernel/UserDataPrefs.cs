@@ -14,7 +14,7 @@ public static class UserDataPrefs
     private static bool initialised;
     private static string? saveRefusal;
 
-    public static string FilePath => GamePath.Instance.UserDataPath + GameConst.UserDataFileName;
+    internal static string FilePath => GamePath.Instance.UserDataPath + GameConst.UserDataFileName;
 
     /// <summary>Creates the store and loads the file; a second call only logs.</summary>
     public static void OnInit()
@@ -106,8 +106,11 @@ public static class UserDataPrefs
         string? problem;
         try
         {
-            data = Json.ToObject<UserData>(FileManager.Instance.ReadFileText(path, true));
-            problem = data?.UserDataList is null ? "it holds no user-data record" : null;
+            var text = FileManager.Instance.ReadFileText(path, true);
+            data = Json.ToObject<UserData>(text);
+            problem = data?.UserDataList is null ? "it holds no user-data record"
+                : !EndsComplete(text) ? "it ends before its record is complete"
+                : null;
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
@@ -146,6 +149,45 @@ public static class UserDataPrefs
         CLog.Error("The user data file " + path + " could not be read (" + problem + "). It was kept as " + aside
             + " and the game starts with default settings; repair that file and put it back as " + GameConst.UserDataFileName
             + " to restore them.");
+    }
+
+    /// <summary>
+    /// Whether every bracket opened outside a text is closed by the end; the reader takes a cut-off file for the
+    /// part before the cut, which must not pass for the whole store.
+    /// </summary>
+    private static bool EndsComplete(string text)
+    {
+        var depth = 0;
+        var inText = false;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (inText)
+            {
+                if (c == '\\')
+                {
+                    i++;
+                }
+                else if (c == '"')
+                {
+                    inText = false;
+                }
+                continue;
+            }
+            switch (c)
+            {
+                case '"':
+                    inText = true;
+                    break;
+                case '{' or '[':
+                    depth++;
+                    break;
+                case '}' or ']':
+                    depth--;
+                    break;
+            }
+        }
+        return depth == 0 && !inText;
     }
 
     private static string FreeAsideName(string path)

@@ -182,7 +182,7 @@ public static class BigNumExtension
     public static BigInteger OfflineGain(int start, int end, BigInteger rate, OfflineAdd[] boosts)
     {
         ArgumentNullException.ThrowIfNull(boosts);
-        var result = (BigInteger)(end - start) * rate;
+        var result = ((BigInteger)end - start) * rate;
         var extra = BigInteger.Zero;
         foreach (var boost in boosts)
         {

@@ -1,0 +1,18 @@
+namespace Engine.Audio;
+
+/// <summary>Decodes a sound file by what its bytes start with: WAV or Ogg Vorbis.</summary>
+public static class AudioDecoder
+{
+    public static AudioClip Decode(byte[] data, string name)
+    {
+        if (WavDecoder.IsWav(data))
+        {
+            return WavDecoder.Decode(data, name);
+        }
+        if (OggDecoder.IsOgg(data))
+        {
+            return OggDecoder.Decode(data, name);
+        }
+        throw new InvalidDataException($"Sound '{name}' is neither WAV nor Ogg Vorbis; export it as one of them.");
+    }
+}

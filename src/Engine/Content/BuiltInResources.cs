@@ -1,0 +1,105 @@
+using Engine.Core;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Runtime;
+
+namespace Engine.Content;
+
+/// <summary>The built-in resources loaded into one world, cached by file and type.</summary>
+public sealed class BuiltInResources : IWorldSystem
+{
+    private readonly World world;
+    private readonly Dictionary<(string File, Type Type), EngineObject> cache = new();
+
+    private BuiltInResources(World world) => this.world = world;
+
+    public static BuiltInResources Of(World world) => world.GetSystem<BuiltInResources>() ?? world.AddSystem(new BuiltInResources(world));
+
+    internal EngineObject? Load(string rootFolder, string path, Type type)
+    {
+        var normalised = path.Replace('\\', '/').Trim('/');
+        var slash = normalised.LastIndexOf('/');
+        var folder = Path.Combine(rootFolder, slash < 0 ? string.Empty : normalised[..slash]);
+        var name = normalised[(slash + 1)..];
+        if (name.Length == 0 || !Directory.Exists(folder))
+        {
+            return null;
+        }
+        var files = Directory.GetFiles(folder).Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal).ToArray();
+        var match = Pick(files, name, type, StringComparison.Ordinal, exact: true) ?? Pick(files, name, type, StringComparison.Ordinal, exact: false)
+            ?? Pick(files, name, type, StringComparison.OrdinalIgnoreCase, exact: true) ?? Pick(files, name, type, StringComparison.OrdinalIgnoreCase, exact: false);
+        return match is null ? null : LoadFile(Path.Combine(folder, match), type);
+    }
+
+    internal T[] LoadAll<T>(string rootFolder, string folderPath) where T : EngineObject
+    {
+        var folder = Path.Combine(rootFolder, folderPath.Replace('\\', '/').Trim('/'));
+        if (!Directory.Exists(folder))
+        {
+            return [];
+        }
+        return Directory.GetFiles(folder).Order(StringComparer.Ordinal)
+            .Where(f => Fits(Path.GetFileName(f), typeof(T)))
+            .Select(f => LoadFile(f, typeof(T)))
+            .OfType<T>()
+            .ToArray();
+    }
+
+    private static string? Pick(string[] files, string name, Type type, StringComparison comparison, bool exact) =>
+        files.FirstOrDefault(f => string.Equals(ContentFiles.AssetNameOf(f), name, comparison) && Fits(f, type, exact));
+
+    /// <summary>Whether the file loads as the type; short of an exact fit, a texture also serves as a whole-texture sprite.</summary>
+    private static bool Fits(string fileName, Type type, bool exact = false)
+    {
+        var kind = ContentFiles.KindOf(fileName);
+        return kind != AssetKind.Scene && (type.IsAssignableFrom(AssetDecoder.NaturalType(kind)) || (!exact && kind == AssetKind.Texture && type == typeof(Sprite)));
+    }
+
+    private EngineObject? LoadFile(string file, Type type)
+    {
+        var kind = ContentFiles.KindOf(Path.GetFileName(file));
+        var key = (file, kind == AssetKind.Texture && type == typeof(Sprite) ? typeof(Sprite) : AssetDecoder.NaturalType(kind));
+        if (cache.TryGetValue(key, out var cached) && EngineObject.IsAlive(cached))
+        {
+            return cached;
+        }
+        try
+        {
+            var bytes = File.ReadAllBytes(file);
+            var name = ContentFiles.AssetNameOf(Path.GetFileName(file));
+            var entry = new BundleEntry(name, kind, 0, bytes.Length);
+            var resolver = new FolderResolver(Path.GetDirectoryName(file)!, this, new LoadedBundleResolver(world));
+            var asset = AssetDecoder.Decode(entry, bytes, file, resolver);
+            if (key.Item2 == typeof(Sprite) && asset is Texture2D texture)
+            {
+                asset = Sprite.FromTexture(texture);
+            }
+            cache[key] = asset;
+            return asset;
+        }
+        catch (Exception ex) when (ex is ContentException or InvalidDataException or ArgumentException or IOException)
+        {
+            Log.Error($"Built-in resource '{file}' cannot be loaded: {ex.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Same-folder names resolve to files beside the resource; (bundle, asset) pairs to loaded bundles.</summary>
+    private sealed class FolderResolver(string folder, BuiltInResources owner, LoadedBundleResolver bundles) : IAssetResolver
+    {
+        public EngineObject? Resolve(string? bundleName, string assetName, Type type, out string? problem)
+        {
+            if (bundleName is not null)
+            {
+                return bundles.Resolve(bundleName, assetName, type, out problem);
+            }
+            problem = null;
+            var asset = owner.Load(folder, assetName, type);
+            if (asset is null)
+            {
+                problem = $"no {type.Name} named '{assetName}' beside it in '{folder}'";
+            }
+            return asset;
+        }
+    }
+}

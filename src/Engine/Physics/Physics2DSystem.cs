@@ -1,0 +1,261 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Runtime;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The trigger world of the flat XY plane. On each fixed step it finds the colliders that touch (broad phase:
+/// <see cref="SpatialHash"/>), keeps the pairs allowed by <see cref="LayerMatrix"/> in which one side is a trigger,
+/// and reports exits, then enters and stays, ordered by the pair's instance ids. It answers ray casts and
+/// overlap queries, and turns the primary pointer button into press and release callbacks on colliders.
+/// Colliders join it when they are enabled.
+/// </summary>
+public sealed class Physics2DSystem : IFixedStepSystem, IInputSystem
+{
+    private readonly List<Collider2D> colliders = new();
+    private readonly List<WorldShape> shapes = new();
+    private readonly List<(int A, int B)> candidates = new();
+    private readonly SpatialHash broadPhase = new();
+    private readonly ContactSet contacts = new();
+    private readonly List<RaycastHit2D> hitScratch = new();
+    private Collider2D? pressed;
+
+    /// <summary>Which layers may touch; content loads it from its text form.</summary>
+    public LayerCollisionMatrix LayerMatrix { get; } = new();
+
+    /// <summary>Side of a broad-phase grid cell in world units; about the size of a typical collider works best.</summary>
+    public float CellSize { get; set; } = 2f;
+
+    public IReadOnlyList<Collider2D> Colliders => colliders;
+
+    /// <summary>Number of trigger contacts after the last step.</summary>
+    public int ContactCount => contacts.Count;
+
+    public void FixedStep(float fixedDeltaTime) => UpdateContacts();
+
+    /// <summary>Reads the primary button from the world's input (the mouse, or an injected touch 0).</summary>
+    public void ProcessInput(PlatformEvents events)
+    {
+        var input = World.Current.Input;
+        if (input.GetMouseButtonDown(0))
+        {
+            pressed = Pick(input.MousePosition);
+            if (pressed is not null)
+            {
+                SendPointer(pressed, h => h.OnMouseDown());
+            }
+        }
+        else if (input.GetMouseButtonUp(0) && pressed is not null)
+        {
+            var releasedOn = pressed;
+            pressed = null;
+            SendPointer(releasedOn, h => h.OnMouseUp());
+            if (EngineObject.IsAlive(releasedOn) && ReferenceEquals(Pick(input.MousePosition), releasedOn))
+            {
+                SendPointer(releasedOn, h => h.OnMouseUpAsButton());
+            }
+        }
+    }
+
+    /// <summary>Finds this step's contacts and delivers the callbacks.</summary>
+    public void UpdateContacts()
+    {
+        shapes.Clear();
+        foreach (var c in colliders)
+        {
+            shapes.Add(c.GetShape());
+        }
+        broadPhase.FindPairs(shapes, MathF.Max(CellSize, 1e-3f), candidates);
+        contacts.BeginStep();
+        foreach (var (ia, ib) in candidates)
+        {
+            var a = colliders[ia];
+            var b = colliders[ib];
+            if (CanTouch(a, b) && ShapeTests.Overlap(shapes[ia], shapes[ib]))
+            {
+                contacts.AddCurrent(a, b);
+            }
+        }
+        contacts.Deliver(this);
+    }
+
+    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
+    {
+        CollectRay(origin, direction, distance, layerMask);
+        return hitScratch.Count > 0 ? hitScratch[0] : default;
+    }
+
+    public RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
+    {
+        CollectRay(origin, direction, distance, layerMask);
+        return hitScratch.ToArray();
+    }
+
+    public RaycastHit2D GetRayIntersection(Ray ray, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
+    {
+        CollectRayIntersections(ray, distance, layerMask);
+        return hitScratch.Count > 0 ? hitScratch[0] : default;
+    }
+
+    public RaycastHit2D[] GetRayIntersectionAll(Ray ray, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
+    {
+        CollectRayIntersections(ray, distance, layerMask);
+        return hitScratch.ToArray();
+    }
+
+    /// <summary>The collider covering the point with the lowest instance id, or none.</summary>
+    public Collider2D? OverlapPoint(Vector2 point, int layerMask = LayerMask.Everything) => OverlapPointAll(point, layerMask).FirstOrDefault();
+
+    public Collider2D[] OverlapPointAll(Vector2 point, int layerMask = LayerMask.Everything) =>
+        Ordered(colliders.Where(c => LayerMask.Contains(layerMask, c.GameObject.Layer) && ShapeTests.ContainsPoint(c.GetShape(), point)));
+
+    public Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = LayerMask.Everything) =>
+        OverlapCircleAll(center, radius, layerMask).FirstOrDefault();
+
+    public Collider2D[] OverlapCircleAll(Vector2 center, float radius, int layerMask = LayerMask.Everything) =>
+        Ordered(colliders.Where(c => LayerMask.Contains(layerMask, c.GameObject.Layer) && ShapeTests.OverlapsCircle(c.GetShape(), center, radius)));
+
+    internal void Register(Collider2D collider)
+    {
+        if (collider.SystemIndex >= 0)
+        {
+            return;
+        }
+        collider.SystemIndex = colliders.Count;
+        colliders.Add(collider);
+    }
+
+    internal void Unregister(Collider2D collider)
+    {
+        var index = collider.SystemIndex;
+        if (index < 0 || index >= colliders.Count || !ReferenceEquals(colliders[index], collider))
+        {
+            return;
+        }
+        var last = colliders.Count - 1;
+        colliders[index] = colliders[last];
+        colliders[index].SystemIndex = index;
+        colliders.RemoveAt(last);
+        collider.SystemIndex = -1;
+        if (ReferenceEquals(pressed, collider))
+        {
+            pressed = null;
+        }
+    }
+
+    internal static bool IsRegistered(Collider2D collider) => collider.SystemIndex >= 0;
+
+    private bool CanTouch(Collider2D a, Collider2D b) =>
+        (a.IsTrigger || b.IsTrigger) &&
+        !ReferenceEquals(a.GameObject, b.GameObject) &&
+        LayerMatrix.Collides(a.GameObject.Layer, b.GameObject.Layer);
+
+    private void CollectRay(Vector2 origin, Vector2 direction, float distance, int layerMask)
+    {
+        hitScratch.Clear();
+        var length = direction.Length();
+        if (length <= 0f || !(distance >= 0f))
+        {
+            return;
+        }
+        var dir = direction / length;
+        foreach (var c in colliders)
+        {
+            if (!LayerMask.Contains(layerMask, c.GameObject.Layer))
+            {
+                continue;
+            }
+            if (ShapeTests.RayCast(c.GetShape(), origin, dir, distance, out var t, out var normal))
+            {
+                var fraction = float.IsPositiveInfinity(distance) ? 0f : (distance > 0f ? t / distance : 0f);
+                hitScratch.Add(new RaycastHit2D(c, origin + dir * t, normal, t, fraction));
+            }
+        }
+        SortHits();
+    }
+
+    private void CollectRayIntersections(Ray ray, float distance, int layerMask)
+    {
+        hitScratch.Clear();
+        var d = ray.Direction;
+        foreach (var c in colliders)
+        {
+            if (!LayerMask.Contains(layerMask, c.GameObject.Layer))
+            {
+                continue;
+            }
+            var shape = c.GetShape();
+            if (MathF.Abs(d.Z) < 1e-7f)
+            {
+                continue;
+            }
+            var t = (shape.Z - ray.Origin.Z) / d.Z;
+            if (t < 0f || t > distance)
+            {
+                continue;
+            }
+            var p = ray.GetPoint(t);
+            var point = new Vector2(p.X, p.Y);
+            if (ShapeTests.ContainsPoint(shape, point))
+            {
+                var fraction = float.IsPositiveInfinity(distance) ? 0f : (distance > 0f ? t / distance : 0f);
+                hitScratch.Add(new RaycastHit2D(c, point, new Vector2(-d.X, -d.Y), t, fraction));
+            }
+        }
+        SortHits();
+    }
+
+    private void SortHits() => hitScratch.Sort((a, b) =>
+    {
+        var byDistance = a.Distance.CompareTo(b.Distance);
+        return byDistance != 0 ? byDistance : a.Collider!.InstanceId.CompareTo(b.Collider!.InstanceId);
+    });
+
+    private static Collider2D[] Ordered(IEnumerable<Collider2D> found) => found.OrderBy(c => c.InstanceId).ToArray();
+
+    private Collider2D? Pick(Vector2 screenPoint)
+    {
+        var cameras = World.Current.GetSystem<WorldRenderSystem>()?.Cameras;
+        if (cameras is null)
+        {
+            return null;
+        }
+        for (var i = cameras.Count - 1; i >= 0; i--)
+        {
+            var camera = cameras[i];
+            if (camera.ManualRender || !camera.ContainsScreenPoint(screenPoint))
+            {
+                continue;
+            }
+            var ray = camera.ScreenPointToRay(screenPoint);
+            var hit = GetRayIntersection(ray, camera.FarClipPlane - camera.NearClipPlane, camera.CullingMask);
+            if (hit)
+            {
+                return hit.Collider;
+            }
+        }
+        return null;
+    }
+
+    private static void SendPointer(Collider2D collider, Action<IColliderPointerHandler> call)
+    {
+        var components = collider.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IColliderPointerHandler handler && components[i] is Behaviour { IsActiveAndEnabled: true } behaviour)
+            {
+                try
+                {
+                    call(handler);
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex, $"{behaviour.GetType().Name} on '{behaviour.Name}' (pointer callback)");
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace GameFrame;
+
+/// <summary>Where a pooled task stands.</summary>
+public enum TaskStatus : byte
+{
+    Todo = 0,
+    Doing = 1,
+    Done = 2,
+}

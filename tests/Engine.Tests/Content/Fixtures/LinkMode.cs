@@ -1,0 +1,8 @@
+namespace Engine.Tests.Content.Fixtures;
+
+public enum LinkMode
+{
+    Idle,
+    Flow,
+    Blocked,
+}
