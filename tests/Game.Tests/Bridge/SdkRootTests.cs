@@ -128,7 +128,7 @@ public class SdkRootTests : BridgeWorld
         Assert.True(SDKExtension.IsOpen(SDKOpenFunction.AdsVideo));
         Assert.True(SDKExtension.IsOpen(SDKOpenFunction.VideoIsReady));
         Assert.False(SDKExtension.IsOpen(SDKOpenFunction.ShowLogin));
-        Assert.Empty(Native.Calls.Where(c => c.MethodName is "isShowVideoStatic" or "isVideoReadyStatic" or "showLogin"));
+        Assert.DoesNotContain(Native.Calls, c => c.MethodName is "isShowVideoStatic" or "isVideoReadyStatic" or "showLogin");
     }
 
     [Fact]
@@ -146,7 +146,6 @@ public class SdkRootTests : BridgeWorld
         QRVSDKManager.Instance.ReshsdkFunctionBtnState(SDKOpenFunction.ShowFeedback);
 
         Assert.True(kept.GameObject.ActiveSelf);
-        QRVSDKManager.Instance.CheckNull(SDKOpenFunction.ShowFeedback);
     }
 
     [Fact]

@@ -31,8 +31,10 @@ public class BridgeWorld : KernelState
 
     public LogCapture Log { get; }
 
-    /// <summary>Lines that report a native call.</summary>
-    public IEnumerable<string> NativeCallLines => Log.Messages.Select(m => m.Text).Where(t => t.StartsWith("调用安卓", StringComparison.Ordinal));
+    /// <summary>Lines that report a native call, without the console-filter line the framework's logger adds.</summary>
+    public IEnumerable<string> NativeCallLines => Log.Messages
+        .Select(m => m.Text.Split('\n')[0])
+        .Where(t => t.StartsWith("调用安卓", StringComparison.Ordinal));
 
     /// <summary>Initialises the bridge and runs its first frame, after which the switches' click actions are in place.</summary>
     public QRVSDKManager InitBridge()
