@@ -42,7 +42,7 @@ public sealed class QRVSDKManager : Behaviour
     public bool IsInstance;
 
     private float touchPointY;
-    private float minTouchPoint = 100f;
+    private readonly float minTouchPoint = 100f;
     private float maxTouchPoint;
     private int EffectiveClick;
     private float ClearTimer;
