@@ -32,6 +32,9 @@ public sealed class NativeSettings
 
     public IReadOnlyDictionary<string, object> Values => values;
 
+    /// <summary>The settings file, or null for settings from the defaults alone.</summary>
+    public string? Path { get; private set; }
+
     /// <summary>Settings from the defaults alone (no file).</summary>
     public static NativeSettings FromDefaults(IEnumerable<NativeSetting> definitions, params string[] openPrefixes) => new(definitions, openPrefixes);
 
@@ -39,7 +42,7 @@ public sealed class NativeSettings
     /// <exception cref="ArgumentException">An override names an unknown key or has a value of the wrong type.</exception>
     public static NativeSettings Load(string path, IEnumerable<NativeSetting> definitions, IEnumerable<string> overrides, params string[] openPrefixes)
     {
-        var settings = new NativeSettings(definitions, openPrefixes);
+        var settings = new NativeSettings(definitions, openPrefixes) { Path = path };
         settings.ReadFile(path);
         foreach (var entry in overrides)
         {
@@ -92,7 +95,7 @@ public sealed class NativeSettings
         foreach (var definition in definitions.Values)
         {
             help[definition.Key] = definition.Description;
-            defaults[definition.Key] = JsonValue.Create(definition.Default);
+            defaults[definition.Key] = ToNode(definition.Default);
         }
         var root = new JsonObject { ["about"] = AboutText, ["help"] = help, ["values"] = defaults };
         return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
@@ -187,6 +190,14 @@ public sealed class NativeSettings
         int => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : null,
         double => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : null,
         _ => text,
+    };
+
+    private static JsonNode ToNode(object value) => value switch
+    {
+        bool b => JsonValue.Create(b),
+        int i => JsonValue.Create(i),
+        double d => JsonValue.Create(d),
+        _ => JsonValue.Create((string)value),
     };
 
     private static string Describe(object defaultValue) => defaultValue switch

@@ -28,8 +28,8 @@ public sealed class ReportManager : Behaviour
     /// <summary>The message listeners are registered.</summary>
     public bool IsalreadyAddListener;
 
-    /// <summary>The manager on the SDK host object (added there when the bridge has not created it yet).</summary>
-    public static ReportManager Instance => EngineObject.IsAlive(instance) ? instance! : QRVSDKManager.Instance.AddSdkComponent<ReportManager>();
+    /// <summary>The manager on the SDK host object (added there when the bridge has not created it yet; see <see cref="QRVSDKManager.Manager"/>).</summary>
+    public static ReportManager Instance => QRVSDKManager.Manager(ref instance);
 
     protected override void Awake()
     {

@@ -67,6 +67,9 @@ public static partial class Util
     /// <summary>The value of the key in its text form: a text as is, an integer in decimal, a bool as "True" or "False"; the empty text when absent.</summary>
     public static string GetText(IReadOnlyDictionary<string, object?> map, string key) => map.TryGetValue(key, out var value) ? TextOf(value) : string.Empty;
 
+    /// <summary>A parsed callback map as JSON text, for log lines.</summary>
+    public static string MapText(Dictionary<string, object?> map) => TextOf(map);
+
     /// <summary>A decimal integer, or 0 when the text is not one.</summary>
     public static int ParseInt(string? text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
@@ -210,7 +213,7 @@ public static partial class Util
     private static object? ToValue(JsonElement element) => element.ValueKind switch
     {
         JsonValueKind.String => element.GetString(),
-        JsonValueKind.Number => element.TryGetInt64(out var whole) ? whole : element.GetDouble(),
+        JsonValueKind.Number => element.TryGetInt64(out var whole) ? whole : (object)element.GetDouble(),
         JsonValueKind.True => true,
         JsonValueKind.False => false,
         JsonValueKind.Array => element.EnumerateArray().Select(ToValue).ToList(),
@@ -224,7 +227,19 @@ public static partial class Util
         string s => s,
         bool b => b ? "True" : "False",
         IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
-        _ => JsonSerializer.Serialize(value),
+        _ => ToNode(value)?.ToJsonString() ?? string.Empty,
+    };
+
+    private static System.Text.Json.Nodes.JsonNode? ToNode(object? value) => value switch
+    {
+        null => null,
+        string s => s,
+        bool b => b,
+        long l => l,
+        double d => d,
+        List<object?> list => new System.Text.Json.Nodes.JsonArray(list.Select(ToNode).ToArray()),
+        Dictionary<string, object?> map => new System.Text.Json.Nodes.JsonObject(map.Select(p => KeyValuePair.Create(p.Key, ToNode(p.Value)))),
+        _ => value.ToString(),
     };
 
     /// <summary>A comma followed by the next pair's key and its "=".</summary>
