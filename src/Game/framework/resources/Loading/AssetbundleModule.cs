@@ -102,7 +102,10 @@ public sealed class AssetbundleModule : GameFrameModule
         while (operation.Progress() < 1f)
         {
             await RoutineTask.EndOfFrame();
-            cbProgress?.Invoke(operation.Progress());
+            if (operation.Progress() < 1f)
+            {
+                cbProgress?.Invoke(operation.Progress());
+            }
             if (operation.IsDone())
             {
                 break;
