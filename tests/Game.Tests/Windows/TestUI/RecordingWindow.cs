@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Runtime;
 using GameFrame;
 
 namespace Game.Tests.Windows.TestUI;
@@ -6,7 +7,18 @@ namespace Game.Tests.Windows.TestUI;
 /// <summary>A test window that writes every hook the framework calls to <see cref="Hooks"/>.</summary>
 public abstract class RecordingWindow : BaseUI
 {
+    protected RecordingWindow()
+    {
+        Configure?.Invoke(this);
+    }
+
+    /// <summary>Applied to every new window before it starts opening (the tests set animations through it).</summary>
+    public static Action<RecordingWindow>? Configure { get; set; }
+
     public List<string> Hooks { get; } = new();
+
+    /// <summary>Game time at which the object was bound (the view was ready).</summary>
+    public float BoundAt { get; private set; } = -1f;
 
     public object?[]? Arguments => _args;
 
@@ -40,7 +52,11 @@ public abstract class RecordingWindow : BaseUI
 
     protected override void InitializeSkin() => Hooks.Add(nameof(InitializeSkin));
 
-    protected override void OnViewReady() => Hooks.Add(nameof(OnViewReady));
+    protected override void OnViewReady()
+    {
+        Hooks.Add(nameof(OnViewReady));
+        BoundAt = Time.Now;
+    }
 
     protected override void closeLoading()
     {
