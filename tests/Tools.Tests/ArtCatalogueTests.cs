@@ -16,7 +16,7 @@ public class ArtCatalogueTests
         var committed = File.ReadAllLines(Path.Combine(RepoPaths.Art, ContentWriter.ListFile)).Where(l => l.Length > 0);
         Assert.Equal(Generated.Value.Keys, committed);
         Assert.All(Generated.Value, f => Assert.True(File.ReadAllBytes(Path.Combine(RepoPaths.Art, f.Key)).AsSpan().SequenceEqual(f.Value),
-            $"content/art/{f.Key} is not what ArtGen draws now; run: dotnet run --project tools/ArtGen -- --out content/art"));
+            $"content/bundles/Textures/{f.Key} is not what ArtGen draws now; run: dotnet run --project tools/ArtGen -- --out content/bundles/Textures"));
     }
 
     [Fact]

@@ -5,9 +5,9 @@ public static class RepoPaths
 {
     public static string Root { get; } = FindRoot();
 
-    public static string Art => Path.Combine(Root, "content", "art");
+    public static string Art => Path.Combine(Root, "content", "bundles", "Textures");
 
-    public static string Audio => Path.Combine(Root, "content", "audio");
+    public static string Audio => Path.Combine(Root, "content", "bundles", "Audio");
 
     private static string FindRoot()
     {

@@ -76,7 +76,7 @@ public class SoundCatalogueTests
             var (sound, wav) = Generated.Value[i];
             Assert.True(wav.AsSpan().SequenceEqual(again[i]), $"{sound.Name} differs between two runs");
             Assert.True(File.ReadAllBytes(Path.Combine(RepoPaths.Audio, sound.RelativePath)).AsSpan().SequenceEqual(wav),
-                $"content/audio/{sound.RelativePath} is not what SoundGen makes now; run: dotnet run --project tools/SoundGen -- --out content/audio");
+                $"content/bundles/Audio/{sound.RelativePath} is not what SoundGen makes now; run: dotnet run --project tools/SoundGen -- --out content/bundles/Audio");
         }
     }
 

@@ -2,7 +2,7 @@ using ArtGen.Art;
 
 namespace ArtGen;
 
-/// <summary>Command line: <c>ArtGen --out content/art</c> draws every picture of the catalogue into that folder.</summary>
+/// <summary>Command line: <c>ArtGen --out content/bundles/Textures</c> draws every picture of the catalogue into that folder.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -25,7 +25,7 @@ public static class Program
         }
         if (outFolder is null)
         {
-            Console.Error.WriteLine("No output folder given. Usage: ArtGen --out <folder> (for the game: --out content/art)");
+            Console.Error.WriteLine("No output folder given. Usage: ArtGen --out <folder> (for the game: --out content/bundles/Textures)");
             return 2;
         }
         var assets = Catalogue.Build();

@@ -2,7 +2,7 @@ using SoundGen.Sounds;
 
 namespace SoundGen;
 
-/// <summary>Command line: <c>SoundGen --out content/audio</c> synthesises every sound of the catalogue as WAV into that folder.</summary>
+/// <summary>Command line: <c>SoundGen --out content/bundles/Audio</c> synthesises every sound of the catalogue as WAV into that folder.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -25,7 +25,7 @@ public static class Program
         }
         if (outFolder is null)
         {
-            Console.Error.WriteLine("No output folder given. Usage: SoundGen --out <folder> (for the game: --out content/audio)");
+            Console.Error.WriteLine("No output folder given. Usage: SoundGen --out <folder> (for the game: --out content/bundles/Audio)");
             return 2;
         }
         var written = 0;

@@ -1,7 +1,7 @@
-using Game.Tests.Resources.Support;
+using Game.Tests.ResourceLayer.Support;
 using GameFrame;
 
-namespace Game.Tests.Resources;
+namespace Game.Tests.ResourceLayer;
 
 [Collection(ContentCollection.Name)]
 public class ConfigReadTests(TestContent content)

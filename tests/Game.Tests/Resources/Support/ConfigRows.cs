@@ -1,6 +1,6 @@
 using GameFrame;
 
-namespace Game.Tests.Resources.Support;
+namespace Game.Tests.ResourceLayer.Support;
 
 public sealed class AudioConfig : BaseConfig
 {

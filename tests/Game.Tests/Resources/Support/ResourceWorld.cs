@@ -3,7 +3,7 @@ using Engine.Platform;
 using Game.Tests.Support;
 using GameFrame;
 
-namespace Game.Tests.Resources.Support;
+namespace Game.Tests.ResourceLayer.Support;
 
 /// <summary>
 /// A headless world reading a built content folder as the shipped streaming folder, with the framework's
