@@ -86,8 +86,10 @@ public abstract class Graphic : Behaviour
 
     protected void ApplyModifiers(List<Vertex> list)
     {
-        foreach (var c in GameObject.Components)
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is IVertexModifier modifier && !c.IsDestroyed && (c is not Behaviour b || b.Enabled))
             {
                 modifier.ModifyVertices(list);

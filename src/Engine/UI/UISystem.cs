@@ -50,8 +50,10 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
         {
             var found = false;
             position = Vector2.Zero;
-            foreach (var touch in input.Touches)
+            var touches = input.Touches;
+            for (var i = 0; i < touches.Count; i++)
             {
+                var touch = touches[i];
                 if (touch.FingerId == pointerId)
                 {
                     position = touch.Position;
