@@ -12,17 +12,17 @@ public class GameFrameEntryTests : KernelState
     // TimeModule are the real modules, the others recording stand-ins with the same names and priorities.
     private static readonly Action[] RegisterInSystemOrder =
     {
-        () => GameFrameEntry.GetModule<VersionMondule>(),
-        () => GameFrameEntry.GetModule<AssetbundleModule>(),
+        () => GameFrameEntry.GetModule<GameFrame.TestModules.VersionMondule>(),
+        () => GameFrameEntry.GetModule<GameFrame.TestModules.AssetbundleModule>(),
         () => GameFrameEntry.GetModule<GameFrame.TestModules.ResourcesModule>(),
         () => GameFrameEntry.GetModule<UIModule>(),
         () => GameFrameEntry.GetModule<TimeModule>(),
         () => GameFrameEntry.GetModule<LangModule>(),
-        () => GameFrameEntry.GetModule<RedDotModule>(),
+        () => GameFrameEntry.GetModule<GameFrame.TestModules.RedDotModule>(),
         () => GameFrameEntry.GetModule<EffectModule>(),
         () => GameFrameEntry.GetModule<FsmManager>(),
         () => GameFrameEntry.GetModule<ProcedureManager>(),
-        () => GameFrameEntry.GetModule<MineGameLogicModule>(),
+        () => GameFrameEntry.GetModule<GameFrame.TestModules.MineGameLogicModule>(),
         () => GameFrameEntry.GetModule<ObjectPoolManager>(),
     };
 
@@ -63,7 +63,7 @@ public class GameFrameEntryTests : KernelState
     {
         var b = GameFrameEntry.GetModule<TieB>();
         GameFrameEntry.GetModule<TieA>();
-        GameFrameEntry.GetModule<VersionMondule>();
+        GameFrameEntry.GetModule<GameFrame.TestModules.VersionMondule>();
         GameFrameEntry.GetModule<TieC>();
 
         Assert.Same(b, GameFrameEntry.GetModule<TieB>());

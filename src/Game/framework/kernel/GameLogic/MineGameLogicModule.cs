@@ -1,0 +1,52 @@
+namespace GameFrame;
+
+/// <summary>
+/// Hosts the game's logic controllers and brackets the data models: the models are initialised before the
+/// controllers and released, with a last save, before the controllers are disposed.
+/// </summary>
+public sealed class MineGameLogicModule : GameFrameModule
+{
+    private List<IControl> controllers = new();
+
+    public override int Priority => ModulePriority.GameModuleLogicModule;
+
+    public override void Init()
+    {
+        controllers = new List<IControl>();
+        CompleteInit();
+    }
+
+    public override void Start()
+    {
+    }
+
+    public void RegisterLogicCtr(IControl controller) => controllers.Add(controller);
+
+    /// <summary>Initialises the data models, then every controller registered so far.</summary>
+    public void InitCtrl()
+    {
+        DataManagerPool.Instance.OnInit();
+        foreach (var controller in controllers.ToList())
+        {
+            controller.OnInit();
+        }
+    }
+
+    public override void Update(float elapseSeconds, float realElapseSeconds)
+    {
+        foreach (var controller in controllers.ToList())
+        {
+            controller.Updata(elapseSeconds, realElapseSeconds);
+        }
+    }
+
+    public override void Shutdown()
+    {
+        DataManagerPool.Instance.OnRelease();
+        foreach (var controller in controllers.ToList())
+        {
+            controller.OnDispose();
+        }
+        controllers.Clear();
+    }
+}

@@ -1,0 +1,67 @@
+using Engine.Platform;
+using Game.Tests.Support;
+using GameFrame;
+
+namespace Game.Tests.Settings;
+
+/// <summary>
+/// Framework state reset around a test, with a fresh data folder and streaming folder of its own and the log
+/// captured.
+/// </summary>
+public class DataFolderState : KernelState
+{
+    public DataFolderState()
+    {
+        Root = Directory.CreateTempSubdirectory("settings-test-").FullName;
+        Application.PersistentDataPath = Path.Combine(Root, "data");
+        Application.StreamingAssetsPath = Path.Combine(Root, "streaming");
+        Directory.CreateDirectory(Application.StreamingAssetsPath);
+        ResetSettings();
+        Log = new LogCapture();
+    }
+
+    public string Root { get; }
+
+    public LogCapture Log { get; }
+
+    public string UserDataFile => Path.Combine(Root, "data", "LocalFile", "UserData", "UserData.txt");
+
+    /// <summary>A new process's view of the same folders: the store and the paths are built again on next use.</summary>
+    public static void Restart()
+    {
+        UserDataPrefs.Reset();
+        GamePath.Reset();
+    }
+
+    /// <summary>Runs an engine routine to its end in a headless world, one frame per millisecond.</summary>
+    public static void RunRoutine(System.Collections.IEnumerator routine)
+    {
+        using var world = new TestWorld();
+        var running = world.World.Coroutines.StartUnowned(routine);
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!running.IsDone)
+        {
+            Assert.True(DateTime.UtcNow < deadline, "the routine did not finish within 10 seconds");
+            world.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    public override void Dispose()
+    {
+        Log.Dispose();
+        ResetSettings();
+        Application.ResetPaths();
+        Directory.Delete(Root, true);
+        base.Dispose();
+    }
+
+    private static void ResetSettings()
+    {
+        Restart();
+        AppSetting.Reset();
+        KeywordEncryption.Clear();
+        QRVSDK.SDKToolManager.Instance.IsDebugVer = false;
+        AppSetting.IsVersionPackage = false;
+    }
+}
