@@ -47,7 +47,7 @@ public class SceneLoader : ResLoader
             do
             {
                 yield return endOfFrameWait;
-                onProgress?.Invoke(operation.Progress());
+                ReportBelowOne(operation.Progress());
             }
             while (!operation.IsDone() && operation.Progress() < 1f);
         }
@@ -63,5 +63,14 @@ public class SceneLoader : ResLoader
         Log.Info("Finished loading scene " + sceneName + " in " + (Time.RealtimeSinceStartup - started).ToString(CultureInfo.InvariantCulture) + " seconds");
         Log.Info("当前场景 " + World.Current.Scenes.ActiveScene.Name);
         Complete();
+    }
+
+    /// <summary>Passes on progress below 1; the final 1 is reported once, after the load.</summary>
+    private void ReportBelowOne(float progress)
+    {
+        if (progress < 1f)
+        {
+            onProgress?.Invoke(progress);
+        }
     }
 }
