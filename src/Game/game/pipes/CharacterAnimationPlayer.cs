@@ -30,7 +30,7 @@ public class CharacterAnimationPlayer
         onCompelete = onComplete;
         if (!skeletonAnimation.Play(name, loop, OnAnimationComplete))
         {
-            CLog.Warning("Character '", skeletonAnimation.Name, "' has no animation '", name, "'; add the clip to its clip player.");
+            CLog.Warning("Character '" + skeletonAnimation.Name + "' has no animation '" + name + "'; add the clip to its clip player.");
         }
     }
 

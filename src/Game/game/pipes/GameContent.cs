@@ -43,7 +43,7 @@ public class GameContent : Behaviour
             }
             if (!int.TryParse(name.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var groupNumber))
             {
-                CLog.Error("Pipe group '", name, "' is not named by a whole number, so it forms no group; name it by its PipesConfig ID.");
+                CLog.Error("Pipe group '" + name + "' is not named by a whole number, so it forms no group; name it by its PipesConfig ID.");
                 continue;
             }
             var pieces = child.GameObject.GetComponentsInChildren<PipeTriggerBase>();

@@ -26,7 +26,7 @@ public class ModelOutlet : Behaviour
         {
             if (!map.TryAdd(info.NodeName, info.transform))
             {
-                CLog.Error("ModelOutlet on '", Name, "' lists the node name '", info.NodeName, "' twice; the first one is kept. Give each node its own name.");
+                CLog.Error("ModelOutlet on '" + Name + "' lists the node name '" + info.NodeName + "' twice; the first one is kept. Give each node its own name.");
             }
         }
         return map;
