@@ -107,10 +107,12 @@ public sealed class GameRun : KernelState
     /// <summary>Seconds of real time from the start of the end animation to the opening of the settlement screen.</summary>
     public float SecondsUntilSettlement(int maxFrames = 600)
     {
-        Assert.True(StepUntil(() => State.EndsWith(nameof(GameWinAniState), StringComparison.Ordinal), 60), "The level did not end; state " + State);
-        var start = Engine.Runtime.Time.UnscaledNow;
+        Assert.True(StepUntil(() => EndAnimationStart is not null, 60), "The level did not end; state " + State);
+        var start = EndAnimationStart!.Value;
         Assert.True(StepUntil(() => FUIManager.Instance.GetUI<FSettlementUI>() is { _mainView: not null }, maxFrames), "The settlement screen did not open.");
-        return Engine.Runtime.Time.UnscaledNow - start;
+        var opened = Engine.Runtime.Time.UnscaledNow;
+        EndAnimationStart = null;
+        return opened - start;
     }
 
     /// <summary>Taps the settlement screen's next button.</summary>
@@ -123,12 +125,30 @@ public sealed class GameRun : KernelState
     public void Tap(Vector2 screen)
     {
         Input.InjectTouch(0, screen);
-        Test.Step();
+        Step();
         Input.ReleaseInjectedTouch(0);
-        Test.Step();
+        Step();
     }
 
-    public void Step(int frames = 1) => Test.Step(frames);
+    /// <summary>The real time of the frame in which the end animation was first seen to run, or none.</summary>
+    public float? EndAnimationStart { get; private set; }
+
+    /// <summary>Steps frames, noting the frame in which the game state machine enters the end animation.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            var before = InEndAnimation();
+            var frameStart = Engine.Runtime.Time.UnscaledNow;
+            Test.Step();
+            if (!before && InEndAnimation())
+            {
+                EndAnimationStart = frameStart;
+            }
+        }
+    }
+
+    private bool InEndAnimation() => Control.gameModel is not null && State.EndsWith(nameof(GameWinAniState), StringComparison.Ordinal);
 
     /// <summary>Steps until the condition holds, giving file reads off the main thread a moment each frame.</summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 600)
@@ -139,7 +159,7 @@ public sealed class GameRun : KernelState
             {
                 return true;
             }
-            Test.Step();
+            Step();
             Thread.Sleep(1);
         }
         return condition();
