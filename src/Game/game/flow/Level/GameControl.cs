@@ -102,7 +102,7 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
     /// <summary>From the play screen's home button: asks for confirmation, then leaves the level.</summary>
     public void BackToHome()
     {
-        Toast.FShowAlert(new DialogInfo
+        Toast.Instance.FShowAlert(new DialogInfo
         {
             cancleBtnInfo = "再玩一会",
             sureBtnInfo = "返回主页",
