@@ -22,6 +22,9 @@ public sealed class TipTextUI : BaseUI
     public float animaOutTime = RemoveAfterHideStarts;
     public float animaStayTime = TipControl.stayTime;
     public readonly List<GameObject> tipObjs = new();
+
+    /// <summary>Tips whose hide animation has begun; they still count in the queue until they are removed.</summary>
+    private readonly HashSet<GameObject> leaving = new();
     public Canvas? canvas;
     public Image? objTip;
 
@@ -72,9 +75,10 @@ public sealed class TipTextUI : BaseUI
     {
         tipObjs.Add(tip);
         UpdateManager.Instance.StartCoroutine(TipUIUpdate(tip));
-        if (tipObjs.Count >= TipControl.tipMaxCount + 1)
+        var staying = tipObjs.Where(t => !leaving.Contains(t)).ToList();
+        if (staying.Count >= TipControl.tipMaxCount + 1)
         {
-            UpdateManager.Instance.StartCoroutine(PopTip(tipObjs[0]));
+            UpdateManager.Instance.StartCoroutine(PopTip(staying[0]));
         }
         if (objTip is null)
         {
@@ -128,13 +132,14 @@ public sealed class TipTextUI : BaseUI
     /// <summary>Starts the tip's hide animation and removes that tip shortly after; a tip already gone is left alone.</summary>
     public IEnumerator PopTip(GameObject tip)
     {
-        if (!EngineObject.IsAlive(tip) || !tipObjs.Contains(tip))
+        if (!EngineObject.IsAlive(tip) || !tipObjs.Contains(tip) || !leaving.Add(tip))
         {
             yield break;
         }
         TipControl.PlayTipAnima(tip.Transform, tipAnimaOut, ShowUIType.ShowOut, TipControl.animaInTime);
         yield return new WaitForSeconds(animaOutTime);
         tipObjs.Remove(tip);
+        leaving.Remove(tip);
         if (EngineObject.IsAlive(tip))
         {
             Tweens.Kill(tip.Transform);
