@@ -12,18 +12,18 @@ public class GameFrameEntryTests : KernelState
     // TimeModule are the real modules, the others recording stand-ins with the same names and priorities.
     private static readonly Action[] RegisterInSystemOrder =
     {
-        () => GameFrameEntry.GetModule<VersionMondule>(),
-        () => GameFrameEntry.GetModule<AssetbundleModule>(),
+        () => GameFrameEntry.GetModule<GameFrame.TestModules.VersionMondule>(),
+        () => GameFrameEntry.GetModule<GameFrame.TestModules.AssetbundleModule>(),
         () => GameFrameEntry.GetModule<GameFrame.TestModules.ResourcesModule>(),
-        () => GameFrameEntry.GetModule<UIModule>(),
+        () => GameFrameEntry.GetModule<GameFrame.TestModules.UIModule>(),
         () => GameFrameEntry.GetModule<TimeModule>(),
-        () => GameFrameEntry.GetModule<LangModule>(),
+        () => GameFrameEntry.GetModule<GameFrame.TestModules.LangModule>(),
         () => GameFrameEntry.GetModule<GameFrame.TestModules.RedDotModule>(),
-        () => GameFrameEntry.GetModule<EffectModule>(),
+        () => GameFrameEntry.GetModule<GameFrame.TestModules.EffectModule>(),
         () => GameFrameEntry.GetModule<FsmManager>(),
         () => GameFrameEntry.GetModule<ProcedureManager>(),
         () => GameFrameEntry.GetModule<GameFrame.TestModules.MineGameLogicModule>(),
-        () => GameFrameEntry.GetModule<ObjectPoolManager>(),
+        () => GameFrameEntry.GetModule<GameFrame.TestModules.ObjectPoolManager>(),
     };
 
     public static TheoryData<int, string, int> RunOrder => new()
@@ -63,7 +63,7 @@ public class GameFrameEntryTests : KernelState
     {
         var b = GameFrameEntry.GetModule<TieB>();
         GameFrameEntry.GetModule<TieA>();
-        GameFrameEntry.GetModule<VersionMondule>();
+        GameFrameEntry.GetModule<GameFrame.TestModules.VersionMondule>();
         GameFrameEntry.GetModule<TieC>();
 
         Assert.Same(b, GameFrameEntry.GetModule<TieB>());
