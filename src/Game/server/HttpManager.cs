@@ -158,7 +158,7 @@ public sealed class HttpManager : Behaviour
         WebRequestManager.Instance.AddWebRequest(url, body, 0, protocol, OnWebRequestResult);
     }
 
-    /// <summary>A JSON text fit for a log line: tokens and passwords masked, and the identity members shortened to their last characters.</summary>
+    /// <summary>A JSON text fit for a log line: tokens and passwords masked, and identity members shortened to their last characters, at any depth.</summary>
     internal static string MaskForLog(string json)
     {
         var masked = SecretMask.MaskJson(json);
@@ -171,18 +171,42 @@ public sealed class HttpManager : Behaviour
         {
             return masked;
         }
-        if (root is JsonObject obj)
+        if (root is null)
         {
-            foreach (var name in IdentityMembers)
+            return masked;
+        }
+        MaskIdentities(root);
+        return root.ToJsonString();
+    }
+
+    private static void MaskIdentities(JsonNode node)
+    {
+        if (node is JsonArray array)
+        {
+            foreach (var item in array)
             {
-                if (obj[name] is JsonValue value && value.TryGetValue<string>(out var text))
+                if (item is not null)
                 {
-                    obj[name] = SecretText.Hide(text);
+                    MaskIdentities(item);
                 }
             }
-            return obj.ToJsonString();
+            return;
         }
-        return masked;
+        if (node is not JsonObject obj)
+        {
+            return;
+        }
+        foreach (var name in obj.Select(p => p.Key).ToArray())
+        {
+            if (IdentityMembers.Contains(name) && obj[name] is JsonValue value && value.TryGetValue<string>(out var text))
+            {
+                obj[name] = SecretText.Hide(text);
+            }
+            else if (obj[name] is { } child)
+            {
+                MaskIdentities(child);
+            }
+        }
     }
 
     protected override void Update() => UpdateUploadGameData();
@@ -231,7 +255,7 @@ public sealed class HttpManager : Behaviour
     {
         var protocol = success.UserData is int number ? number : 0;
         var text = Encoding.UTF8.GetString(success.GetWebResponseBytes() ?? Array.Empty<byte>());
-        CLog.LogCode(string.Format("NetHttp:[{0}]收到服务器响应:[{1}]", protocol, SecretMask.MaskJson(text)));
+        CLog.LogCode(string.Format("NetHttp:[{0}]收到服务器响应:[{1}]", protocol, MaskForLog(text)));
         var envelope = ReadEnvelope(text);
         if (envelope is null)
         {
