@@ -115,11 +115,15 @@ public sealed class HttpManager : Behaviour
 
     public void RequestUserIsExists() => Send((int)HttpProtocolType.UserIsExists, null);
 
-    /// <summary>Every later request carries the token in the header "token".</summary>
+    /// <summary>
+    /// Every later request carries the token in the header "token". A new token is a new session, so a refusal of an
+    /// earlier token (code 1006) no longer keeps the data models off the server.
+    /// </summary>
     public void SetToken(string? token)
     {
         CLog.LogCode("Login:设置token：");
         WebRequestManager.Instance.SetRequestHeader(TokenHeader, token ?? string.Empty);
+        ILoginProcedure.IsLoginInvalid = 0;
     }
 
     /// <summary>

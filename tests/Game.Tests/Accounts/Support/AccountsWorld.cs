@@ -92,7 +92,7 @@ public sealed class AccountsWorld : IDisposable
     /// <summary>Steps real-time frames until the condition holds; fails the test after ten seconds.</summary>
     public void Until(Func<bool> condition, string what)
     {
-        Assert.True(FramePump.StepUntil(World, condition), "Timed out waiting for: " + what);
+        Assert.True(FramePump.StepUntil(World, condition), "Timed out waiting for: " + what + "\n" + string.Join("\n", Log.Messages.TakeLast(25).Select(m => m.Text.Split('\n')[0])));
     }
 
     /// <summary>Steps until the server has answered a request to that path and the reply has been handled.</summary>
