@@ -26,7 +26,8 @@ public sealed class PromptWorld : BridgeWorld
             .Answer(null, "getDaysByFirstLaunch", _ => InstallDay)
             .Answer(null, "isAllowedUserNotificationStatic", _ => Notifications)
             .Answer(null, "getOrganicInstallStatic", _ => Organic)
-            .Answer(null, "getSystemLanguage", _ => 1);
+            .Answer(null, "getSystemLanguage", _ => 1)
+            .Answer(null, "isDebugVersion", _ => true);
         InitBridge();
     }
 
