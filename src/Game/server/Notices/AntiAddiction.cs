@@ -179,10 +179,7 @@ public sealed class AntiAddiction : Behaviour, IAntiAddiction
         }
         startX = AntiAddictionTxt?.AnchoredPosition.X ?? 0f;
         AntiAddictionTxtTweener = MakeScroll(StartScrollX).Pause();
-        if (!IsShowAntiAddiction || !GameObject.ActiveSelf)
-        {
-            GameObject.SetActive(false);
-        }
+        GameObject.SetActive(false);
     }
 
     private Tween MakeScroll(float endX)
