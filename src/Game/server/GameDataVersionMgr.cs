@@ -30,9 +30,6 @@ public sealed class GameDataVersionMgr
 
     public static GameDataVersionMgr Instance => instance ??= new GameDataVersionMgr();
 
-    /// <summary>A synchronisation is under way.</summary>
-    public bool IsSynData => isSynData;
-
     /// <summary>The local version of the key, or nothing when the table has no entry for it.</summary>
     internal int? GetLocalVersion(string dataKey) =>
         localGameVers.TryGetValue(dataKey, out var info) ? info.versionNumber : null;

@@ -48,8 +48,6 @@ public sealed class HttpManager : Behaviour
         }
     }
 
-    public bool IsInit => isInit;
-
     /// <summary>The items waiting for the next batched upload.</summary>
     internal IReadOnlyDictionary<string, string> PendingUploads => uploadGameDatas;
 
