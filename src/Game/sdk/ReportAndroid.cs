@@ -11,6 +11,15 @@ public static class ReportAndroid
     public static void OnEventOnlyOnce(string eventId, string label, int count) =>
         AndroidBridge.Invoke(BaseActivityHelper, "onEventOnlyOnce", new NativeArg("eventId", eventId), new NativeArg("label", label), new NativeArg("count", count));
 
+    public static void OnEventOnlyOnce(string eventId, string label) =>
+        AndroidBridge.Invoke(BaseActivityHelper, "onEventOnlyOnce", new NativeArg("event_id", eventId), new NativeArg("label", label));
+
+    public static void OnEvent(string eventId, string label) =>
+        AndroidBridge.Invoke(BaseActivityHelper, "onEvent", new NativeArg("event_id", eventId), new NativeArg("label", label));
+
+    public static void OnEvent(string eventId, string label, int count) =>
+        AndroidBridge.Invoke(BaseActivityHelper, "onEvent", new NativeArg("event_id", eventId), new NativeArg("label", label), new NativeArg("n", count));
+
     public static void OnEventDuration(string eventId, string label, int milliseconds) =>
         AndroidBridge.Invoke(BaseActivityHelper, "onEventDuration", new NativeArg("eventId", eventId), new NativeArg("label", label), new NativeArg("ms", milliseconds));
 }

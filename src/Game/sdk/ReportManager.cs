@@ -119,6 +119,28 @@ public sealed class ReportManager : Behaviour
         }
     }
 
+    /// <summary>A counted event (old style only): with a count the three-value form, without one the two-value form.</summary>
+    public void ReportEvent(string key, string label, int count)
+    {
+        if (!isUseOldReport)
+        {
+            return;
+        }
+        CLog.LogCodeByColor(Engine.Rendering.Color.Green, string.Format("上报：ReportEvent:key[<color=orange><b>{0}</b></color>]--label[{1}]--count[{2}]", key, label, count));
+        if (QRVSDKManager.IsIgnoreSDK)
+        {
+            return;
+        }
+        if (count != 0)
+        {
+            ReportAndroid.OnEvent(key, label, count);
+        }
+        else
+        {
+            ReportAndroid.OnEvent(key, label);
+        }
+    }
+
     /// <summary>The game has started: counted once per installation under "playpeople".</summary>
     public void StartMineGame()
     {
