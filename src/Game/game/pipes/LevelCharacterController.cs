@@ -9,8 +9,8 @@ namespace Trellon;
 
 /// <summary>
 /// The level's characters: the player, the win character and the coin cart. At the end of a level they play
-/// the win or the fail animation; 2.5 s (win) or 1.5 s (loss) of real time later "GAME_WIN" is sent and the
-/// stage takes input again.
+/// the win or the fail animation; 2.5 s (win) or 1.5 s (loss) of real time later the settlement screen opens,
+/// "GAME_WIN" is sent and the stage takes input again.
 /// </summary>
 public class LevelCharacterController : Behaviour
 {
@@ -133,6 +133,7 @@ public class LevelCharacterController : Behaviour
     private static void Settle(bool win)
     {
         CLog.Log(win ? "结算 胜利" : "结算 失败");
+        FUIManager.Instance.Show<Trellon.FUI.Settlement.FSettlementUI>(win);
         MsgDispatcher.SendMessage(Consts.GameEvent.GAME_WIN);
         Stage.Instance.TouchBlocked = false;
     }

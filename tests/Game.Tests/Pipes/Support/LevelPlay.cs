@@ -27,13 +27,18 @@ public sealed class LevelPlay : KernelState
         Logs = new LogCapture();
         ResetGame();
         AppSetting.MineGameName = "Trellon";
+        AppSetting.IsIgnoreSDK = true;
         DataManagerPool.Instance.OnInit();
         GameControl.I.OnInit();
+        // The level is played: the game state machine stands in its play state, where wins and losses are taken.
+        ((Fsm<GameModule.Game.GameProcedureBase>)GameControl.I.matchProcedure.m_Fsm!).ChangeState(typeof(GameModule.Game.GamePlayState));
         var time = GameFrameEntry.GetModule<TimeModule>();
         GameFrameEntry.Initialize(time, null);
         GameFrameEntry.Start();
         UpdateManager.AddHandle(() => GameFrameEntry.Update(Time.DeltaTime, Time.UnscaledDeltaTime));
         ReadPipesTable();
+        // The settlement screen opens after a level's end; a bare package stands in for its UI package.
+        UIPackage.AddPackage("{\"name\":\"Settlement\",\"components\":{\"SettlementUI\":{\"extension\":\"component\",\"width\":540,\"height\":960}}}", _ => null, "Settlement.json");
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         Camera = cameraObject.AddComponent<Camera>();
@@ -155,5 +160,8 @@ public sealed class LevelPlay : KernelState
         control.OnInputOrAnimation = false;
         control.BeginLevel();
         AppSetting.Reset();
+        AppSetting.IsIgnoreSDK = false;
+        UIPackage.RemovePackage("Settlement");
+        FUIManager.Reset();
     }
 }
