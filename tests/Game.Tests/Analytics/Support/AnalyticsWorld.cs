@@ -24,6 +24,7 @@ public class AnalyticsWorld : BridgeWorld
     {
         ResetAnalytics();
         AppSetting.MineGameName = Game;
+        UserDataPrefs.OnInit();
         Clock = GameFrameEntry.GetModule<TimeModule>();
         Clock.Init();
         Clock.Start();
