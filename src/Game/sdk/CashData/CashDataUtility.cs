@@ -4,8 +4,8 @@ namespace QRVSDK.CashData;
 
 /// <summary>
 /// The bridge's analytics cache: the running game's guide counters in "&lt;game&gt;CashData.txt" and the games
-/// played in "GlobalCashData.txt", both JSON in the user data folder. The files are read on the first use of the
-/// records (and again when another game runs), so a count taken before the game start is added to the stored
+/// played in "GlobalCashData.txt", both JSON in the user data folder. Each file is read on the first use of its
+/// record (and again when another game or data folder names another file), so a count taken before the game start is added to the stored
 /// counts instead of replacing them. A file without its lists gets empty ones; a file that cannot be read is kept
 /// aside under a new name before anything overwrites it.
 /// </summary>
@@ -14,8 +14,8 @@ public static class CashDataUtility
     public const string CashDataFileName = "CashData.txt";
     public const string GlobalCashDataFileName = "GlobalCashData.txt";
 
-    private static string? loadedGame;
-    private static bool globalLoaded;
+    private static string? loadedGamePath;
+    private static string? loadedGlobalPath;
 
     public static CashData SDKCashData { get; private set; } = new();
 
@@ -25,12 +25,12 @@ public static class CashDataUtility
 
     public static string GlobalCashDataPath => GamePath.Instance.UserDataPath + GlobalCashDataFileName;
 
-    /// <summary>Reads the files not read yet in this run; what is already in memory has been saved since.</summary>
+    /// <summary>Reads each file not read yet in this run (a new game or data folder names new files); what is already in memory has been saved since.</summary>
     public static void Load()
     {
-        if (loadedGame != AppSetting.MineGameName)
+        if (loadedGamePath != CashDataPath)
         {
-            loadedGame = AppSetting.MineGameName;
+            loadedGamePath = CashDataPath;
             if (Read<CashData>(CashDataPath, "读取SDK数据:") is { } game)
             {
                 SDKCashData = game;
@@ -38,9 +38,9 @@ public static class CashDataUtility
             SDKCashData.StartguideCount ??= new();
             SDKCashData.CompleteguideCount ??= new();
         }
-        if (!globalLoaded)
+        if (loadedGlobalPath != GlobalCashDataPath)
         {
-            globalLoaded = true;
+            loadedGlobalPath = GlobalCashDataPath;
             if (Read<GlobalCashData>(GlobalCashDataPath, "读取SDK全局数据:") is { } global)
             {
                 SDKGlobalCashData = global;
@@ -57,8 +57,8 @@ public static class CashDataUtility
     /// <summary>Forgets the records and what was read, as a new process finds them.</summary>
     internal static void Reset()
     {
-        loadedGame = null;
-        globalLoaded = false;
+        loadedGamePath = null;
+        loadedGlobalPath = null;
         SDKCashData = new();
         SDKGlobalCashData = new();
     }
