@@ -69,6 +69,42 @@ public sealed class RunningGameTests : IDisposable
         Assert.Contains("\"FailCount\":7", run.Model.ReadLocalData(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_settings_button_of_the_home_screen_opens_the_settings_and_does_not_start_the_level()
+    {
+        using var run = new GameRun(data);
+        var home = run.WaitForHome();
+        var settings = home.topRect!.GetChild("btn_setting")!;
+
+        run.Tap(settings.LocalToScreen(settings.Size / 2f));
+
+        Assert.True(run.StepUntil(() => FUIManager.Instance.GetUI<FGameSettingUI>() is { _mainView: not null }));
+        Assert.NotNull(FUIManager.Instance.GetUI<Trellon.FUI.Main.FMainUI>());
+        Assert.EndsWith("GamePrepareState", run.State, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_home_button_asks_first_and_on_confirmation_goes_back_to_the_home_screen()
+    {
+        using var run = new GameRun(data);
+        run.WaitForHome();
+        run.StartLevel();
+        var play = FUIManager.Instance.GetUI<Trellon.FUI.Game.FGamePlayUI>()!;
+
+        run.Tap(play.btnHome!.LocalToScreen(play.btnHome.Size / 2f));
+        Assert.True(run.StepUntil(() => FUIManager.Instance.GetUI<Trellon.FUI.UIPublic_Window.FAlertUI>() is { _mainView: not null }));
+        var alert = FUIManager.Instance.GetUI<Trellon.FUI.UIPublic_Window.FAlertUI>()!;
+        Assert.Equal(("返回主页", "再玩一会"), (alert.btn_confirm!.Title, alert.btn_cancel!.Title));
+        run.Tap(alert.btn_confirm.LocalToScreen(alert.btn_confirm.Size / 2f));
+
+        var home = run.WaitForHome();
+        Assert.EndsWith("GamePrepareState", run.State, StringComparison.Ordinal);
+        Assert.Null(FUIManager.Instance.GetUI<Trellon.FUI.Game.FGamePlayUI>());
+        Assert.Empty(run.Model.mPipeMachines);
+        Assert.Equal("level 1", home.comLevel!.Title);
+        Assert.Empty(run.Errors);
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(data))
