@@ -1,6 +1,8 @@
 using System.Numerics;
 using AssetBundles;
+using Engine.Content;
 using Engine.Core;
+using Engine.Input;
 using Engine.Native;
 using Engine.Platform;
 using Engine.Runtime;
@@ -46,7 +48,13 @@ public sealed class HeadlessGame : IDisposable
         }
     }
 
+    /// <summary>The frame length of a headless run.</summary>
+    public const float FrameSeconds = 1f / 60f;
+
     public World World { get; }
+
+    /// <summary>The frames stepped through <see cref="Step"/> since the boot.</summary>
+    public int Frames { get; private set; }
 
     public static GameControl Control => GameControl.I;
 
@@ -63,6 +71,45 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>The level content under the level loader, when one is placed.</summary>
     public static GameObject? PlacedLevel() =>
         Control.gameAssetLoad is { } loader && loader.Transform.ChildCount > 0 ? loader.Transform.GetChild(0).GameObject : null;
+
+    /// <summary>Steps one frame, then waits for the file reads it started, so that a run takes the same frames every time.</summary>
+    public void Step(float seconds = FrameSeconds)
+    {
+        World.Step(seconds);
+        Frames++;
+        BundleSystem.Of(World).WaitForFileReads();
+    }
+
+    /// <summary>Steps until the condition holds; false when it still does not after the given frames.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++)
+        {
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>A touch down at the screen point in one frame and up in the next.</summary>
+    public void Tap(Vector2 screen)
+    {
+        Input.InjectTouch(0, screen);
+        Step();
+        Input.ReleaseInjectedTouch(0);
+        Step();
+    }
+
+    /// <summary>Steps until the home screen is up, taps it, and steps until the level is placed and playing; false when either never comes.</summary>
+    public bool PlayFromHome(int maxFrames, Action? beforeTap = null)
+    {
+        if (!StepUntil(() => HomeIsUp, maxFrames))
+        {
+            return false;
+        }
+        beforeTap?.Invoke();
+        Tap(HomeTapPoint);
+        return StepUntil(() => LevelIsPlaying, maxFrames);
+    }
 
     /// <summary>Puts every process-wide part of the game back to how a new process finds it.</summary>
     public static void ResetProcessState()
