@@ -12,8 +12,8 @@ public class GameFrameEntryTests : KernelState
     // TimeModule are the real modules, the others recording stand-ins with the same names and priorities.
     private static readonly Action[] RegisterInSystemOrder =
     {
-        () => GameFrameEntry.GetModule<VersionMondule>(),
-        () => GameFrameEntry.GetModule<AssetbundleModule>(),
+        () => GameFrameEntry.GetModule<GameFrame.TestModules.VersionMondule>(),
+        () => GameFrameEntry.GetModule<GameFrame.TestModules.AssetbundleModule>(),
         () => GameFrameEntry.GetModule<GameFrame.TestModules.ResourcesModule>(),
         () => GameFrameEntry.GetModule<UIModule>(),
         () => GameFrameEntry.GetModule<TimeModule>(),
@@ -63,7 +63,7 @@ public class GameFrameEntryTests : KernelState
     {
         var b = GameFrameEntry.GetModule<TieB>();
         GameFrameEntry.GetModule<TieA>();
-        GameFrameEntry.GetModule<VersionMondule>();
+        GameFrameEntry.GetModule<GameFrame.TestModules.VersionMondule>();
         GameFrameEntry.GetModule<TieC>();
 
         Assert.Same(b, GameFrameEntry.GetModule<TieB>());

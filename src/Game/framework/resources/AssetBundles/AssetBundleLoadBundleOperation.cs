@@ -1,0 +1,7 @@
+namespace AssetBundles;
+
+/// <summary>A load of a bundle with its dependencies.</summary>
+public abstract class AssetBundleLoadBundleOperation : AssetBundleLoadOperation
+{
+    public abstract LoadedAssetBundle? GetAssetBundle();
+}

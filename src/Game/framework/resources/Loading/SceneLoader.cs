@@ -1,0 +1,76 @@
+using System.Collections;
+using System.Globalization;
+using AssetBundles;
+using Engine.Platform;
+using Engine.Runtime;
+
+namespace GameFrame;
+
+/// <summary>
+/// Loads a scene out of its scene bundle with progress reports; every request loads the scene again. A load that
+/// fails (its bundle or the scene cannot be loaded) is not reported as finished: its handlers are dropped, the
+/// error is logged and no final progress of 1 is sent.
+/// </summary>
+public class SceneLoader : ResLoader
+{
+    public string sceneName = string.Empty;
+
+    public bool isAdditive;
+
+    private readonly WaitForEndOfFrame endOfFrameWait = WaitForEndOfFrame.Instance;
+
+    public override void Start()
+    {
+        base.Start();
+        state = LoadState.State_Loading;
+        module.EnqueueLoader(this);
+    }
+
+    public override void LoadBundle() => module.StartLoaderRoutine(LoadFromPackage());
+
+    public override void Complete()
+    {
+        state = LoadState.State_Complete;
+        base.Complete();
+    }
+
+    protected virtual IEnumerator LoadFromPackage()
+    {
+        if (state == LoadState.State_Error)
+        {
+            yield break;
+        }
+        var started = Time.RealtimeSinceStartup;
+        var operation = AssetBundleManager.LoadLevelAsync(path, sceneName, isAdditive);
+        if (operation.Progress() < 1f)
+        {
+            do
+            {
+                yield return endOfFrameWait;
+                ReportBelowOne(operation.Progress());
+            }
+            while (!operation.IsDone() && operation.Progress() < 1f);
+        }
+        if (operation.Error is { } error)
+        {
+            CLog.Error("Scene " + sceneName + " was not loaded from " + path + ": " + error);
+            state = LoadState.State_None;
+            DropRequests();
+            module.OnLoaderError(this);
+            yield break;
+        }
+        onProgress?.Invoke(1f);
+        Log.Info("Finished loading scene " + sceneName + " in " + (Time.RealtimeSinceStartup - started).ToString(CultureInfo.InvariantCulture) + " seconds");
+        Log.Info("当前场景 " + World.Current.Scenes.ActiveScene.Name);
+        Complete();
+    }
+
+    /// <summary>Passes on progress below 1; the final 1 is reported once, after the load.</summary>
+    private void ReportBelowOne(float progress)
+    {
+        if (progress < 1f)
+        {
+            onProgress?.Invoke(progress);
+        }
+    }
+}
