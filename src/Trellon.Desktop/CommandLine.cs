@@ -14,7 +14,7 @@ public static class CommandLine
           --headless         run without a window, in fixed 1/60 s frames
           --frames N         run N frames, then exit
           --screenshot FILE  save the last frame as a PNG image to FILE (needs the window, not --headless)
-        """;
+        """ + "\n" + NativeLaunchOptions.Usage;
 
     /// <summary>The options, or an error message saying what is wrong with the command line.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -63,6 +63,19 @@ public static class CommandLine
                         return (null, $"--frames needs a whole number of frames of at least 1, not '{count}'.");
                     }
                     options = options with { Frames = frames };
+                    break;
+                case NativeLaunchOptions.SettingsFlag:
+                case NativeLaunchOptions.OverrideFlag:
+                    if (!TakeValue(args, ref i, inlineValue, arg, out var nativeValue, out var nativeError))
+                    {
+                        return (null, nativeError);
+                    }
+                    var (native, nativeOptionError) = options.Native.With(arg, nativeValue);
+                    if (native is null)
+                    {
+                        return (null, nativeOptionError);
+                    }
+                    options = options with { Native = native };
                     break;
                 default:
                     return (null, arg.StartsWith('-') ? $"Unknown option '{arg}'." : $"Unexpected argument '{arg}'; options start with '--'.");

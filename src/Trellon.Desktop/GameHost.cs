@@ -15,6 +15,7 @@ public static class GameHost
     {
         using var world = new World(backend);
         DemoScene.Create(world);
+        QRVSDK.QRVSDKManager.InitSDK();
         using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(
             System.Runtime.InteropServices.PosixSignal.SIGINT, context =>
             {

@@ -15,4 +15,6 @@ public sealed record LaunchOptions
 
     /// <summary>Where to save a PNG of the last frame, or null.</summary>
     public string? ScreenshotPath { get; init; }
+
+    public NativeLaunchOptions Native { get; init; } = new();
 }

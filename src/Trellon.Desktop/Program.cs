@@ -41,6 +41,10 @@ public static class Program
         {
             var mode = options.Headless ? "headless" : "window";
             Log.Info($"Trellon {Application.Version} starting on {Application.Platform} ({mode}); data folder: {dataPath}");
+            if (!NativeBoot.Install(options.Native, dataPath))
+            {
+                return 2;
+            }
             using IBackend? backend = options.Headless ? new HeadlessBackend() : RaylibBackend.Open();
             if (backend is null)
             {

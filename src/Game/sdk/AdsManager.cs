@@ -1,18 +1,69 @@
+using Engine.Core;
 using GameFrame;
 
 namespace QRVSDK;
 
-/// <summary>The advert manager of the native bridge; absent until the bridge creates it.</summary>
-public sealed class AdsManager
+/// <summary>
+/// The advert service of the bridge. This part holds what the SDK root and the framework read: the banner's hiding,
+/// whether rewarded videos are offered and ready, the video report flag and the screen-size notice.
+/// </summary>
+public sealed class AdsManager : Behaviour
 {
-    public static AdsManager? Instance { get; internal set; }
+    private static AdsManager? instance;
 
-    /// <summary>Hides the banner advert through the native layer.</summary>
+    /// <summary>When true a successful video is also reported to analytics; cleared when the SDK is initialised again.</summary>
+    public bool IsOpenAdsRepory;
+
+    /// <summary>Native handle of the shown feed advert; -1 while none is shown.</summary>
+    public int currInformationFlowId = -1;
+
+    /// <summary>The advert manager, once the bridge has created it; callers skip it while it is absent.</summary>
+    public static AdsManager? Instance => EngineObject.IsAlive(instance) ? instance : null;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
     public void HideBanner()
     {
         if (!QRVSDKManager.IsIgnoreSDK)
         {
-            CLog.LogCode("hideBannerStatic[]");
+            AdsAndroid.HideBannerStatic();
+        }
+    }
+
+    /// <summary>Whether rewarded videos are offered at all; always in the release package.</summary>
+    public bool IsCanShowVideo()
+    {
+        if (AppSetting.IsVersionPackage)
+        {
+            return true;
+        }
+        return !QRVSDKManager.IsIgnoreSDK && AdsAndroid.IsShowVideoStatic();
+    }
+
+    /// <summary>Whether a rewarded video is ready; always in the release package, never in the store-review mode.</summary>
+    public bool isVideoReady()
+    {
+        if (AppSetting.IsVersionPackage)
+        {
+            return true;
+        }
+        return SDKExtension.IsOpen(SDKOpenFunction.DesignMode) && !QRVSDKManager.IsIgnoreSDK && AdsAndroid.IsVideoReadyStatic();
+    }
+
+    /// <summary>The screen size changed: a shown feed advert has to be laid out again.</summary>
+    public void NotifyScreenSizeChanged()
+    {
+        if (currInformationFlowId < 0)
+        {
+            CLog.LogCode("Ads:InformationFlow====信息流还没有显示，不用处理分辨率变化导致信息流错位问题");
         }
     }
 }

@@ -1,16 +1,54 @@
+using Engine.Core;
 using GameFrame;
 
 namespace QRVSDK;
 
-/// <summary>Analytics reporting of the native bridge: window openings and closings as JSON events.</summary>
-public sealed class ReportManager
+/// <summary>
+/// Analytics reporting of the bridge. This part holds its place on the SDK host object, the message listeners that
+/// the SDK root renews on a second initialisation, and the window openings and closings the framework reports.
+/// </summary>
+public sealed class ReportManager : Behaviour
 {
+    public const string MineGameExitLogicMessage = "MineGameExitLogic";
+
     private static ReportManager? instance;
 
     /// <summary>Whether the new-style JSON event reporting is on.</summary>
     public bool isUseNewReport;
 
-    public static ReportManager Instance => instance ??= new ReportManager();
+    /// <summary>The message listeners are registered.</summary>
+    public bool IsalreadyAddListener;
+
+    /// <summary>The manager on the SDK host object (added there when the bridge has not created it yet).</summary>
+    public static ReportManager Instance => EngineObject.IsAlive(instance) ? instance! : QRVSDKManager.Instance.AddSdkComponent<ReportManager>();
+
+    protected override void Awake()
+    {
+        instance = this;
+        InitReportManager();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>Registers the message listeners once; the game's exit clears the flag, so the next call registers again.</summary>
+    public void InitReportManager()
+    {
+        if (IsalreadyAddListener)
+        {
+            return;
+        }
+        IsalreadyAddListener = true;
+        MsgDispatcher.AddEventListener(MineGameExitLogicMessage, MineGameExitLogic);
+    }
+
+    /// <summary>The game is left: the listeners count as gone, so that the next initialisation registers them again.</summary>
+    public void MineGameExitLogic(object?[]? args) => IsalreadyAddListener = false;
 
     public void NewReportOpenUI(string UIName, string UImode = "", string LastUIName = "", string LastUIMode = "")
     {

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Runtime;
+
+namespace Engine.Native;
+
+/// <summary>
+/// Short messages of the native layer, drawn over everything near the bottom of the screen: a dark box with the text,
+/// one message at a time for <see cref="ShowSeconds"/> of real time (2.5 s unless set), fading in and out; later messages wait their turn.
+/// </summary>
+public sealed class ToastOverlay : IUpdateSystem, IRenderSystem
+{
+    public const float DefaultShowSeconds = 2.5f;
+    public const float FadeSeconds = 0.25f;
+    public const float FontSize = 26f;
+    public const float MinimumFontSize = 12f;
+    public const float Padding = 18f;
+
+    /// <summary>Height of the box's bottom edge above the bottom of the screen.</summary>
+    public const float BottomMargin = 60f;
+
+    public static readonly Color BoxColor = Color.FromBytes(50, 50, 50, 235);
+    public static readonly Color TextColor = Color.White;
+
+    private readonly Queue<string> waiting = new();
+    private float shownFor;
+
+    /// <summary>How long each message stays, in real seconds.</summary>
+    public float ShowSeconds { get; set; } = DefaultShowSeconds;
+
+    /// <summary>Drawn after every other system.</summary>
+    public int Order => 10_000;
+
+    /// <summary>The message on screen, or null.</summary>
+    public string? Current { get; private set; }
+
+    public IReadOnlyCollection<string> Waiting => waiting;
+
+    /// <summary>Shows the message through the current world's overlay.</summary>
+    public static void Show(string message) => World.Current.GetOrAddSystem<ToastOverlay>().Enqueue(message);
+
+    public void Enqueue(string message)
+    {
+        if (string.IsNullOrWhiteSpace(message))
+        {
+            return;
+        }
+        if (Current is null)
+        {
+            Current = message;
+            shownFor = 0f;
+        }
+        else
+        {
+            waiting.Enqueue(message);
+        }
+    }
+
+    public void Update(float deltaTime, float unscaledDeltaTime)
+    {
+        if (Current is null)
+        {
+            return;
+        }
+        shownFor += unscaledDeltaTime;
+        if (shownFor < ShowSeconds)
+        {
+            return;
+        }
+        shownFor = 0f;
+        Current = waiting.Count > 0 ? waiting.Dequeue() : null;
+    }
+
+    public void Render(DrawList drawList)
+    {
+        if (Current is null)
+        {
+            return;
+        }
+        var backend = World.Current.Backend;
+        var maxTextWidth = backend.ScreenWidth - 4 * Padding;
+        var fontSize = FontSize;
+        var size = backend.MeasureText(Current, fontSize);
+        if (size.X > maxTextWidth && size.X > 0f)
+        {
+            fontSize = MathF.Max(MinimumFontSize, fontSize * maxTextWidth / size.X);
+            size = backend.MeasureText(Current, fontSize);
+        }
+        var alpha = Opacity();
+        var box = new RectF(
+            (backend.ScreenWidth - size.X) / 2f - Padding,
+            BottomMargin,
+            size.X + 2 * Padding,
+            size.Y + 2 * Padding);
+        drawList.FillRect(box, BoxColor with { A = BoxColor.A * alpha });
+        drawList.Text(Current, new Vector2(box.X + Padding, box.Y + box.Height - Padding), fontSize, TextColor with { A = alpha });
+    }
+
+    private float Opacity()
+    {
+        var fadeIn = shownFor / FadeSeconds;
+        var fadeOut = (ShowSeconds - shownFor) / FadeSeconds;
+        return Math.Clamp(MathF.Min(fadeIn, fadeOut), 0f, 1f);
+    }
+}
