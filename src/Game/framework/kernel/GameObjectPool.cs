@@ -34,7 +34,7 @@ public sealed class GameObjectPool
         }
         if (!templates.TryGetValue(name, out var template) || !EngineObject.IsAlive(template))
         {
-            template = Resources.Load<GameObject>(folder + name);
+            template = Engine.Content.Resources.Load<GameObject>(folder + name);
             if (template is null)
             {
                 CLog.Error("GameObjectPool: there is no built-in template '" + folder + name + "'; add it under the resources folder.");
