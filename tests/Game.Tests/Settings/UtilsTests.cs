@@ -16,7 +16,7 @@ public sealed class UtilsTests : KernelState
     {
         log.Dispose();
         world.Dispose();
-        Resources.ResetRoot();
+        Engine.Content.Resources.ResetRoot();
         base.Dispose();
     }
 
@@ -145,7 +145,7 @@ public sealed class UtilsTests : KernelState
         Directory.CreateDirectory(Path.Combine(folder, "Effect"));
         File.WriteAllText(Path.Combine(folder, "Effect", "Spark.prefab.json"),
             "{\"format\": 1, \"root\": {\"name\": \"SparkTemplate\", \"id\": 1, \"children\": [{\"name\": \"Glow\", \"id\": 2}]}}");
-        Resources.Root = folder;
+        Engine.Content.Resources.Root = folder;
         try
         {
             var first = GameObjectPool.GetInstance().GetObj("Spark", new Vector3(1, 2, 0), "Effect/");

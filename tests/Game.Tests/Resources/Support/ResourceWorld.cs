@@ -115,7 +115,7 @@ public sealed class ResourceWorld : KernelState
     {
         VersionMondule.ClearCache();
         KeywordEncryption.Clear();
-        AppSetting.ForgetProjectSetting();
+        AppSetting.Reset();
         AppSetting.IsReleaseAB = false;
         ConfigRead.Reset();
         LoadHelper.ResetLoadIds();
