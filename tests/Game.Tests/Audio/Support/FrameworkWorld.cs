@@ -1,0 +1,95 @@
+using Engine.Native;
+using Engine.Platform;
+using Game.Tests.Support;
+using Game.Tests.Resources.Support;
+using GameFrame;
+
+namespace Game.Tests.Audio.Support;
+
+/// <summary>
+/// A headless world over the built presentation content with the version, asset-bundle, resource and time modules
+/// started and the registry updated every frame as the game's main does. The time module's clock follows the
+/// world's unscaled time, user data lives in memory, and the native layer is a scripted one.
+/// </summary>
+public sealed class FrameworkWorld : IDisposable
+{
+    private static readonly DateTime ClockOrigin = new(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    private readonly string dataFolder;
+
+    public FrameworkWorld(PresentationContent content)
+    {
+        Resources = new ResourceWorld(content.Output);
+        Engine.Content.Resources.Root = Path.Combine(content.Output, Engine.Content.Resources.FolderName);
+        dataFolder = Directory.CreateTempSubdirectory("presentation-data-").FullName;
+        Application.PersistentDataPath = dataFolder;
+        UserDataPrefs.Reset();
+        GamePath.Reset();
+        UserDataPrefs.OnInit();
+        Native = new ScriptedNativeLayer();
+        NativeLayer.Install(Native);
+        AppSetting.IsIgnoreSDK = false;
+        TimeModule.UtcNow = () => ClockOrigin.AddSeconds(Engine.Runtime.World.Current.Time.UnscaledTime);
+        Assert.True(StartModules(), "the framework modules did not start");
+    }
+
+    public ResourceWorld Resources { get; }
+
+    public ScriptedNativeLayer Native { get; }
+
+    public LogCapture Logs => Resources.Logs;
+
+    public IEnumerable<string> Errors => Resources.Errors;
+
+    public Engine.Platform.HeadlessBackend Backend => Resources.Test.Backend;
+
+    /// <summary>Starts the modules as the game does (one after another), then the registry, and updates it every frame.</summary>
+    public bool StartModules()
+    {
+        foreach (var module in new GameFrameModule[]
+                 {
+                     GameFrameEntry.GetModule<VersionMondule>(), GameFrameEntry.GetModule<AssetbundleModule>(),
+                     GameFrameEntry.GetModule<ResourcesModule>(), GameFrameEntry.GetModule<TimeModule>(),
+                 })
+        {
+            if (!Resources.Initialise(module))
+            {
+                return false;
+            }
+        }
+        GameFrameEntry.Start();
+        UpdateManager.AddHandle(() => GameFrameEntry.Update(Engine.Runtime.Time.DeltaTime, Engine.Runtime.Time.UnscaledDeltaTime));
+        return true;
+    }
+
+    public void Step(int frames = 1) => Resources.Step(frames);
+
+    /// <summary>Steps whole frames for about that many seconds.</summary>
+    public void StepSeconds(double seconds) => Resources.Step((int)Math.Ceiling(seconds / Game.Tests.Support.TestWorld.FrameSeconds));
+
+    public bool StepUntil(Func<bool> condition, int maxFrames = 300) => Resources.StepUntil(condition, maxFrames);
+
+    public T Finish<T>(Task<T> task, int maxFrames = 300) => Resources.Finish(task, maxFrames);
+
+    public void Dispose()
+    {
+        AudioManager.Instance.Destroy();
+        AudioManager.Reset();
+        SceneAudioManager.Instance.Destroy();
+        Resources.Dispose();
+        NativeLayer.Uninstall();
+        AppSetting.IsIgnoreSDK = false;
+        TimeModule.UtcNow = () => DateTime.UtcNow;
+        UserDataPrefs.Reset();
+        GamePath.Reset();
+        Application.ResetPaths();
+        Engine.Content.Resources.ResetRoot();
+        try
+        {
+            Directory.Delete(dataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
