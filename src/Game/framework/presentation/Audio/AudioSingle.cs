@@ -4,7 +4,8 @@ namespace GameFrame;
 
 /// <summary>
 /// Plays one action at a time: a new request stops the current action and starts once that one has ended (at once
-/// for once and loop sounds, after the fade out for fade sounds). A waiting request that is replaced is disposed.
+/// for once and loop sounds, after the fade out for fade sounds). A request made while the current action is already
+/// ending replaces the waiting one, which is disposed, and lets the ending run on.
 /// </summary>
 public class AudioSingle : AudioCompositeBase
 {
@@ -26,9 +27,13 @@ public class AudioSingle : AudioCompositeBase
         }
         if (s_Current is not null)
         {
+            var alreadyStopping = s_Next is not null;
             s_Next?.Dispose();
             s_Next = action;
-            s_Current.Stop();
+            if (!alreadyStopping)
+            {
+                s_Current.Stop();
+            }
         }
         else
         {
