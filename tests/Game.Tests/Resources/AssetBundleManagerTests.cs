@@ -1,8 +1,8 @@
 using AssetBundles;
-using Game.Tests.Resources.Support;
+using Game.Tests.ResourceLayer.Support;
 using GameFrame;
 
-namespace Game.Tests.Resources;
+namespace Game.Tests.ResourceLayer;
 
 [Collection(ContentCollection.Name)]
 public class AssetBundleManagerTests(TestContent content)

@@ -3,7 +3,7 @@ using Game.Tests.Support;
 using GameFrame;
 using GameFrame.Resources;
 
-namespace Game.Tests.Resources;
+namespace Game.Tests.ResourceLayer;
 
 public class ResourceListTests : KernelState
 {

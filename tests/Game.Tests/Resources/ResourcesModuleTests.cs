@@ -3,10 +3,10 @@ using AssetBundles;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Runtime;
-using Game.Tests.Resources.Support;
+using Game.Tests.ResourceLayer.Support;
 using GameFrame;
 
-namespace Game.Tests.Resources;
+namespace Game.Tests.ResourceLayer;
 
 [Collection(ContentCollection.Name)]
 public class ResourcesModuleTests(TestContent content)

@@ -1,9 +1,9 @@
 using Engine.Rendering;
-using Game.Tests.Resources.Support;
+using Game.Tests.ResourceLayer.Support;
 using GameFrame;
 using GameFrame.Resources;
 
-namespace Game.Tests.Resources;
+namespace Game.Tests.ResourceLayer;
 
 [Collection(ContentCollection.Name)]
 public class VersionModuleTests(TestContent content)

@@ -1,4 +1,4 @@
-namespace Game.Tests.Resources.Support;
+namespace Game.Tests.ResourceLayer.Support;
 
 /// <summary>Shares one built content folder between the resource test classes.</summary>
 [CollectionDefinition(Name)]

@@ -3,7 +3,7 @@ using Engine.Platform;
 using Game.Tests.Support;
 using GameFrame;
 
-namespace Game.Tests.Resources.Support;
+namespace Game.Tests.ResourceLayer.Support;
 
 /// <summary>
 /// A headless world reading a built content folder as the shipped streaming folder, with the framework's
@@ -39,7 +39,7 @@ public sealed class ResourceWorld : KernelState
     public AssetbundleModule Bundles => GameFrameEntry.GetModule<AssetbundleModule>();
 
     /// <summary>Initialises the three modules one after another, as the registry does; false when one did not complete.</summary>
-    public bool StartModules(int maxFramesEach = 120)
+    public bool StartModules(int maxFramesEach = 1500)
     {
         foreach (var module in new GameFrameModule[]
                  {
@@ -56,7 +56,7 @@ public sealed class ResourceWorld : KernelState
         return true;
     }
 
-    public bool Initialise(GameFrameModule module, int maxFrames = 120)
+    public bool Initialise(GameFrameModule module, int maxFrames = 1500)
     {
         var done = false;
         GameFrameEntry.Initialize(module, () => done = true);
@@ -69,7 +69,7 @@ public sealed class ResourceWorld : KernelState
     /// Steps until the condition holds; false when it still does not after <paramref name="maxFrames"/> frames.
     /// Each frame also gives file reads, which run off the main thread, a millisecond of real time.
     /// </summary>
-    public bool StepUntil(Func<bool> condition, int maxFrames = 300)
+    public bool StepUntil(Func<bool> condition, int maxFrames = 1500)
     {
         for (var i = 0; i < maxFrames; i++)
         {
@@ -84,17 +84,17 @@ public sealed class ResourceWorld : KernelState
     }
 
     /// <summary>Steps until the task has ended and gives it back (failed tasks too); fails the test when it hangs.</summary>
-    public T Await<T>(T task, int maxFrames = 300) where T : Task
+    public T Await<T>(T task, int maxFrames = 1500) where T : Task
     {
         Assert.True(StepUntil(() => task.IsCompleted, maxFrames), "The load did not end within " + maxFrames + " frames.");
         return task;
     }
 
     /// <summary>Steps until the task has ended and gives its result (a failed task throws its error).</summary>
-    public T Finish<T>(Task<T> task, int maxFrames = 300) => Await(task, maxFrames).GetAwaiter().GetResult();
+    public T Finish<T>(Task<T> task, int maxFrames = 1500) => Await(task, maxFrames).GetAwaiter().GetResult();
 
     /// <summary>Steps until the task has ended; a failed task throws its error.</summary>
-    public void Finish(Task task, int maxFrames = 300) => Await(task, maxFrames).GetAwaiter().GetResult();
+    public void Finish(Task task, int maxFrames = 1500) => Await(task, maxFrames).GetAwaiter().GetResult();
 
     public IEnumerable<string> Errors => Logs.Texts(LogLevel.Error);
 

@@ -2,7 +2,7 @@ using System.Text;
 using ContentBuilder;
 using Engine.Rendering;
 
-namespace Game.Tests.Resources.Support;
+namespace Game.Tests.ResourceLayer.Support;
 
 /// <summary>
 /// A content folder written for the resource tests and built by the ContentBuilder into a temporary folder, once
@@ -25,7 +25,7 @@ public sealed class TestContent : IDisposable
         Write("build.json", $$"""{"gameName": "{{GameName}}", "bundleFolder": "{{BundleFolder}}", "resourceVersion": 12, "versionData": "12.0"}""");
         Write("streaming/ProjectSetting.json", """{"langLibrary": -1, "defaultLang": 2}""");
         Write("bundles/Prefabs/Hero.prefab.json", """
-            {"root": {"name": "Hero", "components": [{"type": "Game.Tests.Resources.Support.IconHolder",
+            {"root": {"name": "Hero", "components": [{"type": "Game.Tests.ResourceLayer.Support.IconHolder",
               "fields": {"level": 3, "icon": {"bundle": "textures/icons/coin.png.unity3d", "asset": "coin"}}}],
              "children": [{"name": "Body"}]}}
             """);
@@ -116,7 +116,7 @@ public sealed class TestContent : IDisposable
         {
             var cells = string.Join(", ", Enumerable.Range(0, LevelCells).Select(c =>
                 "{\"name\": \"Cell_" + r + "_" + c + "\", \"transform\": {\"position\": [" + c + ", " + r + ", 0]}, " +
-                "\"components\": [{\"type\": \"Game.Tests.Resources.Support.IconHolder\", \"fields\": {\"level\": " + (r * LevelCells + c) + "}}]}"));
+                "\"components\": [{\"type\": \"Game.Tests.ResourceLayer.Support.IconHolder\", \"fields\": {\"level\": " + (r * LevelCells + c) + "}}]}"));
             rows.Append(r == 0 ? string.Empty : ", ").Append("{\"name\": \"Row_" + r + "\", \"children\": [" + cells + "]}");
         }
         return "{\"root\": {\"name\": \"Level_Big\", \"children\": [" + rows + "]}}";

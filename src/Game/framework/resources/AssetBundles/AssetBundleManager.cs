@@ -46,6 +46,7 @@ public class AssetBundleManager : Behaviour
     private static readonly Dictionary<string, string[]> dependencyLists = new(StringComparer.Ordinal);
     private static readonly List<LoadedAssetBundle> pendingUnloads = new();
     private static GameObject? hostObject;
+    private static Engine.Runtime.World? hostWorld;
     private static ulong bundleOffset;
 
     private readonly List<LoadedAssetBundle> unloadBatch = new();
@@ -58,18 +59,27 @@ public class AssetBundleManager : Behaviour
 
     public static AssetBundleManifest? AssetBundleManifestObject { get; set; }
 
-    /// <summary>The persistent object that carries the manager's component; none before <see cref="Initialize"/>.</summary>
-    public static GameObject? HostObject => EngineObject.IsAlive(hostObject) ? hostObject : null;
+    /// <summary>The persistent object of the current world that carries the manager's component; none before <see cref="Initialize"/>.</summary>
+    public static GameObject? HostObject =>
+        EngineObject.IsAlive(hostObject) && Engine.Runtime.World.HasCurrent && ReferenceEquals(hostWorld, Engine.Runtime.World.Current) ? hostObject : null;
 
     internal static int OperationCount => inProgressOperations.Count;
 
-    /// <summary>Creates the persistent object "AssetBundleManager" with the manager's component, once.</summary>
+    /// <summary>
+    /// Creates the persistent object "AssetBundleManager" with the manager's component, once per world; the state
+    /// left by a world that has ended without a shutdown is dropped first.
+    /// </summary>
     public static void Initialize()
     {
         if (HostObject is not null)
         {
             return;
         }
+        if (hostObject is not null)
+        {
+            ClearState();
+        }
+        hostWorld = Engine.Runtime.World.Current;
         hostObject = new GameObject(HostObjectName);
         hostObject.AddComponent<AssetBundleManager>();
         DontDestroyOnLoad(hostObject);
@@ -180,10 +190,26 @@ public class AssetBundleManager : Behaviour
     /// <summary>Unloads every bundle with all objects taken from it and returns the manager to its first state.</summary>
     public static void Shutdown()
     {
-        foreach (var loaded in loadedBundles.Values)
+        if (HostObject is not null)
         {
-            loaded.m_AssetBundle.Unload(true);
+            foreach (var loaded in loadedBundles.Values)
+            {
+                loaded.m_AssetBundle.Unload(true);
+            }
         }
+        var host = HostObject;
+        ClearState();
+        if (host is not null)
+        {
+            AssetBundle.UnloadAllAssetBundles(true);
+            Destroy(host);
+        }
+        hostObject = null;
+        hostWorld = null;
+    }
+
+    private static void ClearState()
+    {
         pendingUnloads.Clear();
         loadedBundles.Clear();
         loadingRequests.Clear();
@@ -192,12 +218,6 @@ public class AssetBundleManager : Behaviour
         inProgressOperations.Clear();
         dependencyLists.Clear();
         AssetBundleManifestObject = null;
-        if (HostObject is { } host)
-        {
-            AssetBundle.UnloadAllAssetBundles(true);
-            Destroy(host);
-        }
-        hostObject = null;
     }
 
     /// <summary>References currently held on the bundle, also while its file load is in flight; 0 for an unknown name.</summary>

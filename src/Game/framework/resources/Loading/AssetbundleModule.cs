@@ -79,7 +79,9 @@ public sealed class AssetbundleModule : GameFrameModule
         {
             throw new GameFrameException("Object template " + assetName + " of bundle " + bundleName + " could not be loaded, so nothing was instantiated; see the errors above.");
         }
-        return EngineObject.Instantiate(template);
+        var instance = EngineObject.Instantiate(template);
+        Utils.ResetShader(instance);
+        return instance;
     }
 
     public Task<SpriteAtlas?> LoadSpriteAtlas(string assetBundleName) =>
@@ -116,6 +118,7 @@ public sealed class AssetbundleModule : GameFrameModule
             throw new GameFrameException("Scene " + levelName + " was not loaded from " + bundleName + ": " + error);
         }
         cbProgress?.Invoke(1f);
+        Utils.ResetShader(null);
         Log.Info("Finished loading scene " + levelName + " in " + (Time.RealtimeSinceStartup - started).ToString(CultureInfo.InvariantCulture) + " seconds");
         Log.Info("当前场景 " + World.Current.Scenes.ActiveScene.Name);
     }

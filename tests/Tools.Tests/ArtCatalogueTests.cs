@@ -1,0 +1,68 @@
+using ArtGen.Art;
+
+namespace Tools.Tests;
+
+public class ArtCatalogueTests
+{
+    private static readonly Lazy<SortedDictionary<string, byte[]>> Generated = new(() => ContentWriter.Files(Catalogue.Build()));
+
+    [Fact]
+    public void Drawing_the_catalogue_again_gives_the_same_bytes_as_the_committed_files()
+    {
+        var again = ContentWriter.Files(Catalogue.Build());
+        Assert.Equal(Generated.Value.Keys, again.Keys);
+        Assert.All(Generated.Value, f => Assert.True(f.Value.AsSpan().SequenceEqual(again[f.Key]), $"{f.Key} differs between two runs"));
+
+        var committed = File.ReadAllLines(Path.Combine(RepoPaths.Art, ContentWriter.ListFile)).Where(l => l.Length > 0);
+        Assert.Equal(Generated.Value.Keys, committed);
+        Assert.All(Generated.Value, f => Assert.True(File.ReadAllBytes(Path.Combine(RepoPaths.Art, f.Key)).AsSpan().SequenceEqual(f.Value),
+            $"content/bundles/Textures/{f.Key} is not what ArtGen draws now; run: dotnet run --project tools/ArtGen -- --out content/bundles/Textures"));
+    }
+
+    [Fact]
+    public void Every_frame_lies_on_its_picture_and_every_name_is_unique()
+    {
+        var assets = Catalogue.Build();
+        Assert.Equal(assets.Count, assets.Select(a => $"{a.Group}/{a.Name}").Distinct().Count());
+        foreach (var a in assets)
+        {
+            Assert.Equal(a.Frames.Count, a.Frames.Select(f => f.Name).Distinct().Count());
+            Assert.All(a.Frames, f =>
+            {
+                Assert.True(f.X >= 0 && f.Y >= 0 && f.X + f.Width <= a.Canvas.Width && f.Y + f.Height <= a.Canvas.Height, $"{a.Name}/{f.Name} leaves its picture");
+                Assert.InRange(f.PivotX, 0, 1);
+                Assert.InRange(f.PivotY, 0, 1);
+            });
+        }
+    }
+
+    [Fact]
+    public void The_character_has_a_frame_for_every_clip_the_game_plays()
+    {
+        var sheet = Catalogue.Build().Single(a => a.Group == "character");
+        foreach (var clip in new[] { "amazed", "happy_01", "happy_02", "idle", "sad", "dead" })
+        {
+            Assert.Contains(sheet.Frames, f => f.Name == clip + "_0");
+        }
+    }
+
+    [Fact]
+    public void A_later_run_removes_only_the_files_an_earlier_run_made_and_no_longer_makes()
+    {
+        var folder = Directory.CreateTempSubdirectory("artgen-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "mine.txt"), "kept");
+            ContentWriter.Write(folder, new Dictionary<string, byte[]> { ["a/old.png"] = [1], ["a/same.png"] = [2] });
+            var written = ContentWriter.Write(folder, new Dictionary<string, byte[]> { ["a/same.png"] = [2], ["b/new.png"] = [3] });
+            Assert.Equal(["b/new.png"], written);
+            Assert.False(File.Exists(Path.Combine(folder, "a", "old.png")));
+            Assert.True(File.Exists(Path.Combine(folder, "a", "same.png")));
+            Assert.Equal("kept", File.ReadAllText(Path.Combine(folder, "mine.txt")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,17 @@
+namespace ArtGen.Art;
+
+/// <summary>Every picture the game ships, in a fixed order.</summary>
+public static class Catalogue
+{
+    public static IReadOnlyList<ArtAsset> Build() =>
+    [
+        .. Backgrounds.All(),
+        .. Pipes.All(),
+        .. Fixtures.All(),
+        .. Mechanics.All(),
+        .. Water.All(),
+        Character.Sheet(),
+        .. Ui.All(),
+        .. AppIcon.All(),
+    ];
+}
