@@ -15,7 +15,7 @@ public class GameFrameEntryTests : KernelState
         () => GameFrameEntry.GetModule<GameFrame.TestModules.VersionMondule>(),
         () => GameFrameEntry.GetModule<GameFrame.TestModules.AssetbundleModule>(),
         () => GameFrameEntry.GetModule<GameFrame.TestModules.ResourcesModule>(),
-        () => GameFrameEntry.GetModule<UIModule>(),
+        () => GameFrameEntry.GetModule<GameFrame.TestModules.UIModule>(),
         () => GameFrameEntry.GetModule<TimeModule>(),
         () => GameFrameEntry.GetModule<LangModule>(),
         () => GameFrameEntry.GetModule<GameFrame.TestModules.RedDotModule>(),
