@@ -17,13 +17,13 @@ public class GameFrameEntryTests : KernelState
         () => GameFrameEntry.GetModule<GameFrame.TestModules.ResourcesModule>(),
         () => GameFrameEntry.GetModule<GameFrame.TestModules.UIModule>(),
         () => GameFrameEntry.GetModule<TimeModule>(),
-        () => GameFrameEntry.GetModule<LangModule>(),
+        () => GameFrameEntry.GetModule<GameFrame.TestModules.LangModule>(),
         () => GameFrameEntry.GetModule<GameFrame.TestModules.RedDotModule>(),
-        () => GameFrameEntry.GetModule<EffectModule>(),
+        () => GameFrameEntry.GetModule<GameFrame.TestModules.EffectModule>(),
         () => GameFrameEntry.GetModule<FsmManager>(),
         () => GameFrameEntry.GetModule<ProcedureManager>(),
         () => GameFrameEntry.GetModule<GameFrame.TestModules.MineGameLogicModule>(),
-        () => GameFrameEntry.GetModule<ObjectPoolManager>(),
+        () => GameFrameEntry.GetModule<GameFrame.TestModules.ObjectPoolManager>(),
     };
 
     public static TheoryData<int, string, int> RunOrder => new()

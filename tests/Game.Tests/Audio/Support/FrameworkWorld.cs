@@ -16,11 +16,18 @@ public sealed class FrameworkWorld : IDisposable
     private static readonly DateTime ClockOrigin = new(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     private readonly string dataFolder;
+    private readonly bool withUI;
 
-    public FrameworkWorld(PresentationContent content)
+    public FrameworkWorld(PresentationContent content) : this(content.Output, withUI: false)
     {
-        Resources = new ResourceWorld(content.Output);
-        Engine.Content.Resources.Root = Path.Combine(content.Output, Engine.Content.Resources.FolderName);
+    }
+
+    /// <summary>A world over a built output folder; with the UI, the first scene is loaded and the UI module started too.</summary>
+    public FrameworkWorld(string output, bool withUI)
+    {
+        this.withUI = withUI;
+        Resources = new ResourceWorld(output);
+        Engine.Content.Resources.Root = Path.Combine(output, Engine.Content.Resources.FolderName);
         dataFolder = Directory.CreateTempSubdirectory("presentation-data-").FullName;
         Application.PersistentDataPath = dataFolder;
         UserDataPrefs.Reset();
@@ -30,7 +37,7 @@ public sealed class FrameworkWorld : IDisposable
         NativeLayer.Install(Native);
         AppSetting.IsIgnoreSDK = false;
         TimeModule.UtcNow = () => ClockOrigin.AddSeconds(Engine.Runtime.World.Current.Time.UnscaledTime);
-        Assert.True(StartModules(), "the framework modules did not start");
+        Assert.True(StartModules(), "the framework modules did not start: " + string.Join(" | ", Errors));
     }
 
     public ResourceWorld Resources { get; }
@@ -58,8 +65,27 @@ public sealed class FrameworkWorld : IDisposable
             }
         }
         GameFrameEntry.Start();
+        if (withUI)
+        {
+            var loading = UpdateManager.AddHandle(() => GameFrameEntry.ResourcesModuleUpdate(Engine.Runtime.Time.DeltaTime, Engine.Runtime.Time.UnscaledDeltaTime));
+            var scene = LoadHelper.LoadScene(GameConst.MineGameMainScene, false, null);
+            if (!Resources.StepUntil(() => scene.IsCompleted) || scene.IsFaulted || !Resources.Initialise(GameFrameEntry.GetModule<UIModule>(), 240))
+            {
+                return false;
+            }
+            UpdateManager.RemoveHandleById(loading);
+        }
         UpdateManager.AddHandle(() => GameFrameEntry.Update(Engine.Runtime.Time.DeltaTime, Engine.Runtime.Time.UnscaledDeltaTime));
         return true;
+    }
+
+    /// <summary>Registers, initialises and starts one more module in a running registry, as a later start-up step does.</summary>
+    public T AddModule<T>() where T : GameFrameModule
+    {
+        var module = GameFrameEntry.GetModule<T>();
+        Assert.True(Resources.Initialise(module), typeof(T).Name + " did not initialise");
+        module.Start();
+        return module;
     }
 
     public void Step(int frames = 1) => Resources.Step(frames);
@@ -77,6 +103,7 @@ public sealed class FrameworkWorld : IDisposable
         AudioManager.Reset();
         SceneAudioManager.Instance.Destroy();
         Resources.Dispose();
+        UIModule.OpenUIStack.Clear();
         NativeLayer.Uninstall();
         AppSetting.IsIgnoreSDK = false;
         TimeModule.UtcNow = () => DateTime.UtcNow;

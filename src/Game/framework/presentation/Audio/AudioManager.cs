@@ -1,7 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
 using Engine.Platform;
-using Engine.Rendering;
 using QRVSDK;
 
 namespace GameFrame;
@@ -145,7 +144,7 @@ public sealed class AudioManager
     /// <summary>Makes the listener when missing; in flat mode it follows the UI camera.</summary>
     public void MoveAudioListen(AudioMode mode)
     {
-        var camera = UICameraOfScene();
+        var camera = GameFrameEntry.HaveModule<UIModule>()?.UICamera;
         if (!EngineObject.IsAlive(m_AudioListener))
         {
             m_AudioListener = new GameObject("AudioListener").AddComponent<AudioListener>();
@@ -194,10 +193,6 @@ public sealed class AudioManager
         m_AudioListener = null;
         UIAudioManager.DestroyInstance();
     }
-
-    /// <summary>The camera "UICamera" under the canvas tagged "GFUICanvas", if the scene has one.</summary>
-    private static Camera? UICameraOfScene() =>
-        GameObject.FindWithTag("GFUICanvas")?.Transform.Find("UICamera")?.GameObject.GetComponent<Camera>();
 
     /// <summary>Forgets the manager, as at the start of a process.</summary>
     internal static void Reset() => instance = null;

@@ -236,16 +236,24 @@ public sealed class EffectModule : GameFrameModule
         m_effects.Clear();
     }
 
-    /// <summary>The world point as a local point of the line effect root, seen through the UI camera; (0, 0) when it cannot be mapped.</summary>
+    /// <summary>
+    /// The world point as a local point of the line effect root, seen the way the UI is seen: through the root
+    /// canvas's view of the screen (an overlay canvas draws its world space straight in screen pixels, a camera canvas
+    /// through the UI camera); (0, 0) when it cannot be mapped.
+    /// </summary>
     public Vector2 WorldToRectLocalPoint(Vector3 worldPoint)
     {
-        var camera = UI?.UICamera;
-        if (!EngineObject.IsAlive(camera) || !EngineObject.IsAlive(m_lineRoot))
+        if (!EngineObject.IsAlive(m_lineRoot))
         {
             return Vector2.Zero;
         }
-        var screen = camera!.WorldToScreenPoint(worldPoint);
-        return RectTransformUtility.ScreenPointToLocalPointInRectangle(m_lineRoot!, new Vector2(screen.X, screen.Y), out var local) ? local : Vector2.Zero;
+        var canvas = m_lineRoot!.GetComponentInParent<Canvas>()?.RootCanvas;
+        if (canvas is null)
+        {
+            return Vector2.Zero;
+        }
+        var screen = canvas.WorldToScreen(worldPoint);
+        return RectTransformUtility.ScreenPointToLocalPointInRectangle(m_lineRoot, screen, out var local) ? local : Vector2.Zero;
     }
 
     private int ShowEffect(int id, Vector3 position, Vector3 rotation, Vector3 target, float time, Transform? parent, int sortingLayer, int order)
