@@ -48,4 +48,27 @@ public sealed class CommandLineTests
         var (options, _) = CommandLine.Parse(new[] { "--frames", "3", "--help" });
         Assert.True(options!.ShowHelp);
     }
+
+    [Fact]
+    public void Native_options_are_collected_in_order()
+    {
+        var (options, error) = CommandLine.Parse(new[] { "--native", "debug=true", "--native-settings=/tmp/n.json", "--native=online.pingjia2020=2.5" });
+
+        Assert.Null(error);
+        Assert.Equal("/tmp/n.json", options!.Native.SettingsPath);
+        Assert.Equal(new[] { "debug=true", "online.pingjia2020=2.5" }, options.Native.Overrides);
+    }
+
+    [Theory]
+    [InlineData("--native takes KEY=VALUE", "--native", "debug")]
+    [InlineData("--native takes KEY=VALUE", "--native", "=true")]
+    [InlineData("--native needs a value", "--native")]
+    [InlineData("--native-settings needs a value", "--native-settings", "--headless")]
+    public void Bad_native_options_say_what_is_wrong(string expected, params string[] args)
+    {
+        var (options, error) = CommandLine.Parse(args);
+
+        Assert.Null(options);
+        Assert.Contains(expected, error, StringComparison.Ordinal);
+    }
 }

@@ -31,6 +31,15 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public async Task An_unknown_native_setting_exits_2_and_names_the_known_ones()
+    {
+        var result = await TrellonProcess.RunAsync(new[] { "--headless", "--frames", "1", "--data-dir", dataDir, "--native", "debgu=true" }, Timeout);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("'debgu' is not a native setting. Known settings:", result.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task Without_a_display_the_window_run_exits_1_and_logs_why()
     {
         var result = await TrellonProcess.RunAsync(

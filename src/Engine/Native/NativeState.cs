@@ -124,7 +124,7 @@ public sealed class NativeState
     {
         var root = new JsonObject
         {
-            ["firstLaunch"] = FirstLaunchUtc.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture),
+            ["firstLaunch"] = FirstLaunchUtc.ToString("O", CultureInfo.InvariantCulture),
             ["startCount"] = StartCount,
             ["deviceId"] = DeviceId,
             ["installVersion"] = InstallVersion,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Runtime;
@@ -8,13 +9,13 @@ namespace Engine.Native;
 /// <summary>
 /// Short messages of the native layer, drawn over everything near the bottom of the screen: a dark box with the text,
 /// one message at a time for <see cref="ShowSeconds"/> of real time (2.5 s unless set), fading in and out; later messages wait their turn.
+/// A message wider than the screen is wrapped onto several lines, at spaces where it has them.
 /// </summary>
 public sealed class ToastOverlay : IUpdateSystem, IRenderSystem
 {
     public const float DefaultShowSeconds = 2.5f;
     public const float FadeSeconds = 0.25f;
     public const float FontSize = 26f;
-    public const float MinimumFontSize = 12f;
     public const float Padding = 18f;
 
     /// <summary>Height of the box's bottom edge above the bottom of the screen.</summary>
@@ -25,6 +26,9 @@ public sealed class ToastOverlay : IUpdateSystem, IRenderSystem
 
     private readonly Queue<string> waiting = new();
     private float shownFor;
+    private string? wrappedFor;
+    private float wrappedWidth;
+    private string wrapped = string.Empty;
 
     /// <summary>How long each message stays, in real seconds.</summary>
     public float ShowSeconds { get; set; } = DefaultShowSeconds;
@@ -80,13 +84,13 @@ public sealed class ToastOverlay : IUpdateSystem, IRenderSystem
         }
         var backend = World.Current.Backend;
         var maxTextWidth = backend.ScreenWidth - 4 * Padding;
-        var fontSize = FontSize;
-        var size = backend.MeasureText(Current, fontSize);
-        if (size.X > maxTextWidth && size.X > 0f)
+        if (!ReferenceEquals(wrappedFor, Current) || wrappedWidth != maxTextWidth)
         {
-            fontSize = MathF.Max(MinimumFontSize, fontSize * maxTextWidth / size.X);
-            size = backend.MeasureText(Current, fontSize);
+            wrapped = Wrap(backend, Current, maxTextWidth);
+            wrappedFor = Current;
+            wrappedWidth = maxTextWidth;
         }
+        var size = backend.MeasureText(wrapped, FontSize);
         var alpha = Opacity();
         var box = new RectF(
             (backend.ScreenWidth - size.X) / 2f - Padding,
@@ -94,7 +98,34 @@ public sealed class ToastOverlay : IUpdateSystem, IRenderSystem
             size.X + 2 * Padding,
             size.Y + 2 * Padding);
         drawList.FillRect(box, BoxColor with { A = BoxColor.A * alpha });
-        drawList.Text(Current, new Vector2(box.X + Padding, box.Y + box.Height - Padding), fontSize, TextColor with { A = alpha });
+        drawList.Text(wrapped, new Vector2(box.X + Padding, box.Y + box.Height - Padding), FontSize, TextColor with { A = alpha });
+    }
+
+    /// <summary>Breaks the text into lines no wider than the width: at the last space of a line, or inside a word that is wider on its own.</summary>
+    private static string Wrap(IBackend backend, string text, float width)
+    {
+        var result = new StringBuilder();
+        var line = new StringBuilder();
+        foreach (var ch in text)
+        {
+            if (ch == '\n')
+            {
+                result.Append(line).Append('\n');
+                line.Clear();
+                continue;
+            }
+            line.Append(ch);
+            if (line.Length == 1 || backend.MeasureText(line.ToString(), FontSize).X <= width)
+            {
+                continue;
+            }
+            var cut = line.ToString().LastIndexOf(' ');
+            var keep = cut > 0 ? cut : line.Length - 1;
+            result.Append(line.ToString(0, keep).TrimEnd()).Append('\n');
+            var rest = line.ToString(keep, line.Length - keep).TrimStart();
+            line.Clear().Append(rest);
+        }
+        return result.Append(line).ToString();
     }
 
     private float Opacity()

@@ -7,9 +7,11 @@ namespace Engine.UI;
 
 /// <summary>
 /// The root of a piece of UI. Root canvases are drawn after the world, ordered by sorting layer, then sorting order,
-/// then the order they were enabled in. A canvas under another one draws inline with its parent unless it
-/// overrides sorting, in which case it is ordered like a root. Objects under a canvas lay out in canvas units;
-/// an overlay canvas maps them to screen pixels times <see cref="ScaleFactor"/>.
+/// then the order they were enabled in, whatever their render mode. A canvas under another one draws inline with
+/// its parent unless it overrides sorting, in which case it is ordered like a root; either way it keeps the root's
+/// render mode and camera. Objects under a canvas lay out in canvas units; an overlay canvas maps them to screen
+/// pixels times <see cref="ScaleFactor"/>, a camera or world-space canvas through its camera
+/// (<see cref="UISystem.CanvasToScreenMatrix"/>).
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -37,8 +39,43 @@ public sealed class Canvas : Behaviour
     /// <summary>Canvas units to screen pixels; the canvas scaler sets it on a root canvas.</summary>
     public float ScaleFactor { get; set; } = 1f;
 
-    /// <summary>Distance in front of the camera for <see cref="CanvasRenderMode.ScreenSpaceCamera"/>.</summary>
+    /// <summary>Distance in front of the camera for <see cref="CanvasRenderMode.ScreenSpaceCamera"/>, in world units.</summary>
     public float PlaneDistance { get; set; } = 100f;
+
+    /// <summary>
+    /// The camera a <see cref="CanvasRenderMode.ScreenSpaceCamera"/> or <see cref="CanvasRenderMode.WorldSpace"/> canvas
+    /// is drawn through and hit-tested with. A camera that is not active and enabled hides the canvas.
+    /// </summary>
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>
+    /// The camera this canvas (or its root, for a nested canvas) is seen through: null for screen pixels (overlay, or a
+    /// camera canvas without a camera). A world-space canvas without a camera of its own is seen by the main camera.
+    /// </summary>
+    public Camera? ViewCamera
+    {
+        get
+        {
+            var root = RootCanvas;
+            var camera = root.WorldCamera is { IsDestroyed: false } c ? c : null;
+            return root.RenderMode switch
+            {
+                CanvasRenderMode.ScreenSpaceCamera => camera,
+                CanvasRenderMode.WorldSpace => camera ?? Camera.Main,
+                _ => null,
+            };
+        }
+    }
+
+    /// <summary>False when the canvas cannot be seen: its camera is disabled, or a world-space canvas has no camera at all.</summary>
+    internal bool IsViewable
+    {
+        get
+        {
+            var camera = ViewCamera;
+            return camera is null ? RootCanvas.RenderMode != CanvasRenderMode.WorldSpace : camera.IsActiveAndEnabled;
+        }
+    }
 
     /// <summary>Order in which root canvases were enabled; ties of layer and order keep it.</summary>
     internal long EnableSequence { get; private set; }

@@ -8,7 +8,7 @@ namespace Engine.UI;
 
 /// <summary>
 /// Turns the pointer (the mouse, which is also touch 0) and the keys into UI events. Each frame: hit test, then a press
-/// (down handlers, selection, the object a drag would move), a release (up, click when down and up found the same click
+/// (enter when the pointer lands on a new object, down handlers, selection, the object a drag would move), a release (up, click when down and up found the same click
 /// handler and no drag of another object began, drop, end drag), hover (exit and enter along the hierarchy), drag (begin
 /// once the pointer moved <see cref="DragThreshold"/> pixels from the press), the wheel, and the selected object's
 /// update, move and submit events.
@@ -20,6 +20,7 @@ public sealed class EventSystem
     private bool wasDown;
     private bool hasPosition;
     private GameObject? selected;
+    private GameObject? lastPressed;
     private bool selecting;
 
     internal EventSystem(UISystem system)
@@ -124,6 +125,8 @@ public sealed class EventSystem
         }
         if (down && !wasDown)
         {
+            // A finger lands without having hovered first: the object under it is entered before it is pressed.
+            Hover(events.MouseInside ? current : null);
             Press(current);
         }
         if (!down && wasDown)
@@ -163,8 +166,9 @@ public sealed class EventSystem
         var pressed = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(current, h => h.OnPointerDown(p));
         pressed ??= ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
         var now = (float)World.Current.Time.UnscaledTime;
-        p.ClickCount = ReferenceEquals(pressed, p.PointerPress) && now - p.ClickTime < 0.3f ? p.ClickCount + 1 : 1;
+        p.ClickCount = pressed is not null && ReferenceEquals(pressed, lastPressed) && now - p.ClickTime < 0.3f ? p.ClickCount + 1 : 1;
         p.ClickTime = now;
+        lastPressed = pressed;
         p.PointerPress = pressed;
         p.RawPointerPress = current;
         p.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(current);

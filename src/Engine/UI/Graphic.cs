@@ -58,11 +58,11 @@ public abstract class Graphic : Behaviour
     /// <summary>Hit test beyond the rectangle; <paramref name="screenPoint"/> is in screen pixels and inside the rectangle.</summary>
     public virtual bool IsRaycastLocationValid(Vector2 screenPoint, Canvas canvas) => true;
 
-    /// <summary>The screen point in this graphic's local space (canvas units from the pivot).</summary>
+    /// <summary>The screen point in this graphic's local space (canvas units from the pivot), on the graphic's plane.</summary>
     public Vector2 ScreenToLocal(Vector2 screenPoint, Canvas canvas)
     {
-        var world = UISystem.ForWorld().ScreenToCanvas(canvas, screenPoint);
-        var local = Transform.InverseTransformPoint(new Vector3(world, Transform.Position.Z));
+        var world = UISystem.ForWorld().ScreenToCanvasPoint(canvas, screenPoint, Transform.Position);
+        var local = Transform.InverseTransformPoint(world);
         return new Vector2(local.X, local.Y);
     }
 
@@ -86,8 +86,10 @@ public abstract class Graphic : Behaviour
 
     protected void ApplyModifiers(List<Vertex> list)
     {
-        foreach (var c in GameObject.Components)
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is IVertexModifier modifier && !c.IsDestroyed && (c is not Behaviour b || b.Enabled))
             {
                 modifier.ModifyVertices(list);

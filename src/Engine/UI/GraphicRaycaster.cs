@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -9,6 +10,9 @@ namespace Engine.UI;
 /// </summary>
 public sealed class GraphicRaycaster : Behaviour
 {
+    /// <summary>The camera screen points are seen through: the canvas's <see cref="Canvas.ViewCamera"/>, null for an overlay canvas.</summary>
+    public Camera? EventCamera => GetComponent<Canvas>()?.ViewCamera;
+
     /// <summary>Adds the hits of this canvas at a screen point to <paramref name="results"/>, nearest first.</summary>
     public void Raycast(Vector2 screenPoint, List<RaycastResult> results)
     {

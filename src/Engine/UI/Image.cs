@@ -228,17 +228,21 @@ public class Image : Graphic
         var sweep = fillAmount * 360f;
         var sign = FillClockwise ? -1f : 1f;
 
-        var stops = new List<float> { 0f };
-        foreach (var corner in new[] { new Vector2(half.X, half.Y), new Vector2(-half.X, half.Y), new Vector2(-half.X, -half.Y), new Vector2(half.X, -half.Y) })
+        Span<float> stops = stackalloc float[6];
+        var stopCount = 0;
+        stops[stopCount++] = 0f;
+        Span<Vector2> corners = stackalloc Vector2[] { new(half.X, half.Y), new(-half.X, half.Y), new(-half.X, -half.Y), new(half.X, -half.Y) };
+        foreach (var corner in corners)
         {
             var angle = MathF.Atan2(corner.Y, corner.X) * 180f / MathF.PI;
             var s = ((angle - start) * sign % 360f + 360f) % 360f;
             if (s > 0f && s < sweep)
             {
-                stops.Add(s);
+                stops[stopCount++] = s;
             }
         }
-        stops.Add(sweep);
+        stops[stopCount++] = sweep;
+        stops = stops[..stopCount];
         stops.Sort();
 
         Vertex At(Vector2 p) => new(p, new Vector2(
@@ -258,7 +262,7 @@ public class Image : Graphic
         {
             return;
         }
-        for (var i = 0; i + 1 < stops.Count; i++)
+        for (var i = 0; i + 1 < stops.Length; i++)
         {
             output.Add(At(centre));
             output.Add(At(Edge(stops[i])));

@@ -48,9 +48,10 @@ public sealed class PointerEventData : BaseEventData
 
     public bool Dragging { get; set; }
 
+    /// <summary>Presses in a row on the same object, each within 0.3 s of the one before; 1 for a single press.</summary>
     public int ClickCount { get; set; }
 
-    /// <summary>Unscaled time of the last click.</summary>
+    /// <summary>Unscaled time of the last press.</summary>
     public float ClickTime { get; set; }
 
     public bool IsPointerMoving => Delta.LengthSquared() > 0f;

@@ -197,6 +197,36 @@ public sealed class RectTransform : Component
         hasWritten = true;
     }
 
+    /// <summary>
+    /// Places the root of a camera canvas in the world: its rectangle of <paramref name="size"/> canvas units centred at
+    /// <paramref name="position"/>, facing like <paramref name="rotation"/>, each canvas unit <paramref name="scale"/>
+    /// world units. Writes the transform only when it is off by more than rounding.
+    /// </summary>
+    internal void DriveAsWorldRoot(Vector2 size, Vector3 position, Quaternion rotation, float scale)
+    {
+        anchorMin = anchorMax = pivot = new Vector2(0.5f, 0.5f);
+        sizeDelta = size;
+        var t = Transform;
+        var tolerance = 1e-5f * MathF.Max(1f, position.Length());
+        if (Vector3.DistanceSquared(t.Position, position) > tolerance * tolerance)
+        {
+            t.Position = position;
+        }
+        if (MathF.Abs(Quaternion.Dot(t.Rotation, rotation)) < 1f - 1e-6f)
+        {
+            t.Rotation = rotation;
+        }
+        var s = new Vector3(scale, scale, scale);
+        if (Vector3.DistanceSquared(t.LocalScale, s) > 1e-12f * scale * scale)
+        {
+            t.LocalScale = s;
+        }
+        var local = t.LocalPosition;
+        anchoredPosition = new Vector2(local.X, local.Y);
+        writtenLocal = anchoredPosition;
+        hasWritten = true;
+    }
+
     private bool IsAttached => GameObjectOrNull is not null;
 
     private GameObject? GameObjectOrNull

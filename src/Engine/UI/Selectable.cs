@@ -62,9 +62,10 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         }
         for (var t = Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is CanvasGroup group && group.IsActiveAndEnabled)
+                if (components[i] is CanvasGroup group && group.IsActiveAndEnabled)
                 {
                     if (!group.Interactable)
                     {

@@ -15,6 +15,8 @@ public sealed class Text : Graphic
 {
     private const int MaxBandsPerGlyph = 8;
 
+    private static readonly string[] SingleCharacters = Enumerable.Range(0, 128).Select(c => ((char)c).ToString()).ToArray();
+
     [Core.NotCloned]
     private readonly List<TextGlyph> glyphs = new();
 
@@ -22,7 +24,17 @@ public sealed class Text : Graphic
     private readonly List<Vertex> drawVertices = new(256);
 
     [Core.NotCloned]
-    private string? layoutKey;
+    private LayoutKey? layoutKey;
+
+    [Core.NotCloned]
+    private readonly StringBuilder run = new();
+
+    /// <summary>The run texts emitted on the last draw, reused while the runs stay the same (no new strings per frame).</summary>
+    [Core.NotCloned]
+    private readonly List<string> runTexts = new();
+
+    [Core.NotCloned]
+    private int runIndex;
 
     private string value = string.Empty;
 
@@ -127,7 +139,8 @@ public sealed class Text : Graphic
         {
             return;
         }
-        var run = new StringBuilder();
+        run.Clear();
+        runIndex = 0;
         var runStart = -1;
         var runEnd = -1;
         var runOffset = Vector2.Zero;
@@ -142,7 +155,7 @@ public sealed class Text : Graphic
             }
             var g = glyphs[runStart];
             var topLeft = context.ToScreen(new Vector2(g.X0, g.Top) + runOffset);
-            Emit(context, run.ToString(), topLeft, screenSize, runColor, runBold, scale);
+            Emit(context, RunText(), topLeft, screenSize, runColor, runBold, scale);
             run.Clear();
             runStart = -1;
         }
@@ -186,6 +199,30 @@ public sealed class Text : Graphic
         FlushRun();
     }
 
+    /// <summary>The text of the current run: last frame's string for this run when it reads the same.</summary>
+    private string RunText()
+    {
+        string text;
+        if (runIndex < runTexts.Count && run.Equals(runTexts[runIndex].AsSpan()))
+        {
+            text = runTexts[runIndex];
+        }
+        else
+        {
+            text = run.ToString();
+            if (runIndex < runTexts.Count)
+            {
+                runTexts[runIndex] = text;
+            }
+            else
+            {
+                runTexts.Add(text);
+            }
+        }
+        runIndex++;
+        return text;
+    }
+
     private bool AllWhitespaceBetween(int from, int to)
     {
         for (var k = from + 1; k < to; k++)
@@ -225,7 +262,8 @@ public sealed class Text : Graphic
         var topLeft = context.ToScreen(new Vector2(quad.MinX, cellTop));
         var bands = Math.Clamp((int)MathF.Ceiling(span * MaxBandsPerGlyph), 1, MaxBandsPerGlyph);
         var pad = FontSize * 0.15f;
-        var text = glyph.Char.ToString();
+        var text = glyph.Char < SingleCharacters.Length ? SingleCharacters[glyph.Char] : glyph.Char.ToString();
+        var outer = context.Clip;
         for (var b = 0; b < bands; b++)
         {
             var y1 = quad.MaxY - (quad.MaxY - quad.MinY) * b / bands;
@@ -234,8 +272,15 @@ public sealed class Text : Graphic
             var p1 = context.ToScreen(new Vector2(quad.MaxX + pad, y1));
             var clip = RectF.FromMinMax(Vector2.Min(p0, p1), Vector2.Max(p0, p1));
             var color = Color.Lerp(quad.TopColor, quad.BottomColor, (b + 0.5f) / bands);
-            context.WithInnerClip(clip, () => Emit(context, text, topLeft, screenSize, color, glyph.Bold, scale));
+            var inner = outer is { } o ? o.Intersect(clip) : clip;
+            if (inner.Width <= 0f || inner.Height <= 0f)
+            {
+                continue;
+            }
+            context.SetClip(inner);
+            Emit(context, text, topLeft, screenSize, color, glyph.Bold, scale);
         }
+        context.SetClip(outer);
     }
 
     private GlyphQuad Analyse(int start)
@@ -287,8 +332,8 @@ public sealed class Text : Graphic
     private void Layout()
     {
         var rect = RectTransform.Rect;
-        var key = $"{value}\u0001{FontSize}\u0001{rect}\u0001{Alignment}\u0001{HorizontalOverflow}\u0001{VerticalOverflow}\u0001{LineSpacing}\u0001{SupportRichText}";
-        if (key == layoutKey)
+        var key = new LayoutKey(value, FontSize, rect, Alignment, HorizontalOverflow, VerticalOverflow, LineSpacing, SupportRichText);
+        if (layoutKey is { } previous && previous.Equals(key))
         {
             return;
         }
@@ -436,6 +481,9 @@ public sealed class Text : Graphic
     private float Measure(string text) => text.Length == 0 ? 0f : MeasureSize(text).X;
 
     private Vector2 MeasureSize(string text) => World.Current.Backend.MeasureText(text, FontSize);
+
+    /// <summary>What the glyph layout depends on; the text compares by its characters.</summary>
+    private readonly record struct LayoutKey(string Value, float FontSize, RectF Rect, TextAnchor Alignment, HorizontalWrapMode Horizontal, VerticalWrapMode Vertical, float LineSpacing, bool RichText);
 
     private readonly record struct GlyphQuad(int Glyph, float MinX, float MaxX, float MinY, float MaxY, float VTop, float VBottom, Color TopColor, Color BottomColor);
 }

@@ -51,20 +51,6 @@ internal sealed class UIDrawContext
         pushed = clip;
     }
 
-    /// <summary>Draws with an extra clip inside the current one, then returns to it.</summary>
-    public void WithInnerClip(RectF rect, Action draw)
-    {
-        var outer = Clip;
-        var inner = outer is { } o ? o.Intersect(rect) : rect;
-        if (inner.Width <= 0f || inner.Height <= 0f)
-        {
-            return;
-        }
-        SetClip(inner);
-        draw();
-        SetClip(outer);
-    }
-
     public float ScreenScale
     {
         get

@@ -16,13 +16,17 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
     public const int RenderOrder = 1000;
 
     private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> layoutPass = new();
     private readonly List<Canvas> units = new();
+    private readonly List<Transform> chain = new();
+    private readonly Comparison<Canvas> compareUnits;
     private readonly List<DrawItem> items = new(256);
     private readonly UIDrawContext drawContext = new();
     private long sequence;
 
     public UISystem()
     {
+        compareUnits = CompareUnits;
         EventSystem = new EventSystem(this);
         if (World.HasCurrent)
         {
@@ -46,8 +50,10 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
         {
             var found = false;
             position = Vector2.Zero;
-            foreach (var touch in input.Touches)
+            var touches = input.Touches;
+            for (var i = 0; i < touches.Count; i++)
             {
+                var touch = touches[i];
                 if (touch.FingerId == pointerId)
                 {
                     position = touch.Position;
@@ -94,13 +100,14 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
         UpdateLayout();
         BuildDrawOrder();
         drawContext.Begin(drawList, (float)World.Current.Time.UnscaledTime);
-        foreach (var item in items)
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.Hidden || item.Graphic.IsDestroyed)
             {
                 continue;
             }
-            drawContext.LocalToScreen = item.Graphic.Transform.LocalToWorldMatrix * CanvasToScreenMatrix(item.Canvas);
+            drawContext.LocalToScreen = item.Graphic.Transform.LocalToWorldMatrix * item.ToScreen;
             drawContext.Alpha = item.Alpha;
             try
             {
@@ -114,31 +121,70 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
         drawContext.End();
     }
 
-    /// <summary>Lays out every root canvas: scale, root rectangle, then each rect transform from the top down.</summary>
+    /// <summary>
+    /// Lays out every root canvas: scale, root rectangle, then each rect transform from the top down. An overlay canvas
+    /// covers the screen; a camera canvas covers its camera's pixel rect, placed in the world at the plane distance in
+    /// front of the camera; a world-space canvas keeps the place and size its own transform and rect give it.
+    /// </summary>
     public void UpdateLayout()
     {
-        var screen = ScreenSize;
-        foreach (var canvas in canvases.ToArray())
+        layoutPass.Clear();
+        layoutPass.AddRange(canvases);
+        for (var i = 0; i < layoutPass.Count; i++)
         {
+            var canvas = layoutPass[i];
             if (canvas.IsDestroyed || !canvas.IsActiveAndEnabled || !canvas.IsRootCanvas)
             {
                 continue;
             }
-            var scaler = canvas.GetComponent<CanvasScaler>();
-            if (scaler is not null && scaler.Enabled)
-            {
-                canvas.ScaleFactor = scaler.ComputeScale(screen);
-            }
-            var scale = canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
             var root = canvas.RectTransform;
             if (root is null)
             {
                 continue;
             }
-            root.DriveAsRoot(screen / scale, new Vector3(screen.X * 0.5f, screen.Y * 0.5f, canvas.Transform.LocalPosition.Z), scale);
-            foreach (var child in canvas.Transform.Children)
+            if (canvas.RenderMode != CanvasRenderMode.WorldSpace)
             {
-                LayoutTree(child);
+                PlaceScreenRoot(canvas, root);
+            }
+            var t = canvas.Transform;
+            for (var c = 0; c < t.ChildCount; c++)
+            {
+                LayoutTree(t.GetChild(c));
+            }
+        }
+        layoutPass.Clear();
+    }
+
+    private void PlaceScreenRoot(Canvas canvas, RectTransform root)
+    {
+        var camera = canvas.ViewCamera;
+        var area = camera is null ? ScreenSize : camera.PixelRect.Size;
+        var scaler = canvas.GetComponent<CanvasScaler>();
+        if (scaler is not null && scaler.Enabled)
+        {
+            canvas.ScaleFactor = scaler.ComputeScale(area);
+        }
+        var scale = canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
+        if (camera is null)
+        {
+            root.DriveAsRoot(area / scale, new Vector3(area.X * 0.5f, area.Y * 0.5f, canvas.Transform.LocalPosition.Z), scale);
+            return;
+        }
+        var view = camera.Transform;
+        var cameraPosition = view.Position;
+        var cameraRotation = view.Rotation;
+        var worldPerPixel = CanvasProjection.WorldUnitsPerPixel(camera, canvas.PlaneDistance);
+        root.DriveAsWorldRoot(area / scale, cameraPosition + view.Forward * canvas.PlaneDistance, cameraRotation, scale * worldPerPixel);
+        if (view.IsChildOf(canvas.Transform))
+        {
+            // A camera inside its own canvas stays where it was; the canvas follows the camera, not the other way round.
+            if (Vector3.DistanceSquared(view.Position, cameraPosition) > 1e-10f * MathF.Max(1f, cameraPosition.LengthSquared()))
+            {
+                view.Position = cameraPosition;
+            }
+            if (MathF.Abs(Quaternion.Dot(view.Rotation, cameraRotation)) < 1f - 1e-6f)
+            {
+                view.Rotation = cameraRotation;
             }
         }
     }
@@ -160,38 +206,70 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
                 fitter.Apply(rect);
             }
         }
-        foreach (var child in t.Children)
+        for (var c = 0; c < t.ChildCount; c++)
         {
-            LayoutTree(child);
+            LayoutTree(t.GetChild(c));
         }
+    }
+
+    /// <summary>
+    /// Canvas world space to screen pixels (z: depth in front of the canvas's camera). Every canvas-to-screen mapping of the
+    /// UI goes through here. Identity for overlay canvases (their world space is the screen). A camera or world-space
+    /// canvas maps through its <see cref="Canvas.ViewCamera"/>, exact on the canvas plane (the plane distance, or the
+    /// depth of a world-space root); with a perspective camera the whole canvas is shown at that depth. A nested canvas
+    /// maps as its root does.
+    /// </summary>
+    public Matrix4x4 CanvasToScreenMatrix(Canvas canvas)
+    {
+        var root = canvas.RootCanvas;
+        var camera = root.ViewCamera;
+        if (camera is null)
+        {
+            return Matrix4x4.Identity;
+        }
+        var depth = root.RenderMode == CanvasRenderMode.ScreenSpaceCamera
+            ? root.PlaneDistance
+            : CanvasProjection.DepthOf(camera, root.Transform.Position);
+        return CanvasProjection.WorldToScreen(camera, depth);
     }
 
     /// <summary>Canvas world space to screen pixels.</summary>
     public Vector2 CanvasToScreen(Canvas canvas, Vector3 world)
     {
-        var m = CanvasToScreenMatrix(canvas);
-        var p = Vector3.Transform(world, m);
+        var p = Vector3.Transform(world, CanvasToScreenMatrix(canvas));
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>The point of the canvas plane (through the canvas root) under a screen pixel, x and y of canvas world space.</summary>
     public Vector2 ScreenToCanvas(Canvas canvas, Vector2 screen)
     {
-        return Matrix4x4.Invert(CanvasToScreenMatrix(canvas), out var inverse)
-            ? new Vector2(Vector3.Transform(new Vector3(screen, 0f), inverse).X, Vector3.Transform(new Vector3(screen, 0f), inverse).Y)
-            : screen;
+        var p = ScreenToCanvasPoint(canvas, screen, canvas.RootCanvas.Transform.Position);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>
+    /// The canvas world point under a screen pixel on the plane that faces the canvas's camera through
+    /// <paramref name="onPlaneThrough"/> (for an overlay canvas: the screen point at that point's z).
+    /// </summary>
+    public Vector3 ScreenToCanvasPoint(Canvas canvas, Vector2 screen, Vector3 onPlaneThrough)
+    {
+        var m = CanvasToScreenMatrix(canvas);
+        var depth = Vector3.Transform(onPlaneThrough, m).Z;
+        return Matrix4x4.Invert(m, out var inverse) ? Vector3.Transform(new Vector3(screen, depth), inverse) : new Vector3(screen, onPlaneThrough.Z);
     }
 
     /// <summary>The screen-aligned bounds of a rect transform in screen pixels.</summary>
-    public RectF ScreenRectOf(RectTransform rect, Canvas canvas)
+    public RectF ScreenRectOf(RectTransform rect, Canvas canvas) => ScreenRectOf(rect, CanvasToScreenMatrix(canvas));
+
+    private static RectF ScreenRectOf(RectTransform rect, Matrix4x4 toScreen)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         rect.GetWorldCorners(corners);
-        var m = CanvasToScreenMatrix(canvas);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         foreach (var c in corners)
         {
-            var p = Vector3.Transform(c, m);
+            var p = Vector3.Transform(c, toScreen);
             min = Vector2.Min(min, new Vector2(p.X, p.Y));
             max = Vector2.Max(max, new Vector2(p.X, p.Y));
         }
@@ -228,7 +306,7 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
             {
                 continue;
             }
-            if (!g.RectTransform.Rect.Contains(g.ScreenToLocal(screenPoint, item.Canvas)))
+            if (!g.RectTransform.Rect.Contains(LocalPoint(g, item.ToScreen, screenPoint)))
             {
                 continue;
             }
@@ -238,6 +316,19 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
             }
             results.Add(new RaycastResult(g.GameObject, g, item.Canvas, screenPoint, item.Depth));
         }
+    }
+
+    /// <summary>The screen point in a graphic's local space, on the plane of the graphic.</summary>
+    private static Vector2 LocalPoint(Graphic g, Matrix4x4 toScreen, Vector2 screenPoint)
+    {
+        var localToScreen = g.Transform.LocalToWorldMatrix * toScreen;
+        if (!Matrix4x4.Invert(localToScreen, out var inverse))
+        {
+            return new Vector2(float.NaN);
+        }
+        var depth = localToScreen.M43;
+        var local = Vector3.Transform(new Vector3(screenPoint, depth), inverse);
+        return new Vector2(local.X, local.Y);
     }
 
     private static bool PassesFilters(Graphic g, Canvas canvas, Vector2 screenPoint)
@@ -250,8 +341,10 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
             }
             for (var t = g.Transform; t is not null; t = t.Parent)
             {
-                foreach (var c in t.GameObject.Components)
+                var components = t.GameObject.Components;
+                for (var i = 0; i < components.Count; i++)
                 {
+                    var c = components[i];
                     if (c is IRaycastFilter filter && !c.IsDestroyed && (c is not Behaviour b || b.IsActiveAndEnabled) && !filter.IsRaycastLocationValid(screenPoint, canvas))
                     {
                         return false;
@@ -270,8 +363,6 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
             return false;
         }
     }
-
-    private Matrix4x4 CanvasToScreenMatrix(Canvas canvas) => Matrix4x4.Identity;
 
     private void DrawItemClipped(DrawItem item)
     {
@@ -313,23 +404,25 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
     {
         items.Clear();
         units.Clear();
-        foreach (var c in canvases)
+        for (var i = 0; i < canvases.Count; i++)
         {
-            if (!c.IsDestroyed && c.IsActiveAndEnabled && c.IsSortingRoot)
+            var c = canvases[i];
+            if (!c.IsDestroyed && c.IsActiveAndEnabled && c.IsSortingRoot && c.IsViewable)
             {
                 units.Add(c);
             }
         }
-        units.Sort(CompareUnits);
+        units.Sort(compareUnits);
         var depth = 0;
-        foreach (var unit in units)
+        for (var i = 0; i < units.Count; i++)
         {
+            var unit = units[i];
             var state = StateAbove(unit);
             Traverse(unit.Transform, state with { Canvas = unit }, true, ref depth);
         }
     }
 
-    private int CompareUnits(Canvas a, Canvas b)
+    private static int CompareUnits(Canvas a, Canvas b)
     {
         var c = SortingLayers.GetLayerValueFromId(a.SortingLayerId).CompareTo(SortingLayers.GetLayerValueFromId(b.SortingLayerId));
         if (c != 0)
@@ -360,19 +453,35 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
         return d;
     }
 
-    /// <summary>What the ancestors of a nested sorting canvas impose: their masks and canvas groups.</summary>
+    /// <summary>
+    /// Where a sorting unit starts: its canvas-to-screen map, its camera's pixel rect as the first clip when that is not
+    /// the whole screen, and the masks and canvas groups of the ancestors of a nested sorting canvas.
+    /// </summary>
     private TraverseState StateAbove(Canvas unit)
     {
-        var chain = new List<Transform>();
+        var toScreen = CanvasToScreenMatrix(unit);
+        RectF? cameraClip = null;
+        if (unit.ViewCamera is { } camera)
+        {
+            var rect = camera.PixelRect;
+            var screen = ScreenSize;
+            if (rect.X > 0f || rect.Y > 0f || rect.XMax < screen.X || rect.YMax < screen.Y)
+            {
+                cameraClip = rect;
+            }
+        }
+        var state = new TraverseState(unit, toScreen, cameraClip, cameraClip, null, 1f, true);
+        chain.Clear();
         for (var t = unit.Transform.Parent; t is not null; t = t.Parent)
         {
             chain.Add(t);
         }
-        var state = new TraverseState(unit, null, null, null, 1f, true);
+        var root = unit.RootCanvas;
         for (var i = chain.Count - 1; i >= 0; i--)
         {
-            state = ApplyGroupsAndMask(chain[i].GameObject, state, unit.RootCanvas);
+            state = ApplyGroupsAndMask(chain[i].GameObject, state, root);
         }
+        chain.Clear();
         return state;
     }
 
@@ -395,9 +504,10 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
         state = ApplyGroups(go, state);
         var mask = go.GetComponent<Mask>();
         var maskActive = mask is not null && mask.IsActiveAndEnabled;
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Graphic g && g.IsActiveAndEnabled)
+            if (components[i] is Graphic g && g.IsActiveAndEnabled)
             {
                 var clip = g.Maskable ? state.Clip : null;
                 var invert = g.InvertMask && g.Maskable && state.MaskRect is not null ? state.MaskRect : null;
@@ -405,16 +515,16 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
                 {
                     clip = state.OuterClip;
                 }
-                items.Add(new DrawItem(g, state.Canvas, clip, invert, state.Alpha, state.BlocksRaycasts, maskActive && !mask!.ShowMaskGraphic, depth++));
+                items.Add(new DrawItem(g, state.Canvas, state.ToScreen, clip, invert, state.Alpha, state.BlocksRaycasts, maskActive && !mask!.ShowMaskGraphic, depth++));
             }
         }
         if (maskActive)
         {
             state = WithMask(go, state);
         }
-        foreach (var child in t.Children)
+        for (var c = 0; c < t.ChildCount; c++)
         {
-            Traverse(child, state, false, ref depth);
+            Traverse(t.GetChild(c), state, false, ref depth);
         }
     }
 
@@ -432,16 +542,17 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
         {
             return state;
         }
-        var screenRect = ScreenRectOf(rect, state.Canvas);
+        var screenRect = ScreenRectOf(rect, state.ToScreen);
         var clip = state.Clip is { } c ? c.Intersect(screenRect) : screenRect;
         return state with { OuterClip = state.Clip, Clip = clip, MaskRect = screenRect };
     }
 
     private static TraverseState ApplyGroups(GameObject go, TraverseState state)
     {
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is CanvasGroup group && group.IsActiveAndEnabled)
+            if (components[i] is CanvasGroup group && group.IsActiveAndEnabled)
             {
                 state = group.IgnoreParentGroups
                     ? state with { Alpha = group.Alpha, BlocksRaycasts = group.BlocksRaycasts }
@@ -451,5 +562,5 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
         return state;
     }
 
-    private readonly record struct TraverseState(Canvas Canvas, RectF? Clip, RectF? OuterClip, RectF? MaskRect, float Alpha, bool BlocksRaycasts);
+    private readonly record struct TraverseState(Canvas Canvas, Matrix4x4 ToScreen, RectF? Clip, RectF? OuterClip, RectF? MaskRect, float Alpha, bool BlocksRaycasts);
 }

@@ -17,6 +17,12 @@ public sealed class AdsManager : Behaviour
     /// <summary>Native handle of the shown feed advert; -1 while none is shown.</summary>
     public int currInformationFlowId = -1;
 
+    /// <summary>The game whose interstitials are asked for.</summary>
+    public static string GameName = string.Empty;
+
+    private Action? interstCloseCallBack;
+    private Action<bool>? interstPlayCallBack;
+
     /// <summary>The advert manager, once the bridge has created it; callers skip it while it is absent.</summary>
     public static AdsManager? Instance => EngineObject.IsAlive(instance) ? instance : null;
 
@@ -36,6 +42,31 @@ public sealed class AdsManager : Behaviour
         {
             AdsAndroid.HideBannerStatic();
         }
+    }
+
+    /// <summary>Asks the native layer for an interstitial of <see cref="GameName"/>; the callbacks wait for its answers.</summary>
+    public void ShowInterst(Action? onClose, Action<bool>? onPlay)
+    {
+        interstCloseCallBack = onClose;
+        interstPlayCallBack = onPlay;
+        if (!QRVSDKManager.IsIgnoreSDK)
+        {
+            AdsAndroid.ShowInterstitialStatic(GameName);
+        }
+    }
+
+    /// <summary>The native layer's answer to an interstitial request: "1" when it showed.</summary>
+    public void nativeInterstitialResultCallback(string? text)
+    {
+        CLog.LogCode("Ads:收到插屏打开结果回调：" + text);
+        interstPlayCallBack?.Invoke(text == "1");
+    }
+
+    /// <summary>The native layer closed the interstitial.</summary>
+    public void nativeInterstitialCloseCallback(string? text)
+    {
+        CLog.LogCode("Ads:收到插屏关闭回调");
+        interstCloseCallBack?.Invoke();
     }
 
     /// <summary>Whether rewarded videos are offered at all; always in the release package.</summary>

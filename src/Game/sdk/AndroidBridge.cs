@@ -8,18 +8,30 @@ namespace QRVSDK;
 /// <summary>
 /// Calls one static method of a native class and, once the call has returned, writes its log line: "调用安卓" and the
 /// method, then each argument as name[value], then the result for methods that have one. A failing call raises its
-/// error to the caller and writes no line.
+/// error to the caller and writes no line. Where no native layer is installed at all (tools, plain tests), the
+/// bridge behaves as on a platform without one: nothing is called, queries answer false, 0 or no text, and one
+/// warning says so.
 /// </summary>
 internal static class AndroidBridge
 {
+    private static bool missingLayerReported;
+
     public static void Invoke(NativeClass handle, string method, params NativeArg[] args)
     {
+        if (!HasLayer())
+        {
+            return;
+        }
         handle.CallStatic(method, Values(args));
         CLog.LogCode(CommandLine(method, args));
     }
 
     public static T Query<T>(NativeClass handle, string method, params NativeArg[] args)
     {
+        if (!HasLayer())
+        {
+            return default!;
+        }
         var result = handle.CallStatic<T>(method, Values(args));
         CLog.LogCode(ResultLine(method, args, Text(result)));
         return result;
@@ -28,6 +40,10 @@ internal static class AndroidBridge
     /// <summary>A query whose result is a device identifier or other personal data: the log line shows it masked.</summary>
     public static string? QuerySecret(NativeClass handle, string method, params NativeArg[] args)
     {
+        if (!HasLayer())
+        {
+            return null;
+        }
         var result = handle.CallStatic<string?>(method, Values(args));
         CLog.LogCode(ResultLine(method, args, SecretText.Hide(result) ?? string.Empty));
         return result;
@@ -67,6 +83,20 @@ internal static class AndroidBridge
             var text = Text(arg.Value);
             line.Append(arg.Name).Append('[').Append(arg.Secret ? SecretText.Hide(text) : text).Append(']');
         }
+    }
+
+    private static bool HasLayer()
+    {
+        if (NativeLayer.IsInstalled)
+        {
+            return true;
+        }
+        if (!missingLayerReported)
+        {
+            missingLayerReported = true;
+            CLog.Warning("No native layer is installed, so the bridge answers as on a platform without one (false, 0, no text). The desktop host installs one at start-up.");
+        }
+        return false;
     }
 
     private static object?[] Values(NativeArg[] args)

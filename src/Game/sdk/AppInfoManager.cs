@@ -30,8 +30,8 @@ public sealed class AppInfoManager : Behaviour
     /// <summary>Receiver of the answer to the last online country request.</summary>
     public Action<string>? OsCountryCodeCallBack;
 
-    /// <summary>The manager on the SDK host object (added there when the bridge has not created it yet).</summary>
-    public static AppInfoManager Instance => EngineObject.IsAlive(instance) ? instance! : QRVSDKManager.Instance.AddSdkComponent<AppInfoManager>();
+    /// <summary>The manager on the SDK host object (added there when the bridge has not created it yet; see <see cref="QRVSDKManager.Manager"/>).</summary>
+    public static AppInfoManager Instance => QRVSDKManager.Manager(ref instance);
 
     protected override void Awake() => instance = this;
 

@@ -16,8 +16,8 @@ public sealed class AppUserManager : Behaviour
     /// <summary>The rewarded rating flow supplied by the game; none until it sets one.</summary>
     public IDriveEvaluateProcedure? driveEvaluate;
 
-    /// <summary>The manager on the SDK host object (added there when the bridge has not created it yet).</summary>
-    public static AppUserManager Instance => EngineObject.IsAlive(instance) ? instance! : QRVSDKManager.Instance.AddSdkComponent<AppUserManager>();
+    /// <summary>The manager on the SDK host object (added there when the bridge has not created it yet; see <see cref="QRVSDKManager.Manager"/>).</summary>
+    public static AppUserManager Instance => QRVSDKManager.Manager(ref instance);
 
     /// <summary>True while the login uses the data server (a guest or an account) and the server has not refused its token.</summary>
     public static bool IsUseServer => (int)ILoginProcedure.accountType >= (int)AccountType.Tourist && ILoginProcedure.IsLoginInvalid == 0;

@@ -42,7 +42,7 @@ public sealed class QRVSDKManager : Behaviour
     public bool IsInstance;
 
     private float touchPointY;
-    private float minTouchPoint = 100f;
+    private readonly float minTouchPoint = 100f;
     private float maxTouchPoint;
     private int EffectiveClick;
     private float ClearTimer;
@@ -114,6 +114,20 @@ public sealed class QRVSDKManager : Behaviour
 
     /// <summary>Sets the receiver of the native layer's requests to start a game (replacing an earlier one).</summary>
     public void AdddStartGameAction(Action<string>? action) => StartGame = action;
+
+    /// <summary>
+    /// The manager behind a manager's <c>Instance</c>: the live one, else one added to the host object. Without a
+    /// running world (tools and plain tests) it is a stand-alone manager on no object, kept until a world's host
+    /// object takes its place; its operations still reach the native layer.
+    /// </summary>
+    public static T Manager<T>(ref T? instance) where T : Behaviour, new()
+    {
+        if (EngineObject.IsAlive(instance))
+        {
+            return instance!;
+        }
+        return World.HasCurrent ? Instance.AddSdkComponent<T>() : StandAlone<T>.Manager ??= new T();
+    }
 
     /// <summary>The manager of that type on the host object, added when missing.</summary>
     public T AddSdkComponent<T>() where T : Behaviour, new()
@@ -284,6 +298,12 @@ public sealed class QRVSDKManager : Behaviour
         {
             m_Instance = null;
         }
+    }
+
+    /// <summary>The stand-alone manager of a type, used while no world runs.</summary>
+    private static class StandAlone<T> where T : Behaviour, new()
+    {
+        public static T? Manager;
     }
 
     private void InitQRVSDK()

@@ -23,8 +23,8 @@ public sealed class SDKToolManager : Behaviour
     /// <summary>Receiver of the answer to the last photo or camera permission request: (type, result).</summary>
     public Action<int, int>? ShowPhotoCameraAuthorizationCallback;
 
-    /// <summary>The manager on the SDK host object (added there when the bridge has not created it yet).</summary>
-    public static SDKToolManager Instance => EngineObject.IsAlive(instance) ? instance! : QRVSDKManager.Instance.AddSdkComponent<SDKToolManager>();
+    /// <summary>The manager on the SDK host object (added there when the bridge has not created it yet; see <see cref="QRVSDKManager.Manager"/>).</summary>
+    public static SDKToolManager Instance => QRVSDKManager.Manager(ref instance);
 
     /// <summary>True when the native game collection's home page is drawn by this engine.</summary>
     public bool IsGameHomeEngine => GetGameHomePageEngineStatic() == 1;

@@ -55,6 +55,9 @@ public sealed class HttpManager : Behaviour
     public void RequestGameData(string[] keys) =>
         Send((int)HttpProtocolType.GetPlayerData, new RequestList { keys = keys });
 
+    /// <summary>Asks the data service for its clock; the answer arrives as the message "GF_ReceiveServerTime".</summary>
+    public void RequestServerTime() => Send((int)HttpProtocolType.ServerTime, null);
+
     /// <summary>
     /// Posts one request. The service's addresses exist only once a login has set the client up with the
     /// service's base address; until then every request is dropped with a warning.

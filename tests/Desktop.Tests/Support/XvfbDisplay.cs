@@ -11,11 +11,15 @@ public sealed class XvfbDisplay : IDisposable
     private const int SigTerm = 15;
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(15);
 
+    // Window tests that open their window inside the test process point DISPLAY at their own server while they run,
+    // so the server given from outside is the one DISPLAY named when the tests started.
+    private static readonly string? OutsideDisplay = Environment.GetEnvironmentVariable("DISPLAY");
+
     private readonly Process? server;
 
     public XvfbDisplay()
     {
-        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        var existing = OutsideDisplay;
         if (!string.IsNullOrEmpty(existing))
         {
             Name = existing;
@@ -23,21 +27,7 @@ public sealed class XvfbDisplay : IDisposable
         }
         var xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException(
             "Xvfb is not installed, so the window cannot be tested. Run ./test.sh as root (it installs xvfb, Mesa and the fonts), or set DISPLAY to a running X server.");
-        for (var number = 90; number < 190; number++)
-        {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
-            {
-                continue;
-            }
-            var started = TryStart(xvfb, number);
-            if (started is not null)
-            {
-                server = started;
-                Name = ":" + number;
-                return;
-            }
-        }
-        throw new InvalidOperationException("No free X display number between :90 and :189 could be used for Xvfb; stop stale Xvfb servers and try again.");
+        (server, Name) = Start(xvfb);
     }
 
     /// <summary>The DISPLAY value to give programs.</summary>
@@ -66,6 +56,28 @@ public sealed class XvfbDisplay : IDisposable
         server.Dispose();
     }
 
+    /// <summary>
+    /// Starts Xvfb on the first display number from :90 that it can take. Xvfb writes the number to -displayfd
+    /// only once it listens, and exits when another server holds that number, so test processes running side by
+    /// side never mistake each other's server for their own.
+    /// </summary>
+    private static (Process Server, string Name) Start(string xvfb)
+    {
+        for (var number = 90; number < 190; number++)
+        {
+            if (File.Exists($"/tmp/.X{number}-lock"))
+            {
+                continue;
+            }
+            var process = TryStart(xvfb, number);
+            if (process is not null)
+            {
+                return (process, ":" + number);
+            }
+        }
+        throw new InvalidOperationException("No free X display number between :90 and :189 could be used for Xvfb; stop stale Xvfb servers and try again.");
+    }
+
     private static Process? TryStart(string xvfb, int number)
     {
         var start = new ProcessStartInfo(xvfb)
@@ -74,33 +86,37 @@ public sealed class XvfbDisplay : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { ":" + number, "-screen", "0", "1024x1024x24", "-nolisten", "tcp" })
+        foreach (var arg in new[] { ":" + number, "-displayfd", "1", "-screen", "0", "1024x1024x24", "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(arg);
         }
         var process = Process.Start(start) ?? throw new InvalidOperationException($"{xvfb} could not be started.");
-        process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        var socket = $"/tmp/.X11-unix/X{number}";
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < StartTimeout)
+        var ready = process.StandardOutput.ReadLineAsync();
+        if (!ready.Wait(StartTimeout))
         {
-            if (process.HasExited)
-            {
-                process.Dispose();
-                return null;
-            }
-            if (File.Exists(socket))
-            {
-                return process;
-            }
-            Thread.Sleep(50);
+            Stop(process);
+            throw new InvalidOperationException($"Xvfb on :{number} did not come up within {StartTimeout.TotalSeconds:0} s.");
         }
-        process.Kill(entireProcessTree: true);
+        if (ready.Result is { } line && int.TryParse(line, out var reported) && reported == number && !process.HasExited)
+        {
+            return process;
+        }
+        Stop(process);
+        return null;
+    }
+
+    private static void Stop(Process process)
+    {
+        try
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+        }
         process.Dispose();
-        throw new InvalidOperationException($"Xvfb on :{number} did not come up within {StartTimeout.TotalSeconds:0} s.");
     }
 
     [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]

@@ -34,6 +34,49 @@ public class PointerEventTests
         }, log);
     }
 
+    [Fact]
+    public void Finger_landing_on_an_object_enters_it_before_pressing_it()
+    {
+        using var ui = new UIScene();
+        var log = new List<string>();
+        var canvas = ui.Canvas("c");
+        UIScene.Image("button", canvas, 0, 0, 100, 100).GameObject.AddComponent<EventRecorder>().Log = log;
+        ui.MoveTo(400, 400);
+
+        ui.Test.StepMouse(new Vector2(50, 50), leftHeld: true);
+        ui.Up();
+
+        Assert.Equal(new[] { "enter button", "down button", "up button", "click button" }, log);
+    }
+
+    [Fact]
+    public void Quick_presses_on_the_same_object_count_up_and_another_object_starts_again()
+    {
+        using var ui = new UIScene();
+        var canvas = ui.Canvas("c");
+        var counts = new List<string>();
+        foreach (var (name, x) in new[] { ("a", 0f), ("b", 200f) })
+        {
+            UIScene.Image(name, canvas, x, 0, 100, 100).GameObject.AddComponent<ClickCounter>().Counts = counts;
+        }
+
+        ui.Click(50, 50);
+        ui.Click(50, 50);
+        ui.Click(250, 50);
+        ui.Click(50, 50);
+        ui.Step(30);
+        ui.Click(50, 50);
+
+        Assert.Equal(new[] { "a 1", "a 2", "b 1", "a 1", "a 1" }, counts);
+    }
+
+    private sealed class ClickCounter : Behaviour, IPointerClickHandler
+    {
+        public List<string> Counts { get; set; } = new();
+
+        public void OnPointerClick(PointerEventData eventData) => Counts.Add($"{Name} {eventData.ClickCount}");
+    }
+
     [Theory]
     [InlineData(0f, true)]
     [InlineData(9.5f, true)]

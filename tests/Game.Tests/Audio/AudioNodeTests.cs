@@ -33,20 +33,20 @@ public class AudioNodeTests(PresentationContent content)
     }
 
     [Theory]
-    [InlineData(2, new[] { AudioRows.Win })]
+    [InlineData(2, new[] { AudioRows.ThemeAsLoopSound })]
     [InlineData(1, new[] { AudioRows.Theme })]
-    [InlineData(0, new[] { AudioRows.Win, AudioRows.Theme })]
+    [InlineData(0, new[] { AudioRows.ThemeAsLoopSound, AudioRows.Theme })]
     public void Stopping_the_parallel_node_by_voice_type_stops_only_that_type(int voiceType, int[] stoppedIds)
     {
         using var world = Started();
         var events = new AudioEvents(world);
         var node = Node(AudioCompositeType.Parallel);
-        var guids = node.Play([AudioRows.Win, AudioRows.Theme])!;
+        var guids = node.Play([AudioRows.ThemeAsLoopSound, AudioRows.Theme])!;
         Assert.True(world.StepUntil(() => events.Started.Count == 2));
 
         node.Stop(voiceType);
 
-        var expected = stoppedIds.Select(id => guids[id == AudioRows.Win ? 0 : 1]).Order();
+        var expected = stoppedIds.Select(id => guids[id == AudioRows.ThemeAsLoopSound ? 0 : 1]).Order();
         Assert.Equal(expected, events.Ended.Order());
     }
 

@@ -25,6 +25,8 @@ public sealed class UIModuleStartupTests
         Assert.True(ui.canvas.SurvivesSceneLoad);
         Assert.NotNull(ui.UICamera);
         Assert.Equal("UICamera", ui.UICamera!.GameObject.Name);
+        Assert.Equal(CanvasRenderMode.ScreenSpaceCamera, ui.Canvas!.RenderMode);
+        Assert.Same(ui.UICamera, ui.Canvas.WorldCamera);
         Assert.Same(ui.canvas.Transform, ui.UIRoot!.Transform.Parent);
         foreach (var layer in Enum.GetNames<EUINode>())
         {

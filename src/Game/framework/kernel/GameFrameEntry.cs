@@ -20,6 +20,12 @@ public static class GameFrameEntry
         modules = new LinkedList<GameFrameModule>();
     }
 
+    /// <summary>The launcher scene returns to the host's game menu instead of starting a game.</summary>
+    public static bool IsGoGameMenu { get; set; }
+
+    /// <summary>The host's game-menu scene, when it has one.</summary>
+    public static string GameMenuSceneName { get; set; } = string.Empty;
+
     /// <summary>Whether <see cref="Start"/> has run since the last <see cref="Shutdown"/>.</summary>
     internal static bool IsStarted => isStarted;
 

@@ -1,0 +1,303 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Content;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Runtime;
+using Fenwood;
+using GameFrame;
+using GameFrame.SDK;
+using QRVSDK;
+
+namespace Trellon;
+
+/// <summary>
+/// The engine component that boots the game from its main scene: registers the framework modules, initialises
+/// them one per frame, then loads the loading screen's packages and the configuration tables, starts the game
+/// proper and from then on drives the framework's per-frame loop.
+/// </summary>
+public sealed class MineGameMain : Behaviour
+{
+    public const string LayerCollisionFile = "data/LayerCollisionMatrix.bytes";
+    public const string ConfigBundle = "data/config";
+    public const int LayerCount = 32;
+
+    private static readonly string[] LoadingPackages = ["Main", "UIPublic", "Common"];
+
+    public static bool EnterGame;
+
+    public string AppName = "Trellon";
+    public int gameId = 3001;
+    public LocalELangLibrary langLibrary = LocalELangLibrary.ZH_CN;
+    public ELangType appDefaultLangType = ELangType.ZH_CN;
+
+    [NotCloned]
+    public bool IsInitialize;
+
+    [NotCloned]
+    public bool IsCanStartGame;
+
+    [NotCloned]
+    public bool IsDestory;
+
+    [NotCloned]
+    private ModuleInitializer? initializer;
+
+    [NotCloned]
+    private GameFrame.EventHandler? onExitGame;
+
+    public bool IsStartInitialize => initializer?.IsInitializing ?? false;
+
+    protected override void Awake()
+    {
+        IsCanStartGame = false;
+        World.Current.Time.FixedDeltaTime = 0.02f;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        QRVSDKManager.InitSDK();
+        AppSetting.MineGameName = AppName;
+        CLog.Log("进入到小游戏场景:", AppName);
+        DontDestroyOnLoad(GameObject);
+        UserDataPrefs.OnInit();
+        GameFrameEntry.GetModule<VersionMondule>();
+        GameFrameEntry.GetModule<AssetbundleModule>();
+        GameFrameEntry.GetModule<ResourcesModule>();
+        GameFrameEntry.GetModule<UIModule>();
+        GameFrameEntry.GetModule<TimeModule>();
+        GameFrameEntry.GetModule<LangModule>();
+        GameFrameEntry.GetModule<RedDotModule>();
+        GameFrameEntry.GetModule<EffectModule>();
+        GameFrameEntry.GetModule<FsmManager>();
+        GameFrameEntry.GetModule<ProcedureManager>();
+        GameFrameEntry.GetModule<MineGameLogicModule>();
+        GameFrameEntry.GetModule<ObjectPoolManager>();
+        CLog.Log("模块注册完成");
+        UITool.ShowAntiAddiction(false);
+    }
+
+    protected override void Start()
+    {
+        initializer = new ModuleInitializer();
+        initializer.Begin(GameFrameInitOver);
+    }
+
+    protected override void Update()
+    {
+        initializer?.Step();
+        if (IsDestory)
+        {
+            return;
+        }
+        if (IsInitialize)
+        {
+            GameFrameEntry.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+            MoudleManager.Instance.Updata(Time.DeltaTime, Time.UnscaledDeltaTime);
+            TimeUtil.TimeUpdate(Time.Now);
+            return;
+        }
+        if (IsCanStartGame)
+        {
+            StartGame();
+        }
+        GameFrameEntry.ResourcesModuleUpdate(Time.DeltaTime, Time.UnscaledDeltaTime);
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        CLog.Log("MineGameMain OnApplicationFocus:", hasFocus);
+        if (hasFocus && !GlobalData.IsLookVideo)
+        {
+            MsgDispatcher.SendMessage("_GAME_ADDNOT_BACKFOCUS");
+        }
+        if (!EnterGame)
+        {
+            return;
+        }
+        if (!GlobalData.IsLookVideo)
+        {
+            MsgDispatcher.SendMessage(GlobalEventType.GamePause, !hasFocus);
+        }
+        if (!hasFocus)
+        {
+            SaveAll();
+            CLog.Log("数据存储完成");
+        }
+    }
+
+    protected override void OnApplicationQuit() => SaveAll();
+
+    /// <summary>All modules are initialised: start them, set the layer matrix, and a frame later open the loading step.</summary>
+    private void GameFrameInitOver()
+    {
+        CLog.Log("模块Initialize完成");
+        GameFrameEntry.Start();
+        GameFrameEntry.GetModule<LangModule>().SetLocalLangLibrary(langLibrary, appDefaultLangType);
+        ResetLayerCollisions();
+        ResLoadHelper.LoadAsset(LayerCollisionFile, OnLayerCollisionLoaded);
+        CLog.Log("OpenLoadingUI");
+        StartCoroutine(OpenLoadingNextFrame());
+    }
+
+    private IEnumerator OpenLoadingNextFrame()
+    {
+        yield return null;
+        LoadingUIShow();
+    }
+
+    private void LoadingUIShow()
+    {
+        CLog.Log("LoadingUIOpen");
+        SDKToolManager.Instance.EngineGameStart_Override();
+        var waiting = LoadingPackages.Length;
+        foreach (var package in LoadingPackages)
+        {
+            FUIManager.Instance.LoadUIPackage(package, _ =>
+            {
+                waiting--;
+                if (waiting == 0)
+                {
+                    OnLoadingPackagesLoaded();
+                }
+            });
+        }
+    }
+
+    private void OnLoadingPackagesLoaded()
+    {
+        if (ConfigMgr.Instance.IsInitialize)
+        {
+            ConfigLoadOver(null);
+            return;
+        }
+        ResLoadHelper.LoadAsset(ConfigBundle, ConfigLoadOver);
+    }
+
+    private void ConfigLoadOver(ResourcesInfo? resource)
+    {
+        CLog.Log("ConfigLoadOver");
+        if (resource is not null && resource.MyAssetBundle is null)
+        {
+            CLog.Log("ConfigLoadOver   MyAssetBundle is null");
+        }
+        ConfigMgr.Instance.SetConfigABRes(resource);
+        ConfigMgr.Instance.Initialize();
+        IsCanStartGame = true;
+    }
+
+    /// <summary>The configuration is loaded: procedures, texts, sounds, controllers and data models; then the first procedure.</summary>
+    private void StartGame()
+    {
+        IsCanStartGame = false;
+        ProcedureManager().Register(new ProcedurePreLoad(), new ProcedureStarGame(), new ProcedureExitGame());
+        GamePath.Instance.FindMineGamePath();
+        SetLangData();
+        SetAutioData();
+        RegisterLogicCtr();
+        GameFrameEntry.GetModule<MineGameLogicModule>().InitCtrl();
+        IsInitialize = true;
+        CLog.Log("开始游戏");
+        AppInfoManager.Instance.SetGameId(gameId);
+        GlobalData.CheckNewDay();
+        ReportManager.Instance.StartMineGame();
+        onExitGame = ExitGame;
+        MsgDispatcher.AddEventListener(GameFrame.GlobalEventType.ExitGame, onExitGame);
+        ProcedureManager().StartProcedure<ProcedurePreLoad>();
+    }
+
+    private static ProcedureManager ProcedureManager() => GameFrameEntry.GetModule<ProcedureManager>();
+
+    private static void SetLangData()
+    {
+        var data = new Dictionary<string, LangData>(StringComparer.Ordinal);
+        foreach (var row in ConfigMgr.Instance.dicLanguage.Values)
+        {
+            data[row.id] = new LangData { id = row.id, zh_cn = row.zh_cn, zh_tw = row.zh_tw, en = row.en, ja = row.ja, ko = row.ko };
+        }
+        GameFrameEntry.GetModule<LangModule>().SetLangData(data);
+    }
+
+    private static void SetAutioData()
+    {
+        var rows = ConfigMgr.Instance.dicAudio.Values.Select(row => new AudioData
+        {
+            id = row.id,
+            VoiceType = (VoiceType)row.VoiceType,
+            Atype = row.Atype,
+            Ptype = row.Ptype,
+            StartTime = row.StartTime,
+            EndTime = row.EndTime,
+            Vol = row.Vol / 100f,
+            ResPath = row.ResPath,
+        }).ToList();
+        AudioManager.Instance.InitAudioManager(rows);
+    }
+
+    /// <summary>Registers the game controller and fills the video-button table with every column of its rows.</summary>
+    private static void RegisterLogicCtr()
+    {
+        ReportManager.useReportType = UseReportType.ALL;
+        GameFrameEntry.GetModule<MineGameLogicModule>().RegisterLogicCtr(GameControl.I);
+        CLog.Log("RegisterLogicCtr.id ");
+        var buttons = new Dictionary<int, VideoBtnData>();
+        foreach (var row in ConfigMgr.Instance.dicVideoBtn.Values)
+        {
+            buttons[row.id] = new VideoBtnData
+            {
+                id = row.id,
+                videFlag = (VideFlag)row.VideoFlag,
+                showType = (BtnShowType)row.showType,
+                AudioId = row.AudioId,
+                ReportLable = row.ReportLable,
+                Video_param1 = row.videoParam1,
+                Video_param2 = row.videoParam2,
+            };
+            CLog.Log("videoBtnData.id ", row.id);
+        }
+        VideoBtnManager.SetVideoBtnData(buttons);
+    }
+
+    /// <summary>The exit message: releases sounds, stops the loop, saves the user data and every data model, and clears the bus.</summary>
+    private void ExitGame(object?[]? args)
+    {
+        CLog.Log("客户端逻辑退出完成，开始释放资源");
+        AudioManager.Instance.Destroy();
+        IsDestory = true;
+        Destroy(GameObject);
+        Destroy(UpdateManager.Instance.GameObject);
+        SaveAll();
+        MsgDispatcher.ClearEvent();
+        EnterGame = false;
+    }
+
+    private static void SaveAll()
+    {
+        UserDataPrefs.OnSave();
+        DataManagerPool.Instance.SaveData();
+    }
+
+    private static void ResetLayerCollisions()
+    {
+        for (var a = 0; a < LayerCount; a++)
+        {
+            for (var b = a; b < LayerCount; b++)
+            {
+                Physics2D.IgnoreLayerCollision(a, b, false);
+            }
+        }
+    }
+
+    private static void OnLayerCollisionLoaded(ResourcesInfo? info)
+    {
+        if (info?.mainObject is not TextAsset text)
+        {
+            return;
+        }
+        CLog.Log(text.Text);
+        foreach (var (a, b) in LayerCollisionText.Parse(text.Text))
+        {
+            if (a is >= 0 and < LayerCount && b is >= 0 and < LayerCount)
+            {
+                Physics2D.IgnoreLayerCollision(a, b, true);
+            }
+        }
+    }
+}

@@ -1,0 +1,125 @@
+using Engine.Core;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Toolkit;
+using Engine.UI;
+using GameFrame;
+
+namespace Trellon;
+
+/// <summary>Screen helpers of the game: the play-time notice, the main camera's fit to the screen and too-wide UI nodes.</summary>
+public static class UITool
+{
+    public const float DesignAspect = 0.5625f;
+    public const float DesignOrthographicSize = 11f;
+
+    private static bool isFound;
+    private static AntiAddiction? antiAddiction;
+    private static GameObject? uiCanvas;
+    private static GameObject? uiCamera;
+
+    /// <summary>The scene object "UICanvas", when the scene has one.</summary>
+    public static GameObject? UICanvas
+    {
+        get
+        {
+            FindSceneObjects();
+            return uiCanvas;
+        }
+    }
+
+    /// <summary>The child "UICamera" of "UICanvas", when present.</summary>
+    public static GameObject? UICamera
+    {
+        get
+        {
+            FindSceneObjects();
+            return uiCamera;
+        }
+    }
+
+    /// <summary>Whether the toolkit's stage exists and draws.</summary>
+    public static bool IsStageCameraActive => Engine.Runtime.World.HasCurrent && Stage.Instance.Canvas.IsActiveAndEnabled;
+
+    /// <summary>Shows the play-time notice with two empty texts, or closes it; nothing without a notice in the scene.</summary>
+    public static void ShowAntiAddiction(bool flag)
+    {
+        FindSceneObjects();
+        if (!EngineObject.IsAlive(antiAddiction))
+        {
+            return;
+        }
+        if (flag)
+        {
+            antiAddiction!.ShowAntiAddiction(string.Empty, string.Empty);
+        }
+        else
+        {
+            antiAddiction!.CloseAntiAddiction();
+        }
+    }
+
+    /// <summary>Fits the main camera to the screen: 11 world units of half height on a 9:16 screen, more on a narrower one.</summary>
+    public static void AddaptRect()
+    {
+        var camera = Camera.Main;
+        if (camera is null)
+        {
+            return;
+        }
+        var ratio = (float)Screen.Width / Screen.Height;
+        CLog.Log("w_Hper " + ratio + " 1080 / 1920 " + DesignAspect);
+        camera.OrthographicSize = DesignAspect / ratio * DesignOrthographicSize;
+    }
+
+    /// <summary>Shrinks a retained-UI node wider than the screen to the screen's share of the canvas's reference width.</summary>
+    public static void UINodeWidthAdapt(GameObject node)
+    {
+        var rect = node.GetComponent<RectTransform>();
+        if (rect is null || rect.Rect.Width <= Screen.Width)
+        {
+            return;
+        }
+        var scale = 1f;
+        var scaler = UICanvas?.GetComponent<CanvasScaler>();
+        if (scaler is not null && scaler.ReferenceResolution.X > Screen.Width)
+        {
+            scale = Screen.Width / scaler.ReferenceResolution.X;
+        }
+        node.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, scale);
+    }
+
+    public static void ChangeToRetainedUI()
+    {
+    }
+
+    public static void ChangeToToolkitUI()
+    {
+    }
+
+    public static void ShowRetainedPanelInToolkitCamera(GameObject panel)
+    {
+    }
+
+    /// <summary>Forgets the scene objects found so far (a new scene may hold others).</summary>
+    internal static void Reset()
+    {
+        isFound = false;
+        antiAddiction = null;
+        uiCanvas = null;
+        uiCamera = null;
+    }
+
+    private static void FindSceneObjects()
+    {
+        if (isFound)
+        {
+            return;
+        }
+        isFound = true;
+        var root = GameObject.Find("AntiAddictionRoot");
+        antiAddiction = root?.Transform.Find("AntiAddiction")?.GameObject.GetComponent<AntiAddiction>();
+        uiCanvas = GameObject.Find("UICanvas");
+        uiCamera = uiCanvas?.Transform.Find("UICamera")?.GameObject;
+    }
+}

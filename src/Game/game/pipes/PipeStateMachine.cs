@@ -1,0 +1,274 @@
+using GameFrame;
+
+namespace Trellon;
+
+/// <summary>
+/// One pipe group of a level: its pieces, the foreign pieces touching it, and whether it carries flow and of
+/// which kind. A source group always flows; any other group flows when a source piece can be reached through
+/// the groups' contact sets.
+/// </summary>
+public class PipeStateMachine
+{
+    public List<PipeTriggerBase> PipeStates = new();
+
+    /// <summary>Ids of the foreign pieces touching this group, in the order they came.</summary>
+    public OrderedDictionary<int, int> variConnectPipe = new();
+
+    public List<string> SerchLists = new();
+
+    public PipeParticleCtrl[] ppCtrls = [];
+
+    public MachineState machineState = MachineState.flowWater;
+
+    public int LatstMachineState;
+
+    public string MachineID;
+
+    public int LinkType;
+
+    public PipesConfig pipeConfig;
+
+    public bool isEndMachine;
+
+    public bool isStarMachine;
+
+    public bool effectPlay;
+
+    public string DeubugId = "418020m8";
+
+    public PipeStateMachine(string machineId, PipesConfig config)
+    {
+        MachineID = machineId;
+        pipeConfig = config;
+        LinkType = config.FlowType;
+    }
+
+    private static GameModel? Model => GameControl.I.gameModel;
+
+    public void AddPipeState(PipeTriggerBase piece)
+    {
+        PipeStates.Add(piece);
+        var info = piece.pipeInfo ??= new PipeInfo();
+        info.machineId = MachineID;
+        isEndMachine = info.CompType == 1;
+        isStarMachine = info.CompType == 0;
+    }
+
+    public void AddVariConnectPipe(int pipeId)
+    {
+        if (!variConnectPipe.TryAdd(pipeId, pipeId))
+        {
+            return;
+        }
+        UpdateState();
+        DebugConnectInfo(pipeId, false);
+    }
+
+    public void RemoveVariConnectPipe(int pipeId)
+    {
+        variConnectPipe.Remove(pipeId);
+        UpdateState();
+        DebugConnectInfo(pipeId, true);
+    }
+
+    public void ClearVariConnectPipe()
+    {
+        variConnectPipe.Clear();
+        machineState = MachineState.normal;
+        LinkType = -1;
+        StopEffect();
+    }
+
+    public void Clear()
+    {
+        variConnectPipe.Clear();
+        PipeStates.Clear();
+    }
+
+    /// <summary>Recomputes the group's flow from its contacts.</summary>
+    public void UpdateState()
+    {
+        if (isStarMachine)
+        {
+            SetEnterLinkInfo(new PinLinkInfo { linkWater = true, flowType = LinkType }, false);
+            UpdateEffect();
+            return;
+        }
+        machineState = MachineState.normal;
+        LinkType = -1;
+        foreach (var piece in PipeStates)
+        {
+            if (piece.pipeInfo is { CompType: 0 } own)
+            {
+                ChangeSate(own.FlowType);
+                break;
+            }
+        }
+        SerchLists.Clear();
+        var model = Model;
+        foreach (var id in variConnectPipe.Keys.ToArray())
+        {
+            var info = model?.GetPipeInfo(id);
+            if (info is null)
+            {
+                continue;
+            }
+            if (info.CompType == 0)
+            {
+                ChangeSate(info.LinkType);
+                break;
+            }
+            SerachConnectState(info);
+        }
+        UpdateEffect();
+    }
+
+    public MachineState GetState(bool noUpdate)
+    {
+        if (!noUpdate)
+        {
+            UpdateState();
+        }
+        return machineState;
+    }
+
+    /// <summary>The group gains flow of the given kind; an end group then asks for the outcome check unless the player holds a piece.</summary>
+    public void ChangeSate(int flowKind)
+    {
+        UpdateChildState();
+        machineState = MachineState.flowWater;
+        LatstMachineState = 1;
+        LinkType = flowKind;
+        if (!isEndMachine)
+        {
+            return;
+        }
+        if (GameControl.I.OnInputOrAnimation)
+        {
+            if (Model is { } model)
+            {
+                model.outcomeCheckPending = true;
+            }
+            return;
+        }
+        MsgDispatcher.SendMessage(Consts.GameEvent.GAME_UPDATECHINE, true);
+    }
+
+    public void UpdateChildState()
+    {
+        foreach (var piece in PipeStates.ToArray())
+        {
+            piece.UpdateChildState();
+        }
+    }
+
+    /// <summary>Runs when this group's flow animation has finished: the group and each group touching it are recomputed.</summary>
+    public void UpdataLinkMachine()
+    {
+        var model = Model;
+        foreach (var id in variConnectPipe.Keys.ToArray())
+        {
+            var other = model?.GetPipeMachine(model.GetPipeInfo(id)?.machineId);
+            if (other is null)
+            {
+                continue;
+            }
+            UpdateState();
+            other.UpdateState();
+            if (machineState == MachineState.flowWater)
+            {
+                other.UpdateChildState();
+            }
+        }
+    }
+
+    /// <summary>Depth-first search for a source piece through the group owning the given piece.</summary>
+    public void SerachConnectState(PipeInfo pipeInfo)
+    {
+        var model = Model;
+        var machine = model?.GetPipeMachine(pipeInfo.machineId);
+        if (machine is null)
+        {
+            return;
+        }
+        SerchLists.Add(machine.MachineID);
+        foreach (var id in machine.variConnectPipe.Keys.ToArray())
+        {
+            var info = model!.GetPipeInfo(id);
+            if (info is null)
+            {
+                continue;
+            }
+            if (info.CompType == 0)
+            {
+                ChangeSate(info.LinkType);
+                break;
+            }
+            if (!SerchLists.Contains(info.machineId))
+            {
+                SerachConnectState(info);
+            }
+        }
+    }
+
+    public bool CheckLinkEauqlConfig() => LinkType == pipeConfig.FlowType;
+
+    public void SetEnterLinkInfo(PinLinkInfo pinLinkInfo, bool useOldPos)
+    {
+        foreach (var ctrl in ppCtrls)
+        {
+            if (useOldPos)
+            {
+                pinLinkInfo.latelyPos = ctrl.pinLinkInfo.latelyPos;
+            }
+            ctrl.SetEnterLinkInfo(pinLinkInfo);
+        }
+    }
+
+    public void UpdateEffect()
+    {
+        foreach (var ctrl in ppCtrls)
+        {
+            if (!Engine.Core.EngineObject.IsAlive(ctrl))
+            {
+                continue;
+            }
+            if (machineState == MachineState.flowWater)
+            {
+                ctrl.pinLinkInfo.flowType = LinkType;
+                ctrl.PlayEffect(MachineID);
+            }
+            else
+            {
+                ctrl.StopEffect(MachineID);
+            }
+        }
+    }
+
+    public void StopEffect()
+    {
+        foreach (var ctrl in ppCtrls)
+        {
+            if (Engine.Core.EngineObject.IsAlive(ctrl))
+            {
+                ctrl.StopEffect(MachineID);
+            }
+        }
+    }
+
+    public void DebugConnectInfo(int pipeId, bool isRemove)
+    {
+        if (DeubugId != MachineID)
+        {
+            return;
+        }
+        var model = Model;
+        var owner = model?.GetPipeMachine(model.GetPipeInfo(pipeId)?.machineId);
+        CLog.Log(" debuglinkMachine  ", owner?.MachineID, "  ", owner?.machineState, " isRemove ", isRemove ? "True" : "False");
+        foreach (var id in variConnectPipe.Keys)
+        {
+            var connected = model?.GetPipeMachine(model.GetPipeInfo(id)?.machineId);
+            CLog.Log(" DebugConnectInfo  ", connected?.MachineID, "  ", connected?.machineState);
+        }
+    }
+}

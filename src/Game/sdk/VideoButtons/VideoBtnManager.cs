@@ -1,0 +1,65 @@
+using Engine.Platform;
+
+namespace GameFrame.SDK;
+
+/// <summary>
+/// The video-button table: rows by button id. The game fills it at start-up; when nobody did, the first lookup
+/// reads the configuration table "VideoBtnConfig" itself.
+/// </summary>
+public static class VideoBtnManager
+{
+    public const string TableName = "VideoBtnConfig";
+
+    private static bool isLoaded;
+    private static Dictionary<int, VideoBtnData> videoBtnDatas = new();
+
+    /// <summary>Makes the given map the table (no copy).</summary>
+    public static void SetVideoBtnData(Dictionary<int, VideoBtnData> datas)
+    {
+        videoBtnDatas = datas;
+        isLoaded = true;
+    }
+
+    /// <summary>The row of the id, loading the table first when needed; none (with a log line) for an unknown id.</summary>
+    public static VideoBtnData? GetVideoBtnData(int id)
+    {
+        LoadIfNeeded();
+        if (videoBtnDatas.TryGetValue(id, out var data))
+        {
+            return data;
+        }
+        Log.Info(string.Format("未找到视频按钮数据===[{0}]", id));
+        return null;
+    }
+
+    /// <summary>Forgets the table (tests use it between cases).</summary>
+    internal static void Reset()
+    {
+        isLoaded = false;
+        videoBtnDatas = new Dictionary<int, VideoBtnData>();
+    }
+
+    private static void LoadIfNeeded()
+    {
+        if (isLoaded)
+        {
+            return;
+        }
+        if (ConfigRead.configRes is null)
+        {
+            CLog.Error("videoBtn:配置文件AB资源为null");
+            return;
+        }
+        CLog.Log("videoBtn:读取视频按钮数据");
+        var map = new Dictionary<int, VideoBtnData>();
+        foreach (var row in ConfigRead.LoadConfigList<VideoBtnData>(TableName) ?? new List<VideoBtnData>())
+        {
+            if (!map.TryAdd(row.id, row))
+            {
+                CLog.Error(string.Format("表[视频表]中有相同键({0})", row.id));
+            }
+        }
+        videoBtnDatas = map;
+        isLoaded = true;
+    }
+}

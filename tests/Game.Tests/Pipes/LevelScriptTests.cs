@@ -1,0 +1,57 @@
+using Game.Tests.Pipes.Support;
+using Trellon;
+
+namespace Game.Tests.Pipes;
+
+public sealed class LevelScriptTests
+{
+    public static IEnumerable<object[]> Wins => LevelScript.Scripts("win");
+
+    public static IEnumerable<object[]> Losses => LevelScript.Scripts("loss");
+
+    public static IEnumerable<object[]> Blocked => LevelScript.Scripts("open");
+
+    [Theory]
+    [MemberData(nameof(Wins))]
+    [MemberData(nameof(Losses))]
+    public void A_scripted_play_by_taps_ends_the_level_as_its_script_says(string level, string script)
+    {
+        using var play = new LevelPlay();
+        var expected = LevelScript.Of(level).Expected(script) == "win";
+        play.LoadLevel(level);
+        play.World.Step(2);
+        Assert.Null(play.Outcome);
+
+        play.Play(LevelScript.Of(level), script);
+
+        Assert.Equal(expected, play.Outcome);
+        Assert.True(play.StageBlocked);
+        play.Wait(expected ? LevelCharacterController.WinSeconds : LevelCharacterController.FailSeconds);
+        Assert.Contains(Consts.GameEvent.GAME_WIN, play.Messages);
+        Assert.False(play.StageBlocked);
+        Assert.Empty(play.Model.mPipeMachines);
+        Assert.Empty(play.Logs.Texts(Engine.Platform.LogLevel.Error));
+    }
+
+    [Theory]
+    [MemberData(nameof(Blocked))]
+    public void A_pin_blocked_by_another_only_bumps_and_the_level_stays_open(string level, string script)
+    {
+        using var play = new LevelPlay();
+        play.LoadLevel(level);
+        play.World.Step(2);
+        var (point, _) = LevelScript.Of(level).Moves(script)[0];
+        var pin = play.Level!.GetComponentsInChildren<PinHeader>().Single(p => Vector2Near(p.Transform.Position, point));
+        var rest = pin.Transform.LocalPosition;
+
+        play.Play(LevelScript.Of(level), script);
+
+        Assert.Null(play.Outcome);
+        Assert.True(pin.GameObject.ActiveSelf);
+        Assert.Equal(rest, pin.Transform.LocalPosition);
+        Assert.False(pin.GetComponentInParent<PinPipeSwitch>()!.passed);
+    }
+
+    private static bool Vector2Near(System.Numerics.Vector3 a, System.Numerics.Vector2 b) =>
+        MathF.Abs(a.X - b.X) < 0.01f && MathF.Abs(a.Y - b.Y) < 0.01f;
+}

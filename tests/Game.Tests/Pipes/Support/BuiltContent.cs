@@ -1,0 +1,40 @@
+using ContentBuilder;
+
+namespace Game.Tests.Pipes.Support;
+
+/// <summary>The repository's content folder built once per test run into a temporary folder, bundles found by name.</summary>
+public static class BuiltContent
+{
+    private static readonly Lazy<string> Output = new(Build);
+
+    public static string ContentFolder { get; } = FindContentFolder();
+
+    public static string LevelFolder => Path.Combine(ContentFolder, "bundles", "Prefabs", "LevelTemplate");
+
+    /// <summary>The stored file of a bundle of the build.</summary>
+    public static string BundleFile(string bundleName)
+    {
+        var settings = ContentSettings.Read(ContentFolder);
+        return Path.Combine(Output.Value, OutputLayout.BundleFolder(settings), OutputLayout.ObfuscatedName(settings.GameName, bundleName));
+    }
+
+    private static string Build()
+    {
+        var output = Directory.CreateTempSubdirectory("pipes-content-").FullName;
+        ContentBuild.Run(new BuildOptions(ContentFolder, output) { Out = TextWriter.Null });
+        return output;
+    }
+
+    private static string FindContentFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, "build.json")))
+            {
+                return candidate;
+            }
+        }
+        throw new DirectoryNotFoundException("No content/build.json above " + AppContext.BaseDirectory + "; run the tests from the repository.");
+    }
+}

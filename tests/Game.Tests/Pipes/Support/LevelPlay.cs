@@ -1,0 +1,166 @@
+using System.Numerics;
+using Engine.Content;
+using Engine.Core;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Runtime;
+using Engine.Toolkit;
+using Game.Tests.Support;
+using GameFrame;
+using Trellon;
+
+namespace Game.Tests.Pipes.Support;
+
+/// <summary>
+/// A headless level scene: the time module driven each frame, the pipes table read from the built configuration
+/// bundle, an orthographic main camera (size 5, at z -10) with the touch controller, and a level built either from
+/// its built template or from objects the test makes. Framework and game state are reset around it.
+/// </summary>
+public sealed class LevelPlay : KernelState
+{
+    private readonly List<string> messages = new();
+
+    public LevelPlay()
+    {
+        World = new TestWorld();
+        World.World.MakeCurrent();
+        Logs = new LogCapture();
+        ResetGame();
+        AppSetting.MineGameName = "Trellon";
+        AppSetting.IsIgnoreSDK = true;
+        DataManagerPool.Instance.OnInit();
+        GameControl.I.OnInit();
+        // The level is played: the game state machine stands in its play state, where wins and losses are taken.
+        ((Fsm<GameModule.Game.GameProcedureBase>)GameControl.I.matchProcedure.m_Fsm!).ChangeState(typeof(GameModule.Game.GamePlayState));
+        var time = GameFrameEntry.GetModule<TimeModule>();
+        GameFrameEntry.Initialize(time, null);
+        GameFrameEntry.Start();
+        UpdateManager.AddHandle(() => GameFrameEntry.Update(Time.DeltaTime, Time.UnscaledDeltaTime));
+        ReadPipesTable();
+        // The settlement screen opens after a level's end; a bare package stands in for its UI package.
+        UIPackage.AddPackage("{\"name\":\"Settlement\",\"components\":{\"SettlementUI\":{\"extension\":\"component\",\"width\":540,\"height\":960}}}", _ => null, "Settlement.json");
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        Camera = cameraObject.AddComponent<Camera>();
+        Camera.Orthographic = true;
+        Camera.OrthographicSize = 5f;
+        Touch = new GameObject("TouchController").AddComponent<MovePipeCtr>();
+        foreach (var name in new[] { Consts.GameEvent.GAME_WIN, Consts.GameEvent.GAME_UPDATECHINE })
+        {
+            MsgDispatcher.AddEventListener(name, _ => messages.Add(name));
+        }
+    }
+
+    public TestWorld World { get; }
+
+    public LogCapture Logs { get; }
+
+    public Camera Camera { get; }
+
+    public MovePipeCtr Touch { get; }
+
+    public GameObject? Level { get; private set; }
+
+    public GameModel Model => GameControl.I.gameModel!;
+
+    public IReadOnlyList<string> Messages => messages;
+
+    public bool? Outcome => GameControl.I.levelOutcome;
+
+    /// <summary>Instantiates the built template of the level and builds its groups and characters, as the level loader does.</summary>
+    public GameObject LoadLevel(string level)
+    {
+        AssetBundle.LoadFromFile(BuiltContent.BundleFile("textures/levels/white.png.unity3d"));
+        var bundle = AssetBundle.LoadFromFile(BuiltContent.BundleFile("prefabs/leveltemplate/" + level.ToLowerInvariant() + ".prefab.unity3d"))!;
+        var template = bundle.LoadAsset<GameObject>(level)!;
+        Level = EngineObject.Instantiate(template);
+        Level.GetComponentInChildren<GameContent>()!.OnInit();
+        Level.GetComponentInChildren<LevelCharacterController>()?.OnInit();
+        return Level;
+    }
+
+    /// <summary>A content root made in code; the test adds its groups and then calls <see cref="GameContent.OnInit"/>.</summary>
+    public GameContent NewContent()
+    {
+        Level = new GameObject("Level");
+        return new GameObject("GameContent") { Transform = { Parent = Level.Transform } }.AddComponent<GameContent>();
+    }
+
+    public PipeStateMachine Group(string groupId) => Model.GetPipeMachine(groupId) ?? throw new InvalidOperationException("No group " + groupId);
+
+    public Vector2 ScreenOf(Vector2 levelPoint)
+    {
+        var screen = Camera.WorldToScreenPoint(new Vector3(levelPoint, 0f));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>A tap of one frame down and one frame up at a screen point.</summary>
+    public void TapScreen(Vector2 screen)
+    {
+        Input.InjectTouch(0, screen);
+        World.Step();
+        Input.ReleaseInjectedTouch(0);
+        World.Step();
+    }
+
+    public void Tap(Vector2 levelPoint) => TapScreen(ScreenOf(levelPoint));
+
+    public void Press(Vector2 levelPoint)
+    {
+        Input.InjectTouch(0, ScreenOf(levelPoint));
+        World.Step();
+    }
+
+    public void Release()
+    {
+        Input.ReleaseInjectedTouch(0);
+        World.Step();
+    }
+
+    /// <summary>Lets at least that much time pass in frames of 1/60 s.</summary>
+    public void Wait(float seconds) => World.Step((int)MathF.Ceiling(seconds / TestWorld.FrameSeconds) + 1);
+
+    public void Play(LevelScript script, string name)
+    {
+        foreach (var (point, wait) in script.Moves(name))
+        {
+            Tap(point);
+            Wait(wait);
+        }
+    }
+
+    public bool StageBlocked => Stage.Instance.TouchBlocked;
+
+    public override void Dispose()
+    {
+        Logs.Dispose();
+        World.Dispose();
+        ResetGame();
+        base.Dispose();
+    }
+
+    private static void ReadPipesTable()
+    {
+        var bundle = AssetBundle.LoadFromFile(BuiltContent.BundleFile("data/config.unity3d"))!;
+        ConfigRead.configRes = new ResourcesInfo { assetBundle = bundle, bundleName = bundle.BundleName };
+        ConfigRead.readConfigByEngineJson(ConfigMgr.Instance.dicPipes);
+    }
+
+    private static void ResetGame()
+    {
+        DataManagerPool.Instance.GetModelTable()?.Clear();
+        ConfigMgr.Instance.dicPipes.Clear();
+        ConfigRead.Reset();
+        AnimationTaskUtil.ClearAmimationTask();
+        AnimationTaskUtil.taskQueues.Clear();
+        AnimationTaskUtil.taskQueue = new TaskQueue();
+        var control = GameControl.I;
+        control.gameModel = null;
+        control.characterController = null;
+        control.OnInputOrAnimation = false;
+        control.BeginLevel();
+        AppSetting.Reset();
+        UIPackage.RemovePackage("Settlement");
+        FUIManager.Reset();
+    }
+}
