@@ -30,6 +30,7 @@ public sealed class PresentationContent : IDisposable
         Write("bundles/" + Theme, ToneGenerator.Generate(220, 3.0, 0.5, 8000));
         Write("bundles/" + Win, ToneGenerator.Generate(660, 0.5, 0.5, 8000));
         Write("bundles/" + Long, ToneGenerator.Generate(330, 6.0, 0.5, 8000));
+        Write("bundles/Prefabs/Coin.prefab.json", """{"root": {"name": "Coin", "children": [{"name": "Shine"}]}}""");
         Write("bundles/Data/Config/bundle.json", """{"kind": "tables"}""");
         Write("bundles/Data/Config/AudioConfig.json", """
             [{"id": 1, "VoiceType": 2, "Atype": 1, "Ptype": 1, "Vol": 0.5, "ResPath": "Audio/once/Click.wav"},
