@@ -32,6 +32,17 @@ public sealed class PresentationContent : IDisposable
         Write("bundles/" + Long, ToneGenerator.Generate(330, 6.0, 0.5, 8000));
         Write("bundles/Prefabs/Coin.prefab.json", """{"root": {"name": "Coin", "children": [{"name": "Shine"}]}}""");
         Write("bundles/Data/Config/bundle.json", """{"kind": "tables"}""");
+        Write("bundles/Data/Config/LanguageConfig.json", """
+            [{"id": "Title", "en": "Pipes", "it": "Tubi", "ma": "Paip", "vi": "Ống"},
+             {"id": "Lines", "en": "one\\ntwo {0}", "It": "uno", "Ma": "satu", "Vi": "một"},
+             {"id": "Title", "en": "again"}]
+            """);
+        Write("bundles/Data/Config/MLanguageImageConfig.json", """[{"id": "Logo", "en": ["logo_en", "Common"], "ja": ["logo_ja", "Common"]}]""");
+        Write("resources/Config/GFLanguageConfig.json", """
+            [{"id": "Sdk_Policy", "en": "Privacy", "ru": "Конфиденциальность", "it": "Riservatezza", "ma": "Privasi", "vi": "Riêng tư"},
+             {"id": "Two", "en": "a\\nb", "It": "due", "Ma": "dua", "Vi": "hai"},
+             {"id": "Sdk_Policy", "en": "twice"}]
+            """);
         Write("bundles/Data/Config/AudioConfig.json", """
             [{"id": 1, "VoiceType": 2, "Atype": 1, "Ptype": 1, "Vol": 0.5, "ResPath": "Audio/once/Click.wav"},
              {"id": 2, "VoiceType": 1, "Atype": 1, "Ptype": 2, "Vol": 1, "ResPath": "Audio/music/theme.wav"},

@@ -184,6 +184,15 @@ public sealed class LangModule : GameFrameModule
         imageTableLoaded = true;
     }
 
+    /// <summary>Forgets the process-wide language state, as at the start of a process.</summary>
+    internal static void ResetStatics()
+    {
+        LangTypeStatic = ELangType.ZH_CN;
+        defaultLangType = ELangType.EN;
+        shippedLangLibrary = LocalELangLibrary.None;
+        IsChinaPhone = true;
+    }
+
     private static bool IsLanguage(int value) => value is >= (int)ELangType.ZH_CN and <= (int)ELangType.In;
 
     private static LocalELangLibrary Bit(ELangType lang) => (LocalELangLibrary)(1 << (int)lang);
