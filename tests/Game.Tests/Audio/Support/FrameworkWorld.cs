@@ -104,6 +104,8 @@ public sealed class FrameworkWorld : IDisposable
         SceneAudioManager.Instance.Destroy();
         Resources.Dispose();
         UIModule.OpenUIStack.Clear();
+        ConfirmTips.Reset();
+        TransitionAnima.Reset();
         NativeLayer.Uninstall();
         AppSetting.IsIgnoreSDK = false;
         TimeModule.UtcNow = () => DateTime.UtcNow;

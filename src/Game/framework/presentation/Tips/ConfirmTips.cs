@@ -109,6 +109,9 @@ public sealed class ConfirmTips
         }
     }
 
+    /// <summary>Forgets the dialog and the indicator, as at the start of a process (a new world, or tests).</summary>
+    internal static void Reset() => instance = null;
+
     private static GameObject? Instantiate(string templatePath, EUINode layer)
     {
         var template = Engine.Content.Resources.Load<GameObject>(templatePath);

@@ -59,6 +59,13 @@ public sealed class TransitionAnima : Behaviour
         Fade(showing: false, onDone);
     }
 
+    /// <summary>Forgets the overlay, as at the start of a process (a new world, or tests).</summary>
+    internal static void Reset()
+    {
+        instance = null;
+        state = TransitionAnimaType.None;
+    }
+
     private static TransitionAnima Build()
     {
         var view = new GameObject(ViewName);
