@@ -112,6 +112,7 @@ public class AudioNodeTests(PresentationContent content)
         var node = Node(AudioCompositeType.Single);
         node.Play([AudioRows.Theme]);
         Assert.True(world.StepUntil(() => events.Started.Count == 1));
+        world.Step();
 
         node.Play([AudioRows.Win]);
 

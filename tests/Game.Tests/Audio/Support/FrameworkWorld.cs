@@ -102,7 +102,11 @@ public sealed class FrameworkWorld : IDisposable
         AudioManager.Instance.Destroy();
         AudioManager.Reset();
         SceneAudioManager.Instance.Destroy();
+        QRVSDK.QRVSDKManager.Shutdown();
         Resources.Dispose();
+        AppSetting.IsPortrait = false;
+        AppSetting.isHeightCtrWidthFixedWidth = true;
+        UIExtension.ResetCache();
         UIModule.OpenUIStack.Clear();
         ConfirmTips.Reset();
         TransitionAnima.Reset();
