@@ -15,6 +15,7 @@ namespace Desktop.Tests.UI;
 /// The framework started on the built content in a real window under Xvfb, a window opened in the window layer and
 /// the confirmation dialog shown over it; the screenshot shows the dimmed window, the dialog and its buttons.
 /// </summary>
+[Collection(InProcessWindowCollection.Name)]
 public sealed class ConfirmDialogWindowTests : IDisposable
 {
     private const float Frame = 1f / 60f;

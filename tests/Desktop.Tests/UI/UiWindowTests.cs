@@ -14,6 +14,7 @@ namespace Desktop.Tests.UI;
 /// The sample toolkit screen and an immediate-mode window in a real window under Xvfb, clicked through injected
 /// touches, then read back from a screenshot.
 /// </summary>
+[Collection(InProcessWindowCollection.Name)]
 public sealed class UiWindowTests : IDisposable
 {
     private const float Frame = 1f / 60f;
