@@ -1,7 +1,6 @@
 using Engine.Desktop;
 using Engine.Platform;
 using Engine.Runtime;
-using Trellon.Desktop.Demo;
 
 namespace Trellon.Desktop;
 
@@ -14,8 +13,10 @@ public static class GameHost
     public static int Run(IBackend backend, LaunchOptions options)
     {
         using var world = new World(backend);
-        DemoScene.Create(world);
-        QRVSDK.QRVSDKManager.InitSDK();
+        if (!FirstScene.Load(world))
+        {
+            return 1;
+        }
         using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(
             System.Runtime.InteropServices.PosixSignal.SIGINT, context =>
             {

@@ -3,42 +3,24 @@ using Engine.Rendering;
 
 namespace Desktop.Tests;
 
-/// <summary>Reads back what the real executable drew and logged in a window (see <see cref="DemoWindowRun"/>).</summary>
-public sealed class WindowSmokeTests : IClassFixture<DemoWindowRun>
+/// <summary>Reads back what the real executable drew and logged in a window: the game's home screen (see <see cref="GameWindowRun"/>).</summary>
+public sealed class WindowSmokeTests : IClassFixture<GameWindowRun>
 {
-    private readonly DemoWindowRun run;
+    private readonly GameWindowRun run;
 
-    public WindowSmokeTests(DemoWindowRun run) => this.run = run;
+    public WindowSmokeTests(GameWindowRun run) => this.run = run;
 
-    /// <summary>Places in the screenshot (pixels from the top-left, as stored) and the colour the demo puts there.</summary>
-    public static TheoryData<string, int, int, int, int, int> DemoPixels() => new()
+    /// <summary>Places in the screenshot (pixels from the top-left, as stored) and the colour the home screen puts there.</summary>
+    public static TheoryData<string, int, int, int, int, int> HomePixels() => new()
     {
-        { "red square", 110, 110, 255, 0, 0 },
-        { "green disc centre", 270, 110, 0, 255, 0 },
-        { "green disc near its top", 270, 44, 0, 255, 0 },
-        { "outside the disc", 210, 50, 20, 24, 32 },
-        { "blue square centre", 450, 110, 0, 0, 255 },
-        { "blue square turned: its corner points up", 450, 48, 0, 0, 255 },
-        { "blue square turned: no corner where an upright one has it", 495, 65, 20, 24, 32 },
-        { "yellow line", 270, 240, 255, 255, 0 },
-        { "below the line's thickness", 270, 252, 20, 24, 32 },
-        { "outline left edge", 43, 370, 255, 255, 255 },
-        { "outline top edge", 140, 303, 255, 255, 255 },
-        { "inside the outline", 140, 370, 20, 24, 32 },
-        { "texture top-left texel", 350, 335, 255, 128, 0 },
-        { "texture top-right texel", 450, 335, 0, 255, 255 },
-        { "texture bottom-left texel", 350, 405, 255, 0, 255 },
-        { "texture bottom-right texel", 450, 405, 255, 255, 255 },
-        { "bar turned counter-clockwise", 202, 550, 255, 0, 128 },
-        { "where a clockwise bar would be", 202, 610, 20, 24, 32 },
-        { "triangle", 410, 593, 0, 160, 255 },
-        { "beside the triangle's tip", 330, 510, 20, 24, 32 },
-        { "clipped fill inside the clip", 140, 750, 200, 255, 0 },
-        { "clipped fill right of the clip", 255, 750, 20, 24, 32 },
-        { "clipped fill above the clip", 140, 690, 20, 24, 32 },
-        { "pointer disc", 270, 880, 255, 90, 40 },
-        { "pointer disc, left of its centre", 262, 880, 255, 90, 40 },
-        { "bottom corner, away from everything", 10, 950, 20, 24, 32 },
+        { "the orange progress dot of level 1", 96, 378, 255, 159, 67 },
+        { "the grey dot of level 2", 134, 378, 195, 201, 212 },
+        { "the last grey dot", 430, 378, 195, 201, 212 },
+        { "the level ribbon", 150, 300, 255, 111, 97 },
+        { "the coin of the top bar", 44, 56, 255, 224, 138 },
+        { "the settings button", 488, 66, 140, 123, 234 },
+        { "the sky of the background", 270, 600, 255, 245, 233 },
+        { "the ground of the background", 10, 950, 184, 218, 205 },
     };
 
     [Fact]
@@ -56,13 +38,13 @@ public sealed class WindowSmokeTests : IClassFixture<DemoWindowRun>
         Assert.True(run.PointerWarps > 10, $"The pointer was moved over the window only {run.PointerWarps} times. " + run.Describe());
         if (run.OwnDisplay)
         {
-            Assert.Equal(DemoWindowRun.WindowSize, run.LastWindowSize);
+            Assert.Equal(GameWindowRun.WindowSize, run.LastWindowSize);
         }
     }
 
     [Theory]
-    [MemberData(nameof(DemoPixels))]
-    public void Demo_shapes_are_drawn_at_their_places_in_their_colours(string what, int x, int y, int r, int g, int b)
+    [MemberData(nameof(HomePixels))]
+    public void The_home_screen_is_drawn_with_its_parts_in_their_colours(string what, int x, int y, int r, int g, int b)
     {
         var pixel = Shot().GetPixel(x, y);
         const int tolerance = 8;
@@ -75,28 +57,12 @@ public sealed class WindowSmokeTests : IClassFixture<DemoWindowRun>
     public void Latin_and_Chinese_texts_leave_ink_where_they_are_drawn_and_nowhere_else()
     {
         var shot = Shot();
-        var latin = CountBright(shot, 270, 700, 400, 740);
-        var chinese = CountBright(shot, 270, 750, 440, 795);
-        var belowTexts = CountBright(shot, 270, 805, 540, 860);
-        Assert.True(latin > 150, $"'Trellon' left only {latin} bright pixels.");
-        Assert.True(chinese > 400, $"The Chinese text left only {chinese} bright pixels.");
+        var latin = CountInk(shot, 200, 280, 340, 325);
+        var chinese = CountInk(shot, 200, 790, 340, 832);
+        var belowTexts = CountInk(shot, 150, 850, 390, 890);
+        Assert.True(latin > 150, $"'level 1' left only {latin} pixels of ink.");
+        Assert.True(chinese > 300, $"The Chinese text left only {chinese} pixels of ink.");
         Assert.Equal(0, belowTexts);
-    }
-
-    [Fact]
-    public void Measured_text_width_matches_the_drawn_text()
-    {
-        var shot = Shot();
-        var underline = Enumerable.Range(260, 280).Where(x => Enumerable.Range(736, 6).Any(y => IsGray(shot.GetPixel(x, y)))).ToList();
-        Assert.True(underline.Count > 60, $"The underline of measured width is missing or short ({underline.Count} px).");
-        var ink = new List<int>();
-        for (var y = 700; y < 736; y++)
-        {
-            ink.AddRange(Enumerable.Range(260, 280).Where(x => IsBright(shot.GetPixel(x, y))));
-        }
-        Assert.NotEmpty(ink);
-        Assert.InRange(ink.Min() - underline.Min(), 0, 4);
-        Assert.InRange(underline.Max() - ink.Max(), 0, 8);
     }
 
     [Fact]
@@ -108,25 +74,24 @@ public sealed class WindowSmokeTests : IClassFixture<DemoWindowRun>
         Assert.Contains(lines, l => l.Contains("Window opened: 540x960"));
         Assert.Contains(lines, l => l.Contains("Texts are drawn with") && l.Contains("WenQuanYi Micro Hei"));
         Assert.Equal(1, lines.Count(l => l.Contains("No sound device could be opened") || l.Contains("Sound device opened")));
-        Assert.Contains(lines, l => l.Contains($"Stopped after {DemoWindowRun.Frames} frame(s)."));
+        Assert.Contains(lines, l => l.Contains($"Stopped after {GameWindowRun.Frames} frame(s)."));
         Assert.Contains(lines, l => l.Contains("Screenshot saved to " + run.ScreenshotPath));
         Assert.DoesNotContain(lines, l => l.Contains("[error]") || l.Contains("[exception]") || l.Contains("built-in font") || l.Contains("show as '?'"));
     }
 
-    private static bool IsBright(Color p) => p.RByte > 180 && p.GByte > 180 && p.BByte > 180;
-
-    private static bool IsGray(Color p) => Math.Abs(p.RByte - 128) < 6 && Math.Abs(p.GByte - 128) < 6 && Math.Abs(p.BByte - 128) < 6;
+    /// <summary>The white fill or the dark outline of the screen's texts.</summary>
+    private static bool IsInk(Color p) => (p.RByte > 245 && p.GByte > 245 && p.BByte > 245) || (p.RByte < 90 && p.GByte < 90 && p.BByte < 90);
 
     private Texture2D Shot() => run.Screenshot ?? throw new Xunit.Sdk.XunitException("No screenshot was written. " + run.Describe());
 
-    private static int CountBright(Texture2D shot, int x0, int y0, int x1, int y1)
+    private static int CountInk(Texture2D shot, int x0, int y0, int x1, int y1)
     {
         var count = 0;
         for (var y = y0; y < y1; y++)
         {
             for (var x = x0; x < x1; x++)
             {
-                if (IsBright(shot.GetPixel(x, y)))
+                if (IsInk(shot.GetPixel(x, y)))
                 {
                     count++;
                 }

@@ -342,9 +342,15 @@ public sealed class World : IDisposable
         Preferences.SaveIfChanged();
     }
 
+    /// <summary>
+    /// Ends the world: quit callbacks, system shutdown, then every object is destroyed, so references kept
+    /// elsewhere (singletons, caches) compare equal to null instead of pointing into a world that is gone.
+    /// </summary>
     public void Dispose()
     {
         Shutdown();
+        MakeCurrent();
+        Scenes.DestroyAll();
         if (ReferenceEquals(current, this))
         {
             current = null;

@@ -227,6 +227,25 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>Destroys every object of every scene, the surviving ones included (the world is ending).</summary>
+    internal void DestroyAll()
+    {
+        foreach (var scene in AllScenes().ToArray())
+        {
+            foreach (var root in scene.RootObjects.ToArray())
+            {
+                try
+                {
+                    EngineObject.DestroyImmediate(root);
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex, $"destroying '{root.Name}' as the world ends");
+                }
+            }
+        }
+    }
+
     private IEnumerable<Scene> AllScenes()
     {
         foreach (var s in loaded)

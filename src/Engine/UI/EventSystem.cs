@@ -21,12 +21,14 @@ public sealed class EventSystem
     private bool hasPosition;
     private GameObject? selected;
     private GameObject? lastPressed;
+    private readonly BaseEventData selectedData;
     private bool selecting;
 
     internal EventSystem(UISystem system)
     {
         this.system = system;
         Pointer = new PointerEventData(this);
+        selectedData = new BaseEventData(this);
     }
 
     /// <summary>The event system of the current world.</summary>
@@ -62,9 +64,9 @@ public sealed class EventSystem
         try
         {
             var data = new BaseEventData(this);
-            ExecuteEvents.Execute<IDeselectHandler>(CurrentSelectedGameObject, h => h.OnDeselect(data));
+            ExecuteEvents.Execute<IDeselectHandler, BaseEventData>(CurrentSelectedGameObject, data, static (h, d) => h.OnDeselect(d));
             selected = target;
-            ExecuteEvents.Execute<ISelectHandler>(target, h => h.OnSelect(data));
+            ExecuteEvents.Execute<ISelectHandler, BaseEventData>(target, data, static (h, d) => h.OnSelect(d));
         }
         finally
         {
@@ -141,7 +143,7 @@ public sealed class EventSystem
         if (input.MouseScrollDelta != Vector2.Zero)
         {
             Pointer.Reset();
-            ExecuteEvents.ExecuteHierarchy<IScrollHandler>(current, h => h.OnScroll(Pointer));
+            ExecuteEvents.ExecuteHierarchy<IScrollHandler, PointerEventData>(current, Pointer, static (h, d) => h.OnScroll(d));
         }
         SelectedEvents(events);
         wasDown = down;
@@ -163,7 +165,7 @@ public sealed class EventSystem
             SetSelectedGameObject(null);
         }
 
-        var pressed = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(current, h => h.OnPointerDown(p));
+        var pressed = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler, PointerEventData>(current, p, static (h, d) => h.OnPointerDown(d));
         pressed ??= ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
         var now = (float)World.Current.Time.UnscaledTime;
         p.ClickCount = pressed is not null && ReferenceEquals(pressed, lastPressed) && now - p.ClickTime < 0.3f ? p.ClickCount + 1 : 1;
@@ -172,28 +174,28 @@ public sealed class EventSystem
         p.PointerPress = pressed;
         p.RawPointerPress = current;
         p.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(current);
-        ExecuteEvents.Execute<IInitializePotentialDragHandler>(p.PointerDrag, h => h.OnInitializePotentialDrag(p));
+        ExecuteEvents.Execute<IInitializePotentialDragHandler, PointerEventData>(p.PointerDrag, p, static (h, d) => h.OnInitializePotentialDrag(d));
     }
 
     private void Release(GameObject? current)
     {
         var p = Pointer;
-        ExecuteEvents.Execute<IPointerUpHandler>(p.PointerPress, h => h.OnPointerUp(p));
+        ExecuteEvents.Execute<IPointerUpHandler, PointerEventData>(p.PointerPress, p, static (h, d) => h.OnPointerUp(d));
         var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
         if (p.PointerPress is not null && ReferenceEquals(p.PointerPress, clickHandler) && p.EligibleForClick)
         {
-            ExecuteEvents.Execute<IPointerClickHandler>(p.PointerPress, h => h.OnPointerClick(p));
+            ExecuteEvents.Execute<IPointerClickHandler, PointerEventData>(p.PointerPress, p, static (h, d) => h.OnPointerClick(d));
         }
         if (p.PointerDrag is not null && p.Dragging)
         {
-            ExecuteEvents.ExecuteHierarchy<IDropHandler>(current, h => h.OnDrop(p));
+            ExecuteEvents.ExecuteHierarchy<IDropHandler, PointerEventData>(current, p, static (h, d) => h.OnDrop(d));
         }
         p.EligibleForClick = false;
         p.PointerPress = null;
         p.RawPointerPress = null;
         if (p.PointerDrag is not null && p.Dragging)
         {
-            ExecuteEvents.Execute<IEndDragHandler>(p.PointerDrag, h => h.OnEndDrag(p));
+            ExecuteEvents.Execute<IEndDragHandler, PointerEventData>(p.PointerDrag, p, static (h, d) => h.OnEndDrag(d));
         }
         p.Dragging = false;
         p.PointerDrag = null;
@@ -208,7 +210,7 @@ public sealed class EventSystem
         }
         if (!p.Dragging && (p.Position - p.PressPosition).Length() >= DragThreshold)
         {
-            ExecuteEvents.Execute<IBeginDragHandler>(p.PointerDrag, h => h.OnBeginDrag(p));
+            ExecuteEvents.Execute<IBeginDragHandler, PointerEventData>(p.PointerDrag, p, static (h, d) => h.OnBeginDrag(d));
             p.Dragging = true;
         }
         if (!p.Dragging)
@@ -217,14 +219,14 @@ public sealed class EventSystem
         }
         if (!ReferenceEquals(p.PointerPress, p.PointerDrag))
         {
-            ExecuteEvents.Execute<IPointerUpHandler>(p.PointerPress, h => h.OnPointerUp(p));
+            ExecuteEvents.Execute<IPointerUpHandler, PointerEventData>(p.PointerPress, p, static (h, d) => h.OnPointerUp(d));
             p.EligibleForClick = false;
             p.PointerPress = null;
             p.RawPointerPress = null;
         }
         if (p.IsPointerMoving)
         {
-            ExecuteEvents.Execute<IDragHandler>(p.PointerDrag, h => h.OnDrag(p));
+            ExecuteEvents.Execute<IDragHandler, PointerEventData>(p.PointerDrag, p, static (h, d) => h.OnDrag(d));
         }
     }
 
@@ -235,7 +237,7 @@ public sealed class EventSystem
         {
             for (var i = 0; i < p.Hovered.Count; i++)
             {
-                ExecuteEvents.Execute<IPointerExitHandler>(p.Hovered[i], h => h.OnPointerExit(p));
+                ExecuteEvents.Execute<IPointerExitHandler, PointerEventData>(p.Hovered[i], p, static (h, d) => h.OnPointerExit(d));
             }
             p.Hovered.Clear();
             p.PointerEnter = null;
@@ -249,7 +251,7 @@ public sealed class EventSystem
         for (var t = p.PointerEnter is { IsDestroyed: false } old ? old.Transform : null; t is not null && !ReferenceEquals(t, common); t = t.Parent)
         {
             var go = t.GameObject;
-            ExecuteEvents.Execute<IPointerExitHandler>(go, h => h.OnPointerExit(p));
+            ExecuteEvents.Execute<IPointerExitHandler, PointerEventData>(go, p, static (h, d) => h.OnPointerExit(d));
             p.Hovered.Remove(go);
         }
         p.Hovered.RemoveAll(g => g.IsDestroyed);
@@ -261,7 +263,7 @@ public sealed class EventSystem
         }
         foreach (var go in entering)
         {
-            ExecuteEvents.Execute<IPointerEnterHandler>(go, h => h.OnPointerEnter(p));
+            ExecuteEvents.Execute<IPointerEnterHandler, PointerEventData>(go, p, static (h, d) => h.OnPointerEnter(d));
             p.Hovered.Add(go);
         }
     }
@@ -289,8 +291,9 @@ public sealed class EventSystem
         {
             return;
         }
-        var data = new BaseEventData(this);
-        ExecuteEvents.Execute<IUpdateSelectedHandler>(target, h => h.OnUpdateSelected(data));
+        var data = selectedData;
+        data.Reset();
+        ExecuteEvents.Execute<IUpdateSelectedHandler, BaseEventData>(target, data, static (h, d) => h.OnUpdateSelected(d));
         if (data.Used)
         {
             return;
@@ -322,11 +325,11 @@ public sealed class EventSystem
                         _ => -Vector2.UnitY,
                     },
                 };
-                ExecuteEvents.Execute<IMoveHandler>(CurrentSelectedGameObject, h => h.OnMove(axis));
+                ExecuteEvents.Execute<IMoveHandler, AxisEventData>(CurrentSelectedGameObject, axis, static (h, d) => h.OnMove(d));
             }
             else if (key.Key == KeyCode.Return)
             {
-                ExecuteEvents.Execute<ISubmitHandler>(CurrentSelectedGameObject, h => h.OnSubmit(data));
+                ExecuteEvents.Execute<ISubmitHandler, BaseEventData>(CurrentSelectedGameObject, data, static (h, d) => h.OnSubmit(d));
             }
         }
     }

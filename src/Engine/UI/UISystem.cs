@@ -8,7 +8,9 @@ namespace Engine.UI;
 
 /// <summary>
 /// The retained UI's part of the frame: pointer events at input time, layout after the late updates and again before
-/// drawing, and the canvases drawn after the world. Joins the world when the first canvas is enabled.
+/// drawing, and the canvases drawn after the world, overlay and camera canvases alike in the order of their sorting
+/// layers and orders. Every mapping between a canvas and the screen goes through <see cref="CanvasToScreenMatrix"/>.
+/// Joins the world when the first canvas is enabled.
 /// </summary>
 public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
 {

@@ -9,6 +9,8 @@ namespace Desktop.Tests.Support;
 public sealed class XvfbDisplay : IDisposable
 {
     private const int SigTerm = 15;
+    private const int FirstDisplay = 100;
+    private const int DisplayRange = 800;
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(15);
 
     // Window tests that open their window inside the test process point DISPLAY at their own server while they run,
@@ -57,14 +59,20 @@ public sealed class XvfbDisplay : IDisposable
     }
 
     /// <summary>
-    /// Starts Xvfb on the first display number from :90 that it can take. Xvfb writes the number to -displayfd
+    /// Starts Xvfb on a display number that it can take, with -noreset: by default the server resets when its last
+    /// client leaves, and a program that checks the display before opening its window would meet that reset.
+    /// Xvfb writes the number to -displayfd
     /// only once it listens, and exits when another server holds that number, so test processes running side by
     /// side never mistake each other's server for their own.
     /// </summary>
     private static (Process Server, string Name) Start(string xvfb)
     {
-        for (var number = 90; number < 190; number++)
+        // Test processes start side by side; starting each search at a random number keeps two of them from
+        // claiming the same display at the same moment, which Xvfb's lock file does not fully prevent.
+        var first = Random.Shared.Next(FirstDisplay, FirstDisplay + DisplayRange);
+        for (var i = 0; i < DisplayRange; i++)
         {
+            var number = FirstDisplay + (first - FirstDisplay + i) % DisplayRange;
             if (File.Exists($"/tmp/.X{number}-lock"))
             {
                 continue;
@@ -75,7 +83,7 @@ public sealed class XvfbDisplay : IDisposable
                 return (process, ":" + number);
             }
         }
-        throw new InvalidOperationException("No free X display number between :90 and :189 could be used for Xvfb; stop stale Xvfb servers and try again.");
+        throw new InvalidOperationException($"No free X display number between :{FirstDisplay} and :{FirstDisplay + DisplayRange - 1} could be used for Xvfb; stop stale Xvfb servers and try again.");
     }
 
     private static Process? TryStart(string xvfb, int number)
@@ -86,7 +94,7 @@ public sealed class XvfbDisplay : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { ":" + number, "-displayfd", "1", "-screen", "0", "1024x1024x24", "-nolisten", "tcp" })
+        foreach (var arg in new[] { ":" + number, "-displayfd", "1", "-screen", "0", "1024x1024x24", "-nolisten", "tcp", "-noreset" })
         {
             start.ArgumentList.Add(arg);
         }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
-using Desktop.Tests.Support;
 using Engine.Core;
 using Engine.Desktop;
 using Engine.Platform;
@@ -25,9 +23,6 @@ public sealed class ConfirmDialogWindowTests : IDisposable
     public void The_confirmation_dialog_is_drawn_over_a_window_with_its_buttons_and_text()
     {
         Directory.CreateDirectory(folder);
-        using var display = new XvfbDisplay();
-        Environment.SetEnvironmentVariable("DISPLAY", display.Name);
-        setenv("DISPLAY", display.Name, 1);
         using var backend = RaylibBackend.Open();
         Assert.NotNull(backend);
         using var world = new World(backend!);
@@ -192,7 +187,4 @@ public sealed class ConfirmDialogWindowTests : IDisposable
             world.Step(Frame);
         }
     }
-
-    [DllImport("libc", CharSet = CharSet.Ansi)]
-    private static extern int setenv(string name, string value, int overwrite);
 }

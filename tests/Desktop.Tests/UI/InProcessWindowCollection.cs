@@ -1,8 +1,11 @@
 namespace Desktop.Tests.UI;
 
-/// <summary>Tests that open the Raylib window inside the test process run one after another: there is one window per process.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class InProcessWindowCollection
+/// <summary>
+/// Tests that open the window library inside the test process. It holds one window at a time and reads DISPLAY from
+/// the process, so they run one after another on one shared display.
+/// </summary>
+[CollectionDefinition(Name)]
+public sealed class InProcessWindowCollection : ICollectionFixture<SharedDisplay>
 {
-    public const string Name = "Raylib window in the test process";
+    public const string Name = "In-process window";
 }

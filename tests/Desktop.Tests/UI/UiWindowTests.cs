@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
-using Desktop.Tests.Support;
 using Engine.Core;
 using Engine.Desktop;
 using Engine.Gui;
@@ -24,9 +22,6 @@ public sealed class UiWindowTests : IDisposable
     public void Toolkit_screen_and_gui_window_are_drawn_and_clicked_in_a_real_window()
     {
         Directory.CreateDirectory(folder);
-        using var display = new XvfbDisplay();
-        Environment.SetEnvironmentVariable("DISPLAY", display.Name);
-        setenv("DISPLAY", display.Name, 1);
         using var backend = RaylibBackend.Open();
         Assert.NotNull(backend);
         using var world = new World(backend!);
@@ -114,8 +109,6 @@ public sealed class UiWindowTests : IDisposable
         throw new DirectoryNotFoundException($"content/ui-samples was not found above {AppContext.BaseDirectory}.");
     }
 
-    [DllImport("libc", CharSet = CharSet.Ansi)]
-    private static extern int setenv(string name, string value, int overwrite);
 
     private sealed class GuiWindow : Behaviour
     {

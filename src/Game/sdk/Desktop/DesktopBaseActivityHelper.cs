@@ -4,7 +4,7 @@ using static QRVSDK.Desktop.DesktopMethodTable;
 
 namespace QRVSDK.Desktop;
 
-/// <summary>Desktop stand-in of the native base activity helper: online configuration parameters and the native test flag.</summary>
+/// <summary>Desktop stand-in of the native base activity helper: online configuration parameters, the native test flag and analytics events.</summary>
 public static class DesktopBaseActivityHelper
 {
     public const string ClassName = "com.velmora.common.BaseActivityHelper";
@@ -22,6 +22,10 @@ public static class DesktopBaseActivityHelper
         table.Command("setAppDebugStatic", 1, a => layer.State.SetStored(AppDebugKey, Int(a, 0).ToString(CultureInfo.InvariantCulture)));
         table.Add("getAppDebugStatic", 0, _ =>
             int.TryParse(layer.State.GetStored(AppDebugKey), NumberStyles.Integer, CultureInfo.InvariantCulture, out var flag) ? flag : 0);
+        // Analytics events: the call log keeps each one (event key and its JSON or label), which is all the desktop records of them.
+        table.Command("onNewEvent", 2, _ => { });
+        table.Command("onEventOnlyOnce", 3, _ => { });
+        table.Command("onEventDuration", 3, _ => { });
         return table;
     }
 }

@@ -9,6 +9,9 @@ public static class BuiltContent
 
     public static string ContentFolder { get; } = FindContentFolder();
 
+    /// <summary>The build's output folder (its StreamingAssets folder is the shipped streaming folder).</summary>
+    public static string OutputFolder => Output.Value;
+
     public static string LevelFolder => Path.Combine(ContentFolder, "bundles", "Prefabs", "LevelTemplate");
 
     /// <summary>The stored file of a bundle of the build.</summary>

@@ -160,6 +160,7 @@ public sealed class LevelPlay : KernelState
         control.OnInputOrAnimation = false;
         control.BeginLevel();
         AppSetting.Reset();
+        AppSetting.IsIgnoreSDK = false;
         UIPackage.RemovePackage("Settlement");
         FUIManager.Reset();
     }

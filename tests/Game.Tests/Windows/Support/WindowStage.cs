@@ -66,6 +66,14 @@ public sealed class WindowStage : KernelState
         UpdateManager.AddHandle(() => GameFrameEntry.ResourcesModuleUpdate(Time.DeltaTime, Time.UnscaledDeltaTime));
         if (loadFirstScene)
         {
+            // The first scene also boots the game; these tests want its canvas alone, so its boot object goes at once.
+            World.Scenes.SceneLoaded += (loaded, _) =>
+            {
+                if (loaded.Name == GameConst.MineGameMainScene && Engine.Core.GameObject.Find("MineGameMain") is { } boot)
+                {
+                    Engine.Core.EngineObject.DestroyImmediate(boot);
+                }
+            };
             var scene = LoadHelper.LoadScene(GameConst.MineGameMainScene, false, null);
             if (!StepUntil(() => scene.IsCompleted) || scene.IsFaulted)
             {

@@ -41,12 +41,19 @@ public sealed class MineGameMain : Behaviour
     public bool IsDestory;
 
     [NotCloned]
-    private ModuleInitializer? initializer;
+    public bool IsStartInitialize;
+
+    [NotCloned]
+    public bool InitializeNextGameFrameModule;
+
+    [NotCloned]
+    private Queue<GameFrameModule> queue = new();
+
+    [NotCloned]
+    private Action? initializeOver;
 
     [NotCloned]
     private GameFrame.EventHandler? onExitGame;
-
-    public bool IsStartInitialize => initializer?.IsInitializing ?? false;
 
     protected override void Awake()
     {
@@ -74,15 +81,24 @@ public sealed class MineGameMain : Behaviour
         UITool.ShowAntiAddiction(false);
     }
 
+    /// <summary>Takes the registered modules in list order and begins initialising the first.</summary>
     protected override void Start()
     {
-        initializer = new ModuleInitializer();
-        initializer.Begin(GameFrameInitOver);
+        initializeOver = OneGameFrameModuleInitializeOver;
+        IsStartInitialize = true;
+        queue = GameFrameEntry.GetAllModule();
+        InitializeNextGameFrameModule = false;
+        if (queue.Count == 0)
+        {
+            InitializeNextGameFrameModule = true;
+            return;
+        }
+        InitializeModule(queue.Dequeue());
     }
 
     protected override void Update()
     {
-        initializer?.Step();
+        UpdateInitialize();
         if (IsDestory)
         {
             return;
@@ -124,6 +140,37 @@ public sealed class MineGameMain : Behaviour
     }
 
     protected override void OnApplicationQuit() => SaveAll();
+
+    /// <summary>A module's completion only raises the flag; the next frame's first step acts on it.</summary>
+    private void OneGameFrameModuleInitializeOver() => InitializeNextGameFrameModule = true;
+
+    /// <summary>Begins at most one module per frame, once the previous one has reported completion.</summary>
+    private void UpdateInitialize()
+    {
+        if (!IsStartInitialize || !InitializeNextGameFrameModule)
+        {
+            return;
+        }
+        InitializeNextGameFrameModule = false;
+        if (queue.Count == 0)
+        {
+            IsStartInitialize = false;
+            GameFrameInitOver();
+            return;
+        }
+        InitializeModule(queue.Dequeue());
+    }
+
+    private void InitializeModule(GameFrameModule? module)
+    {
+        if (module is null)
+        {
+            CLog.Log("gameFrameModule 为空");
+            return;
+        }
+        CLog.Log(string.Format(CultureInfo.InvariantCulture, "Initialize {0} (priority {1}) in frame {2}", module.GetType().Name, module.Priority, Time.FrameCount));
+        GameFrameEntry.Initialize(module, initializeOver);
+    }
 
     /// <summary>All modules are initialised: start them, set the layer matrix, and a frame later open the loading step.</summary>
     private void GameFrameInitOver()

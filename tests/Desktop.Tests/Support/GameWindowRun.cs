@@ -7,7 +7,7 @@ namespace Desktop.Tests.Support;
 /// Runs the executable once in a window for the tests that read its result: 120 frames in a window resized away
 /// from the canvas's shape, with the pointer held over a known place, then a screenshot. Keeps the exit code, output, screenshot and log lines.
 /// </summary>
-public sealed class DemoWindowRun : IAsyncLifetime
+public sealed class GameWindowRun : IAsyncLifetime
 {
     public const int Frames = 120;
     public static readonly Vector2 PointerTarget = new(270, 80);

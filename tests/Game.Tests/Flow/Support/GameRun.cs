@@ -1,0 +1,236 @@
+using System.Numerics;
+using AssetBundles;
+using Engine.Content;
+using Engine.Core;
+using Engine.Input;
+using Engine.Native;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Toolkit;
+using Game.Tests.Pipes.Support;
+using Game.Tests.Support;
+using GameFrame;
+using GameFrame.Resources;
+using GameFrame.SDK;
+using GameModule.Game;
+using Trellon;
+using Trellon.FUI.Game;
+using Trellon.FUI.Main;
+using Trellon.FUI.Settlement;
+
+namespace Game.Tests.Flow.Support;
+
+/// <summary>
+/// The whole game booted headless from the built content: its first scene loaded out of its bundle as the
+/// executable does, a scripted native layer standing in for the platform, and a data folder that a later run can
+/// reuse, so that a second run starts where the first one stopped. Taps are synthetic touches at screen points.
+/// </summary>
+public sealed class GameRun : KernelState
+{
+    public const int BootFrames = 600;
+
+    private readonly SynchronizationContext? previousContext;
+
+    public GameRun(string dataFolder)
+    {
+        ResetGame();
+        DataFolder = dataFolder;
+        Application.PersistentDataPath = dataFolder;
+        Application.StreamingAssetsPath = Path.Combine(BuiltContent.OutputFolder, "StreamingAssets");
+        Native = new ScriptedNativeLayer().Answer("isDebugVersion", true);
+        NativeLayer.Install(Native);
+        Logs = new LogCapture();
+        Test = new TestWorld();
+        Test.World.MakeCurrent();
+        previousContext = SynchronizationContext.Current;
+        Test.World.MainThread.Install();
+        LoadFirstScene();
+    }
+
+    public string DataFolder { get; }
+
+    public TestWorld Test { get; }
+
+    public LogCapture Logs { get; }
+
+    public ScriptedNativeLayer Native { get; }
+
+    public GameControl Control => GameControl.I;
+
+    public GameModel Model => Control.gameModel!;
+
+    public string State => Control.matchProcedure.GetState();
+
+    public static string NewDataFolder() => Path.Combine(Path.GetTempPath(), "trellon-flow-" + Guid.NewGuid().ToString("N"));
+
+    /// <summary>Steps until the home screen is up; fails the test when it does not come.</summary>
+    public FMainUI WaitForHome()
+    {
+        Assert.True(StepUntil(() => FUIManager.Instance.GetUI<FMainUI>() is { _mainView: not null }, BootFrames),
+            "The home screen did not open. Errors:\n" + string.Join("\n", Errors));
+        return FUIManager.Instance.GetUI<FMainUI>()!;
+    }
+
+    /// <summary>Taps the home screen's background and steps until the level's content is placed and playable.</summary>
+    public GameObject StartLevel()
+    {
+        Tap(new Vector2(270f, 300f));
+        Assert.True(StepUntil(() => PlacedLevel() is not null && State.EndsWith(nameof(GamePlayState), StringComparison.Ordinal)
+                && FUIManager.Instance.GetUI<FGamePlayUI>() is { _mainView: not null }),
+            "No level was placed after the tap on the home screen. Errors:\n" + string.Join("\n", Errors));
+        Step(2);
+        return PlacedLevel()!;
+    }
+
+    /// <summary>The level content under the level loader, when one is placed.</summary>
+    public GameObject? PlacedLevel() =>
+        Control.gameAssetLoad is { } loader && loader.Transform.ChildCount > 0 ? loader.Transform.GetChild(0).GameObject : null;
+
+    /// <summary>Plays a script of the placed level: each move a tap at its level point, then its wait.</summary>
+    public void Play(string level, string script)
+    {
+        foreach (var (point, wait) in LevelScript.Of(level).Moves(script))
+        {
+            Tap(ScreenOfLevelPoint(point));
+            Step((int)MathF.Ceiling(wait / TestWorld.FrameSeconds) + 1);
+        }
+    }
+
+    /// <summary>The screen point of a point of the level's own space, through the loader's placement and the main camera.</summary>
+    public Vector2 ScreenOfLevelPoint(Vector2 levelPoint)
+    {
+        var world = PlacedLevel()!.Transform.TransformPoint(new Vector3(levelPoint, 0f));
+        var screen = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>Seconds of real time from the start of the end animation to the opening of the settlement screen.</summary>
+    public float SecondsUntilSettlement(int maxFrames = 600)
+    {
+        Assert.True(StepUntil(() => EndAnimationStart is not null, 60), "The level did not end; state " + State);
+        var start = EndAnimationStart!.Value;
+        Assert.True(StepUntil(() => FUIManager.Instance.GetUI<FSettlementUI>() is { _mainView: not null }, maxFrames), "The settlement screen did not open.");
+        var opened = Engine.Runtime.Time.UnscaledNow;
+        EndAnimationStart = null;
+        return opened - start;
+    }
+
+    /// <summary>Taps the settlement screen's next button.</summary>
+    public void TapNext()
+    {
+        var button = FUIManager.Instance.GetUI<FSettlementUI>()!.btn_nextLevel!;
+        Tap(button.LocalToScreen(button.Size / 2f));
+    }
+
+    public void Tap(Vector2 screen)
+    {
+        Input.InjectTouch(0, screen);
+        Step();
+        Input.ReleaseInjectedTouch(0);
+        Step();
+    }
+
+    /// <summary>The real time of the frame in which the end animation was first seen to run, or none.</summary>
+    public float? EndAnimationStart { get; private set; }
+
+    /// <summary>Steps frames, noting the frame in which the game state machine enters the end animation.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            var before = InEndAnimation();
+            var frameStart = Engine.Runtime.Time.UnscaledNow;
+            Test.Step();
+            if (!before && InEndAnimation())
+            {
+                EndAnimationStart = frameStart;
+            }
+        }
+    }
+
+    private bool InEndAnimation() => Control.gameModel is not null && State.EndsWith(nameof(GameWinAniState), StringComparison.Ordinal);
+
+    /// <summary>Steps until the condition holds, giving file reads off the main thread a moment each frame.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Step();
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+
+    public IEnumerable<string> Errors => Logs.Texts(LogLevel.Error).Concat(Logs.Texts(LogLevel.Exception));
+
+    /// <summary>The event keys the game sent to the native layer's analytics, in order.</summary>
+    public IEnumerable<string> NewEvents => Native.CallsTo("onNewEvent").Select(c => (string)c.Args[0]!);
+
+    /// <summary>Quits as the player closes the window: the quit callbacks save, then the world ends.</summary>
+    public override void Dispose()
+    {
+        Test.World.Shutdown();
+        GameFrameEntry.Shutdown();
+        AssetBundleManager.Shutdown();
+        Test.Dispose();
+        SynchronizationContext.SetSynchronizationContext(previousContext);
+        Logs.Dispose();
+        NativeLayer.Uninstall();
+        ResetGame();
+        base.Dispose();
+    }
+
+    private static void LoadFirstScene()
+    {
+        var folder = Directory.GetDirectories(Path.Combine(Application.StreamingAssetsPath, "Linux")).Single(d => File.Exists(Path.Combine(d, "ABFiles.txt")));
+        var reader = new PatchManifestReader();
+        reader.ReadStreamingPatchManifest(File.ReadAllText(Path.Combine(folder, "ABFiles.txt")));
+        Assert.True(reader.Manifest!.TryGetValue("scene/minegamemain.unity.unity3d", out var element));
+        var bundle = AssetBundle.LoadFromFile(Path.Combine(folder, element.ObfuscatorName), reader.Manifest.IsEncrypAB ? 32 : 0)!;
+        Engine.Runtime.World.Current.Scenes.LoadScene(GameConst.MineGameMainScene);
+        bundle.Unload(false);
+    }
+
+    /// <summary>Puts every process-wide part of the game back to how a new process finds it.</summary>
+    private static void ResetGame()
+    {
+        VersionMondule.ClearCache();
+        KeywordEncryption.Clear();
+        AppSetting.Reset();
+        AppSetting.IsReleaseAB = false;
+        AppSetting.IsIgnoreSDK = false;
+        ConfigRead.Reset();
+        ConfigMgr.Reset();
+        LoadHelper.ResetLoadIds();
+        UserDataPrefs.Reset();
+        GamePath.Reset();
+        DataManagerPool.Instance.GetModelTable()?.Clear();
+        UIPackage.RemoveAllPackages();
+        FUIManager.Reset();
+        ResourceManager.Reset();
+        UITool.Reset();
+        TimeUtil.Reset();
+        VideoBtnManager.Reset();
+        BaseInstance<MoudleManager>.Reset();
+        AnimationTaskUtil.ClearAmimationTask();
+        AnimationTaskUtil.taskQueues.Clear();
+        AnimationTaskUtil.taskQueue = new TaskQueue();
+        MineGameMain.EnterGame = false;
+        var control = GameControl.I;
+        control.OnDispose();
+        control.gameModel = null;
+        control.propModel = null;
+        control.characterController = null;
+        control.gameAssetLoad = null;
+        control.ActiveScene = string.Empty;
+        control.Activelevel = 0;
+        control.isRewardLevel = false;
+        control.OnInputOrAnimation = false;
+        control.BeginLevel();
+        Application.ResetPaths();
+    }
+}
