@@ -29,12 +29,21 @@ public sealed class ConfirmDialogWindowTests : IDisposable
         world.MakeCurrent();
         var previousContext = SynchronizationContext.Current;
         world.MainThread.Install();
+        var errors = new List<string>();
+        Action<LogMessage> collect = m =>
+        {
+            if (m.Level == LogLevel.Error)
+            {
+                errors.Add(m.Text);
+            }
+        };
+        Log.MessageReceived += collect;
         try
         {
             StartFramework(world);
             GameObject? window = null;
             GameFrameEntry.GetModule<UIModule>().LoadUI("TestUI/AlphaWindow", EUINode.UIWindow.ToString(), (copy, _) => window = copy);
-            Assert.True(StepUntil(world, () => window is not null), "the window did not load");
+            Assert.True(StepUntil(world, () => window is not null), "the window did not load: " + string.Join(" | ", errors));
             Step(world, 5);
             var before = Shot(backend!, "before");
 
@@ -63,6 +72,7 @@ public sealed class ConfirmDialogWindowTests : IDisposable
             GameFrameEntry.Shutdown();
             AssetBundles.AssetBundleManager.Shutdown();
             AppSetting.IsIgnoreSDK = false;
+            Log.MessageReceived -= collect;
             SynchronizationContext.SetSynchronizationContext(previousContext);
         }
     }
@@ -79,6 +89,9 @@ public sealed class ConfirmDialogWindowTests : IDisposable
 
     private static void StartFramework(World world)
     {
+        // Another in-process test may have left a started registry behind: begin from none.
+        GameFrameEntry.Shutdown();
+        MsgDispatcher.ClearEvent();
         var output = BuiltOutput();
         Application.StreamingAssetsPath = Path.Combine(output, "StreamingAssets");
         Application.PersistentDataPath = Path.Combine(Path.GetTempPath(), "trellon-confirm-data-" + Guid.NewGuid().ToString("N"));
@@ -96,12 +109,36 @@ public sealed class ConfirmDialogWindowTests : IDisposable
         }
         GameFrameEntry.Start();
         UpdateManager.AddHandle(() => GameFrameEntry.ResourcesModuleUpdate(Time.DeltaTime, Time.UnscaledDeltaTime));
-        var scene = LoadHelper.LoadScene(GameConst.MineGameMainScene, false, null);
-        Assert.True(StepUntil(world, () => scene.IsCompleted) && !scene.IsFaulted, "the first scene did not load");
+        BuildUICanvas();
         var ui = GameFrameEntry.GetModule<UIModule>();
         var ready = false;
         GameFrameEntry.Initialize(ui, () => ready = true);
         Assert.True(ready || StepUntil(world, () => ready), "the UI module did not start");
+    }
+
+    /// <summary>The UI canvas of the first scene, built by hand so that the game's main component does not boot the whole game.</summary>
+    private static void BuildUICanvas()
+    {
+        var canvasObject = new GameObject(UIModule.CanvasTag) { Tag = UIModule.CanvasTag, Layer = 5 };
+        var rect = canvasObject.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        var cameraObject = new GameObject(UIModule.CameraName) { Layer = 5 };
+        cameraObject.Transform.SetParent(canvasObject.Transform, worldPositionStays: false);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -100f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 4.8f;
+        camera.Depth = 10f;
+        camera.ClearFlags = CameraClearFlags.Depth;
+        camera.CullingMask = 32;
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.MatchWidthOrHeight = 1f;
+        canvasObject.AddComponent<GraphicRaycaster>();
     }
 
     private static string BuiltOutput()

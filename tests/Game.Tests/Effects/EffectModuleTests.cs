@@ -43,9 +43,10 @@ public class EffectModuleTests(ShippedContent shipped)
 
     private static BaseEffect Loaded(FrameworkWorld world, EffectModule effects, int uid)
     {
-        var effect = effects.Get(uid)!;
-        Assert.True(world.StepUntil(() => effect.HasSceneObject || effect.IsDisposed), "effect " + uid + " did not load");
-        return effect;
+        var effect = effects.Get(uid);
+        Assert.True(effect is not null, "effect " + uid + " was not created: " + string.Join(" | ", world.Errors));
+        Assert.True(world.StepUntil(() => effect!.HasSceneObject || effect.IsDisposed), "effect " + uid + " did not load: " + string.Join(" | ", world.Errors));
+        return effect!;
     }
 
     [Theory]

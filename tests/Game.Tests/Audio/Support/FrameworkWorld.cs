@@ -22,7 +22,7 @@ public sealed class FrameworkWorld : IDisposable
     {
     }
 
-    /// <summary>A world over a built output folder; with the UI, the first scene is loaded and the UI module started too.</summary>
+    /// <summary>A world over a built output folder; with the UI, the first scene's canvas is built and the UI module started too.</summary>
     public FrameworkWorld(string output, bool withUI)
     {
         this.withUI = withUI;
@@ -68,8 +68,8 @@ public sealed class FrameworkWorld : IDisposable
         if (withUI)
         {
             var loading = UpdateManager.AddHandle(() => GameFrameEntry.ResourcesModuleUpdate(Engine.Runtime.Time.DeltaTime, Engine.Runtime.Time.UnscaledDeltaTime));
-            var scene = LoadHelper.LoadScene(GameConst.MineGameMainScene, false, null);
-            if (!Resources.StepUntil(() => scene.IsCompleted) || scene.IsFaulted || !Resources.Initialise(GameFrameEntry.GetModule<UIModule>(), 240))
+            UICanvasStage.Build();
+            if (!Resources.Initialise(GameFrameEntry.GetModule<UIModule>(), 240))
             {
                 return false;
             }

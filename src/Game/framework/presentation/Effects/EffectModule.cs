@@ -80,9 +80,11 @@ public sealed class EffectModule : GameFrameModule
 
     private static UIModule? UI => GameFrameEntry.HaveModule<UIModule>();
 
+    /// <summary>Starts with an empty table that is read again on first use.</summary>
     public override void Init()
     {
         m_effectDatas = new Dictionary<int, EffectData>();
+        m_isReadData = false;
         CompleteInit();
     }
 

@@ -48,10 +48,13 @@ public sealed class LangModule : GameFrameModule
         set => ChangeLanguage(value);
     }
 
+    /// <summary>Starts with empty tables that are read again on first use unless the game installs its own.</summary>
     public override void Init()
     {
         textTable = new Dictionary<string, LangData>(StringComparer.Ordinal);
         imageTable = new Dictionary<string, ImageData>(StringComparer.Ordinal);
+        textTableLoaded = false;
+        imageTableLoaded = false;
         CompleteInit();
     }
 
