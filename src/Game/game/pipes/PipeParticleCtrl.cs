@@ -54,7 +54,7 @@ public class PipeParticleCtrl : Behaviour
         hadPlaye = true;
         anchor.GameObject.SetActive(true);
         chosen.particleSystem?.Play();
-        var animator = chosen.waterAnimation;
+        var animator = EngineObject.IsAlive(chosen.waterAnimation) ? chosen.waterAnimation : null;
         if (animator is null)
         {
             // Without an animation the flow would never be handed on from this group; it goes on after the

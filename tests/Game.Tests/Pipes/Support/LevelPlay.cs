@@ -68,13 +68,17 @@ public sealed class LevelPlay : KernelState
     public bool? Outcome => GameControl.I.levelOutcome;
 
     /// <summary>Instantiates the built template of the level and builds its groups and characters, as the level loader does.</summary>
-    public GameObject LoadLevel(string level)
+    public GameObject LoadLevel(string level) => LoadLevel(level, null);
+
+    /// <summary>As <see cref="LoadLevel(string)"/>, letting the test change the instance before its groups are built.</summary>
+    public GameObject LoadLevel(string level, Action<GameObject>? beforeInit)
     {
         var bundleName = "prefabs/leveltemplate/" + level.ToLowerInvariant() + ".prefab.unity3d";
         LoadWithDependencies(bundleName);
         var bundle = AssetBundle.GetLoaded(bundleName)!;
         var template = bundle.LoadAsset<GameObject>(level)!;
         Level = EngineObject.Instantiate(template);
+        beforeInit?.Invoke(Level);
         Level.GetComponentInChildren<GameContent>()!.OnInit();
         Level.GetComponentInChildren<LevelCharacterController>()?.OnInit();
         return Level;
