@@ -22,11 +22,11 @@ public sealed class LevelSession : IDisposable
 
     private readonly BuiltBundles bundles;
 
-    public LevelSession(BuiltBundles bundles, string level)
+    public LevelSession(BuiltBundles bundles, string level, IBackend? backend = null)
     {
         this.bundles = bundles;
         Reset();
-        World = new World(new HeadlessBackend(540, 960));
+        World = new World(backend ?? new HeadlessBackend(540, 960));
         World.MakeCurrent();
         AppSetting.MineGameName = "Trellon";
         AppSetting.IsIgnoreSDK = true;
@@ -44,6 +44,7 @@ public sealed class LevelSession : IDisposable
         Camera = cameraObject.AddComponent<Camera>();
         Camera.Orthographic = true;
         Camera.OrthographicSize = 5f;
+        Camera.BackgroundColor = new Color(0.75f, 0.89f, 0.95f, 1f);
         new GameObject("TouchController").AddComponent<MovePipeCtr>();
         var bundleName = "prefabs/leveltemplate/" + level.ToLowerInvariant() + ".prefab.unity3d";
         bundles.Load(bundleName);
