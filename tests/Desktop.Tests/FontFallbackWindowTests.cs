@@ -18,7 +18,7 @@ public sealed class FontFallbackWindowTests : IDisposable
         using var display = new XvfbDisplay();
 
         var result = await TrellonProcess.RunAsync(
-            new[] { "--data-dir", dataDir, "--frames", "10", "--screenshot", shotPath },
+            new[] { "--data-dir", dataDir, "--frames", "150", "--screenshot", shotPath },
             TimeSpan.FromSeconds(120),
             new Dictionary<string, string> { ["DISPLAY"] = display.Name, ["FONTCONFIG_FILE"] = config });
 
@@ -28,9 +28,10 @@ public sealed class FontFallbackWindowTests : IDisposable
         Assert.Contains(log, l => l.Contains("texts use the built-in font"));
         var shot = Texture2D.FromPng(File.ReadAllBytes(shotPath), "screenshot");
         var ink = 0;
-        for (var y = 700; y < 736; y++)
+        // The home screen's "level 1" on its ribbon.
+        for (var y = 280; y < 325; y++)
         {
-            for (var x = 270; x < 460; x++)
+            for (var x = 200; x < 340; x++)
             {
                 var p = shot.GetPixel(x, y);
                 ink += p.RByte > 180 && p.GByte > 180 && p.BByte > 180 ? 1 : 0;

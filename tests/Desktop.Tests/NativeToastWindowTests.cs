@@ -31,8 +31,9 @@ public sealed class NativeToastWindowTests : IClassFixture<NativeToastWindowTest
     {
         var pixel = Shot().GetPixel(x, y);
 
-        var isBox = Near(pixel, 48, 48, 48);
-        var isBackground = Near(pixel, 20, 24, 32);
+        // The toast's dark box over the game's light home screen.
+        var isBox = pixel.RByte < 90 && pixel.GByte < 90 && pixel.BByte < 90 && Near(pixel, pixel.RByte, pixel.RByte, pixel.RByte);
+        var isBackground = pixel.RByte > 150 && pixel.GByte > 150 && pixel.BByte > 150;
         Assert.True(inBox ? isBox : isBackground, $"{place} ({x}, {y}) is {pixel.RByte},{pixel.GByte},{pixel.BByte}. " + run.Describe());
     }
 

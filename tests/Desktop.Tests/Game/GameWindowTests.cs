@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using System.Text.Json;
 using Desktop.Tests.Support;
 using Engine.Core;
@@ -21,6 +20,7 @@ namespace Desktop.Tests.Game;
 /// The game in a real window under Xvfb: the home screen, level 1 before and after its scripted solution, each
 /// read back from a screenshot; then the executable, started again on the same data folder, shows the next level.
 /// </summary>
+[Collection(Desktop.Tests.UI.InProcessWindowCollection.Name)]
 public sealed class GameWindowTests : IDisposable
 {
     private const float Frame = 1f / 60f;
@@ -28,16 +28,16 @@ public sealed class GameWindowTests : IDisposable
     private static readonly Color GreyDot = Color.FromBytes(195, 201, 212);
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "trellon-game-" + Guid.NewGuid().ToString("N"));
+    private readonly Desktop.Tests.UI.SharedDisplay display;
     private RaylibBackend? backend;
+
+    public GameWindowTests(Desktop.Tests.UI.SharedDisplay display) => this.display = display;
 
     [Fact]
     public async System.Threading.Tasks.Task Home_screen_then_level_one_before_and_after_its_solution_then_a_new_process_shows_level_two()
     {
         var data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);
-        using var display = new XvfbDisplay();
-        Environment.SetEnvironmentVariable("DISPLAY", display.Name);
-        setenv("DISPLAY", display.Name, 1);
         Application.PersistentDataPath = data;
         Application.StreamingAssetsPath = Path.Combine(Path.GetDirectoryName(TrellonProcess.FindExecutable())!, "StreamingAssets");
         NativeLayer.Install(new ScriptedNativeLayer());
@@ -222,7 +222,4 @@ public sealed class GameWindowTests : IDisposable
         }
         return count;
     }
-
-    [DllImport("libc", CharSet = CharSet.Ansi)]
-    private static extern int setenv(string name, string value, int overwrite);
 }

@@ -70,6 +70,20 @@ public sealed class RunningGameTests : IDisposable
     }
 
     [Fact]
+    public void The_settings_button_of_the_home_screen_opens_the_settings_and_does_not_start_the_level()
+    {
+        using var run = new GameRun(data);
+        var home = run.WaitForHome();
+        var settings = home.topRect!.GetChild("btn_setting")!;
+
+        run.Tap(settings.LocalToScreen(settings.Size / 2f));
+
+        Assert.True(run.StepUntil(() => FUIManager.Instance.GetUI<FGameSettingUI>() is { _mainView: not null }));
+        Assert.NotNull(FUIManager.Instance.GetUI<Trellon.FUI.Main.FMainUI>());
+        Assert.EndsWith("GamePrepareState", run.State, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_home_button_asks_first_and_on_confirmation_goes_back_to_the_home_screen()
     {
         using var run = new GameRun(data);

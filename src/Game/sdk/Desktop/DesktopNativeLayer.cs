@@ -10,7 +10,7 @@ namespace QRVSDK.Desktop;
 /// desktop behaviour. Answers that the phone sends later come back as callbacks to "QRVSDKManager" on a later frame.
 /// Its settings (online parameters, advert fill and outcome, the debug flag...) come from "native-settings.json" in
 /// the data folder, written with documented defaults on the first run; its state (first launch, start count, device
-/// id, once-only events) lives in "native-state.json"; every call is appended to "native-calls.jsonl" with device
+/// id, once-only events) lives in "native-state.json"; analytics events go to "analytics.jsonl"; every call is appended to "native-calls.jsonl" with device
 /// identifiers and clipboard texts masked.
 /// </summary>
 public sealed class DesktopNativeLayer : INativeLayer
@@ -20,10 +20,10 @@ public sealed class DesktopNativeLayer : INativeLayer
 
     private static readonly HashSet<string> SecretResults = new(StringComparer.Ordinal)
     {
-        "getDeviceId", "getUUID", "getAndroidId", "getIMEI", "getIMSI", "getLocalMacAddress", "getClipboardMsg",
+        "getDeviceId", "getUUID", "getAndroidId", "getIMEI", "getIMSI", "getLocalMacAddress", "getClipboardMsg", "loginGetCurrentUserInfo",
     };
 
-    private static readonly HashSet<string> SecretArguments = new(StringComparer.Ordinal) { "copyMsgToClipboard" };
+    private static readonly HashSet<string> SecretArguments = new(StringComparer.Ordinal) { "copyMsgToClipboard", "loginUploadUserDataStatic" };
 
     private readonly Dictionary<string, DesktopMethodTable> classes;
     private readonly Stopwatch running = Stopwatch.StartNew();
@@ -35,11 +35,13 @@ public sealed class DesktopNativeLayer : INativeLayer
         State = state;
         CallLog = callLog;
         this.utcNow = utcNow ?? (() => DateTime.UtcNow);
+        Analytics = new DesktopAnalyticsLog(Path.Combine(Path.GetDirectoryName(state.Path) ?? ".", DesktopAnalyticsLog.FileName), state, this.utcNow);
         classes = new[]
         {
             DesktopGameActHelper.Build(this),
             DesktopBaseActivityHelper.Build(this),
             DesktopAdsManagerTemplate.Build(this),
+            DesktopUserServices.BuildShareHelper(this),
         }.ToDictionary(t => t.ClassName, StringComparer.Ordinal);
     }
 
@@ -48,6 +50,9 @@ public sealed class DesktopNativeLayer : INativeLayer
     public NativeState State { get; }
 
     public NativeCallLog CallLog { get; }
+
+    /// <summary>The analytics events, one JSON line each in the data folder beside the state file.</summary>
+    public DesktopAnalyticsLog Analytics { get; }
 
     /// <summary>Whole seconds since the layer started (the application's running time).</summary>
     public int RunningSeconds => (int)running.Elapsed.TotalSeconds;

@@ -102,12 +102,18 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
     /// <summary>From the play screen's home button: asks for confirmation, then leaves the level.</summary>
     public void BackToHome()
     {
-        Toast.FShowAlert(new DialogInfo
+        Toast.Instance.FShowAlert(new DialogInfo
         {
             cancleBtnInfo = "再玩一会",
             sureBtnInfo = "返回主页",
             onSure = () => matchProcedure.FiveEvent(GameFSMEvent.GoGameExit),
+            onCancel = KeepPlaying,
         });
+    }
+
+    /// <summary>The home dialog's cancel: the dialog closes and the level goes on.</summary>
+    private static void KeepPlaying()
+    {
     }
 
     /// <summary>The level is won: reported, the next level stored, and the win animation started; a second report is ignored.</summary>

@@ -11,4 +11,5 @@ public sealed class DialogInfo
     public Action? onCancel;
     public Action? onSure;
     public Action? onClose;
+    public OpenMessageType openType = OpenMessageType.Sure;
 }

@@ -1,10 +1,24 @@
+using Engine.Toolkit;
 using GameFrame;
+using QRVSDK;
 
 namespace Trellon.FUI.GameSetting;
 
-/// <summary>The settings screen over any screen, opened by the top bar's settings button and closed by its frame's close button.</summary>
+/// <summary>
+/// The settings screen over any screen, opened by the top bar's settings button and closed by its frame's close
+/// button: the sound and music switches, and the privacy policy, user agreement and feedback buttons.
+/// </summary>
 public sealed class FGameSettingUI : FBaseUI
 {
+    public const int SoundItem = 0;
+    public const int MusicItem = 1;
+
+    public ToolkitLabel? blackbg;
+    public ToolkitList? tabMenu;
+    public ToolkitButton? btn_policy;
+    public ToolkitButton? btn_userProtocol;
+    public ToolkitButton? btn_feedback;
+
     public FGameSettingUI()
     {
         pkgName = "GameSetting";
@@ -12,4 +26,91 @@ public sealed class FGameSettingUI : FBaseUI
     }
 
     public override EUINode UINode => EUINode.UIPopup;
+
+    protected override void InitializeComponent()
+    {
+        blackbg = Get<ToolkitObject>("blackbg") as ToolkitLabel;
+        tabMenu = Get<ToolkitList>("tabMenu");
+        btn_policy = Get<ToolkitButton>("btn_policy");
+        btn_userProtocol = Get<ToolkitButton>("btn_userProtocol");
+        btn_feedback = Get<ToolkitButton>("btn_feedback");
+        base.InitializeComponent();
+    }
+
+    protected override void Await()
+    {
+        if (btn_feedback is not null)
+        {
+            btn_feedback.AddClick(onClickButtonFeedback);
+            btn_feedback.Visible = SDKExtension.IsOpen(SDKOpenFunction.ShowFeedback, false);
+        }
+        if (btn_policy is not null)
+        {
+            btn_policy.AddClick(onClickButtonPrivacyPolicy);
+            btn_policy.Visible = SDKExtension.IsOpen(SDKOpenFunction.ShowPolicy, false);
+        }
+        if (btn_userProtocol is not null)
+        {
+            btn_userProtocol.AddClick(onClickButtonUserProtocol);
+            btn_userProtocol.Visible = SDKExtension.IsOpen(SDKOpenFunction.ShowUserProtocol, false);
+        }
+        if (tabMenu is not null)
+        {
+            tabMenu.ItemRenderer = BindMenuData;
+            tabMenu.NumItems = 2;
+        }
+    }
+
+    /// <summary>Item 0 is the sound switch, item 1 the music switch: selected while the stored volume is not 0.</summary>
+    public void BindMenuData(int index, ToolkitObject item)
+    {
+        if (item is not ToolkitButton button)
+        {
+            return;
+        }
+        var kind = index == SoundItem ? VoiceType.Sound : VoiceType.Music;
+        button.Selected = Volume(kind) != 0f;
+        button.OnClick.Clear();
+        button.AddClick(() =>
+        {
+            CLog.Log(index, " 号复选按钮是否选中 ", button.Selected ? "True" : "False");
+            SetVolume(kind, button.Selected ? 1f : 0f);
+        });
+    }
+
+    public void onClickButtonPrivacyPolicy()
+    {
+        CLog.Log("[FAppSetUI] ShowSecret");
+        SDKToolManager.Instance.GotoPrivacyPolicyStatic();
+    }
+
+    public void onClickButtonUserProtocol() => SDKToolManager.Instance.GotoTermsServiceStatic();
+
+    public void onClickButtonFeedback()
+    {
+        if (AppUserManager.Instance.IsShowFeedback())
+        {
+            AppUserManager.Instance.ShowFeedback();
+        }
+    }
+
+    public void Refresh()
+    {
+    }
+
+    private static float Volume(VoiceType kind) => kind == VoiceType.Sound ? GlobalData.SoundGameVolume : GlobalData.MusicGameVolume;
+
+    /// <summary>Stores the volume of the kind with the user data and announces it, so live sounds follow at once.</summary>
+    private static void SetVolume(VoiceType kind, float volume)
+    {
+        if (kind == VoiceType.Sound)
+        {
+            GlobalData.SoundGameVolume = volume;
+        }
+        else
+        {
+            GlobalData.MusicGameVolume = volume;
+        }
+        MsgDispatcher.SendMessage(GameFrame.GlobalEventType.GlobalVolumeChange, kind, volume);
+    }
 }

@@ -1,10 +1,9 @@
 using Engine.Content;
 using Engine.Platform;
 using Engine.Runtime;
-using GameFrame;
 using GameFrame.Resources;
 
-namespace Trellon.Desktop;
+namespace GameFrame;
 
 /// <summary>
 /// Loads the game's first scene, "MineGameMain", as a player loads the first scene it was built with: straight out

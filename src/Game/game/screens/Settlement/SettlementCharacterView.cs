@@ -1,0 +1,79 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Trellon.FUI.Settlement;
+
+/// <summary>
+/// Shows the level character that was moved under a screen node. The toolkit's stage is a screen-space canvas, which
+/// draws no world renderers, so a camera of its own looks at the node's rectangle (world space of the stage is screen
+/// pixels) and a camera image fills the node, drawing that view at the node's place in the screen's order.
+/// </summary>
+public sealed class SettlementCharacterView : Behaviour
+{
+    public const string ViewName = "CharacterView";
+
+    /// <summary>Stage units per world unit of the level art: the character is shown at its drawn size.</summary>
+    public const float PixelsPerUnit = 100f;
+
+    private RectTransform? node;
+    private Camera? viewCamera;
+
+    public Camera? ViewCamera => viewCamera;
+
+    /// <summary>Puts the camera image inside the node (drawn behind nothing of it) and a camera that follows the node.</summary>
+    public static SettlementCharacterView Attach(Transform nodeTransform)
+    {
+        var existing = nodeTransform.Find(ViewName)?.GameObject.GetComponent<SettlementCharacterView>();
+        if (existing is not null)
+        {
+            return existing;
+        }
+        var rect = RectTransform.Create(ViewName, nodeTransform);
+        rect.Stretch();
+        rect.GameObject.Layer = nodeTransform.GameObject.Layer;
+        var image = rect.GameObject.AddComponent<CameraImage>();
+        var cameraObject = new GameObject("CharacterViewCamera");
+        cameraObject.Transform.SetParent(rect.Transform, false);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.ClearFlags = CameraClearFlags.Depth;
+        camera.CullingMask = 1 << Consts.LAYER_FGUI;
+        image.Camera = camera;
+        var view = rect.GameObject.AddComponent<SettlementCharacterView>();
+        view.node = nodeTransform.GameObject.GetComponent<RectTransform>();
+        view.viewCamera = camera;
+        view.Follow();
+        return view;
+    }
+
+    /// <summary>Shows the character's own layers too (its parts may sit on other layers than its root).</summary>
+    public void Include(GameObject character)
+    {
+        if (viewCamera is null)
+        {
+            return;
+        }
+        foreach (var t in character.GetComponentsInChildren<Transform>(true))
+        {
+            viewCamera.CullingMask |= 1 << t.GameObject.Layer;
+        }
+        viewCamera.CullingMask &= ~(1 << Engine.Toolkit.Stage.ToolkitLayer);
+    }
+
+    protected override void LateUpdate() => Follow();
+
+    private void Follow()
+    {
+        if (node is null || viewCamera is null || viewCamera.IsDestroyed)
+        {
+            return;
+        }
+        Span<Vector3> corners = stackalloc Vector3[4];
+        node.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2f;
+        viewCamera.Transform.Position = new Vector3(centre.X, centre.Y, centre.Z - 10f);
+        viewCamera.OrthographicSize = MathF.Max(1f, MathF.Abs(corners[1].Y - corners[0].Y) / 2f);
+    }
+}
