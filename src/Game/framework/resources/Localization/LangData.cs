@@ -1,6 +1,11 @@
+using System.Text.Json.Serialization;
+
 namespace GameFrame;
 
-/// <summary>A row of the language table: a text key and its text in each language, in the column order of <see cref="ELangType"/>.</summary>
+/// <summary>
+/// A row of the language table: a text key and its text in each language, in the column order of <see cref="ELangType"/>.
+/// The columns of Italian, Malay and Vietnamese read as "It", "Ma", "Vi" or as "it", "ma", "vi".
+/// </summary>
 public sealed class LangData : BaseConfig
 {
     public string id = string.Empty;
@@ -19,6 +24,27 @@ public sealed class LangData : BaseConfig
     public string Ma = string.Empty;
     public string Vi = string.Empty;
     public string In = string.Empty;
+
+    /// <summary>The column "it" of tables that spell the three late columns in lower case; it fills <see cref="It"/>.</summary>
+    [JsonInclude]
+    public string it
+    {
+        set => It = value;
+    }
+
+    /// <summary>The column "ma", filling <see cref="Ma"/>.</summary>
+    [JsonInclude]
+    public string ma
+    {
+        set => Ma = value;
+    }
+
+    /// <summary>The column "vi", filling <see cref="Vi"/>.</summary>
+    [JsonInclude]
+    public string vi
+    {
+        set => Vi = value;
+    }
 
     public override object UniqueID => id;
 
