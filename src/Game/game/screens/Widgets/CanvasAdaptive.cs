@@ -22,7 +22,7 @@ public sealed class CanvasAdaptive : Behaviour
     protected override void Awake()
     {
         canvas = GetComponent<CanvasScaler>();
-        aspect = GetComponent<AspectRatioFitter>() ?? AddComponent<AspectRatioFitter>();
+        aspect = GetComponent<AspectRatioFitter>() ?? GameObject.AddComponent<AspectRatioFitter>();
         if (canvas is null)
         {
             Log.Error("CanvasAdaptive on " + GameObject.Name + " needs a CanvasScaler on the same object; add one to the canvas.");
