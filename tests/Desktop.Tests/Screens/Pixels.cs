@@ -28,7 +28,7 @@ internal static class Pixels
     public static int CountChanged(Texture2D a, Texture2D b, int x0, int y0, int x1, int y1) =>
         Count(x0, y0, x1, y1, (x, y) => !Near(a.GetPixel(x, y), b.GetPixel(x, y)));
 
-    private static int Count(int x0, int y0, int x1, int y1, Func<int, int, bool> hit)
+    public static int Count(int x0, int y0, int x1, int y1, Func<int, int, bool> hit)
     {
         var count = 0;
         for (var y = y0; y < y1; y++)

@@ -80,8 +80,8 @@ public sealed class ScreenshotRunTests : IDisposable
             var flying = Shot("3-settlement-coins-out");
             Assert.Equal(FSettlementUI.FlyCoinCount, win.flyingCoins.Count(c => !c.IsDisposed));
             Assert.True(Pixels.CountInk(flying, 250, 578, 400, 626) > 150, "The \"+n\" of the reward left no ink.");
-            Assert.True(Pixels.CountNear(flying, 120, 330, 420, 560, Color.FromBytes(250, 250, 250), 60) < 300 * 230 * 9 / 10,
-                "The character's place in the panel is blank.");
+            Assert.True(Pixels.Count(120, 330, 420, 470, (x, y) => Pixels.Brightness(flying.GetPixel(x, y)) < 225) > 1000,
+                "The level's character is not drawn inside the panel above the coins.");
             Assert.Equal(coinsBefore.ToString(CultureInfo.InvariantCulture), TopBarCoins(win));
             Assert.Equal(coinsBefore + reward, SavedCoins(data));
 
