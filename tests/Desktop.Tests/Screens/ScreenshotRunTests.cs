@@ -32,7 +32,8 @@ public sealed class ScreenshotRunTests : IDisposable
     private static readonly Color OrangeDot = Color.FromBytes(255, 159, 67);
     private static readonly Color CoinGold = Color.FromBytes(255, 224, 138);
     private static readonly Vector2 StartTap = new(270f, 300f);
-    private static readonly Vector2 NextButton = new(270f, 805f);
+    /// <summary>The next button, in window pixels from the bottom-left (the screenshots count from the top).</summary>
+    private static readonly Vector2 NextButton = new(270f, 960f - 805f);
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "trellon-screens-" + Guid.NewGuid().ToString("N"));
     private readonly Desktop.Tests.UI.SharedDisplay display;
@@ -68,7 +69,7 @@ public sealed class ScreenshotRunTests : IDisposable
             Step(world, 10);
             var level1 = Shot("2-level1");
             Assert.True(Pixels.CountChanged(home, level1) > 100000, "The play screen of level 1 does not differ from the home screen.");
-            Play(world, "Level_1", "solution");
+            Play(world, LevelResource(1), "solution");
             Assert.True(GameControl.I.levelOutcome, "Level 1 was not won by its solution.");
 
             Assert.True(StepUntil(world, () => FUIManager.Instance.GetUI<FSettlementUI>() is { _mainView: not null }, 400), "The settlement screen did not open after the win.");
@@ -94,15 +95,18 @@ public sealed class ScreenshotRunTests : IDisposable
                 "No gold coins left the panel in the first screenshot.");
 
             Tap(world, NextButton);
-            Assert.True(StepUntil(world, () => FUIManager.Instance.GetUI<FSettlementUI>() is null && PlacedLevel() is not null && GameControl.I.levelOutcome is null, 600),
-                "The next button did not start level 2.");
+            var closed = StepUntil(world, () => FUIManager.Instance.GetUI<FSettlementUI>() is null, 120);
+            Assert.True(closed, "The next button did not close the settlement screen.");
+            Assert.True(StepUntil(world, () => PlacedLevel() is not null && GameControl.I.levelOutcome is null, 600),
+                "The next button did not start level 2: " + GameControl.I.levelOutcome + ", level placed " + (PlacedLevel() is not null) + ".");
             Step(world, 20);
             Assert.Equal(2, GameControl.I.gameModel!.GetCurLevel());
             Assert.Equal(2, SavedLevel(data));
             var level2 = Shot("5-level2");
             Assert.True(Pixels.CountChanged(arrived, level2) > 100000, "Level 2 looks like the settlement screen.");
 
-            Play(world, "Level_2", "wrongMove");
+            Play(world, LevelResource(2), "wrongMove");
+            StepUntil(world, () => GameControl.I.levelOutcome is not null, 300);
             Assert.False(GameControl.I.levelOutcome, "Level 2 was not lost by its wrong move.");
             Assert.True(StepUntil(world, () => FUIManager.Instance.GetUI<FSettlementUI>() is { _mainView: not null }, 400), "The settlement screen did not open after the loss.");
             Step(world, 30);
@@ -174,6 +178,10 @@ public sealed class ScreenshotRunTests : IDisposable
             Step(world, (int)MathF.Ceiling(wait / Frame));
         }
     }
+
+    /// <summary>The template that the common-level table names for the level.</summary>
+    private static string LevelResource(int level) =>
+        ConfigMgr.Instance.dicCommonLevelCfg.TryGetValue(level, out var row) ? row.levelRes : throw new KeyNotFoundException("No common level " + level + " in the level table.");
 
     private static List<(Vector2 Point, float Wait)> Moves(string level, string moves)
     {
