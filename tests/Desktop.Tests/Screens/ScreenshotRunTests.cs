@@ -13,6 +13,7 @@ using Engine.Toolkit;
 using GameFrame;
 using Trellon;
 using Trellon.Desktop;
+using Trellon.DevTools;
 using Trellon.FUI.Game;
 using Trellon.FUI.Main;
 using Trellon.FUI.Settlement;
@@ -45,6 +46,9 @@ public sealed class ScreenshotRunTests : IDisposable
     public void Home_level_one_won_settlement_with_flying_coins_next_level_two_lost_retry_screen()
     {
         _ = display;
+        // Other window tests of this process ran the game before; start from the state a new process has.
+        HeadlessGame.ResetProcessState();
+        AssetBundles.AssetBundleManager.Shutdown();
         var data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);
         Application.PersistentDataPath = data;
@@ -131,7 +135,9 @@ public sealed class ScreenshotRunTests : IDisposable
 
     public void Dispose()
     {
-        Application.ResetPaths();
+        NativeLayer.Uninstall();
+        HeadlessGame.ResetProcessState();
+        AssetBundles.AssetBundleManager.Shutdown();
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);

@@ -139,6 +139,7 @@ public sealed class HeadlessGame : IDisposable
         AnimationTaskUtil.taskQueues.Clear();
         AnimationTaskUtil.taskQueue = new TaskQueue();
         MineGameMain.EnterGame = false;
+        AudioManager.Reset();
         var control = GameControl.I;
         control.OnDispose();
         control.gameModel = null;
