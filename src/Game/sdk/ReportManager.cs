@@ -1,23 +1,59 @@
 using Engine.Core;
+using Engine.Rendering;
 using GameFrame;
 using QRVSDK.NewReport.JsonProperties;
 
 namespace QRVSDK;
 
 /// <summary>
-/// Analytics reporting of the bridge. This part holds its place on the SDK host object, the message listeners that
-/// the SDK root renews on a second initialisation, and the window openings and closings the framework reports.
+/// The analytics facade of the bridge. Every analytics event passes through it on its way to the native layer, in
+/// the old style (counted events, durations in milliseconds, once-only events) and in the new style (JSON events
+/// built from pooled event records), as <see cref="useReportType"/> chooses. It also keeps the analytics state of
+/// play: the game mode with its play-time timer, the level run with its play-time timer, the games played and the
+/// guide counters. This file holds the set-up, the record pool, the sending and the native forwards.
 /// </summary>
-public sealed class ReportManager : Behaviour
+public sealed partial class ReportManager : Behaviour
 {
     public const string MineGameExitLogicMessage = "MineGameExitLogic";
 
+    private static readonly Color CyanLog = new(0f, 1f, 1f);
+
     private static ReportManager? instance;
 
-    private readonly Dictionary<string, NewReportJsonProperties> recordPool = new(StringComparer.Ordinal);
+    /// <summary>The <c>mode_level</c> of the last accepted level start.</summary>
+    public static int mode_Level;
 
     /// <summary>The active reporting style, read on every report.</summary>
     public static UseReportType useReportType = UseReportType.ALL;
+
+    /// <summary>The record pool: one record per record class name.</summary>
+    private readonly Dictionary<string, NewReportJsonProperties> dicJsonData = new(StringComparer.Ordinal);
+
+    private readonly GameFrame.EventHandler onExitLogic;
+    private readonly GameFrame.EventHandler onGameFocus;
+
+    /// <summary>Id of the level play-time loop timer; -1 while none runs.</summary>
+    public int levelLoopTimer = -1;
+
+    /// <summary>A level run is open: from an accepted level start to its complete, fail or skip.</summary>
+    public bool EnterLvReport;
+
+    /// <summary>Optional step timers, paused and resumed with the application's focus when present.</summary>
+    public Timer? gameTimer;
+
+    public Timer? modeTimer;
+
+    /// <summary>The game mode whose play-time loop timer runs, with the timer's id; at most one entry.</summary>
+    public Dictionary<string, int> dicGameModelLoopTimer = new(StringComparer.Ordinal);
+
+    /// <summary>The message listeners are registered.</summary>
+    public bool IsalreadyAddListener;
+
+    public ReportManager()
+    {
+        onExitLogic = MineGameExitLogic;
+        onGameFocus = GameFocus;
+    }
 
     /// <summary>Whether the old counted events are on.</summary>
     public static bool isUseOldReport => useReportType is UseReportType.OldReport or UseReportType.ALL;
@@ -25,15 +61,21 @@ public sealed class ReportManager : Behaviour
     /// <summary>Whether the new-style JSON events are on.</summary>
     public static bool isUseNewReport => useReportType is UseReportType.NewReport or UseReportType.ALL;
 
-    /// <summary>The message listeners are registered.</summary>
-    public bool IsalreadyAddListener;
-
     /// <summary>The manager on the SDK host object (added there when the bridge has not created it yet; see <see cref="QRVSDKManager.Manager"/>).</summary>
     public static ReportManager Instance => QRVSDKManager.Manager(ref instance);
+
+    private static string GameName => AppSetting.MineGameName;
+
+    private static string ModeName => AppSetting.mineGameModelName;
+
+    private static bool InMode => ModeName != "None";
+
+    private static TimeModule Clock => GameFrameEntry.GetModule<TimeModule>();
 
     protected override void Awake()
     {
         instance = this;
+        dicGameModelLoopTimer = new Dictionary<string, int>(StringComparer.Ordinal);
         InitReportManager();
     }
 
@@ -53,31 +95,42 @@ public sealed class ReportManager : Behaviour
             return;
         }
         IsalreadyAddListener = true;
-        MsgDispatcher.AddEventListener(MineGameExitLogicMessage, MineGameExitLogic);
+        MsgDispatcher.AddEventListener(MineGameExitLogicMessage, onExitLogic);
+        MsgDispatcher.AddEventListener(GlobalEventType.GameFocus, onGameFocus);
     }
 
-    /// <summary>The game is left: the listeners count as gone, so that the next initialisation registers them again.</summary>
-    public void MineGameExitLogic(object?[]? args) => IsalreadyAddListener = false;
-
-    public void NewReportOpenUI(string UIName, string UImode = "", string LastUIName = "", string LastUIMode = "")
+    /// <summary>
+    /// The game is left: the mode timer reports its last seconds and goes, an open level run reports its last
+    /// seconds and closes, and the listeners count as gone so that the next initialisation registers them again.
+    /// </summary>
+    public void MineGameExitLogic(object?[]? args)
     {
-        if (!isUseNewReport)
+        IsalreadyAddListener = false;
+        foreach (var mode in dicGameModelLoopTimer.Keys.ToList())
         {
-            return;
+            StopGameModeTimer(mode);
         }
-        var properties = new Dictionary<string, string> { ["ui_name"] = UIName };
-        if (!string.IsNullOrEmpty(LastUIName))
+        dicGameModelLoopTimer.Clear();
+        if (EnterLvReport)
         {
-            properties["ui_name_last"] = LastUIName;
+            EndLevelRun();
         }
-        SendJsonEvent("ui_open", properties);
     }
 
-    public void NewReportCloseUI(string UIName, int duration, string UImode = "")
+    /// <summary>Focus changes pause and resume the optional step timers and the level hooks; the loop timers go on.</summary>
+    public void GameFocus(object?[]? args)
     {
-        if (isUseNewReport)
+        if (args is { Length: > 0 } && args[0] is true)
         {
-            SendJsonEvent("ui_close", new Dictionary<string, string> { ["ui_name"] = UIName });
+            gameTimer?.Continue();
+            modeTimer?.Continue();
+            GameLevelReport.Continue();
+        }
+        else
+        {
+            gameTimer?.Pause();
+            modeTimer?.Pause();
+            GameLevelReport.Pause();
         }
     }
 
@@ -86,16 +139,16 @@ public sealed class ReportManager : Behaviour
     {
         var key = typeof(T).Name;
         T record;
-        if (!recordPool.TryGetValue(key, out var pooled))
+        if (!dicJsonData.TryGetValue(key, out var pooled))
         {
             record = new T();
-            recordPool[key] = record;
+            dicJsonData[key] = record;
         }
         else
         {
             record = IsNew ? new T() : (T)pooled;
         }
-        record.game_name = AppSetting.MineGameName;
+        record.game_name = GameName;
         if (ClearProperties)
         {
             record.ClearProperties();
@@ -111,58 +164,141 @@ public sealed class ReportManager : Behaviour
             return;
         }
         var key = record.GetEventKey();
-        var json = record is NewReportJsonPropertiesBase based ? based.ToMapperJson() : record.ToJson();
-        CLog.LogCodeByColor(new Engine.Rendering.Color(0f, 1f, 1f), "上报：OnNewEvent:key[<color=orange><b>" + key + "</b></color>]--JsonProperties[" + json + "]");
-        if (!QRVSDKManager.IsIgnoreSDK)
-        {
-            ReportAndroid.OnNewEvent(key, json);
-        }
+        var json = MapperJson(record);
+        CLog.LogCodeByColor(CyanLog, "上报：OnNewEvent:key[<color=orange><b>" + key + "</b></color>]--JsonProperties[" + json + "]");
+        OnNewEvent(key, json);
     }
 
-    /// <summary>The game has started: counted once per installation under "playpeople".</summary>
-    public void StartMineGame()
+    /// <summary>Sends a record as a JSON event that the native layer records a single time.</summary>
+    public void OnNewEventOnlyOnce(NewReportJsonProperties record)
     {
-        if (isUseOldReport && !QRVSDKManager.IsIgnoreSDK)
+        if (!isUseNewReport)
         {
-            CLog.LogCodeByColor(Engine.Rendering.Color.Green, "上报：OnEvenToOnlyOnce:key[<color=orange><b>playpeople</b></color>]--label[" + AppSetting.MineGameName + "]--count[1]");
-            ReportAndroid.OnEventOnlyOnce("playpeople", AppSetting.MineGameName, 1);
+            return;
         }
+        var key = record.GetEventKey();
+        var json = MapperJson(record);
+        CLog.LogCodeByColor(CyanLog, "上报：OnNewEventOnlyOnce:key[<color=orange><b>" + key + "</b></color>]--JsonProperties[" + json + "]");
+        OnNewEventOnlyOnce(key, json);
     }
 
-    /// <summary>Switches the current game mode.</summary>
-    public void StartGameModel(MineGameModel model)
+    public void NewReportCustomize(NewReportJsonProperties record) => OnNewEvent(record);
+
+    /// <summary>Sends an attribution event, whatever the reporting style.</summary>
+    public void ReportAttEvent(AFReportBaseData record)
     {
-        AppSetting.mineGameModel = model;
-        AppSetting.mineGameModelName = model.ToString();
+        var key = record.GetEventKey();
+        var json = System.Text.Json.JsonSerializer.Serialize(record, record.GetType());
+        CLog.LogCodeByColor(CyanLog, "AF归因上报：key[" + key + "]--JsonProperties[" + json + "]");
+        OnNewEvent(key, json);
     }
 
-    /// <summary>Reports seconds of play: a duration in milliseconds (old style) and a "gaming" event (new style).</summary>
-    public void ReportGamePlayTime(int times)
-    {
-        if (isUseOldReport && !QRVSDKManager.IsIgnoreSDK)
-        {
-            ReportAndroid.OnEventDuration("playtime", AppSetting.MineGameName, times * 1000);
-        }
-        var record = GetNewReportJsonData<gaming>(true, false);
-        record._duration = times;
-        OnNewEvent(record);
-    }
-
-    public void NewReportGameStart(game_start record, int LevelId) => OnNewEvent(record);
-
-    public void NewReportGameComplete(game_complete record, int LevelId) => OnNewEvent(record);
-
-    public void NewReportGameFail(game_fail record, int LevelId) => OnNewEvent(record);
-
-    public void NewReport_game_background(game_background record) => OnNewEvent(record);
-
-    public void NewReport_game_foreground(game_foreground record) => OnNewEvent(record);
-
-    private static void SendJsonEvent(string eventName, Dictionary<string, string> properties)
+    public void OnEvent(string event_id, string label)
     {
         if (!QRVSDKManager.IsIgnoreSDK)
         {
-            CLog.LogCode("onNewEvent[" + eventName + ", " + Json.ToJson(properties) + "]");
+            ReportAndroid.OnEvent(event_id, label);
         }
     }
+
+    public void OnEvent(string event_id, string label, int n)
+    {
+        if (!QRVSDKManager.IsIgnoreSDK)
+        {
+            ReportAndroid.OnEvent(event_id, label, n);
+        }
+    }
+
+    public void OnEventDuration(string event_id, int ms)
+    {
+        if (!QRVSDKManager.IsIgnoreSDK)
+        {
+            ReportAndroid.OnEventDuration(event_id, ms);
+        }
+    }
+
+    public void OnEventDuration(string event_id, string label, int ms)
+    {
+        if (!QRVSDKManager.IsIgnoreSDK)
+        {
+            ReportAndroid.OnEventDuration(event_id, label, ms);
+        }
+    }
+
+    public void OnEventOnlyOnce(string event_id, string label)
+    {
+        if (!QRVSDKManager.IsIgnoreSDK)
+        {
+            ReportAndroid.OnEventOnlyOnce(event_id, label);
+        }
+    }
+
+    public void OnEventOnlyOnce(string event_id, string label, int n)
+    {
+        if (!QRVSDKManager.IsIgnoreSDK)
+        {
+            ReportAndroid.OnEventOnlyOnce(event_id, label, n);
+        }
+    }
+
+    public void TrackVideoStatic(int type)
+    {
+        if (!QRVSDKManager.IsIgnoreSDK)
+        {
+            ReportAndroid.TrackVideoStatic(type);
+        }
+    }
+
+    /// <summary>A video-button tracking code: 1 a button was made, 2 its video is ready, 3 it was clicked.</summary>
+    public void TrackVideo(int type) => TrackVideoStatic(type);
+
+    public void OnEventHomeApp()
+    {
+        if (!QRVSDKManager.IsIgnoreSDK)
+        {
+            ReportAndroid.OnEventHomeApp();
+        }
+    }
+
+    public void OnNewEvent(string eventId)
+    {
+        if (!QRVSDKManager.IsIgnoreSDK)
+        {
+            ReportAndroid.OnNewEvent(eventId);
+        }
+    }
+
+    public void OnNewEvent(string eventId, string jsonProperties)
+    {
+        if (!QRVSDKManager.IsIgnoreSDK)
+        {
+            ReportAndroid.OnNewEvent(eventId, jsonProperties);
+        }
+    }
+
+    public void OnNewEventOnlyOnce(string eventId)
+    {
+        if (!QRVSDKManager.IsIgnoreSDK)
+        {
+            ReportAndroid.OnNewEventOnlyOnce(eventId);
+        }
+    }
+
+    public void OnNewEventOnlyOnce(string eventId, string jsonProperties)
+    {
+        if (!QRVSDKManager.IsIgnoreSDK)
+        {
+            ReportAndroid.OnNewEventOnlyOnce(eventId, jsonProperties);
+        }
+    }
+
+    /// <summary>Puts the level number and the reporting style back to how a new process finds them.</summary>
+    internal static void ResetStatics()
+    {
+        mode_Level = 0;
+        useReportType = UseReportType.ALL;
+    }
+
+    private static string MapperJson(NewReportJsonProperties record) =>
+        record is NewReportJsonPropertiesBase based ? based.ToMapperJson() : System.Text.Json.JsonSerializer.Serialize(record, record.GetType());
 }

@@ -19,6 +19,7 @@ public static class DesktopAdsManagerTemplate
         var settings = layer.Settings;
         var table = new DesktopMethodTable(ClassName);
         table.Command("hideBannerStatic", 0, _ => { });
+        table.Command("trackVideoStatic", 1, a => layer.Analytics.Track(Int(a, 0)));
         table.Add("isShowVideoStatic", 0, _ => settings.GetBool(AdsVideo));
         table.Add("isVideoReadyStatic", 0, _ => settings.GetBool(AdsVideoFill));
         table.Command("showVideoStatic", 1, a => layer.Callback("afterVideo", new JsonObject

@@ -4,7 +4,7 @@ using static QRVSDK.Desktop.DesktopMethodTable;
 
 namespace QRVSDK.Desktop;
 
-/// <summary>Desktop stand-in of the native base activity helper: online configuration parameters, the native test flag and analytics events.</summary>
+/// <summary>Desktop stand-in of the native base activity helper: online configuration parameters, the native test flag and analytics events (written to the analytics file).</summary>
 public static class DesktopBaseActivityHelper
 {
     public const string ClassName = "com.velmora.common.BaseActivityHelper";
@@ -22,10 +22,17 @@ public static class DesktopBaseActivityHelper
         table.Command("setAppDebugStatic", 1, a => layer.State.SetStored(AppDebugKey, Int(a, 0).ToString(CultureInfo.InvariantCulture)));
         table.Add("getAppDebugStatic", 0, _ =>
             int.TryParse(layer.State.GetStored(AppDebugKey), NumberStyles.Integer, CultureInfo.InvariantCulture, out var flag) ? flag : 0);
-        // Analytics events: the call log keeps each one (event key and its JSON or label), which is all the desktop records of them.
-        table.Command("onNewEvent", 2, _ => { });
-        table.Command("onEventOnlyOnce", 3, _ => { });
-        table.Command("onEventDuration", 3, _ => { });
+        var analytics = layer.Analytics;
+        table.Command("onEvent", 2, a => analytics.Event(Text(a, 0), Text(a, 1), null));
+        table.Command("onEvent", 3, a => analytics.Event(Text(a, 0), Text(a, 1), Int(a, 2)));
+        table.Command("onEventDuration", 2, a => analytics.Duration(Text(a, 0), null, Int(a, 1)));
+        table.Command("onEventDuration", 3, a => analytics.Duration(Text(a, 0), Text(a, 1), Int(a, 2)));
+        table.Command("onEventOnlyOnce", 2, a => analytics.Once(Text(a, 0), Text(a, 1), null));
+        table.Command("onEventOnlyOnce", 3, a => analytics.Once(Text(a, 0), Text(a, 1), Int(a, 2)));
+        table.Command("onNewEvent", 1, a => analytics.Json(Text(a, 0), null));
+        table.Command("onNewEvent", 2, a => analytics.Json(Text(a, 0), Text(a, 1)));
+        table.Command("onNewEventOnlyOnce", 1, a => analytics.JsonOnce(Text(a, 0), null));
+        table.Command("onNewEventOnlyOnce", 2, a => analytics.JsonOnce(Text(a, 0), Text(a, 1)));
         return table;
     }
 }

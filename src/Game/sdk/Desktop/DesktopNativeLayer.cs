@@ -10,7 +10,7 @@ namespace QRVSDK.Desktop;
 /// desktop behaviour. Answers that the phone sends later come back as callbacks to "QRVSDKManager" on a later frame.
 /// Its settings (online parameters, advert fill and outcome, the debug flag...) come from "native-settings.json" in
 /// the data folder, written with documented defaults on the first run; its state (first launch, start count, device
-/// id, once-only events) lives in "native-state.json"; every call is appended to "native-calls.jsonl" with device
+/// id, once-only events) lives in "native-state.json"; analytics events go to "analytics.jsonl"; every call is appended to "native-calls.jsonl" with device
 /// identifiers and clipboard texts masked.
 /// </summary>
 public sealed class DesktopNativeLayer : INativeLayer
@@ -35,6 +35,7 @@ public sealed class DesktopNativeLayer : INativeLayer
         State = state;
         CallLog = callLog;
         this.utcNow = utcNow ?? (() => DateTime.UtcNow);
+        Analytics = new DesktopAnalyticsLog(Path.Combine(Path.GetDirectoryName(state.Path) ?? ".", DesktopAnalyticsLog.FileName), state, this.utcNow);
         classes = new[]
         {
             DesktopGameActHelper.Build(this),
@@ -48,6 +49,9 @@ public sealed class DesktopNativeLayer : INativeLayer
     public NativeState State { get; }
 
     public NativeCallLog CallLog { get; }
+
+    /// <summary>The analytics events, one JSON line each in the data folder beside the state file.</summary>
+    public DesktopAnalyticsLog Analytics { get; }
 
     /// <summary>Whole seconds since the layer started (the application's running time).</summary>
     public int RunningSeconds => (int)running.Elapsed.TotalSeconds;

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Reflection;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using GameFrame;
 
@@ -12,52 +14,63 @@ namespace QRVSDK.NewReport.JsonProperties;
 public abstract class NewReportJsonPropertiesBase : NewReportJsonProperties
 {
     private static readonly StringBuilder Builder = new();
+    private static readonly Type TextType = typeof(string);
+    private static readonly JsonWriterOptions MapperOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public virtual string? game_name { get; set; }
 
     public virtual string GetEventKey() => GetType().Name;
 
-    /// <summary>Every text property but <see cref="game_name"/> becomes the empty text, every number 0.</summary>
+    /// <summary>Every text property but <see cref="game_name"/> becomes the empty text, every other one its type's zero.</summary>
     public virtual void ClearProperties()
     {
-        foreach (var property in Properties())
+        foreach (var property in ReportProperties.Of(GetType()))
         {
-            if (property.Name == nameof(game_name))
+            if (property.Name == nameof(game_name) || !property.CanWrite)
             {
                 continue;
             }
-            property.SetValue(this, property.PropertyType == typeof(string) ? string.Empty : null);
+            property.SetValue(this, property.PropertyType == TextType ? string.Empty : null);
         }
     }
 
-    /// <summary>The record's own compact JSON of its non-empty properties; the empty text when all are empty.</summary>
+    /// <summary>
+    /// The record's own compact JSON of its non-empty properties (texts quoted and escaped, numbers and booleans
+    /// bare, booleans as true or false); the empty text when every property is empty.
+    /// </summary>
     public virtual string ToJson()
     {
         try
         {
             Builder.Clear();
-            foreach (var property in Properties())
+            foreach (var property in ReportProperties.Of(GetType()))
             {
                 var value = property.GetValue(this);
                 var text = value switch
                 {
                     null => string.Empty,
                     string s => s,
-                    IFormattable f => f.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
+                    bool b => b ? "true" : "false",
+                    IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
                     _ => value.ToString() ?? string.Empty,
                 };
                 if (text.Length == 0)
                 {
                     continue;
                 }
-                if (Builder.Length > 0)
+                Builder.Append(Builder.Length == 0 ? '{' : ',');
+                ReportJsonText.AppendString(Builder, property.Name);
+                Builder.Append(':');
+                if (value is string)
                 {
-                    Builder.Append(',');
+                    ReportJsonText.AppendString(Builder, text);
                 }
-                Builder.Append('"').Append(property.Name).Append("\":");
-                Builder.Append(value is string ? "\"" + text + "\"" : text);
+                else
+                {
+                    Builder.Append(text);
+                }
             }
-            return Builder.Length == 0 ? string.Empty : "{" + Builder + "}";
+            return Builder.Length == 0 ? string.Empty : Builder.Append('}').ToString();
         }
         catch (Exception ex) when (ex is TargetInvocationException or FormatException)
         {
@@ -66,17 +79,16 @@ public abstract class NewReportJsonPropertiesBase : NewReportJsonProperties
         }
     }
 
-    /// <summary>The JSON the native layer gets: every public property in listing order, a missing text as null.</summary>
+    /// <summary>The JSON the native layer gets: every public property in listing order, numbers bare, a missing text as null.</summary>
     public string ToMapperJson()
     {
         using var stream = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(stream))
+        using (var writer = new Utf8JsonWriter(stream, MapperOptions))
         {
             writer.WriteStartObject();
-            foreach (var property in Properties())
+            foreach (var property in ReportProperties.Of(GetType()))
             {
-                var value = property.GetValue(this);
-                switch (value)
+                switch (property.GetValue(this))
                 {
                     case null:
                         writer.WriteNull(property.Name);
@@ -90,24 +102,13 @@ public abstract class NewReportJsonPropertiesBase : NewReportJsonProperties
                     case bool b:
                         writer.WriteBoolean(property.Name, b);
                         break;
-                    default:
-                        writer.WriteString(property.Name, value.ToString());
+                    case var other:
+                        writer.WriteString(property.Name, Convert.ToString(other, CultureInfo.InvariantCulture));
                         break;
                 }
             }
             writer.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
-    }
-
-    private IEnumerable<PropertyInfo> Properties()
-    {
-        var own = GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-            .OrderBy(p => p.MetadataToken);
-        foreach (var property in own)
-        {
-            yield return property;
-        }
-        yield return typeof(NewReportJsonPropertiesBase).GetProperty(nameof(game_name))!;
     }
 }

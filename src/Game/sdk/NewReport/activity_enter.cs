@@ -1,0 +1,23 @@
+namespace QRVSDK.NewReport.JsonProperties;
+
+/// <summary>An activity was entered. Its class name is the event key; its properties are the event's JSON properties.</summary>
+public sealed class activity_enter : NewReportJsonPropertiesBase
+{
+    public string? activity_name { get; set; }
+
+    public string? activity_mode1 { get; set; }
+
+    public string? activity_mode2 { get; set; }
+
+    public string? activity_mode3 { get; set; }
+
+    public string? activity_param1 { get; set; }
+
+    public string? activity_param2 { get; set; }
+
+    public string? activity_param3 { get; set; }
+
+    public string? activity_mode { get; set; }
+
+    public string? activity_param { get; set; }
+}

@@ -1,0 +1,55 @@
+namespace QRVSDK.NewReport.JsonProperties;
+
+/// <summary>An item was used. Its class name is the event key; its properties are the event's JSON properties.</summary>
+public sealed class item_use : NewReportJsonPropertiesBase
+{
+    public int item_id { get; set; }
+
+    public string? item_game { get; set; }
+
+    public int item_type1 { get; set; }
+
+    public int item_type2 { get; set; }
+
+    public int item_type3 { get; set; }
+
+    public string? economy_type { get; set; }
+
+    public string? mode_name { get; set; }
+
+    public int mode_level { get; set; }
+
+    public string? activity_name { get; set; }
+
+    public string? activity_mode1 { get; set; }
+
+    public string? activity_mode2 { get; set; }
+
+    public string? activity_mode3 { get; set; }
+
+    public string? activity_param1 { get; set; }
+
+    public string? activity_param2 { get; set; }
+
+    public string? activity_param3 { get; set; }
+
+    public int activity_step_old { get; set; }
+
+    public int activity_step_old2 { get; set; }
+
+    public int activity_step_old3 { get; set; }
+
+    public string? develop_type { get; set; }
+
+    public string? develop_type2 { get; set; }
+
+    public string? develop_type3 { get; set; }
+
+    public string? develop_name { get; set; }
+
+    public int develop_lv { get; set; }
+
+    public string? activity_mode { get; set; }
+
+    public string? activity_param { get; set; }
+}
