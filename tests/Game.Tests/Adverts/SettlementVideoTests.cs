@@ -85,6 +85,23 @@ public sealed class SettlementVideoTests : IDisposable
     }
 
     [Fact]
+    public void The_button_follows_the_video_status_messages_and_an_unclickable_one_requests_no_video()
+    {
+        using var run = NewRun(data);
+        var screen = WinFirstLevel(run);
+        run.Step(2);
+        var button = screen.btn_video!.VideoBtn!;
+        MsgDispatcher.SendMessage(AdsManager.VideoButtonStatusMessage, "1");
+        Assert.Equal(BtnState.ActiveNotClick, button.btnstate);
+        ClickVideo(run, screen);
+        Assert.Empty(run.Native.CallsTo("showVideoStatic"));
+        MsgDispatcher.SendMessage(AdsManager.VideoButtonStatusMessage, "2");
+        Assert.Equal(BtnState.Active, button.btnstate);
+        MsgDispatcher.SendMessage(AdsManager.VideoButtonStatusMessage, "0");
+        Assert.False(screen.btn_video.DisplayObject.ActiveSelf);
+    }
+
+    [Fact]
     public void While_a_video_plays_the_settlement_timer_stands_still()
     {
         using var run = NewRun(data);
