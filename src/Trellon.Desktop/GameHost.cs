@@ -1,6 +1,7 @@
 using Engine.Desktop;
 using Engine.Platform;
 using Engine.Runtime;
+using GameFrame;
 
 namespace Trellon.Desktop;
 

@@ -25,6 +25,18 @@ public sealed class BundleSystem : IUpdateSystem, IShutdownSystem
 
     public int PendingCount => fileLoads.Count + assetLoads.Count;
 
+    /// <summary>
+    /// Blocks until every file read in flight has finished; the next update still takes the results in, as usual.
+    /// Headless runs that step a fixed clock call it after each frame so that a run takes the same frames every time.
+    /// </summary>
+    public void WaitForFileReads()
+    {
+        foreach (var (_, read, _) in fileLoads)
+        {
+            SpinWait.SpinUntil(() => read.IsCompleted);
+        }
+    }
+
     public static BundleSystem Of(World world) => world.GetSystem<BundleSystem>() ?? world.AddSystem(new BundleSystem(world));
 
     public AssetBundle? Find(string bundleName) => loaded.GetValueOrDefault(bundleName);

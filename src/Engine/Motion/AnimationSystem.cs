@@ -7,12 +7,17 @@ public sealed class AnimationSystem : IUpdateSystem
 {
     private readonly List<IAnimated> animated = new();
 
+    // A clip callback may add or remove players while the frame's pass walks them, so the pass walks a copy.
+    private readonly List<IAnimated> pass = new();
+
     public void Update(float deltaTime, float unscaledDeltaTime)
     {
-        foreach (var a in animated.ToArray())
+        pass.AddRange(animated);
+        foreach (var a in pass)
         {
             a.Tick(deltaTime);
         }
+        pass.Clear();
     }
 
     internal void Add(IAnimated item)

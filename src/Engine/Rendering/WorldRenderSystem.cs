@@ -12,6 +12,9 @@ public sealed class WorldRenderSystem : IRenderSystem
     public const int RenderOrder = -100;
 
     private readonly List<Camera> cameras = new();
+
+    // Rendering may enable or disable cameras (a UI camera image does), so the frame walks a copy of the list.
+    private readonly List<Camera> pass = new();
     private readonly List<Renderer> renderers = new();
     private readonly List<SortEntry> visible = new(256);
     private long nextSequence;
@@ -34,7 +37,8 @@ public sealed class WorldRenderSystem : IRenderSystem
     {
         SortCameras();
         var first = true;
-        foreach (var camera in cameras.ToArray())
+        pass.AddRange(cameras);
+        foreach (var camera in pass)
         {
             if (camera.ManualRender || !camera.IsActiveAndEnabled)
             {
@@ -47,6 +51,7 @@ public sealed class WorldRenderSystem : IRenderSystem
             first = false;
             RenderCamera(camera, drawList);
         }
+        pass.Clear();
     }
 
     /// <summary>Draws one camera's view into the list: clear, clip, sorted renderers.</summary>

@@ -9,7 +9,8 @@ public sealed class LevelScriptTests
 
     public static IEnumerable<object[]> Losses => LevelScript.Scripts("loss");
 
-    public static IEnumerable<object[]> Blocked => LevelScript.Scripts("open");
+    public static IEnumerable<object[]> Blocked =>
+        LevelScript.Scripts("open").Where(pair => LevelScript.Of((string)pair[0]).Steps((string)pair[1])[0].To is null);
 
     [Theory]
     [MemberData(nameof(Wins))]

@@ -100,7 +100,7 @@ public sealed class SettingAndAlertTests : IDisposable
         FUIManager.Instance.Show<FAlertUI>();
         var empty = WaitForAlert(run);
         Assert.False(empty.btn_confirm!.Visible || empty.btn_cancel!.Visible);
-        Assert.Equal("提示", ((ToolkitLabel)empty.frame!).Title);
+        Assert.Equal(GameFrameEntry.GetModule<LangModule>().Get("Alert.Title"), ((ToolkitLabel)empty.frame!).Title);
         Assert.Empty(run.Errors);
     }
 

@@ -8,7 +8,7 @@ namespace GameFrame;
 /// The module registry: creates each module on first request, keeps them in one list by descending priority
 /// (equal priorities in creation order) and drives their start, update and shutdown.
 /// </summary>
-public static class GameFrameEntry
+public static partial class GameFrameEntry
 {
     private const string FrameworkNamespacePrefix = "GameFrame.";
 

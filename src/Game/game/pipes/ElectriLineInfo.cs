@@ -20,6 +20,9 @@ public class ElectriLineInfo
 
     public List<MeshRenderer> meshRenderers = new();
 
+    /// <summary>The water strips below the anchor, painted with the flow kind's texture like the meshes.</summary>
+    public List<LineRenderer> lineRenderers = new();
+
     /// <summary>The items of a faucet or shower root.</summary>
     public List<Transform> particleTrans = new();
 

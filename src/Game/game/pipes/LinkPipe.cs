@@ -15,12 +15,24 @@ public class LinkPipe : PipeTriggerBase
     [Engine.Core.NotCloned]
     public bool isLink;
 
+    /// <summary>The decorative flows below the pipe, one array per direct child.</summary>
+    [Engine.Core.NotCloned]
+    public List<PipeFlow[]> flowItems = new();
+
+    /// <summary>Every collider touching the pipe now, kept also while the pipe turns on a rotating head.</summary>
+    [Engine.Core.NotCloned]
+    private readonly List<Collider2D> touching = new();
+
     private GameFrame.EventHandler? reapplyContact;
 
     public override void InnitPipeInfo() => pipeInfo = new PipeInfo();
 
     public override void TriggerTagEnter(Collider2D other)
     {
+        if (!touching.Contains(other))
+        {
+            touching.Add(other);
+        }
         otherCollider = other;
         if (isRotateLink)
         {
@@ -38,6 +50,7 @@ public class LinkPipe : PipeTriggerBase
 
     public override void TriggerTagExit(Collider2D other)
     {
+        touching.Remove(other);
         isLink = false;
         otherCollider = null;
         if (!isRotateLink)
@@ -46,12 +59,56 @@ public class LinkPipe : PipeTriggerBase
         }
     }
 
-    /// <summary>Applies the current contact again.</summary>
-    public override void CalculaTrigger(object?[]? args)
+    /// <summary>Applies the current contacts again, every one of them.</summary>
+    public override void CalculaTrigger(object?[]? args) => ReapplyContacts();
+
+    public override void ReapplyContacts()
     {
-        if (Engine.Core.EngineObject.IsAlive(otherCollider))
+        touching.RemoveAll(c => !Engine.Core.EngineObject.IsAlive(c));
+        allColliders.RemoveAll(c => !touching.Contains(c));
+        foreach (var collider in touching.ToArray())
         {
-            base.TriggerTagEnter(otherCollider!);
+            base.TriggerTagEnter(collider);
+        }
+        if (touching.Count == 0 && pipeState == PipeState.connected)
+        {
+            ChangeState(PipeState.normal);
+        }
+    }
+
+    /// <summary>Runs the decorative flows child by child: each child's flows start together, the next child's when they have all ended.</summary>
+    public override void FlowAnimationPass()
+    {
+        base.FlowAnimationPass();
+        taskQueue = new TaskQueue();
+        foreach (var flows in flowItems)
+        {
+            var task = new Task(PipeParticleCtrl.DefaultTaskName);
+            task.Work = () => RunTogether(flows, task);
+            taskQueue.AddTask(task);
+        }
+    }
+
+    [Engine.Core.NotCloned]
+    public TaskQueue taskQueue = new();
+
+    private static void RunTogether(PipeFlow[] flows, Task task)
+    {
+        var left = flows.Length;
+        if (left == 0)
+        {
+            task.OnTaksFinished?.Invoke();
+            return;
+        }
+        foreach (var flow in flows)
+        {
+            flow.FlowInTask(() =>
+            {
+                if (--left == 0)
+                {
+                    task.OnTaksFinished?.Invoke();
+                }
+            });
         }
     }
 
@@ -80,6 +137,10 @@ public class LinkPipe : PipeTriggerBase
 
     protected override void Start()
     {
+        foreach (var child in Transform.Children)
+        {
+            flowItems.Add(child.GameObject.GetComponentsInChildren<PipeFlow>());
+        }
         ApplySpriteRule();
         reapplyContact = CalculaTrigger;
         MsgDispatcher.AddEventListener(Consts.GameEvent.GAME_UPLINPIPE, reapplyContact);

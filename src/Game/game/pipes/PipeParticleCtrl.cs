@@ -54,12 +54,104 @@ public class PipeParticleCtrl : Behaviour
         hadPlaye = true;
         anchor.GameObject.SetActive(true);
         chosen.particleSystem?.Play();
-        var animator = chosen.waterAnimation;
-        if (animator is null || animator.Speed == 2f)
+        var animator = EngineObject.IsAlive(chosen.waterAnimation) ? chosen.waterAnimation : null;
+        if (animator is null)
+        {
+            // Without an animation the flow would never be handed on from this group; it goes on after the
+            // same short step, and the content is told what to add.
+            CLog.Warning("Flow effect '" + chosen.effetctName + "' of '" + Name + "' has no Animator below it; the flow goes on without its water animation. Add an Engine.Motion.Animator under the anchor.");
+            PaintWater(chosen);
+            QueueWaterTask(machineId, null);
+            return;
+        }
+        if (animator.Speed == 2f)
         {
             return;
         }
+        PaintWater(chosen);
         animator.GameObject.SetActive(true);
+        QueueWaterTask(machineId, animator);
+    }
+
+    /// <summary>Shows, of the given faucet or shower items, the one the end-effect table names for this controller and the flow kind now entering.</summary>
+    public void PlayConfigEffetObj(List<Transform> items)
+    {
+        var row = GameControl.I.gameModel?.GetEndConnectEffectConfig(Name, pinLinkInfo.flowType);
+        if (row is null)
+        {
+            CLog.Log("配置表找不到配置表 ", Name, " this.pinLinkInfo.flowType ", pinLinkInfo.flowType);
+            return;
+        }
+        foreach (var item in items)
+        {
+            if (EngineObject.IsAlive(item) && item.Name == row.PraticleRes)
+            {
+                item.GameObject.SetActive(true);
+            }
+        }
+    }
+
+    public void PlayFaucetEffect()
+    {
+        if (ParticalRootEffect is not null)
+        {
+            PlayConfigEffetObj(ParticalRootEffect.particleTrans);
+        }
+    }
+
+    public void StopFaucetEffect() => HideItems(ParticalRootEffect);
+
+    public void PlayShowerEffect()
+    {
+        if (showerEffect is not null)
+        {
+            PlayConfigEffetObj(showerEffect.particleTrans);
+        }
+    }
+
+    public void StopShowerEffect() => HideItems(showerEffect);
+
+    private static void HideItems(ElectriLineInfo? root)
+    {
+        if (root is null)
+        {
+            return;
+        }
+        foreach (var item in root.particleTrans)
+        {
+            if (EngineObject.IsAlive(item))
+            {
+                item.GameObject.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>The anchor's meshes and water strips take the texture of the flow kind, when the table and the loaded textures have one.</summary>
+    private void PaintWater(ElectriLineInfo effect)
+    {
+        if (!ConfigMgr.Instance.dicPipeEffectRes.TryGetValue(pinLinkInfo.flowType, out var row)
+            || !ResourceManager.Instance.waterTextures.TryGetValue(row.PrefabRes, out var texture))
+        {
+            return;
+        }
+        foreach (var renderer in effect.meshRenderers)
+        {
+            if (EngineObject.IsAlive(renderer))
+            {
+                renderer.Material.MainTexture = texture;
+            }
+        }
+        foreach (var renderer in effect.lineRenderers)
+        {
+            if (EngineObject.IsAlive(renderer))
+            {
+                renderer.Material.MainTexture = texture;
+            }
+        }
+    }
+
+    private void QueueWaterTask(string machineId, Animator? animator)
+    {
         var actionTime = 8f / TimeUtil.fps;
         var task = new Task(DefaultTaskName);
         AnimationTaskUtil.AddAmimationTask(machineId, pinLinkInfo.flowType, () => BeginWaterAnimation(animator, task, actionTime), task);
@@ -101,6 +193,7 @@ public class PipeParticleCtrl : Behaviour
                     particleSystem = child.GameObject.GetComponentInChildren<ParticleSystem>(true),
                     waterAnimation = child.GameObject.GetComponentInChildren<Animator>(true),
                     meshRenderers = child.GameObject.GetComponentsInChildren<MeshRenderer>(true).ToList(),
+                    lineRenderers = child.GameObject.GetComponentsInChildren<LineRenderer>(true).ToList(),
                     effetctName = child.Name,
                 });
             }
@@ -140,11 +233,11 @@ public class PipeParticleCtrl : Behaviour
     }
 
     /// <summary>The queued step: the water runs for half the action time, then the task reports its end (even if the controller went away).</summary>
-    private void BeginWaterAnimation(Animator animator, Task task, float actionTime)
+    private void BeginWaterAnimation(Animator? animator, Task task, float actionTime)
     {
         if (EngineObject.IsAlive(animator))
         {
-            animator.Speed = 2f;
+            animator!.Speed = 2f;
         }
         timerId = GameFrameEntry.GetModule<TimeModule>().AddEngineTimer(actionTime / 2f, true, () => task.OnTaksFinished?.Invoke(), null, null);
     }

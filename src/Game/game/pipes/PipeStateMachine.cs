@@ -225,6 +225,10 @@ public class PipeStateMachine
         }
     }
 
+    /// <summary>
+    /// A flowing group plays its entry effects and shows the faucet item of its kind, hiding the shower; a group
+    /// without flow stops them and shows the shower item configured for no flow, hiding the faucet.
+    /// </summary>
     public void UpdateEffect()
     {
         foreach (var ctrl in ppCtrls)
@@ -237,10 +241,20 @@ public class PipeStateMachine
             {
                 ctrl.pinLinkInfo.flowType = LinkType;
                 ctrl.PlayEffect(MachineID);
+                ctrl.StopShowerEffect();
+                if (ctrl.ParticalRootEffect is not null)
+                {
+                    ctrl.PlayConfigEffetObj(ctrl.ParticalRootEffect.particleTrans);
+                }
             }
             else
             {
                 ctrl.StopEffect(MachineID);
+                if (ctrl.showerEffect is not null)
+                {
+                    ctrl.PlayConfigEffetObj(ctrl.showerEffect.particleTrans);
+                }
+                ctrl.StopFaucetEffect();
             }
         }
     }
@@ -249,9 +263,14 @@ public class PipeStateMachine
     {
         foreach (var ctrl in ppCtrls)
         {
-            if (Engine.Core.EngineObject.IsAlive(ctrl))
+            if (!Engine.Core.EngineObject.IsAlive(ctrl))
             {
-                ctrl.StopEffect(MachineID);
+                continue;
+            }
+            ctrl.StopEffect(MachineID);
+            if (ctrl.showerEffect is not null)
+            {
+                ctrl.PlayConfigEffetObj(ctrl.showerEffect.particleTrans);
             }
         }
     }

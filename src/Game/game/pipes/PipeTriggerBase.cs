@@ -98,6 +98,18 @@ public class PipeTriggerBase : TriggerBase
     {
     }
 
+    /// <summary>Records again, in this piece's group, every foreign piece it touches now.</summary>
+    public virtual void ReapplyContacts()
+    {
+        foreach (var collider in allColliders.ToArray())
+        {
+            if (EngineObject.IsAlive(collider))
+            {
+                RecordContact(collider);
+            }
+        }
+    }
+
     public override void TriggerTagEnter(Collider2D other)
     {
         if (pipeTween is { IsPlaying: true })
@@ -105,6 +117,12 @@ public class PipeTriggerBase : TriggerBase
             return;
         }
         otherCollider = other;
+        RecordContact(other);
+    }
+
+    /// <summary>The group records the foreign piece of the collider; the collider joins this piece's contacts.</summary>
+    protected void RecordContact(Collider2D other)
+    {
         var foreign = other.GetComponent<PipeTriggerBase>();
         var machine = Model?.GetPipeMachine(pipeInfo?.machineId);
         if (machine is not null && foreign?.pipeInfo is { } foreignInfo)

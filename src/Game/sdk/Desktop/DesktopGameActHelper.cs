@@ -22,6 +22,7 @@ public static class DesktopGameActHelper
         AddTools(table, layer);
         AddSoundEffects(table);
         AddAppInfo(table, layer);
+        DesktopUserServices.Add(table, layer);
         return table;
     }
 

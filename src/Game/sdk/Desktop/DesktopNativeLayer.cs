@@ -20,10 +20,10 @@ public sealed class DesktopNativeLayer : INativeLayer
 
     private static readonly HashSet<string> SecretResults = new(StringComparer.Ordinal)
     {
-        "getDeviceId", "getUUID", "getAndroidId", "getIMEI", "getIMSI", "getLocalMacAddress", "getClipboardMsg",
+        "getDeviceId", "getUUID", "getAndroidId", "getIMEI", "getIMSI", "getLocalMacAddress", "getClipboardMsg", "loginGetCurrentUserInfo",
     };
 
-    private static readonly HashSet<string> SecretArguments = new(StringComparer.Ordinal) { "copyMsgToClipboard" };
+    private static readonly HashSet<string> SecretArguments = new(StringComparer.Ordinal) { "copyMsgToClipboard", "loginUploadUserDataStatic" };
 
     private readonly Dictionary<string, DesktopMethodTable> classes;
     private readonly Stopwatch running = Stopwatch.StartNew();
@@ -41,6 +41,7 @@ public sealed class DesktopNativeLayer : INativeLayer
             DesktopGameActHelper.Build(this),
             DesktopBaseActivityHelper.Build(this),
             DesktopAdsManagerTemplate.Build(this),
+            DesktopUserServices.BuildShareHelper(this),
         }.ToDictionary(t => t.ClassName, StringComparer.Ordinal);
     }
 

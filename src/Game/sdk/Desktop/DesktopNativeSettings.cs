@@ -80,5 +80,5 @@ public static class DesktopNativeSettings
         new(OnlinePrefix + "IDFA_touchtime", "", "Online parameter: when the tracking permission prompt appears (home entries_seconds)."),
         new(OnlinePrefix + "EnShare", "", "Online parameter: sharing switch."),
         new(OnlinePrefix + "ShowMoreGame", "", "Online parameter: 0 shows the game collection."),
-    };
+    }.Concat(DesktopUserServiceSettings.Definitions).ToArray();
 }

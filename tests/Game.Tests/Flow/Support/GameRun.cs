@@ -1,20 +1,15 @@
 using System.Numerics;
-using AssetBundles;
-using Engine.Content;
 using Engine.Core;
 using Engine.Input;
 using Engine.Native;
 using Engine.Platform;
 using Engine.Rendering;
-using Engine.Toolkit;
 using Game.Tests.Pipes.Support;
 using Game.Tests.Support;
 using GameFrame;
-using GameFrame.Resources;
-using GameFrame.SDK;
 using GameModule.Game;
 using Trellon;
-using Trellon.FUI.Game;
+using Trellon.DevTools;
 using Trellon.FUI.Main;
 using Trellon.FUI.Settlement;
 
@@ -29,22 +24,15 @@ public sealed class GameRun : KernelState
 {
     public const int BootFrames = 600;
 
-    private readonly SynchronizationContext? previousContext;
+    private readonly HeadlessGame game;
 
     public GameRun(string dataFolder)
     {
-        ResetGame();
         DataFolder = dataFolder;
-        Application.PersistentDataPath = dataFolder;
-        Application.StreamingAssetsPath = Path.Combine(BuiltContent.OutputFolder, "StreamingAssets");
         Native = new ScriptedNativeLayer().Answer("isDebugVersion", true);
-        NativeLayer.Install(Native);
         Logs = new LogCapture();
         Test = new TestWorld();
-        Test.World.MakeCurrent();
-        previousContext = SynchronizationContext.Current;
-        Test.World.MainThread.Install();
-        LoadFirstScene();
+        game = new HeadlessGame(Test.World, Path.Combine(BuiltContent.OutputFolder, "StreamingAssets"), dataFolder, Native);
     }
 
     public string DataFolder { get; }
@@ -59,14 +47,14 @@ public sealed class GameRun : KernelState
 
     public GameModel Model => Control.gameModel!;
 
-    public string State => Control.matchProcedure.GetState();
+    public string State => HeadlessGame.State;
 
     public static string NewDataFolder() => Path.Combine(Path.GetTempPath(), "trellon-flow-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>Steps until the home screen is up; fails the test when it does not come.</summary>
     public FMainUI WaitForHome()
     {
-        Assert.True(StepUntil(() => FUIManager.Instance.GetUI<FMainUI>() is { _mainView: not null }, BootFrames),
+        Assert.True(StepUntil(() => HeadlessGame.HomeIsUp, BootFrames),
             "The home screen did not open. Errors:\n" + string.Join("\n", Errors));
         return FUIManager.Instance.GetUI<FMainUI>()!;
     }
@@ -74,17 +62,15 @@ public sealed class GameRun : KernelState
     /// <summary>Taps the home screen's background and steps until the level's content is placed and playable.</summary>
     public GameObject StartLevel()
     {
-        Tap(new Vector2(270f, 300f));
-        Assert.True(StepUntil(() => PlacedLevel() is not null && State.EndsWith(nameof(GamePlayState), StringComparison.Ordinal)
-                && FUIManager.Instance.GetUI<FGamePlayUI>() is { _mainView: not null }),
+        Tap(HeadlessGame.HomeTapPoint);
+        Assert.True(StepUntil(() => HeadlessGame.LevelIsPlaying),
             "No level was placed after the tap on the home screen. Errors:\n" + string.Join("\n", Errors));
         Step(2);
         return PlacedLevel()!;
     }
 
     /// <summary>The level content under the level loader, when one is placed.</summary>
-    public GameObject? PlacedLevel() =>
-        Control.gameAssetLoad is { } loader && loader.Transform.ChildCount > 0 ? loader.Transform.GetChild(0).GameObject : null;
+    public GameObject? PlacedLevel() => HeadlessGame.PlacedLevel();
 
     /// <summary>Plays a script of the placed level: each move a tap at its level point, then its wait.</summary>
     public void Play(string level, string script)
@@ -173,64 +159,8 @@ public sealed class GameRun : KernelState
     /// <summary>Quits as the player closes the window: the quit callbacks save, then the world ends.</summary>
     public override void Dispose()
     {
-        Test.World.Shutdown();
-        GameFrameEntry.Shutdown();
-        AssetBundleManager.Shutdown();
-        Test.Dispose();
-        SynchronizationContext.SetSynchronizationContext(previousContext);
+        game.Dispose();
         Logs.Dispose();
-        NativeLayer.Uninstall();
-        ResetGame();
         base.Dispose();
-    }
-
-    private static void LoadFirstScene()
-    {
-        var folder = Directory.GetDirectories(Path.Combine(Application.StreamingAssetsPath, "Linux")).Single(d => File.Exists(Path.Combine(d, "ABFiles.txt")));
-        var reader = new PatchManifestReader();
-        reader.ReadStreamingPatchManifest(File.ReadAllText(Path.Combine(folder, "ABFiles.txt")));
-        Assert.True(reader.Manifest!.TryGetValue("scene/minegamemain.unity.unity3d", out var element));
-        var bundle = AssetBundle.LoadFromFile(Path.Combine(folder, element.ObfuscatorName), reader.Manifest.IsEncrypAB ? 32 : 0)!;
-        Engine.Runtime.World.Current.Scenes.LoadScene(GameConst.MineGameMainScene);
-        bundle.Unload(false);
-    }
-
-    /// <summary>Puts every process-wide part of the game back to how a new process finds it.</summary>
-    private static void ResetGame()
-    {
-        VersionMondule.ClearCache();
-        KeywordEncryption.Clear();
-        AppSetting.Reset();
-        AppSetting.IsReleaseAB = false;
-        AppSetting.IsIgnoreSDK = false;
-        ConfigRead.Reset();
-        ConfigMgr.Reset();
-        LoadHelper.ResetLoadIds();
-        UserDataPrefs.Reset();
-        GamePath.Reset();
-        DataManagerPool.Instance.GetModelTable()?.Clear();
-        UIPackage.RemoveAllPackages();
-        FUIManager.Reset();
-        ResourceManager.Reset();
-        UITool.Reset();
-        TimeUtil.Reset();
-        VideoBtnManager.Reset();
-        BaseInstance<MoudleManager>.Reset();
-        AnimationTaskUtil.ClearAmimationTask();
-        AnimationTaskUtil.taskQueues.Clear();
-        AnimationTaskUtil.taskQueue = new TaskQueue();
-        MineGameMain.EnterGame = false;
-        var control = GameControl.I;
-        control.OnDispose();
-        control.gameModel = null;
-        control.propModel = null;
-        control.characterController = null;
-        control.gameAssetLoad = null;
-        control.ActiveScene = string.Empty;
-        control.Activelevel = 0;
-        control.isRewardLevel = false;
-        control.OnInputOrAnimation = false;
-        control.BeginLevel();
-        Application.ResetPaths();
     }
 }

@@ -68,12 +68,17 @@ public sealed class LevelPlay : KernelState
     public bool? Outcome => GameControl.I.levelOutcome;
 
     /// <summary>Instantiates the built template of the level and builds its groups and characters, as the level loader does.</summary>
-    public GameObject LoadLevel(string level)
+    public GameObject LoadLevel(string level) => LoadLevel(level, null);
+
+    /// <summary>As <see cref="LoadLevel(string)"/>, letting the test change the instance before its groups are built.</summary>
+    public GameObject LoadLevel(string level, Action<GameObject>? beforeInit)
     {
-        AssetBundle.LoadFromFile(BuiltContent.BundleFile("textures/levels/white.png.unity3d"));
-        var bundle = AssetBundle.LoadFromFile(BuiltContent.BundleFile("prefabs/leveltemplate/" + level.ToLowerInvariant() + ".prefab.unity3d"))!;
+        var bundleName = "prefabs/leveltemplate/" + level.ToLowerInvariant() + ".prefab.unity3d";
+        LoadWithDependencies(bundleName);
+        var bundle = AssetBundle.GetLoaded(bundleName)!;
         var template = bundle.LoadAsset<GameObject>(level)!;
         Level = EngineObject.Instantiate(template);
+        beforeInit?.Invoke(Level);
         Level.GetComponentInChildren<GameContent>()!.OnInit();
         Level.GetComponentInChildren<LevelCharacterController>()?.OnInit();
         return Level;
@@ -122,10 +127,44 @@ public sealed class LevelPlay : KernelState
 
     public void Play(LevelScript script, string name)
     {
-        foreach (var (point, wait) in script.Moves(name))
+        foreach (var move in script.Steps(name))
         {
-            Tap(point);
-            Wait(wait);
+            if (move.To is { } to)
+            {
+                Drag(move.From, to);
+            }
+            else
+            {
+                Tap(move.From);
+            }
+            Wait(move.Wait);
+        }
+    }
+
+    /// <summary>Presses at a level point, moves the finger there in even steps of one frame each, and lets go.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 12)
+    {
+        Press(from);
+        for (var i = 1; i <= steps; i++)
+        {
+            Input.InjectTouch(0, ScreenOf(Vector2.Lerp(from, to, i / (float)steps)));
+            World.Step();
+        }
+        Release();
+    }
+
+    /// <summary>Loads a built bundle after every bundle it depends on, as the resource module does.</summary>
+    public static void LoadWithDependencies(string bundleName)
+    {
+        var settings = ContentBuilder.ContentSettings.Read(BuiltContent.ContentFolder);
+        var manifest = (AssetBundle.GetLoaded(settings.GameName) ?? AssetBundle.LoadFromFile(BuiltContent.BundleFile(settings.GameName))!)
+            .LoadAsset<AssetBundleManifest>(AssetBundleManifest.AssetName)!;
+        foreach (var dependency in manifest.GetAllDependencies(bundleName).Append(bundleName))
+        {
+            if (AssetBundle.GetLoaded(dependency) is null)
+            {
+                AssetBundle.LoadFromFile(BuiltContent.BundleFile(dependency));
+            }
         }
     }
 
@@ -144,12 +183,23 @@ public sealed class LevelPlay : KernelState
         var bundle = AssetBundle.LoadFromFile(BuiltContent.BundleFile("data/config.unity3d"))!;
         ConfigRead.configRes = new ResourcesInfo { assetBundle = bundle, bundleName = bundle.BundleName };
         ConfigRead.readConfigByEngineJson(ConfigMgr.Instance.dicPipes);
+        ConfigRead.readConfigByEngineJson(ConfigMgr.Instance.dicPipeEffectRes);
+        ConfigRead.readConfigByEngineJson(ConfigMgr.Instance.dicCompEffectRes);
+        foreach (var row in ConfigMgr.Instance.dicPipeEffectRes.Values)
+        {
+            var name = "textures/water/" + row.PrefabRes + ".png.unity3d";
+            var water = AssetBundle.GetLoaded(name) ?? AssetBundle.LoadFromFile(BuiltContent.BundleFile(name))!;
+            ResourceManager.Instance.waterTextures[row.PrefabRes] = water.LoadAsset<Texture2D>(row.PrefabRes)!;
+        }
     }
 
     private static void ResetGame()
     {
         DataManagerPool.Instance.GetModelTable()?.Clear();
         ConfigMgr.Instance.dicPipes.Clear();
+        ConfigMgr.Instance.dicPipeEffectRes.Clear();
+        ConfigMgr.Instance.dicCompEffectRes.Clear();
+        ResourceManager.Instance.waterTextures.Clear();
         ConfigRead.Reset();
         AnimationTaskUtil.ClearAmimationTask();
         AnimationTaskUtil.taskQueues.Clear();

@@ -23,8 +23,12 @@ public sealed class LevelScript
 
     public IReadOnlyList<(Vector2 Point, float Wait)> Moves(string script) =>
         root.GetProperty(script).EnumerateArray()
-            .Select(m => (new Vector2(m.GetProperty("tap")[0].GetSingle(), m.GetProperty("tap")[1].GetSingle()), m.GetProperty("waitSeconds").GetSingle()))
+            .Select(LevelMove.Read).Select(m => (m.From, m.Wait))
             .ToList();
+
+    /// <summary>The moves of a script: taps, and drags from a point to another (pressed, moved, let go).</summary>
+    public IReadOnlyList<LevelMove> Steps(string script) =>
+        root.GetProperty(script).EnumerateArray().Select(LevelMove.Read).ToList();
 
     /// <summary>Every (level, script) pair that the level files declare with that outcome.</summary>
     public static IEnumerable<object[]> Scripts(string outcome)

@@ -78,6 +78,8 @@ public sealed class ResourceWorld : KernelState
                 return true;
             }
             Test.Step();
+            // Bundle files are read on worker threads; waiting for them keeps a loaded machine from running out of frames.
+            Engine.Content.BundleSystem.Of(Test.World).WaitForFileReads();
             Thread.Sleep(1);
         }
         return condition();

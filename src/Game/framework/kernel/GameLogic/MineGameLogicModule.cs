@@ -7,6 +7,7 @@ namespace GameFrame;
 public sealed class MineGameLogicModule : GameFrameModule
 {
     private List<IControl> controllers = new();
+    private readonly List<IControl> updatePass = new();
 
     public override int Priority => ModulePriority.GameModuleLogicModule;
 
@@ -34,10 +35,13 @@ public sealed class MineGameLogicModule : GameFrameModule
 
     public override void Update(float elapseSeconds, float realElapseSeconds)
     {
-        foreach (var controller in controllers.ToList())
+        // A controller may register another one while the frame walks them, so the walk goes over a copy.
+        updatePass.AddRange(controllers);
+        foreach (var controller in updatePass)
         {
             controller.Updata(elapseSeconds, realElapseSeconds);
         }
+        updatePass.Clear();
     }
 
     public override void Shutdown()

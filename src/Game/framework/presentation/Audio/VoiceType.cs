@@ -1,6 +1,6 @@
 namespace GameFrame;
 
-/// <summary>Which volume setting a sound follows.</summary>
+/// <summary>Which volume setting of the user data a sound follows.</summary>
 public enum VoiceType
 {
     Music = 1,

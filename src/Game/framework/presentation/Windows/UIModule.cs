@@ -223,11 +223,18 @@ public sealed class UIModule : GameFrameModule
     /// <summary>Refreshes every language-aware element on the active objects under the canvas, from the last found to the first.</summary>
     public void RefreshLang()
     {
-        if (!EngineObject.IsAlive(canvas))
+        if (EngineObject.IsAlive(canvas))
         {
-            return;
+            Refresh(canvas!.GetComponentsInChildren<IUILang>());
         }
-        var elements = canvas!.GetComponentsInChildren<IUILang>();
+        if (Engine.Runtime.World.HasCurrent && Engine.Runtime.World.Current.GetSystem<Engine.Toolkit.StageSystem>() is { } toolkit)
+        {
+            Refresh(toolkit.Stage.Root.DisplayObject.GetComponentsInChildren<IUILang>());
+        }
+    }
+
+    private static void Refresh(IUILang[] elements)
+    {
         for (var i = elements.Length - 1; i >= 0; i--)
         {
             elements[i].Refresh();

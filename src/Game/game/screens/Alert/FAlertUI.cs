@@ -81,10 +81,15 @@ public sealed class FAlertUI : FBaseUI
         }
         if (dialogInfo.titleInfo.Length > 0)
         {
+            if (frame is not null)
+            {
+                FUILangText.Unbind(frame);
+            }
             SetWindowTitle(dialogInfo.titleInfo);
         }
         if (dialogInfo.contentInfo.Length > 0 && content is ToolkitText text)
         {
+            FUILangText.Unbind(text);
             text.Text = dialogInfo.contentInfo;
         }
         if (dialogInfo.onSure is not null && btn_confirm is not null)

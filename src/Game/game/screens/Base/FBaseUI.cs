@@ -27,10 +27,14 @@ public abstract class FBaseUI
 
     public virtual EUINode UINode => EUINode.UIMain;
 
-    /// <summary>Runs once when the screen is created: binds its parts, attaches its handlers, listens, and shows it.</summary>
+    /// <summary>Runs once when the screen is created: shows its texts in the current language, binds its parts, attaches its handlers, listens, and shows it.</summary>
     public void Initialize(List<object?> args)
     {
         _args = args;
+        if (_mainView is not null)
+        {
+            FUILangText.BindAll(_mainView);
+        }
         InitializeComponent();
         Await();
         BindEvent();

@@ -100,17 +100,6 @@ public sealed class FGameSettingUI : FBaseUI
 
     private static float Volume(VoiceType kind) => kind == VoiceType.Sound ? GlobalData.SoundGameVolume : GlobalData.MusicGameVolume;
 
-    /// <summary>Stores the volume of the kind with the user data and announces it, so live sounds follow at once.</summary>
-    private static void SetVolume(VoiceType kind, float volume)
-    {
-        if (kind == VoiceType.Sound)
-        {
-            GlobalData.SoundGameVolume = volume;
-        }
-        else
-        {
-            GlobalData.MusicGameVolume = volume;
-        }
-        MsgDispatcher.SendMessage(GameFrame.GlobalEventType.GlobalVolumeChange, kind, volume);
-    }
+    /// <summary>The audio manager stores the volume with the user data and announces it, so live sounds follow at once.</summary>
+    private static void SetVolume(VoiceType kind, float volume) => AudioManager.Instance.SetMusicGameVolume(kind, volume);
 }

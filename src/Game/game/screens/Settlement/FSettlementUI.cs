@@ -169,6 +169,7 @@ public sealed class FSettlementUI : FBaseUI
         var parent = winCharacterRoot.DisplayObject.Transform;
         characterView = SettlementCharacterView.Attach(parent);
         controller.MoveCharacterToUI(animationName, parent, winCharacterRoot.Width * 0.5f, CharacterFeetAboveBottom - winCharacterRoot.Height);
+        var shown = new List<Engine.Core.GameObject>();
         foreach (var moved in new[] { controller.settleCharacter, controller.CardCharacter })
         {
             if (moved is not null && Engine.Core.EngineObject.IsAlive(moved.skeletonAnimation)
@@ -177,8 +178,10 @@ public sealed class FSettlementUI : FBaseUI
                 var character = moved.skeletonAnimation.GameObject;
                 character.Transform.LocalScale = Vector3.One * SettlementCharacterView.PixelsPerUnit;
                 characterView.Include(character);
+                shown.Add(character);
             }
         }
+        characterView.PlaceFeet(shown, CharacterFeetAboveBottom);
     }
 
     /// <summary>Six coins leave the fly root in a star, then gather at the coin counter; each arrival refreshes the top bar.</summary>

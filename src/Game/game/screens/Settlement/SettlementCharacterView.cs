@@ -62,6 +62,61 @@ public sealed class SettlementCharacterView : Behaviour
         viewCamera.CullingMask &= ~(1 << Engine.Toolkit.Stage.ToolkitLayer);
     }
 
+    /// <summary>
+    /// Moves the characters together so that their drawn bounds stand centred in the node with their lowest point
+    /// <paramref name="feetAboveBottom"/> units above the node's bottom, shrunk as a group when they would reach past
+    /// the node's top: the art's parts sit at offsets from its root that grow with the scale, so the root's place
+    /// alone can leave the drawing outside the node, where the view does not show it.
+    /// </summary>
+    public void PlaceFeet(IReadOnlyList<GameObject> characters, float feetAboveBottom)
+    {
+        if (node is null || Union(characters) is not { } drawn)
+        {
+            return;
+        }
+        Span<Vector3> corners = stackalloc Vector3[4];
+        node.GetWorldCorners(corners);
+        var bottom = MathF.Min(corners[0].Y, corners[2].Y);
+        var room = new Vector2(MathF.Abs(corners[2].X - corners[0].X), MathF.Abs(corners[1].Y - corners[0].Y) - feetAboveBottom);
+        var shrink = MathF.Min(1f, MathF.Min(room.X / MathF.Max(drawn.Size.X, 1f), room.Y / MathF.Max(drawn.Size.Y, 1f)));
+        var anchor = new Vector3(drawn.Center.X, drawn.Min.Y, 0f);
+        var target = new Vector3((corners[0].X + corners[2].X) / 2f, bottom + feetAboveBottom, 0f);
+        foreach (var character in characters)
+        {
+            var position = character.Transform.Position;
+            var offset = new Vector3(position.X, position.Y, 0f) - anchor;
+            character.Transform.LocalScale *= shrink;
+            character.Transform.Position = new Vector3(target.X + offset.X * shrink, target.Y + offset.Y * shrink, position.Z);
+        }
+    }
+
+    private static Bounds? Union(IReadOnlyList<GameObject> characters)
+    {
+        Bounds? union = null;
+        foreach (var character in characters)
+        {
+            if (DrawnBounds(character) is { } b)
+            {
+                union = union is { } u ? u.Encapsulate(b) : b;
+            }
+        }
+        return union;
+    }
+
+    /// <summary>The union of the world bounds of the object's visible renderers, none when it draws nothing.</summary>
+    public static Bounds? DrawnBounds(GameObject character)
+    {
+        Bounds? union = null;
+        foreach (var renderer in character.GetComponentsInChildren<Renderer>())
+        {
+            if (renderer.Enabled && renderer.GameObject.ActiveInHierarchy)
+            {
+                union = union is { } u ? u.Encapsulate(renderer.Bounds) : renderer.Bounds;
+            }
+        }
+        return union;
+    }
+
     protected override void LateUpdate() => Follow();
 
     private void Follow()

@@ -1,0 +1,86 @@
+using ContentBuilder;
+using Engine.Native;
+using Engine.Platform;
+using Engine.Runtime;
+using GameFrame;
+using Trellon.DevTools;
+
+namespace Engine.Bench.Game;
+
+/// <summary>
+/// The repository's content built into a temporary folder, and headless game runs booted from its streaming
+/// folder, each with its own new data folder (so every run is a new player) and a scripted native layer.
+/// </summary>
+public sealed class BuiltGame : IDisposable
+{
+    private readonly string root;
+    private readonly List<string> dataFolders = new();
+
+    public BuiltGame()
+    {
+        Log.ConsoleEnabled = false;
+        CLog.SetIsShowLog(false);
+        ContentFolder = FindContentFolder();
+        root = Directory.CreateTempSubdirectory("game-bench-").FullName;
+        ContentBuild.Run(new BuildOptions(ContentFolder, Path.Combine(root, "out")) { Out = TextWriter.Null });
+    }
+
+    public string ContentFolder { get; }
+
+    public string StreamingFolder => Path.Combine(root, "out", "StreamingAssets");
+
+    /// <summary>The level template with the most colliders, then the most objects: the heaviest level to step.</summary>
+    public string LargestLevel() =>
+        Directory.GetFiles(Path.Combine(ContentFolder, "bundles", "Prefabs", "LevelTemplate"), "*.prefab.json")
+            .Select(file => (Name: Path.GetFileName(file)[..^".prefab.json".Length], Text: File.ReadAllText(file)))
+            .OrderByDescending(l => Count(l.Text, "Collider2D\""))
+            .ThenByDescending(l => Count(l.Text, "\"name\""))
+            .ThenBy(l => l.Name, StringComparer.Ordinal)
+            .First().Name;
+
+    /// <summary>Boots a new game on a new headless world; the first scene is loaded, no frame stepped yet.</summary>
+    public HeadlessGame Boot()
+    {
+        var data = Path.Combine(root, "data-" + dataFolders.Count);
+        dataFolders.Add(data);
+        return new HeadlessGame(new World(new HeadlessBackend()), StreamingFolder, data, new ScriptedNativeLayer().Answer("isDebugVersion", true));
+    }
+
+    /// <summary>Deletes the data folders of the runs so far, keeping the built content.</summary>
+    public void ForgetRuns()
+    {
+        foreach (var folder in dataFolders.Where(Directory.Exists))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    public void Dispose()
+    {
+        ForgetRuns();
+        Directory.Delete(root, recursive: true);
+    }
+
+    private static int Count(string text, string fragment)
+    {
+        var count = 0;
+        for (var at = text.IndexOf(fragment, StringComparison.Ordinal); at >= 0; at = text.IndexOf(fragment, at + fragment.Length, StringComparison.Ordinal))
+        {
+            count++;
+        }
+        return count;
+    }
+
+    private static string FindContentFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, "build.json")))
+            {
+                return candidate;
+            }
+        }
+        throw new DirectoryNotFoundException("No content/build.json above " + AppContext.BaseDirectory + "; run the benchmarks from the repository.");
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using AssetBundles;
+using Engine.Content;
+using Engine.Core;
+using Engine.Input;
+using Engine.Native;
+using Engine.Platform;
+using Engine.Runtime;
+using Engine.Toolkit;
+using GameFrame;
+using GameFrame.Resources;
+using GameFrame.SDK;
+using GameModule.Game;
+using Trellon.FUI.Game;
+using Trellon.FUI.Main;
+
+namespace Trellon.DevTools;
+
+/// <summary>
+/// The whole game on a headless world, booted as the executable boots it: process-wide game state put back to how
+/// a new process finds it, the streaming and data folders set, a native layer installed, the world made current with
+/// its main-thread context, and the first scene loaded out of its bundle. The caller steps the frames; the checks
+/// below tell it when the home screen is up and when a level is placed and playing. Disposing quits the game as
+/// closing the window does and ends the world.
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    /// <summary>A point of the home screen's background, where a tap starts the current level.</summary>
+    public static readonly Vector2 HomeTapPoint = new(270f, 300f);
+
+    private readonly SynchronizationContext? previousContext;
+    private bool disposed;
+
+    /// <summary>Boots the game on the world, which it owns from now on; the first scene is loaded when this returns.</summary>
+    public HeadlessGame(World world, string streamingFolder, string dataFolder, INativeLayer native)
+    {
+        ResetProcessState();
+        World = world;
+        Application.PersistentDataPath = dataFolder;
+        Application.StreamingAssetsPath = streamingFolder;
+        NativeLayer.Install(native);
+        world.MakeCurrent();
+        previousContext = SynchronizationContext.Current;
+        world.MainThread.Install();
+        if (!FirstScene.Load(world))
+        {
+            throw new InvalidOperationException($"The first scene could not be loaded from {streamingFolder}; the log says what is missing. Build the content into that folder first.");
+        }
+    }
+
+    /// <summary>The frame length of a headless run.</summary>
+    public const float FrameSeconds = 1f / 60f;
+
+    public World World { get; }
+
+    /// <summary>The frames stepped through <see cref="Step"/> since the boot.</summary>
+    public int Frames { get; private set; }
+
+    public static GameControl Control => GameControl.I;
+
+    /// <summary>The game state machine's current state, or empty before a level has begun.</summary>
+    public static string State => Control.gameModel is null ? string.Empty : Control.matchProcedure.GetState();
+
+    public static bool HomeIsUp => FUIManager.Instance.GetUI<FMainUI>() is { _mainView: not null };
+
+    /// <summary>Whether a level's content is placed, the state machine is in play, and the play screen is shown.</summary>
+    public static bool LevelIsPlaying =>
+        PlacedLevel() is not null && State.EndsWith(nameof(GamePlayState), StringComparison.Ordinal)
+        && FUIManager.Instance.GetUI<FGamePlayUI>() is { _mainView: not null };
+
+    /// <summary>The level content under the level loader, when one is placed.</summary>
+    public static GameObject? PlacedLevel() =>
+        Control.gameAssetLoad is { } loader && loader.Transform.ChildCount > 0 ? loader.Transform.GetChild(0).GameObject : null;
+
+    /// <summary>Steps one frame, then waits for the file reads it started, so that a run takes the same frames every time.</summary>
+    public void Step(float seconds = FrameSeconds)
+    {
+        World.Step(seconds);
+        Frames++;
+        BundleSystem.Of(World).WaitForFileReads();
+    }
+
+    /// <summary>Steps until the condition holds; false when it still does not after the given frames.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++)
+        {
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>A touch down at the screen point in one frame and up in the next.</summary>
+    public void Tap(Vector2 screen)
+    {
+        Input.InjectTouch(0, screen);
+        Step();
+        Input.ReleaseInjectedTouch(0);
+        Step();
+    }
+
+    /// <summary>Steps until the home screen is up, taps it, and steps until the level is placed and playing; false when either never comes.</summary>
+    public bool PlayFromHome(int maxFrames, Action? beforeTap = null)
+    {
+        if (!StepUntil(() => HomeIsUp, maxFrames))
+        {
+            return false;
+        }
+        beforeTap?.Invoke();
+        Tap(HomeTapPoint);
+        return StepUntil(() => LevelIsPlaying, maxFrames);
+    }
+
+    /// <summary>Puts every process-wide part of the game back to how a new process finds it.</summary>
+    public static void ResetProcessState()
+    {
+        GameFrameEntry.Shutdown();
+        MsgDispatcher.ClearEvent();
+        GlobalData.IsLookVideo = false;
+        VersionMondule.ClearCache();
+        KeywordEncryption.Clear();
+        AppSetting.Reset();
+        AppSetting.IsReleaseAB = false;
+        AppSetting.IsIgnoreSDK = false;
+        ConfigRead.Reset();
+        ConfigMgr.Reset();
+        LoadHelper.ResetLoadIds();
+        UserDataPrefs.Reset();
+        GamePath.Reset();
+        DataManagerPool.Instance.GetModelTable()?.Clear();
+        UIPackage.RemoveAllPackages();
+        FUIManager.Reset();
+        ResourceManager.Reset();
+        UITool.Reset();
+        TimeUtil.Reset();
+        VideoBtnManager.Reset();
+        BaseInstance<MoudleManager>.Reset();
+        AnimationTaskUtil.ClearAmimationTask();
+        AnimationTaskUtil.taskQueues.Clear();
+        AnimationTaskUtil.taskQueue = new TaskQueue();
+        MineGameMain.EnterGame = false;
+        var control = GameControl.I;
+        control.OnDispose();
+        control.gameModel = null;
+        control.propModel = null;
+        control.characterController = null;
+        control.gameAssetLoad = null;
+        control.ActiveScene = string.Empty;
+        control.Activelevel = 0;
+        control.isRewardLevel = false;
+        control.OnInputOrAnimation = false;
+        control.BeginLevel();
+        Application.ResetPaths();
+    }
+
+    /// <summary>Quits as the player closes the window: the quit callbacks save, then the world ends and the game's state is reset.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        World.Shutdown();
+        GameFrameEntry.Shutdown();
+        AssetBundleManager.Shutdown();
+        World.Dispose();
+        SynchronizationContext.SetSynchronizationContext(previousContext);
+        NativeLayer.Uninstall();
+        ResetProcessState();
+    }
+}

@@ -1,0 +1,48 @@
+using Engine.Content;
+using Engine.Platform;
+using Engine.Runtime;
+using GameFrame.Resources;
+
+namespace GameFrame;
+
+/// <summary>
+/// Loads the game's first scene, "MineGameMain", as a player loads the first scene it was built with: straight out
+/// of its bundle in the shipped streaming folder, found through the resource list, before any framework module runs.
+/// </summary>
+public static class FirstScene
+{
+    public const string BundleName = "scene/minegamemain.unity.unity3d";
+    public const int HeaderBytes = 32;
+
+    /// <summary>Whether the scene could be loaded; when not, the log says what is missing.</summary>
+    public static bool Load(World world)
+    {
+        var platform = Path.Combine(Application.StreamingAssetsPath, AppSetting.PlatformName);
+        var folders = Directory.Exists(platform) ? Directory.GetDirectories(platform).Order(StringComparer.Ordinal) : Enumerable.Empty<string>();
+        foreach (var folder in folders)
+        {
+            var list = Path.Combine(folder, AppSetting.ABFiles);
+            if (!File.Exists(list))
+            {
+                continue;
+            }
+            var reader = new PatchManifestReader();
+            var bytes = File.ReadAllBytes(list);
+            reader.ReadStreamingPatchManifest(AppSetting.IsReleaseAB ? FileManager.Instance.DecryptString(bytes) : System.Text.Encoding.UTF8.GetString(bytes));
+            if (reader.Manifest is not { } manifest || !manifest.TryGetValue(BundleName, out var element))
+            {
+                continue;
+            }
+            var bundle = AssetBundle.LoadFromFile(Path.Combine(folder, element.ObfuscatorName), manifest.IsEncrypAB ? HeaderBytes : 0);
+            if (bundle is null)
+            {
+                return false;
+            }
+            world.Scenes.LoadScene(GameConst.MineGameMainScene);
+            bundle.Unload(false);
+            return true;
+        }
+        Log.Error($"The first scene {GameConst.MineGameMainScene} is not in the streaming folder {platform}: no resource list there lists {BundleName}. Build the desktop project, which builds the content.");
+        return false;
+    }
+}

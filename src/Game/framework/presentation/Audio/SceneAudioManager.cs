@@ -1,0 +1,61 @@
+using Engine.Core;
+
+namespace GameFrame;
+
+/// <summary>Plays lists of sound ids under a scene object, so that their sources take its position.</summary>
+public sealed class SceneAudioManager
+{
+    private static SceneAudioManager? instance;
+
+    private AudioCompositeBase? m_ParallelNode;
+    private bool m_IsRegistered;
+    private readonly Dictionary<AudioCompositeType, Action<GameObject?, int[]?>> m_Players = new();
+
+    public static SceneAudioManager Instance => instance ??= new SceneAudioManager();
+
+    /// <summary>Plays the ids under the scene object; only the parallel type plays here.</summary>
+    public void Play(AudioCompositeType type, GameObject? parent, int[]? ids)
+    {
+        if (!m_IsRegistered)
+        {
+            m_Players.Clear();
+            m_Players[AudioCompositeType.Parallel] = PlayParallel;
+            AudioManager.Instance.MoveAudioListen(AudioMode.A3D);
+            m_IsRegistered = true;
+        }
+        if (m_Players.TryGetValue(type, out var player))
+        {
+            player(parent, ids);
+        }
+    }
+
+    public void PauseParallerNode(bool pause) => m_ParallelNode?.Pause(pause);
+
+    public void PauseAll(bool pause) => m_ParallelNode?.Pause(pause);
+
+    /// <summary>Stops the parallel node and hands it back to the audio manager.</summary>
+    public void StopAll()
+    {
+        if (m_ParallelNode is null)
+        {
+            return;
+        }
+        AudioManager.Instance.DestroyNode(m_ParallelNode.GetNodeId());
+        m_ParallelNode = null;
+    }
+
+    public void Destroy()
+    {
+        StopAll();
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
+    private void PlayParallel(GameObject? parent, int[]? ids)
+    {
+        m_ParallelNode ??= AudioManager.Instance.CreateNode(AudioCompositeType.Parallel, null);
+        m_ParallelNode?.Play(parent, ids);
+    }
+}

@@ -1,0 +1,76 @@
+namespace GameFrame;
+
+/// <summary>
+/// Addresses of the data service: the base address followed directly by each protocol's path (protocols 2 to 14),
+/// and a table of addresses added for other protocol numbers.
+/// </summary>
+public static class HttpUrl
+{
+    /// <summary>The test endpoint of the data service on the private network, used until a game passes its own.</summary>
+    public const string DefaultBaseUrl = "http://192.168.1.100:8080/dataservice";
+
+    private static readonly Dictionary<int, string> paths = new()
+    {
+        [(int)HttpProtocolType.ServerTime] = "/sys/nowTime",
+        [(int)HttpProtocolType.Login] = "/auth/login",
+        [(int)HttpProtocolType.UpLoadPlayerData] = "/data/private/update",
+        [(int)HttpProtocolType.GetAllPlayerData] = "/data/private/getall",
+        [(int)HttpProtocolType.GetPlayerData] = "/data/private/get",
+        [(int)HttpProtocolType.DeletePlayerData] = "/data/private/delete",
+        [(int)HttpProtocolType.GetOtherPlayerData] = "/data/visit/get",
+        [(int)HttpProtocolType.UploadCommonData] = "/data/public/update",
+        [(int)HttpProtocolType.GetCommonData] = "/data/public/get",
+        [(int)HttpProtocolType.DeleteCommonData] = "/data/public/delete",
+        [(int)HttpProtocolType.Version] = "/data/private/version",
+        [(int)HttpProtocolType.UserIsExists] = "/data/private/exists",
+        [(int)HttpProtocolType.CutoverLogin] = "/data/bind",
+    };
+
+    private static readonly Dictionary<int, string> composed = new();
+
+    internal static readonly Dictionary<int, string> urlDic = new();
+
+    public static string BaseUrl { get; set; } = DefaultBaseUrl;
+
+    /// <summary>The path of each protocol that has a fixed one.</summary>
+    public static IReadOnlyDictionary<int, string> Paths => paths;
+
+    /// <summary>Composes the address of every protocol with a fixed path from the current base address.</summary>
+    public static void InitUrl()
+    {
+        composed.Clear();
+        foreach (var (protocol, path) in paths)
+        {
+            composed[protocol] = BaseUrl + path;
+        }
+    }
+
+    /// <summary>Adds an address for a protocol number that has none in the table; a number already there keeps its address.</summary>
+    public static void AddUrl(int protocol, string url, bool prefixBase)
+    {
+        if (urlDic.ContainsKey(protocol))
+        {
+            CLog.Error("重复定义的协议Url" + protocol);
+            return;
+        }
+        urlDic[protocol] = prefixBase ? BaseUrl + url : url;
+    }
+
+    /// <summary>The address of the protocol: the composed one for protocols 2 to 14, else the added one; none when missing.</summary>
+    public static string? GetUrl(int protocol)
+    {
+        if (paths.ContainsKey(protocol))
+        {
+            return composed.GetValueOrDefault(protocol);
+        }
+        return urlDic.GetValueOrDefault(protocol);
+    }
+
+    /// <summary>Forgets the composed and added addresses and restores the default base address (a fresh process).</summary>
+    internal static void Reset()
+    {
+        composed.Clear();
+        urlDic.Clear();
+        BaseUrl = DefaultBaseUrl;
+    }
+}

@@ -1,0 +1,227 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Desktop;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Runtime;
+using Engine.UI;
+using GameFrame;
+
+namespace Desktop.Tests.UI;
+
+/// <summary>
+/// The framework started on the built content in a real window under Xvfb, a window opened in the window layer and
+/// the confirmation dialog shown over it; the screenshot shows the dimmed window, the dialog and its buttons.
+/// </summary>
+[Collection(InProcessWindowCollection.Name)]
+public sealed class ConfirmDialogWindowTests : IDisposable
+{
+    private const float Frame = 1f / 60f;
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "trellon-confirm-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void The_confirmation_dialog_is_drawn_over_a_window_with_its_buttons_and_text()
+    {
+        Directory.CreateDirectory(folder);
+        using var backend = RaylibBackend.Open();
+        Assert.NotNull(backend);
+        using var world = new World(backend!);
+        world.MakeCurrent();
+        var previousContext = SynchronizationContext.Current;
+        world.MainThread.Install();
+        var errors = new List<string>();
+        Action<LogMessage> collect = m =>
+        {
+            if (m.Level == LogLevel.Error)
+            {
+                errors.Add(m.Text);
+            }
+        };
+        Log.MessageReceived += collect;
+        try
+        {
+            StartFramework(world);
+            GameObject? window = null;
+            GameFrameEntry.GetModule<UIModule>().LoadUI("TestUI/AlphaWindow", EUINode.UIWindow.ToString(), (copy, _) => window = copy);
+            Assert.True(StepUntil(world, () => window is not null), "the window did not load: " + string.Join(" | ", errors));
+            Step(world, 5);
+            var before = Shot(backend!, "before");
+
+            LangModule.LangTypeStatic = ELangType.EN;
+            ConfirmTips.ShowConfirm("Leave the level?", () => { });
+            Step(world, 5);
+            var after = Shot(backend!, "after");
+
+            var dialog = ConfirmTips.ConfirmObject!;
+            var yes = ScreenCentre(dialog, "BtnTrue");
+            var no = ScreenCentre(dialog, "BtnFalse");
+            var content = ScreenCentre(dialog, "Content");
+            var yesPixel = Pixel(after, yes);
+            var noPixel = Pixel(after, no);
+            Assert.True(yesPixel.GByte > yesPixel.RByte + 20 && yesPixel.GByte > yesPixel.BByte + 20, $"the confirm button at {yes} is {Describe(yesPixel)}, not green");
+            Assert.True(noPixel.RByte > noPixel.BByte + 40, $"the cancel button at {no} is {Describe(noPixel)}, not orange");
+            Assert.True(DarkPixelsAround(after, content, 120, 20) > 30, $"no dark text was drawn around {content}");
+
+            var corner = new Vector2(10f, 10f);
+            var dimmed = Pixel(after, corner);
+            var plain = Pixel(before, corner);
+            Assert.True(Brightness(dimmed) < Brightness(plain) * 0.75f + 1f, $"the window behind is not dimmed: {Describe(plain)} before, {Describe(dimmed)} after");
+        }
+        finally
+        {
+            GameFrameEntry.Shutdown();
+            AssetBundles.AssetBundleManager.Shutdown();
+            AppSetting.IsIgnoreSDK = false;
+            Log.MessageReceived -= collect;
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    public void Dispose()
+    {
+        Engine.Content.Resources.ResetRoot();
+        Application.ResetPaths();
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void StartFramework(World world)
+    {
+        // Another in-process test may have left a started registry behind: begin from none.
+        GameFrameEntry.Shutdown();
+        MsgDispatcher.ClearEvent();
+        var output = BuiltOutput();
+        Application.StreamingAssetsPath = Path.Combine(output, "StreamingAssets");
+        Application.PersistentDataPath = Path.Combine(Path.GetTempPath(), "trellon-confirm-data-" + Guid.NewGuid().ToString("N"));
+        Engine.Content.Resources.Root = Path.Combine(output, Engine.Content.Resources.FolderName);
+        AppSetting.MineGameName = "Trellon";
+        AppSetting.IsIgnoreSDK = true;
+        foreach (var module in new GameFrameModule[]
+                 {
+                     GameFrameEntry.GetModule<VersionMondule>(), GameFrameEntry.GetModule<AssetbundleModule>(), GameFrameEntry.GetModule<ResourcesModule>(),
+                 })
+        {
+            var done = false;
+            GameFrameEntry.Initialize(module, () => done = true);
+            Assert.True(done || StepUntil(world, () => done), module.GetType().Name + " did not start");
+        }
+        GameFrameEntry.Start();
+        UpdateManager.AddHandle(() => GameFrameEntry.ResourcesModuleUpdate(Time.DeltaTime, Time.UnscaledDeltaTime));
+        BuildUICanvas();
+        var ui = GameFrameEntry.GetModule<UIModule>();
+        var ready = false;
+        GameFrameEntry.Initialize(ui, () => ready = true);
+        Assert.True(ready || StepUntil(world, () => ready), "the UI module did not start");
+    }
+
+    /// <summary>The UI canvas of the first scene, built by hand so that the game's main component does not boot the whole game.</summary>
+    private static void BuildUICanvas()
+    {
+        var canvasObject = new GameObject(UIModule.CanvasTag) { Tag = UIModule.CanvasTag, Layer = 5 };
+        var rect = canvasObject.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        var cameraObject = new GameObject(UIModule.CameraName) { Layer = 5 };
+        cameraObject.Transform.SetParent(canvasObject.Transform, worldPositionStays: false);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -100f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 4.8f;
+        camera.Depth = 10f;
+        camera.ClearFlags = CameraClearFlags.Depth;
+        camera.CullingMask = 32;
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.MatchWidthOrHeight = 1f;
+        canvasObject.AddComponent<GraphicRaycaster>();
+    }
+
+    private static string BuiltOutput()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Trellon.sln")))
+            {
+                var configuration = AppContext.BaseDirectory.Contains("/Release/", StringComparison.Ordinal) ? "Release" : "Debug";
+                var built = Path.Combine(dir.FullName, "src", "Trellon.Desktop", "bin", configuration, "net10.0");
+                if (Directory.Exists(Path.Combine(built, "StreamingAssets")))
+                {
+                    return built;
+                }
+            }
+        }
+        if (Directory.Exists(Path.Combine(AppContext.BaseDirectory, "StreamingAssets")))
+        {
+            return AppContext.BaseDirectory;
+        }
+        throw new DirectoryNotFoundException("No built content (StreamingAssets) was found for the desktop executable; build src/Trellon.Desktop first.");
+    }
+
+    private static Vector2 ScreenCentre(GameObject dialog, string name)
+    {
+        var target = dialog.Transform.FindDeep(name)!.GameObject.GetComponent<RectTransform>()!;
+        var rect = UISystem.ForWorld().ScreenRectOf(target, target.GameObject.GetComponentInParent<Canvas>()!.RootCanvas);
+        return new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+    }
+
+    private static Color Pixel(Texture2D shot, Vector2 screen) => shot.GetPixel((int)screen.X, shot.Height - 1 - (int)screen.Y);
+
+    private static int DarkPixelsAround(Texture2D shot, Vector2 centre, int halfWidth, int halfHeight)
+    {
+        var dark = 0;
+        for (var dy = -halfHeight; dy <= halfHeight; dy++)
+        {
+            for (var dx = -halfWidth; dx <= halfWidth; dx++)
+            {
+                var p = Pixel(shot, centre + new Vector2(dx, dy));
+                if (Brightness(p) < 120f)
+                {
+                    dark++;
+                }
+            }
+        }
+        return dark;
+    }
+
+    private static float Brightness(Color c) => (c.RByte + c.GByte + c.BByte) / 3f;
+
+    private static string Describe(Color c) => $"{c.RByte},{c.GByte},{c.BByte}";
+
+    private Texture2D Shot(RaylibBackend backend, string name)
+    {
+        var path = Path.Combine(folder, name + ".png");
+        Assert.True(backend.SaveScreenshot(path));
+        if (Environment.GetEnvironmentVariable("TRELLON_KEEP_SHOT") is { Length: > 0 } keep)
+        {
+            File.Copy(path, Path.Combine(keep, "confirm-" + name + ".png"), overwrite: true);
+        }
+        return Texture2D.FromPng(File.ReadAllBytes(path), name);
+    }
+
+    private static bool StepUntil(World world, Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            world.Step(Frame);
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+
+    private static void Step(World world, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            world.Step(Frame);
+        }
+    }
+}

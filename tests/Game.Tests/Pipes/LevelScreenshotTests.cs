@@ -1,0 +1,73 @@
+using System.Numerics;
+using Engine.Rendering;
+using Game.Tests.Pipes.Support;
+using LevelChecker;
+using Trellon;
+
+namespace Game.Tests.Pipes;
+
+/// <summary>A head level and a hose level drawn in a real window before and after their solutions: blue water must show in the bathtub and under the faucet.</summary>
+public sealed class LevelScreenshotTests
+{
+    public static TheoryData<string> Levels => new() { "Level_7", "Level_9" };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void After_the_solution_blue_water_shows_where_the_flow_ends_and_not_before(string level)
+    {
+        var shots = LevelShots.Of(level, WaterPoints);
+
+        Assert.True(shots.Outcome);
+        Assert.NotEmpty(shots.Probes);
+        foreach (var probe in shots.Probes)
+        {
+            Assert.True(WaterPixels(shots.After, probe) >= 20, $"{level}: no blue water about {probe} after the solution.");
+            Assert.Equal(0, WaterPixels(shots.Before, probe));
+        }
+    }
+
+    /// <summary>Below the top edge of the bathtub's blue fill, and (where there is one) in the faucet's blue stream.</summary>
+    private static Vector2[] WaterPoints(LevelSession session)
+    {
+        var points = new List<Vector2>();
+        foreach (var ctrl in session.Level.GetComponentsInChildren<PipeParticleCtrl>())
+        {
+            if (ctrl.ParticalRootEffect is null)
+            {
+                continue;
+            }
+            foreach (var item in ctrl.ParticalRootEffect.particleTrans.Where(t => t.Name.EndsWith("_blue", StringComparison.Ordinal)))
+            {
+                var at = item.Position;
+                var offset = item.Name.StartsWith("stream", StringComparison.Ordinal) ? new Vector2(0f, -0.6f) : new Vector2(0f, 0.58f);
+                if (ctrl.Transform.Parent?.Name == "301")
+                {
+                    points.Add(new Vector2(at.X, at.Y) + offset);
+                }
+                else if (ctrl.Name == "Faucet")
+                {
+                    points.Add(new Vector2(at.X, at.Y) + offset);
+                }
+            }
+        }
+        return points.ToArray();
+    }
+
+    /// <summary>Blue water pixels in a window of 41 x 13 pixels about the point.</summary>
+    private static int WaterPixels(Texture2D image, Vector2 point)
+    {
+        var count = 0;
+        for (var dx = -20; dx <= 20; dx++)
+        {
+            for (var dy = -6; dy <= 6; dy++)
+            {
+                var c = LevelShots.At(image, point + new Vector2(dx, dy));
+                if (c.BByte > 150 && c.BByte > c.RByte + 90 && c.GByte > 100)
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Desktop.Tests.Support;
+using Engine.Desktop;
+using Engine.Rendering;
+using LevelChecker;
+
+namespace Game.Tests.Pipes.Support;
+
+/// <summary>
+/// Plays a level by its scripted solution in a real window through the desktop backend (on Xvfb unless DISPLAY
+/// names a running server) and keeps a screenshot from before the first move and one from after the last.
+/// </summary>
+public sealed class LevelShots
+{
+    private static readonly object Gate = new();
+    private static readonly Dictionary<string, LevelShots> Taken = new();
+    private static BuiltBundles? bundles;
+
+    private LevelShots(string level, Func<LevelSession, Vector2[]> probes)
+    {
+        bundles ??= new BuiltBundles(BuiltContent.ContentFolder, BuiltContent.OutputFolder);
+        var folder = Directory.CreateTempSubdirectory("level-shot-").FullName;
+        using var display = new XvfbDisplay();
+        var previous = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", display.Name);
+        setenv("DISPLAY", display.Name, 1);
+        try
+        {
+            using var backend = RaylibBackend.Open() ?? throw new InvalidOperationException($"The desktop backend could not open a window on {display.Name}; see the log above.");
+            using var session = new LevelSession(bundles, level, backend);
+            session.Wait(0.3f);
+            Probes = probes(session).Select(session.ScreenOf).ToArray();
+            Before = Shot(backend, Path.Combine(folder, "before.png"));
+            var script = LevelScript.Of(level);
+            foreach (var move in script.Steps("solution"))
+            {
+                if (move.To is { } to)
+                {
+                    session.Drag(move.From, to);
+                }
+                else
+                {
+                    session.Tap(move.From);
+                }
+                session.Wait(move.Wait);
+            }
+            Outcome = session.Outcome;
+            After = Shot(backend, Path.Combine(folder, "after.png"));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", previous);
+            if (previous is null)
+            {
+                unsetenv("DISPLAY");
+            }
+            else
+            {
+                setenv("DISPLAY", previous, 1);
+            }
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    public Texture2D Before { get; }
+
+    public Texture2D After { get; }
+
+    public bool? Outcome { get; }
+
+    /// <summary>Screen points (origin bottom-left) where the flow must show after the solution.</summary>
+    public Vector2[] Probes { get; }
+
+    public static LevelShots Of(string level, Func<LevelSession, Vector2[]> probes)
+    {
+        lock (Gate)
+        {
+            if (!Taken.TryGetValue(level, out var shots))
+            {
+                shots = new LevelShots(level, probes);
+                Taken[level] = shots;
+            }
+            return shots;
+        }
+    }
+
+    /// <summary>The colour at a screen point (origin bottom-left) of an image whose rows run from the top.</summary>
+    public static Color At(Texture2D image, Vector2 screen) =>
+        image.GetPixel((int)(screen.X * image.Width / 540f), (int)((960f - screen.Y) * image.Height / 960f));
+
+    private static Texture2D Shot(RaylibBackend backend, string path)
+    {
+        if (!backend.SaveScreenshot(path))
+        {
+            throw new InvalidOperationException("The screenshot " + path + " was not saved; see the log above.");
+        }
+        var image = Texture2D.FromPng(File.ReadAllBytes(path), Path.GetFileName(path));
+        if (Environment.GetEnvironmentVariable("TRELLON_KEEP_SHOT") is { Length: > 0 } keep)
+        {
+            File.Copy(path, Path.Combine(keep, Path.GetFileName(path)), overwrite: true);
+        }
+        return image;
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int setenv(string name, string value, int overwrite);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int unsetenv(string name);
+}

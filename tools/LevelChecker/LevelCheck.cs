@@ -1,0 +1,158 @@
+using System.Numerics;
+using System.Text.Json;
+using Engine.Core;
+using Engine.Motion;
+using Trellon;
+
+namespace LevelChecker;
+
+/// <summary>
+/// Checks every level template of a content folder: each group's table row, each piece bound to a group, an
+/// animated flow anchor in every group that flow passes, and each scripted move list ending as it says.
+/// </summary>
+public static class LevelCheck
+{
+    public static IReadOnlyList<LevelReport> Run(string contentFolder, TextWriter log)
+    {
+        var bundles = BuiltBundles.Build(contentFolder, TextWriter.Null);
+        var folder = Path.Combine(contentFolder, "bundles", "Prefabs", "LevelTemplate");
+        var reports = new List<LevelReport>();
+        foreach (var file in Directory.GetFiles(folder, "*.prefab.json").Order(StringComparer.Ordinal))
+        {
+            var level = Path.GetFileName(file)[..^".prefab.json".Length];
+            log.WriteLine("checking " + level);
+            reports.Add(Check(bundles, folder, level));
+        }
+        return reports;
+    }
+
+    public static LevelReport Check(BuiltBundles bundles, string folder, string level)
+    {
+        var report = new LevelReport(level);
+        try
+        {
+            CheckStructure(bundles, level, report);
+            CheckScripts(bundles, folder, level, report);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or JsonException or KeyNotFoundException or IOException)
+        {
+            report.Problems.Add(ex.Message);
+        }
+        return report;
+    }
+
+    public static string? FindContentFolder(string start)
+    {
+        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, "build.json")))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+
+    private static void CheckStructure(BuiltBundles bundles, string level, LevelReport report)
+    {
+        using var session = new LevelSession(bundles, level);
+        var before = report.Problems.Count;
+        foreach (var child in session.Content.Transform.Children)
+        {
+            if (!ConfigMgr.Instance.dicPipes.ContainsKey(child.Name.Trim()))
+            {
+                report.Problems.Add($"group '{child.Name}' has no row in PipesConfig; name it by a row ID or add the row.");
+            }
+        }
+        foreach (var piece in session.Level.GetComponentsInChildren<PipeTriggerBase>(true))
+        {
+            if (piece.pipeInfo is not { } info || session.Model.GetPipeMachine(info.machineId) is null || piece.pipeMachine is null)
+            {
+                report.Problems.Add($"piece '{PathOf(piece.Transform)}' is bound to no group; put it under a pipe group of the GameContent node (and keep it active).");
+            }
+        }
+        if (report.Problems.Count == before)
+        {
+            report.Passed.Add("every group has its table row and every piece is bound");
+        }
+    }
+
+    private static void CheckScripts(BuiltBundles bundles, string folder, string level, LevelReport report)
+    {
+        var path = Path.Combine(folder, level + ".solution.json");
+        if (!File.Exists(path))
+        {
+            report.Problems.Add($"no {level}.solution.json beside the template; every level needs its scripted solution.");
+            return;
+        }
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        var expect = doc.RootElement.GetProperty("expect");
+        if (!expect.EnumerateObject().Any(e => e.Value.GetString() == "win"))
+        {
+            report.Notes.Add($"{level}.solution.json has no script expected to \"win\": the level cannot be won as scripted.");
+        }
+        foreach (var script in expect.EnumerateObject())
+        {
+            var expected = script.Value.GetString();
+            using var session = new LevelSession(bundles, level);
+            if (session.Outcome is not null)
+            {
+                report.Problems.Add($"the level ends before any move ({Name(session.Outcome)}); no end may receive flow at the start.");
+                return;
+            }
+            var flowed = new HashSet<PipeStateMachine>();
+            NoteFlowing(session, flowed);
+            foreach (var move in doc.RootElement.GetProperty(script.Name).EnumerateArray())
+            {
+                var wait = move.GetProperty("waitSeconds").GetSingle();
+                if (move.TryGetProperty("drag", out var drag))
+                {
+                    session.Drag(Point(drag[0]), Point(drag[1]));
+                }
+                else
+                {
+                    session.Tap(Point(move.GetProperty("tap")));
+                }
+                NoteFlowing(session, flowed);
+                session.Wait(wait);
+                NoteFlowing(session, flowed);
+            }
+            var actual = session.Outcome switch { true => "win", false => "loss", null => "open" };
+            if (actual == expected)
+            {
+                report.Passed.Add($"script \"{script.Name}\" ends in {actual}");
+            }
+            else
+            {
+                report.Problems.Add($"script \"{script.Name}\" should end in {expected} but ends in {actual}; fix the moves or the level.");
+            }
+            foreach (var group in flowed.Where(g => !HasAnimatedAnchor(g)))
+            {
+                report.Problems.Add($"group {group.MachineID} passes flow (script \"{script.Name}\") but has no PipeParticleCtrl with an \"enterPos\" child holding an Animator; add one.");
+            }
+        }
+    }
+
+    private static void NoteFlowing(LevelSession session, HashSet<PipeStateMachine> flowed)
+    {
+        foreach (var group in session.Model.mPipeMachines.Values)
+        {
+            if (group.machineState == MachineState.flowWater && !group.isEndMachine)
+            {
+                flowed.Add(group);
+            }
+        }
+    }
+
+    private static bool HasAnimatedAnchor(PipeStateMachine group) =>
+        group.ppCtrls.Any(ctrl => EngineObject.IsAlive(ctrl)
+            && ctrl.Transform.Children.Any(c => c.Name.Contains("enterPos", StringComparison.Ordinal) && c.GameObject.GetComponentInChildren<Animator>(true) is not null));
+
+    private static string Name(bool? outcome) => outcome == true ? "win" : "loss";
+
+    private static Vector2 Point(JsonElement p) => new(p[0].GetSingle(), p[1].GetSingle());
+
+    private static string PathOf(Transform transform) =>
+        transform.Parent is { } parent ? PathOf(parent) + "/" + transform.Name : transform.Name;
+}
