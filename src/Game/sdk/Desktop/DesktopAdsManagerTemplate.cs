@@ -31,7 +31,7 @@ public static class DesktopAdsManagerTemplate
         table.Add("isVideoReadyStatic", 0, _ => settings.GetBool(AdsVideoFill));
         table.Add("getVideoStatus", 0, _ => settings.GetBool(AdsVideoFill) ? 2 : 0);
         table.Add("getBannerSizeScale", 1, _ => 1f);
-        table.Command("trackVideoStatic", 1, a => Int(a, 0));
+        table.Command("trackVideoStatic", 1, a => layer.Analytics.Track(Int(a, 0)));
         table.Command("showVideoStatic", 1, a =>
         {
             var flag = Int(a, 0).ToString(CultureInfo.InvariantCulture);
