@@ -130,6 +130,22 @@ public sealed class InputState
     /// <summary>Adds a key going down or up to the next frame's events, as if the backend had reported it (the GUI pass sees it too).</summary>
     public void InjectKey(KeyCode key, bool down) => injectedKeys.Add(new KeyEvent(key, down));
 
+    /// <summary>
+    /// Takes this frame's presses, releases, touches and key presses away from everything that reads input after the
+    /// caller (a modal overlay of the native layer that handled them itself).
+    /// </summary>
+    public void Consume(PlatformEvents events)
+    {
+        Array.Clear(mouseDown);
+        Array.Clear(mouseUp);
+        touches.Clear();
+        keysDown.Clear();
+        keysUp.Clear();
+        events.Keys.Clear();
+        events.Text.Clear();
+        inputString = string.Empty;
+    }
+
     /// <summary>Reads the frame's events. Injected keys join the event list here, before anything reads it.</summary>
     internal void BeginFrame(PlatformEvents events)
     {

@@ -1,32 +1,51 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Engine.Native;
 using static QRVSDK.Desktop.DesktopMethodTable;
 using static QRVSDK.Desktop.DesktopNativeSettings;
 
 namespace QRVSDK.Desktop;
 
 /// <summary>
-/// Desktop stand-in of the native advert template class: whether rewarded videos are offered and ready, their
-/// outcome and the interstitial's fill, all from the settings; results come back as the phone's callbacks on a later
-/// frame. The desktop shows no banner.
+/// Desktop stand-in of the native advert template class. Adverts show in the window (<see cref="AdvertOverlay"/>):
+/// a banner strip, an interstitial until the player closes it, a rewarded video with a countdown that pays only
+/// when watched to its end. Fill, outcome and length come from the settings; results come back as the phone's
+/// callbacks on a later frame.
 /// </summary>
 public static class DesktopAdsManagerTemplate
 {
     public const string ClassName = SdkDefine.AdsClassName;
+    public const float ScriptedCloseSeconds = 1f;
+    public const string VideoWatched = "0";
+    public const string VideoNotWatched = "1";
+    public const string VideoClosedEarly = "2";
 
     public static DesktopMethodTable Build(DesktopNativeLayer layer)
     {
         var settings = layer.Settings;
         var table = new DesktopMethodTable(ClassName);
-        table.Command("hideBannerStatic", 0, _ => { });
-        table.Command("trackVideoStatic", 1, a => layer.Analytics.Track(Int(a, 0)));
+        table.Command("showBannerStatic", 1, a => ShowBanner(settings.GetBool(AdsBannerFill), Int(a, 0)));
+        table.Command("showBannerStatic", 2, a => ShowBanner(settings.GetBool(AdsBannerFill), Int(a, 0)));
+        table.Command("hideBannerStatic", 0, _ => AdvertOverlay.Current.HideBanner());
         table.Add("isShowVideoStatic", 0, _ => settings.GetBool(AdsVideo));
         table.Add("isVideoReadyStatic", 0, _ => settings.GetBool(AdsVideoFill));
-        table.Command("showVideoStatic", 1, a => layer.Callback("afterVideo", new JsonObject
+        table.Add("getVideoStatus", 0, _ => settings.GetBool(AdsVideoFill) ? 2 : 0);
+        table.Add("getBannerSizeScale", 1, _ => 1f);
+        table.Command("trackVideoStatic", 1, a => layer.Analytics.Track(Int(a, 0)));
+        table.Command("showVideoStatic", 1, a =>
         {
-            ["videoFlag"] = Int(a, 0).ToString(CultureInfo.InvariantCulture),
-            ["result"] = settings.GetString(AdsVideoOutcome) == "watched" ? "0" : "1",
-        }.ToJsonString()));
+            var flag = Int(a, 0).ToString(CultureInfo.InvariantCulture);
+            if (!settings.GetBool(AdsVideoFill))
+            {
+                AfterVideo(layer, flag, VideoNotWatched);
+                return;
+            }
+            float? closeAfter = settings.GetString(AdsVideoOutcome) == "closed" ? ScriptedCloseSeconds : null;
+            AdvertOverlay.Current.PlayVideo(
+                (float)settings.GetDouble(AdsVideoSeconds),
+                watched => AfterVideo(layer, flag, watched ? VideoWatched : VideoClosedEarly),
+                closeAfter);
+        });
         table.Command("showInterstitialStatic", 1, a =>
         {
             Text(a, 0);
@@ -34,9 +53,20 @@ public static class DesktopAdsManagerTemplate
             layer.Callback("nativeInterstitialResultCallback", new JsonObject { ["result"] = shown ? "1" : "0" }.ToJsonString());
             if (shown)
             {
-                layer.Callback("nativeInterstitialCloseCallback", "{}");
+                AdvertOverlay.Current.ShowInterstitial(() => layer.Callback("nativeInterstitialCloseCallback", "{}"));
             }
         });
         return table;
     }
+
+    private static void ShowBanner(bool fill, int pos)
+    {
+        if (fill)
+        {
+            AdvertOverlay.Current.ShowBanner();
+        }
+    }
+
+    private static void AfterVideo(DesktopNativeLayer layer, string flag, string result) =>
+        layer.Callback("afterVideo", new JsonObject { ["videoFlag"] = flag, ["result"] = result }.ToJsonString());
 }

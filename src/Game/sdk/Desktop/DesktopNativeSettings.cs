@@ -38,6 +38,8 @@ public static class DesktopNativeSettings
     public const string AdsVideoFill = "ads.videoFill";
     public const string AdsVideoOutcome = "ads.videoOutcome";
     public const string AdsInterstitialFill = "ads.interstitialFill";
+    public const string AdsVideoSeconds = "ads.videoSeconds";
+    public const string AdsBannerFill = "ads.bannerFill";
 
     public static IReadOnlyList<NativeSetting> Definitions { get; } = new NativeSetting[]
     {
@@ -69,8 +71,10 @@ public static class DesktopNativeSettings
         new(ToastSeconds, 2.5, "How long a native toast stays on screen, in seconds."),
         new(AdsVideo, true, "Rewarded videos are offered (isShowVideoStatic)."),
         new(AdsVideoFill, true, "A rewarded video is ready (isVideoReadyStatic)."),
-        new(AdsVideoOutcome, "watched", "How a rewarded video ends: watched (the reward is paid) or closed (closed early, no reward)."),
-        new(AdsInterstitialFill, true, "An interstitial is available when one is asked for."),
+        new(AdsVideoOutcome, "watched", "How a rewarded video ends: watched (it plays to its end and pays, unless the player closes it early with its close box or Escape) or closed (it closes itself early after one second, no reward)."),
+        new(AdsVideoSeconds, 5.0, "Length of a rewarded video in real seconds; its countdown shows in the window."),
+        new(AdsBannerFill, true, "A banner is available: showBannerStatic shows a strip at the bottom of the window until hideBannerStatic."),
+        new(AdsInterstitialFill, true, "An interstitial is available when one is asked for; it covers the window until its close box is clicked or Escape is pressed."),
         new(OnlinePrefix + "pingjia2020", "0", "Online parameter: the rating prompt form (0 none, 1, 2.4, 2.5, 2.51, 3.4, 3.5). Any other online.NAME key adds the parameter NAME."),
         new(OnlinePrefix + "Notice_touchtime", "", "Online parameter: when the notification permission prompt appears (home entries_seconds)."),
         new(OnlinePrefix + "IDFA_touchtime", "", "Online parameter: when the tracking permission prompt appears (home entries_seconds)."),

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Motion;
 using Engine.Toolkit;
 using GameFrame;
+using Trellon.FUI;
 
 namespace Trellon.FUI.Settlement;
 
@@ -32,7 +33,7 @@ public sealed class FSettlementUI : FBaseUI
     public ToolkitComponent? com_winEffect;
     public ToolkitObject? com_FailEffect;
     public ToolkitLabel? winCharacterRoot;
-    public ToolkitButton? btn_video;
+    public GVideoButton? btn_video;
     public ToolkitButton? btn_nextLevel;
     public ToolkitButton? flyItem;
     public ToolkitComponent? flyRoot;
@@ -61,7 +62,8 @@ public sealed class FSettlementUI : FBaseUI
         com_winEffect = Get<ToolkitComponent>("com_winEffect");
         com_FailEffect = Get<ToolkitObject>("com_FailEffect");
         winCharacterRoot = Get<ToolkitLabel>("winCharacterRoot");
-        btn_video = Get<ToolkitButton>("btn_video");
+        btn_video = Get<ToolkitButton>("btn_video") is { } videoButton ? new GVideoButton(videoButton) : null;
+        btn_video?.SetData();
         btn_nextLevel = Get<ToolkitButton>("btn_nextLevel");
         flyItem = Get<ToolkitButton>("flyItem");
         flyRoot = Get<ToolkitComponent>("flyRoot");
@@ -73,6 +75,7 @@ public sealed class FSettlementUI : FBaseUI
         if (btn_video is not null)
         {
             btn_video.AddClick(onClickButtonVideo);
+            btn_video.AddVideoPlayCallBack(PlayVideoCall);
             btn_video.DisplayObject.SetActive(true);
         }
         btn_nextLevel?.AddClick(NextLevel);

@@ -1,0 +1,160 @@
+using System.Numerics;
+using System.Text.Json;
+using Engine.Core;
+using Engine.Desktop;
+using Engine.Native;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Runtime;
+using GameFrame;
+using QRVSDK.Desktop;
+using Fenwood;
+using Trellon;
+using Trellon.Desktop;
+using Trellon.FUI.Main;
+using Trellon.FUI.Settlement;
+
+namespace Desktop.Tests.Adverts;
+
+/// <summary>
+/// In a real window under Xvfb with the desktop native layer: level 1 won, the settlement screen's video clicked,
+/// the video covers the window with its countdown, plays to its end, and the coins saved in the data folder are
+/// eleven times the level's reward.
+/// </summary>
+[Collection(Desktop.Tests.UI.InProcessWindowCollection.Name)]
+public sealed class RewardedVideoWindowTests : IDisposable
+{
+    private const float Frame = 1f / 60f;
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "trellon-video-" + Guid.NewGuid().ToString("N"));
+    private RaylibBackend? backend;
+
+    public RewardedVideoWindowTests(Desktop.Tests.UI.SharedDisplay display) => _ = display;
+
+    [Fact]
+    public void A_video_watched_to_its_end_from_the_settlement_screen_pays_ten_times_the_reward_into_the_saved_coins()
+    {
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        Application.PersistentDataPath = data;
+        Application.StreamingAssetsPath = Path.Combine(Path.GetDirectoryName(Desktop.Tests.Support.TrellonProcess.FindExecutable())!, "StreamingAssets");
+        int reward;
+        using (backend = RaylibBackend.Open())
+        {
+            Assert.NotNull(backend);
+            using var world = new World(backend!);
+            DesktopNativeLayer.Install(data, null, new[] { "ads.videoSeconds=2" });
+            Assert.True(FirstScene.Load(world));
+            Assert.True(StepUntil(world, () => FUIManager.Instance.GetUI<FMainUI>() is { _mainView: not null }, 600), "The home screen did not open.");
+            Step(world, 5);
+            Tap(world, new Vector2(270f, 300f));
+            Assert.True(StepUntil(world, () => PlacedLevel() is not null, 600), "Level 1 was not placed after the tap.");
+            Step(world, 10);
+            foreach (var (point, wait) in SolutionMoves("Level_1"))
+            {
+                Tap(world, ScreenOf(point));
+                Step(world, (int)MathF.Ceiling(wait / Frame));
+            }
+            Assert.True(StepUntil(world, () => FUIManager.Instance.GetUI<FSettlementUI>() is { _mainView: not null }, 400), "The settlement screen did not open.");
+            Step(world, 150);
+            reward = GameControl.I.gameModel!.GetCurRewardInfo().Item2;
+            Assert.Equal(reward, GameControl.I.propModel!.Coins);
+
+            var videoButton = FUIManager.Instance.GetUI<FSettlementUI>()!.btn_video!;
+            var videoBtn = videoButton.VideoBtn!;
+            Tap(world, videoButton.Button.LocalToScreen(videoButton.Button.Size / 2f));
+            Assert.True(StepUntil(world, () => AdvertOverlay.Current.VideoPlaying, 60), $"The rewarded video did not start after the click: button {videoBtn.btnstate}.");
+            Step(world, 10);
+            var playing = Shot("video-playing");
+            var centre = playing.GetPixel(playing.Width / 2, playing.Height / 2);
+            Assert.True(Near(centre, AdvertOverlay.VideoColor), $"The video does not cover the window: {centre.RByte},{centre.GByte},{centre.BByte}.");
+            Assert.True(GlobalData.IsLookVideo);
+            Assert.Equal(reward, GameControl.I.propModel.Coins);
+
+            Assert.True(StepUntil(world, () => !AdvertOverlay.Current.VideoPlaying, 200), "The video did not end after its length.");
+            Step(world, 5);
+            Assert.False(GlobalData.IsLookVideo);
+            Assert.Equal(11 * reward, GameControl.I.propModel.Coins);
+            var after = Shot("video-after");
+            Assert.False(Near(after.GetPixel(after.Width / 2, after.Height / 2), AdvertOverlay.VideoColor), "The video still covers the window after it ended.");
+            world.Shutdown();
+        }
+        NativeLayer.Uninstall();
+        var saved = new PropModel();
+        saved.OnInit();
+        Assert.True(reward > 0);
+        Assert.Equal(11 * reward, saved.Coins);
+    }
+
+    public void Dispose()
+    {
+        GlobalData.IsLookVideo = false;
+        Application.ResetPaths();
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static GameObject? PlacedLevel() =>
+        GameControl.I.gameAssetLoad is { } loader && loader.Transform.ChildCount > 0 ? loader.Transform.GetChild(0).GameObject : null;
+
+    private static Vector2 ScreenOf(Vector2 levelPoint)
+    {
+        var world = PlacedLevel()!.Transform.TransformPoint(new Vector3(levelPoint, 0f));
+        var screen = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private static IEnumerable<(Vector2 Point, float Wait)> SolutionMoves(string level)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var file = Path.Combine(dir.FullName, "content", "bundles", "Prefabs", "LevelTemplate", level + ".solution.json");
+            if (File.Exists(file))
+            {
+                using var doc = JsonDocument.Parse(File.ReadAllText(file));
+                return doc.RootElement.GetProperty("solution").EnumerateArray()
+                    .Select(m => (new Vector2(m.GetProperty("tap")[0].GetSingle(), m.GetProperty("tap")[1].GetSingle()), m.GetProperty("waitSeconds").GetSingle()))
+                    .ToList();
+            }
+        }
+        throw new FileNotFoundException("No solution of " + level + " above " + AppContext.BaseDirectory);
+    }
+
+
+    private Texture2D Shot(string name)
+    {
+        var path = Path.Combine(folder, name + ".png");
+        Assert.True(backend!.SaveScreenshot(path));
+        return Texture2D.FromPng(File.ReadAllBytes(path), name);
+    }
+
+    private static bool Near(Color p, Color expected) =>
+        Math.Abs(p.RByte - expected.RByte) <= 12 && Math.Abs(p.GByte - expected.GByte) <= 12 && Math.Abs(p.BByte - expected.BByte) <= 12;
+
+    private static void Tap(World world, Vector2 screen)
+    {
+        Engine.Input.Input.InjectTouch(0, screen);
+        Step(world, 2);
+        Engine.Input.Input.ReleaseInjectedTouch(0);
+        Step(world, 2);
+    }
+
+    private static void Step(World world, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            world.Step(Frame);
+        }
+    }
+
+    private static bool StepUntil(World world, Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++)
+        {
+            world.Step(Frame);
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+}

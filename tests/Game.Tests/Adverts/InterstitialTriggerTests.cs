@@ -1,0 +1,85 @@
+using Game.Tests.Flow.Support;
+using GameFrame;
+using Trellon;
+
+namespace Game.Tests.Adverts;
+
+/// <summary>Interstitials on screen events only once a new-player trigger has fired, then every 60 seconds of play, on a fake clock.</summary>
+public sealed class InterstitialTriggerTests : IDisposable
+{
+    private readonly string data = GameRun.NewDataFolder();
+
+    private static int Interstitials(GameRun run) => run.Native.CallsTo("showInterstitialStatic").Count();
+
+    /// <summary>Advances the manager's game clock by whole seconds, a second at a time.</summary>
+    private static void Play(float seconds)
+    {
+        for (var s = 0f; s < seconds; s += 0.5f)
+        {
+            MoudleManager.Instance.Updata(0.5f, 0.5f);
+        }
+    }
+
+    [Fact]
+    public void A_new_player_sees_none_until_120_seconds_of_play_then_on_events_and_every_60_seconds()
+    {
+        using var run = new GameRun(data);
+        run.WaitForHome();
+        var manager = MoudleManager.Instance;
+        Play(100f);
+        MsgDispatcher.SendMessage("Level_Win_Next");
+        MsgDispatcher.SendMessage("Level_Fail_Restart");
+        Assert.False(manager.IsArmed);
+        Assert.Equal(0, Interstitials(run));
+
+        Play(20.5f);
+        Assert.True(manager.IsArmed);
+        Assert.True(manager.IsGlobalAddHadTrigger(MoudleManager.NewPlayerOnline));
+        Assert.Equal(0, Interstitials(run));
+
+        MsgDispatcher.SendMessage("Level_Win_Next");
+        Assert.Equal(1, Interstitials(run));
+        Assert.Equal("Trellon", run.Native.CallsTo("showInterstitialStatic").Last().Args[0]);
+        MsgDispatcher.SendMessage("Level_Fail_Restart");
+        Assert.Equal(2, Interstitials(run));
+
+        Play(59f);
+        Assert.Equal(2, Interstitials(run));
+        Play(1.5f);
+        Assert.Equal(3, Interstitials(run));
+        Play(60.5f);
+        Assert.Equal(4, Interstitials(run));
+    }
+
+    [Fact]
+    public void A_frame_that_jumps_over_the_120_second_window_fires_no_time_trigger()
+    {
+        using var run = new GameRun(data);
+        run.WaitForHome();
+        MoudleManager.Instance.Updata(119.5f, 119.5f);
+        MoudleManager.Instance.Updata(2f, 2f);
+        Assert.False(MoudleManager.Instance.IsArmed);
+    }
+
+    [Theory]
+    [InlineData(MoudleManager.NewPlayerLevelComplete)]
+    [InlineData(MoudleManager.NewPlayerLevelFail)]
+    public void A_level_trigger_arms_the_next_screen_event(string trigger)
+    {
+        using var run = new GameRun(data);
+        run.WaitForHome();
+        MsgDispatcher.SendMessage("Level_Win_Next");
+        Assert.Equal(0, Interstitials(run));
+        MsgDispatcher.SendMessage(trigger);
+        MsgDispatcher.SendMessage("Level_Win_Next");
+        Assert.Equal(1, Interstitials(run));
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(data))
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+}
