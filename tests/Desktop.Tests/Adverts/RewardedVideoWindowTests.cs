@@ -33,6 +33,7 @@ public sealed class RewardedVideoWindowTests : IDisposable
     [Fact]
     public void A_video_watched_to_its_end_from_the_settlement_screen_pays_ten_times_the_reward_into_the_saved_coins()
     {
+        Desktop.Tests.Support.GameProcessState.Reset();
         var data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);
         Application.PersistentDataPath = data;
@@ -87,6 +88,7 @@ public sealed class RewardedVideoWindowTests : IDisposable
 
     public void Dispose()
     {
+        Desktop.Tests.Support.GameProcessState.Reset();
         GlobalData.IsLookVideo = false;
         Application.ResetPaths();
         if (Directory.Exists(folder))

@@ -36,6 +36,7 @@ public sealed class GameWindowTests : IDisposable
     [Fact]
     public async System.Threading.Tasks.Task Home_screen_then_level_one_before_and_after_its_solution_then_a_new_process_shows_level_two()
     {
+        GameProcessState.Reset();
         var data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);
         Application.PersistentDataPath = data;
@@ -96,6 +97,7 @@ public sealed class GameWindowTests : IDisposable
 
     public void Dispose()
     {
+        GameProcessState.Reset();
         Application.ResetPaths();
         if (Directory.Exists(folder))
         {

@@ -13,7 +13,6 @@ using Engine.Toolkit;
 using GameFrame;
 using Trellon;
 using Trellon.Desktop;
-using Trellon.DevTools;
 using Trellon.FUI.Game;
 using Trellon.FUI.Main;
 using Trellon.FUI.Settlement;
@@ -46,9 +45,7 @@ public sealed class ScreenshotRunTests : IDisposable
     public void Home_level_one_won_settlement_with_flying_coins_next_level_two_lost_retry_screen()
     {
         _ = display;
-        // Other window tests of this process ran the game before; start from the state a new process has.
-        HeadlessGame.ResetProcessState();
-        AssetBundles.AssetBundleManager.Shutdown();
+        GameProcessState.Reset();
         var data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);
         Application.PersistentDataPath = data;
@@ -135,9 +132,7 @@ public sealed class ScreenshotRunTests : IDisposable
 
     public void Dispose()
     {
-        NativeLayer.Uninstall();
-        HeadlessGame.ResetProcessState();
-        AssetBundles.AssetBundleManager.Shutdown();
+        GameProcessState.Reset();
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);
