@@ -23,6 +23,7 @@ public sealed class QRVSDKManager : Behaviour
     public const string ApplicationWillResignActiveMessage = "GF_ApplicationWillResignActive";
     public const int TestModeTaps = 6;
     public const float TestModeSeconds = 1f;
+    public const string NoAdsTipsKey = "Sdk_NoAdsTips";
 
     /// <summary>When true the toast of a bound video button without a ready video is not shown.</summary>
     public static bool CloseAdsTips;
@@ -369,7 +370,7 @@ public sealed class QRVSDKManager : Behaviour
     {
         if (!CloseAdsTips && !Instance.GetSDKOpenFunctionState(SDKOpenFunction.VideoIsReady, false))
         {
-            SDKToolManager.Instance.ShowToast(SdkTexts.NoAdsTips);
+            SDKToolManager.Instance.ShowToast(GameFrameWorkLang.Get(NoAdsTipsKey) ?? NoAdsTipsKey);
         }
     }
 
