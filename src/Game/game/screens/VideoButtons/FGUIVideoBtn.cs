@@ -136,7 +136,7 @@ public sealed class FGUIVideoBtn : Behaviour, IFGUIButton
         PlayAudio();
         if (!SDKExtension.IsOpen(SDKOpenFunction.VideoIsReady))
         {
-            SDKToolManager.Instance.ShowToast(SdkTexts.NoAdsTips);
+            SDKToolManager.Instance.ShowToast(GameFrameWorkLang.Get((int)GameFrameWorkLang.GameFrameWorkLangKey.VideoNoReady));
         }
         VideoBtnReports.Click(row);
         BtnOnClick?.Invoke(btnstate == BtnState.Active);
