@@ -90,10 +90,7 @@ public sealed class FSettlementUI : FBaseUI
     public override void RefreshTopRectData(object?[]? args)
     {
         base.RefreshTopRectData(args);
-        if (topRect?.GetChild("coinCount") is ToolkitText coinCount)
-        {
-            coinCount.Text = (GameControl.I.propModel?.Coins ?? 0).ToString(CultureInfo.InvariantCulture);
-        }
+        TopRectCoins.Show(topRect);
         if (topRect?.GetChild("btn_setting") is { } setting)
         {
             setting.Visible = false;
