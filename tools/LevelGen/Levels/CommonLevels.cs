@@ -1,0 +1,20 @@
+using LevelGen.Kit;
+
+namespace LevelGen.Levels;
+
+/// <summary>The generated common levels, and the play order of the whole common table (hand-made levels included).</summary>
+internal static class CommonLevels
+{
+    public static readonly string[] PlayOrder =
+    [
+        "Level_1", "Level_3", "Level_6", "Level_4", "Level_5", "Level_7", "Level_11", "Level_8", "Level_9", "Level_10",
+    ];
+
+    public static IEnumerable<LevelDraft> All()
+    {
+        yield return PinLevels.TwoTanks();
+        yield return PinLevels.KeptIn();
+        yield return PinLevels.Guard();
+        yield return PinLevels.Crossed();
+    }
+}
