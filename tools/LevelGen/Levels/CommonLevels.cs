@@ -16,5 +16,8 @@ internal static class CommonLevels
         yield return PinLevels.KeptIn();
         yield return PinLevels.Guard();
         yield return PinLevels.Crossed();
+        yield return HeadLevels.Elbow();
+        yield return HeadLevels.TwoInARow();
+        yield return HeadLevels.PinThenHead();
     }
 }
