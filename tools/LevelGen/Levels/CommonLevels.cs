@@ -19,5 +19,8 @@ internal static class CommonLevels
         yield return HeadLevels.Elbow();
         yield return HeadLevels.TwoInARow();
         yield return HeadLevels.PinThenHead();
+        yield return HoseLevels.HoseAndPin();
+        yield return HoseLevels.Crossing();
+        yield return HoseLevels.HoseAndHead();
     }
 }
