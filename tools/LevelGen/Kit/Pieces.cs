@@ -208,14 +208,13 @@ internal sealed class Pieces
         return at + socket;
     }
 
-    /// <summary>A hose socket (mouth to the right or left) whose pipe runs on through the points to an open end.</summary>
-    public Vector2 SocketPipe(Vector2 socket, bool mouthRight, params Vector2[] run)
+    /// <summary>A hose socket whose mouth opens the given way; its pipe runs from its back through the points to an open end.</summary>
+    public Vector2 SocketPipe(Vector2 socket, Vector2 mouth, params Vector2[] run)
     {
         var group = draft.Group("401");
-        var mouth = mouthRight ? Dir.Right : Dir.Left;
         Vector2[] path = [socket - mouth * 0.3f, .. run];
         parts.PipeLine(group, "Pipe0", path);
-        var node = parts.Pad(group, "Socket", socket, rotation: mouthRight ? 0f : 180f, size: new Vector2(1.2f, 0.6f));
+        var node = parts.Pad(group, "Socket", socket, rotation: Dir.Angle(mouth), size: new Vector2(1.2f, 0.6f));
         parts.Sprite(node, "ShowSprite", "socket", Vector2.Zero, 1f, 0f, 2);
         parts.Pad(group, Parts.PlainPad + "0", run[^1]);
         parts.FlowEffects(group, "Flow", Vector2.Zero, [socket], [path]);

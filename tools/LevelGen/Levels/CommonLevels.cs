@@ -22,5 +22,14 @@ internal static class CommonLevels
         yield return HoseLevels.HoseAndPin();
         yield return HoseLevels.Crossing();
         yield return HoseLevels.HoseAndHead();
+        yield return MixedLevels.GuardHead();
+        yield return PinLevels.HotBath();
+        yield return PinLevels.Chain();
+        yield return PinLevels.ThreeTanks();
+        yield return HeadLevels.ElbowChain();
+        yield return HoseLevels.HotHose();
+        yield return MixedLevels.TeeAndPin();
+        yield return HoseLevels.TwoWays();
+        yield return MixedLevels.Everything();
     }
 }

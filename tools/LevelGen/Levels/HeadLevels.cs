@@ -63,4 +63,26 @@ internal static class HeadLevels
         level.Script("pinOnly", "open", Tap(pin));
         return level;
     }
+
+    /// <summary>Three elbows in a zigzag from the blue tank to the bathtub; red water stands in the middle one.</summary>
+    public static LevelDraft ElbowChain()
+    {
+        var level = new LevelDraft("Level_25", "Three elbow heads lead from the blue tank down to the bathtub: turn each until the way is whole.");
+        var k = new Pieces(level);
+        var first = V(-1.6f, 0.4f);
+        var second = V(0.4f, 0.4f);
+        var third = V(0.4f, -1.4f);
+        k.Tank(Flow.Blue, V(-1.6f, 2.2f), Reach(first, Dir.Up));
+        var a = k.Head(first, HeadShape.Elbow, 1);
+        k.Pipe(Reach(first, Dir.Right), Reach(second, Dir.Left));
+        k.Tank(Flow.Red, V(0.4f, 2.2f), Reach(second, Dir.Up));
+        var b = k.Head(second, HeadShape.Elbow, 3);
+        k.Pipe(Reach(second, Dir.Down), Reach(third, Dir.Up));
+        var c = k.Head(third, HeadShape.Elbow, 0);
+        k.Pipe(Reach(third, Dir.Right), V(1.6f, -1.4f), k.Tub(Flow.Blue, V(1.6f, -3.4f)));
+        level.Script("solution", "win", Tap(a, 0.6f), Tap(b, 0.6f), Tap(c, 0.6f), Tap(c));
+        level.Script("oneShort", "open", Tap(a, 0.6f), Tap(b, 0.6f), Tap(c));
+        return level;
+    }
 }
+
