@@ -5,9 +5,21 @@ namespace LevelGen.Levels;
 /// <summary>The generated common levels, and the play order of the whole common table (hand-made levels included).</summary>
 internal static class CommonLevels
 {
+    /// <summary>
+    /// The common table in play order, rising in difficulty. The game plays a bonus level in place of every fourth
+    /// level, so rows 4, 8, 12... come up only when a level is drawn at random past the end of the table: they hold
+    /// variations, never the first level of a piece.
+    /// </summary>
     public static readonly string[] PlayOrder =
     [
-        "Level_1", "Level_3", "Level_6", "Level_4", "Level_5", "Level_7", "Level_11", "Level_8", "Level_9", "Level_10",
+        "Level_1", "Level_3", "Level_6", "Level_5",
+        "Level_4", "Level_11", "Level_7", "Level_14",
+        "Level_12", "Level_15", "Level_9", "Level_19",
+        "Level_8", "Level_10", "Level_17", "Level_24",
+        "Level_18", "Level_16", "Level_13", "Level_28",
+        "Level_20", "Level_22", "Level_26", "Level_30",
+        "Level_27", "Level_25", "Level_21", "Level_31",
+        "Level_23", "Level_29",
     ];
 
     public static IEnumerable<LevelDraft> All()
@@ -31,5 +43,7 @@ internal static class CommonLevels
         yield return MixedLevels.TeeAndPin();
         yield return HoseLevels.TwoWays();
         yield return MixedLevels.Everything();
+        yield return MixedLevels.HotTwoHeads();
+        yield return MixedLevels.HoseAndLocks();
     }
 }

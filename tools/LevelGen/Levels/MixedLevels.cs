@@ -71,4 +71,43 @@ internal static class MixedLevels
         level.Script("blockedMove", "open", Tap(bluePin, 0.5f));
         return level;
     }
+
+    /// <summary>A hot bath two heads away from a pinned red tank; one turn too many of the elbow lets blue water in.</summary>
+    public static LevelDraft HotTwoHeads()
+    {
+        var level = new LevelDraft("Level_30", "Pull the pin of the red tank, stand the straight head up and turn the elbow twice; a third turn brings blue water.");
+        var k = new Pieces(level);
+        var first = V(-1.4f, -0.3f);
+        var second = V(0.2f, -1.5f);
+        var red = k.Tank(Flow.Red, V(-1.4f, 2.2f));
+        var pin = k.Pin(red, Reach(first, Dir.Up), Dir.Right);
+        var straight = k.Head(first, HeadShape.Straight, 0);
+        k.Pipe(Reach(first, Dir.Down), V(-1.4f, -1.5f), Reach(second, Dir.Left));
+        var elbow = k.Head(second, HeadShape.Elbow, 2);
+        k.Tank(Flow.Blue, V(1.9f, 2.2f), V(1.9f, -1.5f), Reach(second, Dir.Right));
+        k.Pipe(Reach(second, Dir.Down), k.Tub(Flow.Red, V(0.2f, -3.4f)));
+        level.Script("solution", "win", Tap(pin, 0.8f), Tap(straight, 0.6f), Tap(elbow, 0.6f), Tap(elbow));
+        level.Script("wrongMove", "loss", Tap(elbow, 0.6f), Tap(elbow, 0.6f), Tap(elbow));
+        return level;
+    }
+
+    /// <summary>The socket faces up; below it two pins in a row, the upper kept in by the lower.</summary>
+    public static LevelDraft HoseAndLocks()
+    {
+        var level = new LevelDraft("Level_31", "Plug the blue hose in from above; of the two pins below the socket, the lower one must come out first.");
+        var k = new Pieces(level);
+        var blue = k.HoseTank(Flow.Blue, V(-1.6f, 2.2f), V(-1.6f, 0.6f));
+        var red = k.HoseTank(Flow.Red, V(1.8f, 2.2f), V(1.8f, 0.8f));
+        var socket = k.SocketPipe(V(0.2f, 1.2f), Dir.Up, V(0.2f, 0.6f));
+        var upper = k.Pin(V(0.2f, 0.6f), V(0.2f, -0.4f), Dir.Right);
+        k.Pipe(V(0.2f, -0.4f), V(0.2f, -0.8f), V(1.1f, -0.8f));
+        var lower = k.Pin(V(1.1f, -0.8f), V(2.1f, -0.8f), Dir.Up);
+        k.Pipe(V(2.1f, -0.8f), V(2.1f, -1.8f), V(1.0f, -1.8f), k.Tub(Flow.Blue, V(1.0f, -3.4f)));
+        var plug = socket + V(0f, 0.5f);
+        level.Script("solution", "win", Drag(blue, plug), Tap(lower, 0.8f), Tap(upper));
+        level.Script("wrongMove", "loss", Drag(red, plug), Tap(lower, 0.8f), Tap(upper));
+        level.Script("blockedMove", "open", Tap(upper, 0.5f));
+        return level;
+    }
 }
+
