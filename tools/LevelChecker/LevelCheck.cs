@@ -12,6 +12,13 @@ namespace LevelChecker;
 /// </summary>
 public static class LevelCheck
 {
+    /// <summary>
+    /// Time a level runs before its first scripted move, as a player first looks at it: the pieces' start-up
+    /// steps (a rotating head applies its first contacts after 0.1 s) have run, and an end that receives flow
+    /// from them shows as a level that ends before any move.
+    /// </summary>
+    public const float SettleSeconds = 0.5f;
+
     public static IReadOnlyList<LevelReport> Run(string contentFolder, TextWriter log)
     {
         var bundles = BuiltBundles.Build(contentFolder, TextWriter.Null);
@@ -96,6 +103,7 @@ public static class LevelCheck
         {
             var expected = script.Value.GetString();
             using var session = new LevelSession(bundles, level);
+            session.Wait(SettleSeconds);
             if (session.Outcome is not null)
             {
                 report.Problems.Add($"the level ends before any move ({Name(session.Outcome)}); no end may receive flow at the start.");

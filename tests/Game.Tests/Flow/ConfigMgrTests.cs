@@ -29,7 +29,7 @@ public sealed class ConfigMgrTests : KernelState
         store.Initialize();
 
         Assert.True(store.IsInitialize);
-        Assert.Equal(Enumerable.Range(1, 10), store.dicCommonLevelCfg.Keys);
+        Assert.Equal(Enumerable.Range(1, 30), store.dicCommonLevelCfg.Keys);
         Assert.Equal("Level_1", store.dicCommonLevelCfg[1].levelRes);
         Assert.Equal(new[] { 1, 10 }, store.dicCommonLevelCfg[1].bonus[0].datas);
         Assert.Equal(new[] { "NEWPLAYERONLINE", "NEWPLAYERLVCOMPELETE", "NEWPLAYERLVFAIL" }, store.dicInsertAdGlobalCfg.Keys);
@@ -42,7 +42,7 @@ public sealed class ConfigMgrTests : KernelState
         store.Initialize();
 
         Assert.Same(bundle, ConfigRead.configRes);
-        Assert.Equal(9, store.dicCommonLevelCfg.Count);
+        Assert.Equal(29, store.dicCommonLevelCfg.Count);
     }
 
     [Fact]

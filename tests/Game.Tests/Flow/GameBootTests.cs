@@ -34,8 +34,8 @@ public sealed class GameBootTests : IDisposable
 
         var tables = ConfigMgr.Instance;
         Assert.True(tables.IsInitialize);
-        Assert.Equal(10, tables.dicCommonLevelCfg.Count);
-        Assert.Equal(3, tables.dicBonusLevelCfg.Count);
+        Assert.Equal(30, tables.dicCommonLevelCfg.Count);
+        Assert.Equal(8, tables.dicBonusLevelCfg.Count);
         Assert.NotEmpty(tables.dicPipes);
         Assert.Equal(3, tables.dicInsertAdGlobalCfg.Count);
 

@@ -1,0 +1,46 @@
+using System.Numerics;
+using LevelGen;
+using LevelGen.Kit;
+
+namespace Tools.Tests;
+
+public class LevelGenTests
+{
+    [Fact]
+    public void Generating_the_levels_again_gives_the_committed_templates_scripts_and_tables()
+    {
+        var files = LevelWriter.Files(out _);
+        var again = LevelWriter.Files(out _);
+
+        Assert.Equal(files, again);
+        Assert.Contains($"{LevelWriter.TableFolder}/CommonLevelCfgConfig.json", files.Keys);
+        Assert.All(files, f => Assert.True(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", f.Key)) == f.Value,
+            $"content/{f.Key} is not what LevelGen writes now; run: dotnet run --project tools/LevelGen -- content"));
+    }
+
+    [Fact]
+    public void A_piece_that_reaches_out_of_the_view_is_refused_with_its_place()
+    {
+        var level = new LevelDraft("Wide", "a tank too far right");
+        new Pieces(level).Tank(Flow.Blue, new Vector2(2.4f, 0f));
+
+        var error = Assert.Throws<InvalidOperationException>(() => Layout.Inspect(level));
+
+        Assert.Contains("101m1/ShowSprite", error.Message);
+    }
+
+    [Fact]
+    public void The_layout_names_the_pin_whose_way_out_crosses_another_pin_and_the_groups_that_touch()
+    {
+        var level = new LevelDraft("Locks", "a pin across the way of another");
+        var pieces = new Pieces(level);
+        var outlet = pieces.Tank(Flow.Blue, new Vector2(-1f, 2f), new Vector2(-1f, 0.8f));
+        pieces.Pin(outlet, new Vector2(-1f, -0.2f), Dir.Right);
+        pieces.Pin(new Vector2(1.1f, -0.4f), new Vector2(0.1f, -0.4f), Dir.Up);
+        pieces.Pin(new Vector2(-2f, -2f), new Vector2(-1f, -2f), Dir.Down);
+
+        var report = Layout.Inspect(level);
+
+        Assert.Equal(["touch 101m1/LinkPipe_Common_Outlet - 201m2/Water1", "Pin1 is kept in by Pin2"], report);
+    }
+}
