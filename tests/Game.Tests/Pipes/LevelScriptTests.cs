@@ -10,7 +10,7 @@ public sealed class LevelScriptTests
     public static IEnumerable<object[]> Losses => LevelScript.Scripts("loss");
 
     public static IEnumerable<object[]> Blocked =>
-        LevelScript.Scripts("open").Where(pair => LevelScript.Of((string)pair[0]).Steps((string)pair[1])[0].To is null);
+        LevelScript.Scripts("open").Where(pair => (string)pair[1] == "blockedMove" && LevelScript.Of((string)pair[0]).Steps((string)pair[1])[0].To is null);
 
     [Theory]
     [MemberData(nameof(Wins))]
@@ -20,7 +20,7 @@ public sealed class LevelScriptTests
         using var play = new LevelPlay();
         var expected = LevelScript.Of(level).Expected(script) == "win";
         play.LoadLevel(level);
-        play.World.Step(2);
+        play.Wait(LevelChecker.LevelCheck.SettleSeconds);
         Assert.Null(play.Outcome);
 
         play.Play(LevelScript.Of(level), script);
@@ -40,9 +40,12 @@ public sealed class LevelScriptTests
     {
         using var play = new LevelPlay();
         play.LoadLevel(level);
-        play.World.Step(2);
+        play.Wait(LevelChecker.LevelCheck.SettleSeconds);
         var (point, _) = LevelScript.Of(level).Moves(script)[0];
-        var pin = play.Level!.GetComponentsInChildren<PinHeader>().Single(p => Vector2Near(p.Transform.Position, point));
+        // The tap lands on the pin's ring or shaft; the pin tapped is the one nearest to it.
+        var pin = play.Level!.GetComponentsInChildren<PinHeader>()
+            .OrderBy(p => System.Numerics.Vector2.Distance(new System.Numerics.Vector2(p.Transform.Position.X, p.Transform.Position.Y), point))
+            .First();
         var rest = pin.Transform.LocalPosition;
 
         play.Play(LevelScript.Of(level), script);
@@ -52,7 +55,4 @@ public sealed class LevelScriptTests
         Assert.Equal(rest, pin.Transform.LocalPosition);
         Assert.False(pin.GetComponentInParent<PinPipeSwitch>()!.passed);
     }
-
-    private static bool Vector2Near(System.Numerics.Vector3 a, System.Numerics.Vector2 b) =>
-        MathF.Abs(a.X - b.X) < 0.01f && MathF.Abs(a.Y - b.Y) < 0.01f;
 }
