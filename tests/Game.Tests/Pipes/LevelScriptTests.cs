@@ -1,4 +1,6 @@
+using Engine.Physics;
 using Game.Tests.Pipes.Support;
+using LevelChecker;
 using Trellon;
 
 namespace Game.Tests.Pipes;
@@ -9,8 +11,10 @@ public sealed class LevelScriptTests
 
     public static IEnumerable<object[]> Losses => LevelScript.Scripts("loss");
 
+    /// <summary>The scripts that probe a pin kept in by another: named "blocked...", ending open, starting with a tap on that pin.</summary>
     public static IEnumerable<object[]> Blocked =>
-        LevelScript.Scripts("open").Where(pair => LevelScript.Of((string)pair[0]).Steps((string)pair[1])[0].To is null);
+        LevelScript.Scripts("open").Where(pair => ((string)pair[1]).StartsWith("blocked", StringComparison.Ordinal)
+            && LevelScript.Of((string)pair[0]).Steps((string)pair[1])[0].To is null);
 
     [Theory]
     [MemberData(nameof(Wins))]
@@ -20,7 +24,7 @@ public sealed class LevelScriptTests
         using var play = new LevelPlay();
         var expected = LevelScript.Of(level).Expected(script) == "win";
         play.LoadLevel(level);
-        play.World.Step(2);
+        play.Wait(LevelCheck.SettleSeconds);
         Assert.Null(play.Outcome);
 
         play.Play(LevelScript.Of(level), script);
@@ -40,9 +44,9 @@ public sealed class LevelScriptTests
     {
         using var play = new LevelPlay();
         play.LoadLevel(level);
-        play.World.Step(2);
+        play.Wait(LevelCheck.SettleSeconds);
         var (point, _) = LevelScript.Of(level).Moves(script)[0];
-        var pin = play.Level!.GetComponentsInChildren<PinHeader>().Single(p => Vector2Near(p.Transform.Position, point));
+        var pin = play.Level!.GetComponentsInChildren<PinHeader>().Single(p => p.GetComponent<Collider2D>()!.OverlapPoint(point));
         var rest = pin.Transform.LocalPosition;
 
         play.Play(LevelScript.Of(level), script);
@@ -52,7 +56,4 @@ public sealed class LevelScriptTests
         Assert.Equal(rest, pin.Transform.LocalPosition);
         Assert.False(pin.GetComponentInParent<PinPipeSwitch>()!.passed);
     }
-
-    private static bool Vector2Near(System.Numerics.Vector3 a, System.Numerics.Vector2 b) =>
-        MathF.Abs(a.X - b.X) < 0.01f && MathF.Abs(a.Y - b.Y) < 0.01f;
 }
