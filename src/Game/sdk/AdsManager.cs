@@ -12,7 +12,7 @@ namespace QRVSDK;
 /// advert's calls. Every native call is skipped while the SDK is switched off. A rewarded video request is guarded on
 /// real time: at most one every five seconds, sent 0.2 s after the click.
 /// </summary>
-public sealed class AdsManager : Behaviour
+public sealed partial class AdsManager : Behaviour
 {
     public const float VideoIntervalSeconds = 5f;
     public const float VideoRequestDelaySeconds = 0.2f;
@@ -335,29 +335,4 @@ public sealed class AdsManager : Behaviour
         (int)(topRight.X - topLeft.X),
         (int)(topLeft.Y - bottomLeft.Y),
     };
-
-    /// <summary>Native callback: the answer to the game-over advert request; 3 (also for a missing or odd value) removes the feed advert.</summary>
-    public void requestGameOverBigAdsCallback(string? text)
-    {
-        CLog.LogCode("Ads:requestGameOverBigAdsCallback" + text);
-        var result = int.TryParse(Util.GetText(Util.DataParse(text), "result"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 3;
-        if (currInformationFlowId < 0)
-        {
-            CLog.LogCode("Ads:请求移除信息流失败，信息流ID为小于0");
-            return;
-        }
-        if (result == 3)
-        {
-            RemoveAdsWidgetStatic(currInformationFlowId);
-        }
-    }
-
-    /// <summary>The screen size changed: a shown feed advert would have to be laid out again.</summary>
-    public void NotifyScreenSizeChanged()
-    {
-        if (currInformationFlowId < 0)
-        {
-            CLog.LogCode("Ads:InformationFlow====信息流还没有显示，不用处理分辨率变化导致信息流错位问题");
-        }
-    }
 }

@@ -13,7 +13,8 @@ namespace QRVSDK;
 /// Root of the native bridge: a component on the persistent object "QRVSDKManager", which carries every manager of
 /// the bridge so that the native layer can address all its callbacks to that one object. It initialises the bridge,
 /// answers and caches the feature switches, binds screen buttons to them, handles the back key and four native
-/// callbacks, and, in debug builds, offers the six-tap gesture that toggles the native test mode.
+/// callbacks, and, in debug builds, offers the B key that restarts the game and the six-tap gesture that toggles the
+/// native test mode.
 /// </summary>
 public sealed class QRVSDKManager : Behaviour
 {
@@ -22,6 +23,7 @@ public sealed class QRVSDKManager : Behaviour
     public const string ApplicationWillResignActiveMessage = "GF_ApplicationWillResignActive";
     public const int TestModeTaps = 6;
     public const float TestModeSeconds = 1f;
+    public const string NoAdsTipsKey = "Sdk_NoAdsTips";
 
     /// <summary>When true the toast of a bound video button without a ready video is not shown.</summary>
     public static bool CloseAdsTips;
@@ -286,10 +288,15 @@ public sealed class QRVSDKManager : Behaviour
             MsgDispatcher.SendMessage(AndroidBackKeyMessage);
             SDKToolManager.Instance.ShowExitDialog();
         }
-        if (!GlobalData.IsReleaseVersion)
+        if (GlobalData.IsReleaseVersion)
         {
-            CheckTestMode();
+            return;
         }
+        if (Input.GetKeyDown(KeyCode.B))
+        {
+            GameFrameEntry.StartGame(AppSetting.MineGameName, string.Empty);
+        }
+        CheckTestMode();
     }
 
     protected override void OnDestroy()
@@ -363,7 +370,7 @@ public sealed class QRVSDKManager : Behaviour
     {
         if (!CloseAdsTips && !Instance.GetSDKOpenFunctionState(SDKOpenFunction.VideoIsReady, false))
         {
-            SDKToolManager.Instance.ShowToast(SdkTexts.NoAdsTips);
+            SDKToolManager.Instance.ShowToast(GameFrameWorkLang.Get(NoAdsTipsKey) ?? NoAdsTipsKey);
         }
     }
 

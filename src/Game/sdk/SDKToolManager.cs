@@ -91,14 +91,10 @@ public sealed class SDKToolManager : Behaviour
         }
     }
 
-    /// <summary>
-    /// The native sensitive-word check, asked only on a simplified-Chinese phone; elsewhere the empty text. The phone
-    /// counts as simplified-Chinese when the native system language code is 1 (the language module's own check adds
-    /// the current language once that module exists).
-    /// </summary>
+    /// <summary>The native sensitive-word check, asked only on a Chinese phone (<see cref="LangModule.IsChinaPhone"/>); elsewhere the empty text.</summary>
     public string? CheckSensitiveWord_M(string content)
     {
-        if (AppInfoManager.Instance.GetSystemLanguage() == 1)
+        if (LangModule.IsChinaPhone)
         {
             return CheckSensitiveWord(content);
         }

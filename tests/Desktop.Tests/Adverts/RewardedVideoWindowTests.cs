@@ -13,6 +13,7 @@ using Trellon;
 using Trellon.Desktop;
 using Trellon.FUI.Main;
 using Trellon.FUI.Settlement;
+using static Desktop.Tests.Support.WindowPlay;
 
 namespace Desktop.Tests.Adverts;
 
@@ -24,7 +25,6 @@ namespace Desktop.Tests.Adverts;
 [Collection(Desktop.Tests.UI.InProcessWindowCollection.Name)]
 public sealed class RewardedVideoWindowTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "trellon-video-" + Guid.NewGuid().ToString("N"));
     private RaylibBackend? backend;
 
@@ -97,66 +97,10 @@ public sealed class RewardedVideoWindowTests : IDisposable
         }
     }
 
-    private static GameObject? PlacedLevel() =>
-        GameControl.I.gameAssetLoad is { } loader && loader.Transform.ChildCount > 0 ? loader.Transform.GetChild(0).GameObject : null;
-
-    private static Vector2 ScreenOf(Vector2 levelPoint)
-    {
-        var world = PlacedLevel()!.Transform.TransformPoint(new Vector3(levelPoint, 0f));
-        var screen = Camera.Main!.WorldToScreenPoint(world);
-        return new Vector2(screen.X, screen.Y);
-    }
-
-    private static IEnumerable<(Vector2 Point, float Wait)> SolutionMoves(string level)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var file = Path.Combine(dir.FullName, "content", "bundles", "Prefabs", "LevelTemplate", level + ".solution.json");
-            if (File.Exists(file))
-            {
-                using var doc = JsonDocument.Parse(File.ReadAllText(file));
-                return doc.RootElement.GetProperty("solution").EnumerateArray()
-                    .Select(m => (new Vector2(m.GetProperty("tap")[0].GetSingle(), m.GetProperty("tap")[1].GetSingle()), m.GetProperty("waitSeconds").GetSingle()))
-                    .ToList();
-            }
-        }
-        throw new FileNotFoundException("No solution of " + level + " above " + AppContext.BaseDirectory);
-    }
-
-
     private Texture2D Shot(string name)
     {
         var path = Path.Combine(folder, name + ".png");
         Assert.True(backend!.SaveScreenshot(path));
         return Texture2D.FromPng(File.ReadAllBytes(path), name);
-    }
-
-    private static bool Near(Color p, Color expected) =>
-        Math.Abs(p.RByte - expected.RByte) <= 12 && Math.Abs(p.GByte - expected.GByte) <= 12 && Math.Abs(p.BByte - expected.BByte) <= 12;
-
-    private static void Tap(World world, Vector2 screen)
-    {
-        Engine.Input.Input.InjectTouch(0, screen);
-        Step(world, 2);
-        Engine.Input.Input.ReleaseInjectedTouch(0);
-        Step(world, 2);
-    }
-
-    private static void Step(World world, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            world.Step(Frame);
-        }
-    }
-
-    private static bool StepUntil(World world, Func<bool> condition, int maxFrames)
-    {
-        for (var i = 0; i < maxFrames && !condition(); i++)
-        {
-            world.Step(Frame);
-            Thread.Sleep(1);
-        }
-        return condition();
     }
 }

@@ -117,6 +117,8 @@ public sealed class ScreenshotRunTests : IDisposable
             Assert.Empty(fail.flyingCoins);
             Assert.True(Pixels.CountChanged(arrived, retry, 80, 225, 460, 295) > 400, "The title of the loss screen reads like the win screen's.");
             Assert.True(Pixels.CountChanged(arrived, retry, 150, 760, 390, 850) > 300, "The next button of the loss screen reads like the win screen's.");
+            var characterInk = Pixels.Count(120, 300, 420, 560, (x, y) => Saturation(retry.GetPixel(x, y)) > 60);
+            Assert.True(characterInk > 2500, "The level's character is not drawn at its size on the loss screen: " + characterInk + " coloured pixels in the panel.");
             Assert.Equal(2, SavedLevel(data));
             Assert.Equal(coinsBefore + reward, SavedCoins(data));
             Assert.Equal((coinsBefore + reward).ToString(CultureInfo.InvariantCulture), TopBarCoins(fail));
@@ -199,6 +201,8 @@ public sealed class ScreenshotRunTests : IDisposable
         }
         throw new FileNotFoundException("No move list of " + level + " above " + AppContext.BaseDirectory);
     }
+
+    private static int Saturation(Color p) => Math.Max(p.RByte, Math.Max(p.GByte, p.BByte)) - Math.Min(p.RByte, Math.Min(p.GByte, p.BByte));
 
     private Texture2D Shot(string name)
     {

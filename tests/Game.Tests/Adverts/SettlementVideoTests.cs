@@ -102,6 +102,20 @@ public sealed class SettlementVideoTests : IDisposable
     }
 
     [Fact]
+    public void A_click_without_a_ready_video_says_so_in_the_current_language()
+    {
+        using var run = NewRun(data);
+        var screen = WinFirstLevel(run);
+        run.Step(2);
+        LangModule.LangTypeStatic = ELangType.JA;
+        QRVSDKManager.Instance.SetSDKFunctionState(SDKOpenFunction.VideoIsReady, false);
+
+        ClickVideo(run, screen);
+
+        Assert.Equal("広告はまだ用意されていない", run.Native.CallsTo("showToast").Last().Args[0]);
+    }
+
+    [Fact]
     public void While_a_video_plays_the_settlement_timer_stands_still()
     {
         using var run = NewRun(data);

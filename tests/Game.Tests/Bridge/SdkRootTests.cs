@@ -12,6 +12,8 @@ namespace Game.Tests.Bridge;
 
 public class SdkRootTests : BridgeWorld
 {
+    private static readonly string ShippedResources = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../content/resources"));
+
     [Fact]
     public void InitSDK_puts_the_five_managers_on_the_host_object_once()
     {
@@ -148,9 +150,14 @@ public class SdkRootTests : BridgeWorld
         Assert.True(kept.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void A_video_state_change_sets_every_bound_video_button_and_an_unready_click_says_so()
+    [Theory]
+    [InlineData(ELangType.ZH_CN, "广告尚未准备好")]
+    [InlineData(ELangType.EN, "The ad is not ready")]
+    [InlineData(ELangType.RU, "Реклама ещё не готова")]
+    public void A_video_state_change_sets_every_bound_video_button_and_an_unready_click_says_so(ELangType language, string toast)
     {
+        Engine.Content.Resources.Root = ShippedResources;
+        LangModule.LangTypeStatic = language;
         InitBridge();
         Native.Answer("isShowVideoStatic", true).Answer("isVideoReadyStatic", true);
         var video = NewButton<VideoButton>("video");
@@ -165,7 +172,7 @@ public class SdkRootTests : BridgeWorld
         Assert.False(SDKExtension.IsOpen(SDKOpenFunction.VideoIsReady));
 
         video.OnClick.Invoke();
-        Assert.Equal("广告尚未准备好", Assert.Single(Native.CallsTo("showToast")).Args[0]);
+        Assert.Equal(toast, Assert.Single(Native.CallsTo("showToast")).Args[0]);
 
         QRVSDKManager.CloseAdsTips = true;
         plain.OnClick.Invoke();

@@ -138,16 +138,21 @@ public class ToolAndAppInfoTests : BridgeWorld
         Assert.True(Log.Contains("调用代理层getIMEI: 结果为:[****a7b8]"));
     }
 
-    [Fact]
-    public void Outside_a_simplified_Chinese_phone_no_sensitive_word_check_is_made()
+    [Theory]
+    [InlineData(1, ELangType.ZH_CN, true)]
+    [InlineData(1, ELangType.EN, false)]
+    [InlineData(0, ELangType.ZH_CN, false)]
+    public void The_sensitive_word_check_is_made_only_on_a_Chinese_phone(int systemLanguage, ELangType language, bool checks)
     {
-        Native.Answer("getSystemLanguage", 0);
+        Native.Answer("getSystemLanguage", systemLanguage).Answer("checkSensitiveWord", "t**t");
+        LangModule.LangTypeStatic = language;
+        LangModule.CheckIsChinaPhone();
 
-        Assert.Equal(string.Empty, SDKToolManager.Instance.CheckSensitiveWord_M("text"));
-        Assert.Empty(Native.CallsTo("checkSensitiveWord"));
+        var result = SDKToolManager.Instance.CheckSensitiveWord_M("text");
 
-        Native.Answer("getSystemLanguage", 1).Answer("checkSensitiveWord", "t**t");
-        Assert.Equal("t**t", SDKToolManager.Instance.CheckSensitiveWord_M("text"));
+        Assert.Equal(checks ? "t**t" : string.Empty, result);
+        Assert.Equal(checks ? 1 : 0, Native.CallsTo("checkSensitiveWord").Count());
+        Assert.Equal(!checks, Log.Contains("目前手机为非简体环境不需要检测敏感词"));
     }
 
     [Fact]

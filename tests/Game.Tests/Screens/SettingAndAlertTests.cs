@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Toolkit;
 using Game.Tests.Flow.Support;
 using GameFrame;
@@ -29,18 +30,28 @@ public sealed class SettingAndAlertTests : IDisposable
             Assert.True(sound.Selected);
             Assert.True(music.Selected);
 
+            var musicVoice = Started(run, MusicLoop).Voice;
+            Assert.True(Started(run, Click).Volume > 0f);
+
             run.Tap(sound.LocalToScreen(sound.Size / 2f));
             Assert.Equal(0f, GlobalData.SoundGameVolume);
+            Assert.Equal(0f, Started(run, Click).Volume);
             run.Tap(sound.LocalToScreen(sound.Size / 2f));
             Assert.Equal(1f, GlobalData.SoundGameVolume);
+            Assert.True(Started(run, Click).Volume > 0f);
             run.Tap(music.LocalToScreen(music.Size / 2f));
             Assert.Equal(0f, GlobalData.MusicGameVolume);
+            run.Step(2);
+            var lastMusicVolume = run.Test.Backend.SoundHistory.Last(c => c.Voice == musicVoice && c.Kind is AudioCommandKind.Play or AudioCommandKind.SetVolume);
+            Assert.Equal(0f, lastMusicVolume.Volume);
             Assert.Equal(new (object?, object?)[] { (VoiceType.Sound, 0f), (VoiceType.Sound, 1f), (VoiceType.Music, 0f) }, announced);
         }
         using (var again = new GameRun(data))
         {
             again.WaitForHome();
-            Assert.Equal(0f, GlobalData.MusicGameVolume);
+            Assert.Equal((0f, 1f), (GlobalData.MusicGameVolume, GlobalData.SoundGameVolume));
+            Assert.True(Started(again, Click).Volume > 0f);
+            Assert.Equal(0f, Started(again, MusicLoop).Volume);
             var setting = OpenSettings(again);
             Assert.True(((ToolkitButton)setting.tabMenu!.GetChildAt(FGameSettingUI.SoundItem)).Selected);
             Assert.False(((ToolkitButton)setting.tabMenu.GetChildAt(FGameSettingUI.MusicItem)).Selected);
@@ -110,6 +121,19 @@ public sealed class SettingAndAlertTests : IDisposable
         {
             Directory.Delete(data, true);
         }
+    }
+
+    private const int MusicLoop = 1;
+    private const int Click = 2;
+
+    /// <summary>Plays a row of the game's sound table and returns the backend's start command of it.</summary>
+    private static AudioCommand Started(GameRun run, int audioId)
+    {
+        var history = run.Test.Backend.SoundHistory;
+        var before = history.Count;
+        UIAudioManager.Instance.Play(AudioCompositeType.Parallel, [audioId]);
+        Assert.True(run.StepUntil(() => history.Skip(before).Any(c => c.Kind == AudioCommandKind.Play)), "sound " + audioId + " never started: " + string.Join("\n", run.Errors));
+        return history.Skip(before).First(c => c.Kind == AudioCommandKind.Play);
     }
 
     private static FGameSettingUI OpenSettings(GameRun run)

@@ -66,5 +66,8 @@ public class BridgeWorld : KernelState
         AppSetting.IsVersionPackage = false;
         QRVSDKManager.CloseAdsTips = false;
         UserDataPrefs.Reset();
+        LangModule.ResetStatics();
+        GameFrameWorkLang.Reset();
+        Engine.Content.Resources.ResetRoot();
     }
 }

@@ -1,6 +1,8 @@
+using Engine.Input;
 using Game.Tests.Audio.Support;
 using Game.Tests.Windows.Support;
 using GameFrame;
+using QRVSDK;
 
 namespace Game.Tests.Switching;
 
@@ -24,6 +26,8 @@ public sealed class GameSwitchingTests : IDisposable
         GlobalData.MineAppName = GameFrameEntry.NoGame;
         GameFrameEntry.GameMenuSceneName = string.Empty;
         GameFrameEntry.IsGoGameMenu = false;
+        AppSetting.IsVersionPackage = false;
+        AppSetting.Reset();
         world.Dispose();
     }
 
@@ -97,5 +101,26 @@ public sealed class GameSwitchingTests : IDisposable
         GameFrameEntry.EnterHomeUI();
         GameFrameEntry.EnterHomeUI();
         Assert.Equal(before + 2, GameFrameEntry.HomeEntryCount);
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    public void The_B_key_restarts_the_running_game_only_in_a_debug_build(bool nativeDebug, bool versionPackage, bool restarts)
+    {
+        world.Native.Answer("isDebugVersion", nativeDebug);
+        AppSetting.MineGameName = "Trellon";
+        AppSetting.IsVersionPackage = versionPackage;
+        QRVSDKManager.InitSDK();
+        world.Step();
+
+        world.Backend.PressKey(KeyCode.B);
+        world.Step();
+        world.Backend.ReleaseKey(KeyCode.B);
+
+        Assert.Equal(restarts, world.StepUntil(() => messages.Count == 1, 60));
+        Assert.Equal(restarts ? "Trellon" : GameFrameEntry.NoGame, GlobalData.MineAppName);
+        Assert.Equal("Menu", GameFrameEntry.GameMenuSceneName);
     }
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using ContentBuilder;
+using Engine.Rendering;
 
 namespace Game.Tests.Audio.Support;
 
@@ -30,6 +31,11 @@ public sealed class PresentationContent : IDisposable
         Write("bundles/" + Theme, ToneGenerator.Generate(220, 3.0, 0.5, 8000));
         Write("bundles/" + Win, ToneGenerator.Generate(660, 0.5, 0.5, 8000));
         Write("bundles/" + Long, ToneGenerator.Generate(330, 6.0, 0.5, 8000));
+        Write("bundles/UIAtlas/Common.spriteatlas/bundle.json", """{"main": "Common.spriteatlas.json"}""");
+        Write("bundles/UIAtlas/Common.spriteatlas/Common.spriteatlas.json", """
+            {"sprites": [{"name": "logo_en", "texture": "sheet", "rect": [0, 0, 8, 4]}, {"name": "logo_ja", "texture": "sheet", "rect": [8, 0, 4, 2]}]}
+            """);
+        Write("bundles/UIAtlas/Common.spriteatlas/sheet.png", ImageGenerator.Generate(12, 4, "checker", Color.Green, Color.White, 4));
         Write("bundles/Prefabs/Coin.prefab.json", """{"root": {"name": "Coin", "children": [{"name": "Shine"}]}}""");
         Write("bundles/Data/Config/bundle.json", """{"kind": "tables"}""");
         Write("bundles/Data/Config/LanguageConfig.json", """

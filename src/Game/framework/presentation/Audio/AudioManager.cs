@@ -194,8 +194,12 @@ public sealed class AudioManager
         UIAudioManager.DestroyInstance();
     }
 
-    /// <summary>Forgets the manager, as at the start of a process.</summary>
-    internal static void Reset() => instance = null;
+    /// <summary>Forgets the manager and the UI facade whose nodes it held, as at the start of a process.</summary>
+    internal static void Reset()
+    {
+        instance = null;
+        UIAudioManager.Reset();
+    }
 
     private void CreateRoot()
     {

@@ -77,6 +77,9 @@ public sealed class UIAudioManager
     /// <summary>Ends the facade when there is one (the audio manager's shutdown uses it).</summary>
     internal static void DestroyInstance() => instance?.Destroy();
 
+    /// <summary>Forgets the facade and its nodes without touching them, as at the start of a process.</summary>
+    internal static void Reset() => instance = null;
+
     private static int[]? PlayOn(ref AudioCompositeBase? node, AudioCompositeType type, int[]? ids)
     {
         node ??= AudioManager.Instance.CreateNode(type, null);

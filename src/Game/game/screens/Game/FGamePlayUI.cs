@@ -39,6 +39,7 @@ public sealed class FGamePlayUI : FBaseUI
 
     protected override void OnShow(List<object?> args)
     {
+        RefreshTopRectData(null);
         var level = GameControl.I.gameModel?.GetCurLevel() ?? 1;
         CLog.Log("OnShow ", level);
         if (comLevel is not null)
@@ -46,6 +47,13 @@ public sealed class FGamePlayUI : FBaseUI
             comLevel.Title = GloabalDesc.关卡信息(level);
         }
         SetBg(string.Empty);
+    }
+
+    /// <summary>The top bar's coin counter shows the stored coins.</summary>
+    public override void RefreshTopRectData(object?[]? args)
+    {
+        base.RefreshTopRectData(args);
+        TopRectCoins.Show(topRect);
     }
 
     public void ClickHome() => GameControl.I.BackToHome();

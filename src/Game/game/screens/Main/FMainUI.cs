@@ -37,10 +37,7 @@ public sealed class FMainUI : FBaseUI
     public override void RefreshTopRectData(object?[]? args)
     {
         base.RefreshTopRectData(args);
-        if (topRect?.GetChild("coinCount") is { } coinCount)
-        {
-            SetText(coinCount, (GameControl.I.propModel?.Coins ?? 0).ToString(CultureInfo.InvariantCulture));
-        }
+        TopRectCoins.Show(topRect);
     }
 
     /// <summary>The level text, and the dots: those before the level's place in its ten green, its own orange (all green at a multiple of ten).</summary>
@@ -79,18 +76,5 @@ public sealed class FMainUI : FBaseUI
 
     protected override void OnDestroy()
     {
-    }
-
-    private static void SetText(ToolkitObject target, string text)
-    {
-        switch (target)
-        {
-            case ToolkitText label:
-                label.Text = text;
-                break;
-            case ToolkitLabel titled:
-                titled.Title = text;
-                break;
-        }
     }
 }

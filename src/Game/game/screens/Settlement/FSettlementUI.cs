@@ -90,10 +90,7 @@ public sealed class FSettlementUI : FBaseUI
     public override void RefreshTopRectData(object?[]? args)
     {
         base.RefreshTopRectData(args);
-        if (topRect?.GetChild("coinCount") is ToolkitText coinCount)
-        {
-            coinCount.Text = (GameControl.I.propModel?.Coins ?? 0).ToString(CultureInfo.InvariantCulture);
-        }
+        TopRectCoins.Show(topRect);
         if (topRect?.GetChild("btn_setting") is { } setting)
         {
             setting.Visible = false;
@@ -175,13 +172,10 @@ public sealed class FSettlementUI : FBaseUI
             if (moved is not null && Engine.Core.EngineObject.IsAlive(moved.skeletonAnimation)
                 && moved.skeletonAnimation.Transform.Parent == parent)
             {
-                var character = moved.skeletonAnimation.GameObject;
-                character.Transform.LocalScale = Vector3.One * SettlementCharacterView.PixelsPerUnit;
-                characterView.Include(character);
-                shown.Add(character);
+                shown.Add(moved.skeletonAnimation.GameObject);
             }
         }
-        characterView.PlaceFeet(shown, CharacterFeetAboveBottom);
+        characterView.Show(shown, CharacterFeetAboveBottom);
     }
 
     /// <summary>Six coins leave the fly root in a star, then gather at the coin counter; each arrival refreshes the top bar.</summary>

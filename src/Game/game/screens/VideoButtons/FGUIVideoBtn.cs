@@ -136,7 +136,7 @@ public sealed class FGUIVideoBtn : Behaviour, IFGUIButton
         PlayAudio();
         if (!SDKExtension.IsOpen(SDKOpenFunction.VideoIsReady))
         {
-            SDKToolManager.Instance.ShowToast(SdkTexts.NoAdsTips);
+            SDKToolManager.Instance.ShowToast(GameFrameWorkLang.Get((int)GameFrameWorkLang.GameFrameWorkLangKey.VideoNoReady));
         }
         VideoBtnReports.Click(row);
         BtnOnClick?.Invoke(btnstate == BtnState.Active);
@@ -148,12 +148,12 @@ public sealed class FGUIVideoBtn : Behaviour, IFGUIButton
         AdsManager.Instance?.ShowVide((int)row.videFlag, OnVideoResult);
     }
 
-    /// <summary>The click sound of the row; none is played until the UI audio player is part of the build.</summary>
+    /// <summary>The row's click sound through the UI audio player; none for -1.</summary>
     public void PlayAudio()
     {
         if (videoBtnData is { AudioId: not -1 } row)
         {
-            CLog.Log(string.Format(CultureInfo.InvariantCulture, "videoBtn: click sound {0}", row.AudioId));
+            VideoBtnReports.PlayClickSound(row.AudioId);
         }
     }
 

@@ -26,6 +26,9 @@ public static class VideoBtnReports
         }
     }
 
+    /// <summary>Plays a button's click sound through the UI audio player, as a parallel sound.</summary>
+    public static void PlayClickSound(int audioId) => UIAudioManager.Instance.Play(AudioCompositeType.Parallel, new[] { audioId });
+
     public static void Click(VideoBtnData row)
     {
         ReportManager.Instance.TrackVideo(3);

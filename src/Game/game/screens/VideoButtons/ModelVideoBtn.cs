@@ -1,0 +1,332 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Runtime;
+using GameFrame.SDK;
+using QRVSDK;
+
+namespace GameFrame.Tools;
+
+/// <summary>
+/// A rewarded-video button on a scene object, clicked by releasing the pointer over its collider. It follows the native
+/// video status ("VideoButtonStatus"), requests the video on a click and hands the result to its listeners. Its
+/// cool-downs are its own: one second per button, five seconds of play shared by all model buttons. A button whose id
+/// has no row in the video-button table stays inactive.
+/// </summary>
+public class ModelVideoBtn : Behaviour, IQRVVideoBtn, IColliderPointerHandler
+{
+    public const float PLAYVIDEOCD = 5f;
+    public const float CLICKBTNCD = 1f;
+
+    private static readonly VideoCooldown playCooldown = new();
+
+    public bool UseThisMousDwon = true;
+    public VideoBtnEvent? BtnOnClick;
+    public VideoBtnEvent? VideoPlayCallBack;
+    public int videoID;
+    public VideoBtnData? videoBtnData;
+    public BtnReportState btnReportState;
+    public bool IsCanShowAdsVideo = true;
+    public bool AutoCallBtnShow = true;
+    private readonly VideoCooldown clickCooldown = new();
+    private BtnState state;
+    private bool listening;
+
+    public BtnState btnstate
+    {
+        get => state;
+        set => state = value;
+    }
+
+    /// <summary>The play cool-down shared by every button of this kind.</summary>
+    public static VideoCooldown PlayCooldown => playCooldown;
+
+    protected override void Awake()
+    {
+        IsCanShowAdsVideo = SDKExtension.IsOpen(SDKOpenFunction.AdsVideo);
+        videoBtnData = VideoBtnManager.GetVideoBtnData(videoID);
+        if (videoBtnData is null)
+        {
+            WarnNoRow();
+            GameObject.SetActive(false);
+        }
+        else if (videoBtnData.showType == BtnShowType.Condition)
+        {
+            GameObject.SetActive(false);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (!IsCanShowAdsVideo || videoBtnData is null)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        if (AutoCallBtnShow)
+        {
+            VideoBtnShow(true);
+        }
+        if (videoBtnData.showType != BtnShowType.Condition)
+        {
+            StartCoroutine(DelayReport(1f));
+        }
+    }
+
+    protected override void Start()
+    {
+        if (!IsCanShowAdsVideo || videoBtnData is null)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        if (videoBtnData.showType != BtnShowType.Condition)
+        {
+            Listen();
+            btnstate = SDKExtension.IsOpen(SDKOpenFunction.VideoIsReady, true) ? BtnState.Active : BtnState.ActiveNotClick;
+        }
+    }
+
+    protected override void Update()
+    {
+        playCooldown.Tick();
+        clickCooldown.Tick();
+    }
+
+    protected override void OnDestroy()
+    {
+        StopListening();
+        BtnOnClick = null;
+        VideoPlayCallBack = null;
+    }
+
+    public void AddVideoBtnEvent(Action<bool> listener) => (BtnOnClick ??= new VideoBtnEvent()).AddListener(listener);
+
+    public void AddVideoPlayCallBack(Action<bool> listener) => (VideoPlayCallBack ??= new VideoBtnEvent()).AddListener(listener);
+
+    public void RemoveVideoBtnListeners()
+    {
+        BtnOnClick?.RemoveAllListeners();
+        VideoPlayCallBack?.RemoveAllListeners();
+    }
+
+    public void ResetVideoBtnData(int id)
+    {
+        if (id == videoID)
+        {
+            CLog.Log(string.Format(CultureInfo.InvariantCulture, "设置的ID与已有的ID是一样的=[{0}]", id));
+            return;
+        }
+        videoID = id;
+        IsCanShowAdsVideo = SDKExtension.IsOpen(SDKOpenFunction.AdsVideo);
+        videoBtnData = VideoBtnManager.GetVideoBtnData(videoID);
+        if (!IsCanShowAdsVideo || videoBtnData is null)
+        {
+            GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Sets the state; without a row the button stays inactive, since a click would have no row to read.</summary>
+    public void SetButtonState(BtnState newState)
+    {
+        if (videoBtnData is null)
+        {
+            WarnNoRow();
+            btnstate = BtnState.Hide;
+            GameObject.SetActive(false);
+            return;
+        }
+        btnstate = newState;
+        switch (newState)
+        {
+            case BtnState.Active:
+                SetGay(false);
+                if (btnReportState == BtnReportState.Create)
+                {
+                    ReportReady();
+                }
+                break;
+            case BtnState.ActiveNotClick:
+                SetGay(true);
+                break;
+            case BtnState.Hide:
+                GameObject.SetActive(false);
+                break;
+        }
+    }
+
+    public void VideoBtnShow(bool available) => VideoBtnReports.Show(videoBtnData, available);
+
+    /// <summary>Whether the owner may offer the video now, by the row read on creation; a conditional button shows itself only when one is ready.</summary>
+    public bool CheckCanShowVideo()
+    {
+        if (!IsCanShowAdsVideo || videoBtnData is null)
+        {
+            return false;
+        }
+        if (videoBtnData.showType != BtnShowType.Condition)
+        {
+            return true;
+        }
+        ReportCreate();
+        var ready = SDKExtension.IsOpen(SDKOpenFunction.VideoIsReady, true);
+        GameObject.SetActive(ready);
+        btnstate = ready ? BtnState.Active : BtnState.ActiveNotClick;
+        if (ready)
+        {
+            ReportReady();
+        }
+        return ready;
+    }
+
+    /// <summary>The pointer was released over the object it was pressed on.</summary>
+    public void OnMouseUpAsButton()
+    {
+        if (UseThisMousDwon)
+        {
+            Click();
+        }
+    }
+
+    /// <summary>Reports the click and, when the button is active, requests the video.</summary>
+    public void Click()
+    {
+        CLog.Log("点击OnMouseDown");
+        var row = videoBtnData;
+        if (row is null)
+        {
+            WarnNoRow();
+            return;
+        }
+        if (!IsCanShowAdsVideo)
+        {
+            return;
+        }
+        PlayAudio();
+        if (playCooldown.IsRunning)
+        {
+            CLog.Log(string.Format(CultureInfo.InvariantCulture, "目前正处于视频播放CD中:{0}", playCooldown.SecondsLeft));
+            return;
+        }
+        if (clickCooldown.IsRunning)
+        {
+            CLog.Log(string.Format(CultureInfo.InvariantCulture, "目前正处于视频点击CD中{0}", clickCooldown.SecondsLeft));
+            return;
+        }
+        clickCooldown.Start(CLICKBTNCD);
+        VideoBtnReports.Click(row);
+        BtnOnClick?.Invoke(btnstate == BtnState.Active);
+        if (btnstate != BtnState.Active)
+        {
+            return;
+        }
+        playCooldown.Start(PLAYVIDEOCD);
+        ReportManager.Instance.NewReportVideoPlay(row.ReportLable);
+        AdsManager.Instance?.ShowVide((int)row.videFlag, OnVideoResult);
+    }
+
+    /// <summary>The look of a button that is shown but requests no video (grey) or an active one.</summary>
+    protected virtual void SetGay(bool grey)
+    {
+    }
+
+    /// <summary>The owner's own success report, for a row without a report label.</summary>
+    public virtual void CustomizeReport()
+    {
+    }
+
+    /// <summary>The row's click sound through the UI audio player.</summary>
+    public virtual void PlayAudio()
+    {
+        if (videoBtnData is { } row)
+        {
+            VideoBtnReports.PlayClickSound(row.AudioId);
+        }
+    }
+
+    private void WarnNoRow() => CLog.Warning(string.Format(CultureInfo.InvariantCulture,
+        "ModelVideoBtn [{0}]: the video-button table has no row {1}, so the button stays inactive; add the row to \"VideoBtnConfig\" or set the button's videoID to an existing row.",
+        GameObject.Name, videoID));
+
+    private void OnVideoResult(string flag, bool success)
+    {
+        var row = videoBtnData;
+        if (row is null)
+        {
+            return;
+        }
+        if (row.showType == BtnShowType.MultipleShow)
+        {
+            btnReportState = BtnReportState.None;
+            StartCoroutine(DelayReport(1f));
+        }
+        if (!VideoBtnReports.Result(row, success))
+        {
+            CustomizeReport();
+        }
+        VideoPlayCallBack?.Invoke(success);
+    }
+
+    private IEnumerator DelayReport(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        ReportCreate();
+        if (SDKExtension.IsOpen(SDKOpenFunction.VideoIsReady))
+        {
+            ReportReady();
+        }
+    }
+
+    private void ReportCreate()
+    {
+        ReportManager.Instance.TrackVideo(1);
+        btnReportState = BtnReportState.Create;
+    }
+
+    private void ReportReady()
+    {
+        ReportManager.Instance.TrackVideo(2);
+        btnReportState = BtnReportState.Ready;
+    }
+
+    private void Listen()
+    {
+        if (!listening)
+        {
+            listening = true;
+            MsgDispatcher.AddEventListener(AdsManager.VideoButtonStatusMessage, OnVideoButtonStatus);
+        }
+    }
+
+    private void StopListening()
+    {
+        if (listening)
+        {
+            listening = false;
+            MsgDispatcher.RemoveEventListener(AdsManager.VideoButtonStatusMessage, OnVideoButtonStatus);
+        }
+    }
+
+    private void OnVideoButtonStatus(object?[]? args)
+    {
+        if (!EngineObject.IsAlive(this) || !EngineObject.IsAlive(GameObject))
+        {
+            StopListening();
+            return;
+        }
+        switch (VideoBtnReports.StateOfStatus(args is { Length: > 0 } ? args[0] as string : null))
+        {
+            case BtnState.Hide:
+                SetButtonState(BtnState.Hide);
+                break;
+            case BtnState.ActiveNotClick:
+                btnstate = BtnState.ActiveNotClick;
+                SetGay(true);
+                break;
+            case BtnState.Active:
+                SetButtonState(BtnState.Active);
+                break;
+        }
+    }
+}

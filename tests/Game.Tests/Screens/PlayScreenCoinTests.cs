@@ -1,0 +1,58 @@
+using Engine.Toolkit;
+using Game.Tests.Flow.Support;
+using GameFrame;
+using Trellon.FUI.Game;
+
+namespace Game.Tests.Screens;
+
+/// <summary>The play screen's top bar in the running game.</summary>
+public sealed class PlayScreenCoinTests : IDisposable
+{
+    private readonly string data = GameRun.NewDataFolder();
+
+    [Fact]
+    public void The_top_bar_shows_the_stored_coins_when_the_level_opens_and_again_on_a_refresh()
+    {
+        using (var run = new GameRun(data))
+        {
+            run.WaitForHome();
+            run.Control.propModel!.AddCoins(35);
+            run.StartLevel();
+            var play = FUIManager.Instance.GetUI<FGamePlayUI>()!;
+            var shown = Stored(run);
+            Assert.Equal(shown, Counter(play));
+
+            run.Control.propModel.AddCoins(5);
+            Assert.Equal(shown, Counter(play));
+            MsgDispatcher.SendMessage(TopRectEvent.TOPRECT_REFRESH);
+            Assert.Equal(Stored(run), Counter(play));
+        }
+        using (var again = new GameRun(data))
+        {
+            again.WaitForHome();
+            again.StartLevel();
+            Assert.Equal(Stored(again), Counter(FUIManager.Instance.GetUI<FGamePlayUI>()!));
+            Assert.NotEqual("0", Stored(again));
+        }
+    }
+
+    private static string Stored(GameRun run) => run.Control.propModel!.Coins.ToString();
+
+    private static string? Counter(FGamePlayUI play) => play.topRect?.GetChild("coinCount") switch
+    {
+        ToolkitText text => text.Text,
+        ToolkitLabel label => label.Title,
+        _ => null,
+    };
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(data, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
