@@ -1,4 +1,6 @@
+using Engine.Physics;
 using Game.Tests.Pipes.Support;
+using LevelChecker;
 using Trellon;
 
 namespace Game.Tests.Pipes;
@@ -9,8 +11,10 @@ public sealed class LevelScriptTests
 
     public static IEnumerable<object[]> Losses => LevelScript.Scripts("loss");
 
+    /// <summary>The scripts that probe a pin kept in by another: named "blocked...", ending open, starting with a tap on that pin.</summary>
     public static IEnumerable<object[]> Blocked =>
-        LevelScript.Scripts("open").Where(pair => (string)pair[1] == "blockedMove" && LevelScript.Of((string)pair[0]).Steps((string)pair[1])[0].To is null);
+        LevelScript.Scripts("open").Where(pair => ((string)pair[1]).StartsWith("blocked", StringComparison.Ordinal)
+            && LevelScript.Of((string)pair[0]).Steps((string)pair[1])[0].To is null);
 
     [Theory]
     [MemberData(nameof(Wins))]
@@ -20,7 +24,7 @@ public sealed class LevelScriptTests
         using var play = new LevelPlay();
         var expected = LevelScript.Of(level).Expected(script) == "win";
         play.LoadLevel(level);
-        play.Wait(LevelChecker.LevelCheck.SettleSeconds);
+        play.Wait(LevelCheck.SettleSeconds);
         Assert.Null(play.Outcome);
 
         play.Play(LevelScript.Of(level), script);
@@ -40,12 +44,9 @@ public sealed class LevelScriptTests
     {
         using var play = new LevelPlay();
         play.LoadLevel(level);
-        play.Wait(LevelChecker.LevelCheck.SettleSeconds);
+        play.Wait(LevelCheck.SettleSeconds);
         var (point, _) = LevelScript.Of(level).Moves(script)[0];
-        // The tap lands on the pin's ring or shaft; the pin tapped is the one nearest to it.
-        var pin = play.Level!.GetComponentsInChildren<PinHeader>()
-            .OrderBy(p => System.Numerics.Vector2.Distance(new System.Numerics.Vector2(p.Transform.Position.X, p.Transform.Position.Y), point))
-            .First();
+        var pin = play.Level!.GetComponentsInChildren<PinHeader>().Single(p => p.GetComponent<Collider2D>()!.OverlapPoint(point));
         var rest = pin.Transform.LocalPosition;
 
         play.Play(LevelScript.Of(level), script);
