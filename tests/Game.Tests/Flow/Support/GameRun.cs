@@ -72,14 +72,35 @@ public sealed class GameRun : KernelState
     /// <summary>The level content under the level loader, when one is placed.</summary>
     public GameObject? PlacedLevel() => HeadlessGame.PlacedLevel();
 
-    /// <summary>Plays a script of the placed level: each move a tap at its level point, then its wait.</summary>
+    /// <summary>Plays a script of the placed level: each move a tap at its level point, or a drag between two, then its wait.</summary>
     public void Play(string level, string script)
     {
-        foreach (var (point, wait) in LevelScript.Of(level).Moves(script))
+        foreach (var move in LevelScript.Of(level).Steps(script))
         {
-            Tap(ScreenOfLevelPoint(point));
-            Step((int)MathF.Ceiling(wait / TestWorld.FrameSeconds) + 1);
+            if (move.To is { } to)
+            {
+                Drag(ScreenOfLevelPoint(move.From), ScreenOfLevelPoint(to));
+            }
+            else
+            {
+                Tap(ScreenOfLevelPoint(move.From));
+            }
+            Step((int)MathF.Ceiling(move.Wait / TestWorld.FrameSeconds) + 1);
         }
+    }
+
+    /// <summary>Presses at a screen point, moves to the other in twelve frames and lets go, as the level scripts' drags do.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 12)
+    {
+        Input.InjectTouch(0, from);
+        Step();
+        for (var i = 1; i <= steps; i++)
+        {
+            Input.InjectTouch(0, Vector2.Lerp(from, to, i / (float)steps));
+            Step();
+        }
+        Input.ReleaseInjectedTouch(0);
+        Step();
     }
 
     /// <summary>The screen point of a point of the level's own space, through the loader's placement and the main camera.</summary>

@@ -44,6 +44,9 @@ public sealed class GameAssetLoad : Behaviour
     {
         foreach (var child in Transform.Children.ToArray())
         {
+            // Out of play at once: it is destroyed only at the end of the frame, and until then its pieces would
+            // touch the new level's pieces and record contacts into the new groups of the same id ("301m3").
+            child.GameObject.SetActive(false);
             Destroy(child.GameObject);
         }
         var scene = GameControl.I.ActiveScene;
