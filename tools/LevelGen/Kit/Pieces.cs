@@ -201,6 +201,36 @@ internal sealed class Pieces
         return faucet + inlet;
     }
 
+    /// <summary>
+    /// A shower head over a bathtub that wants the given flow, fed from above; returns the head's inlet. While dry it
+    /// shows a hanging drop (its "ShowerRoom" item for no flow), and the spray of the kind that reaches it.
+    /// </summary>
+    public Vector2 ShowerTub(Flow flow, Vector2 shower, float tubY)
+    {
+        var group = draft.Group("402", shower);
+        parts.Sprite(group, "ShowSprite", "shower", Vector2.Zero, 1f, 0f, 2);
+        var inlet = new Vector2(-0.5f, 0.8f);
+        var nozzle = new Vector2(0.39f, -0.48f);
+        var tubAt = new Vector2(shower.X + nozzle.X, tubY);
+        var sprayEnd = new Vector2(nozzle.X, tubAt.Y + 0.2f - shower.Y);
+        var length = nozzle.Y - sprayEnd.Y;
+        parts.Pad(group, Parts.PlainPad + "_Inlet", inlet);
+        parts.Pad(group, Parts.PlainPad + "_Nozzle", sprayEnd);
+        var effects = parts.FlowEffects(group, "Shower", Vector2.Zero, [inlet], [[inlet, new Vector2(-0.5f, 0.1f), new Vector2(0.1f, 0.1f)]]);
+        var dry = effects.Add(draft.NewNode("ShowerRoom"));
+        parts.Sprite(dry, "drip", "shower_drip", nozzle, 1f, 0f, 2, false);
+        var items = effects.Add(draft.NewNode("ParticalRoot"));
+        foreach (var kind in new[] { Flow.Blue, Flow.Red })
+        {
+            parts.Sprite(items, "spray_" + kind.Colour, "shower_spray_" + kind.Colour, nozzle, new Vector2(0.8f, length / 2.2f), 0f, 2, false);
+        }
+        var tub = TubGroup(flow, tubAt);
+        var tubInlet = shower + sprayEnd - tubAt;
+        parts.Pad(tub, Parts.PlainPad + "_Inlet", tubInlet);
+        TubEffects(tub, tubInlet, []);
+        return shower + inlet;
+    }
+
     /// <summary>A bathtub that wants the given flow with a hose socket above it (mouth to the right or left); returns the socket.</summary>
     public Vector2 SocketTub(Flow flow, Vector2 at, Vector2 socket, bool mouthRight)
     {
