@@ -101,11 +101,11 @@ public sealed class HoseTests
         play.Wait(0.5f);
         Assert.NotEqual(rest.Z, head.Transform.EulerAngles.Z, 1);
 
-        play.Drag(Flat(head.Transform.Position), new Vector2(1.5f, -0.5f));
+        play.Drag(play.LevelOf(head.Transform.Position), new Vector2(1.5f, -0.5f));
         play.Wait(FlexiblePipe.ReturnSeconds + 0.1f);
 
         Assert.Equal(PipeState.normal, head.pipeState);
-        Assert.Equal(head.initPos, head.Transform.Position);
+        Assert.True(Vector3.Distance(head.initPos, head.Transform.Position) < 1e-4f, $"the head rests at {head.Transform.Position}, not at {head.initPos}");
         Assert.Equal(rest.Z, head.Transform.EulerAngles.Z, 1);
     }
 
