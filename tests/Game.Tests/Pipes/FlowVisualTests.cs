@@ -50,20 +50,24 @@ public sealed class FlowVisualTests
     }
 
     [Fact]
-    public void An_anchor_without_an_animator_warns_and_the_flow_still_goes_on()
+    public void An_anchor_without_an_animator_is_reported_as_an_error_and_still_hands_the_flow_on()
     {
         using var play = new LevelPlay();
-        play.LoadLevel("Level_8", level =>
+        // The pin switch is the only way from the source to the end, and once its pin is out nothing but its own
+        // water animation updates the end.
+        play.LoadLevel("Level_1", level =>
         {
-            var faucet = level.GetComponentsInChildren<PipeParticleCtrl>().Single(c => c.Name == "Faucet");
-            EngineObject.DestroyImmediate(faucet.GetComponentInChildren<Animator>(true)!);
+            foreach (var contact in level.GetComponentsInChildren<WaterPipe>())
+            {
+                EngineObject.DestroyImmediate(contact.GetComponentInChildren<Animator>(true)!);
+            }
         });
         play.Wait(0.2f);
 
-        play.Play(LevelScript.Of("Level_8"), "solution");
+        play.Play(LevelScript.Of("Level_1"), "solution");
 
         Assert.True(play.Outcome);
-        Assert.Contains(play.Logs.Texts(Engine.Platform.LogLevel.Warning), t => t.Contains("has no Animator", StringComparison.Ordinal));
+        Assert.Contains(play.Logs.Texts(Engine.Platform.LogLevel.Error), t => t.Contains("of 'Water2' (group 201m2) has no Animator", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -9,12 +9,13 @@ namespace Game.Tests.Pipes.Support;
 
 /// <summary>
 /// Plays a level by its scripted solution in a real window through the desktop backend (on Xvfb unless DISPLAY
-/// names a running server) and keeps a screenshot from before the first move and one from after the last.
+/// names a running server) and keeps a screenshot from before the first move and one from after the last, with
+/// the points a probe rule picks once the moves are made. One run serves every test of the same level and rule.
 /// </summary>
 public sealed class LevelShots
 {
     private static readonly object Gate = new();
-    private static readonly Dictionary<string, LevelShots> Taken = new();
+    private static readonly Dictionary<(string Level, System.Reflection.MethodInfo Rule), LevelShots> Taken = new();
     private static BuiltBundles? bundles;
 
     private LevelShots(string level, Func<LevelSession, Vector2[]> probes)
@@ -30,7 +31,6 @@ public sealed class LevelShots
             using var backend = RaylibBackend.Open() ?? throw new InvalidOperationException($"The desktop backend could not open a window on {display.Name}; see the log above.");
             using var session = new LevelSession(bundles, level, backend);
             session.Wait(0.3f);
-            Probes = probes(session).Select(session.ScreenOf).ToArray();
             Before = Shot(backend, Path.Combine(folder, "before.png"));
             var script = LevelScript.Of(level);
             foreach (var move in script.Steps("solution"))
@@ -46,6 +46,7 @@ public sealed class LevelShots
                 session.Wait(move.Wait);
             }
             Outcome = session.Outcome;
+            Probes = probes(session).Select(session.ScreenOf).ToArray();
             After = Shot(backend, Path.Combine(folder, "after.png"));
         }
         finally
@@ -69,17 +70,17 @@ public sealed class LevelShots
 
     public bool? Outcome { get; }
 
-    /// <summary>Screen points (origin bottom-left) where the flow must show after the solution.</summary>
+    /// <summary>Screen points (origin bottom-left) where the flow must show after the solution, picked once the moves are made.</summary>
     public Vector2[] Probes { get; }
 
     public static LevelShots Of(string level, Func<LevelSession, Vector2[]> probes)
     {
         lock (Gate)
         {
-            if (!Taken.TryGetValue(level, out var shots))
+            if (!Taken.TryGetValue((level, probes.Method), out var shots))
             {
                 shots = new LevelShots(level, probes);
-                Taken[level] = shots;
+                Taken[(level, probes.Method)] = shots;
             }
             return shots;
         }
