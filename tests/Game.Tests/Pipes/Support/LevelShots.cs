@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Desktop.Tests.Support;
 using Engine.Desktop;
 using Engine.Rendering;
@@ -23,9 +22,7 @@ public sealed class LevelShots
         bundles ??= new BuiltBundles(BuiltContent.ContentFolder, BuiltContent.OutputFolder);
         var folder = Directory.CreateTempSubdirectory("level-shot-").FullName;
         using var display = new XvfbDisplay();
-        var previous = Environment.GetEnvironmentVariable("DISPLAY");
-        Environment.SetEnvironmentVariable("DISPLAY", display.Name);
-        setenv("DISPLAY", display.Name, 1);
+        using var displayVariable = new ProcessDisplay(display.Name);
         try
         {
             using var backend = RaylibBackend.Open() ?? throw new InvalidOperationException($"The desktop backend could not open a window on {display.Name}; see the log above.");
@@ -51,15 +48,6 @@ public sealed class LevelShots
         }
         finally
         {
-            Environment.SetEnvironmentVariable("DISPLAY", previous);
-            if (previous is null)
-            {
-                unsetenv("DISPLAY");
-            }
-            else
-            {
-                setenv("DISPLAY", previous, 1);
-            }
             Directory.Delete(folder, recursive: true);
         }
     }
@@ -103,10 +91,4 @@ public sealed class LevelShots
         }
         return image;
     }
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int setenv(string name, string value, int overwrite);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int unsetenv(string name);
 }
