@@ -2,20 +2,17 @@ using System.Numerics;
 using Engine.Content;
 using Engine.Core;
 using Engine.Input;
-using Engine.Motion;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Runtime;
-using Engine.Toolkit;
-using GameFrame;
 using Trellon;
 
 namespace LevelChecker;
 
 /// <summary>
-/// One level played headless in the game's play state, as the game shows it: the built bundles of the content, the
-/// pipes and effect tables, the game's orthographic play camera (11 units of half height) with the touch controller,
-/// and moves given in the level's own space, mapped through the level root's transform and injected as touches.
+/// One level played headless in the game's play state (<see cref="PlayStage"/>), as the game shows it, from the
+/// built bundles of the content, with moves given in the level's own space, mapped through the level root's
+/// transform and injected as touches.
 /// </summary>
 public sealed class LevelSession : IDisposable
 {
@@ -26,27 +23,10 @@ public sealed class LevelSession : IDisposable
     public LevelSession(BuiltBundles bundles, string level, IBackend? backend = null)
     {
         this.bundles = bundles;
-        Reset();
+        PlayStage.Reset();
         World = new World(backend ?? new HeadlessBackend(540, 960));
         World.MakeCurrent();
-        AppSetting.MineGameName = "Trellon";
-        AppSetting.IsIgnoreSDK = true;
-        DataManagerPool.Instance.OnInit();
-        GameControl.I.OnInit();
-        ((Fsm<GameModule.Game.GameProcedureBase>)GameControl.I.matchProcedure.m_Fsm!).ChangeState(typeof(GameModule.Game.GamePlayState));
-        var time = GameFrameEntry.GetModule<TimeModule>();
-        GameFrameEntry.Initialize(time, null);
-        GameFrameEntry.Start();
-        UpdateManager.AddHandle(() => GameFrameEntry.Update(Time.DeltaTime, Time.UnscaledDeltaTime));
-        ReadTables();
-        UIPackage.AddPackage("{\"name\":\"Settlement\",\"components\":{\"SettlementUI\":{\"extension\":\"component\",\"width\":540,\"height\":960}}}", _ => null, "Settlement.json");
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        Camera = cameraObject.AddComponent<Camera>();
-        Camera.Orthographic = true;
-        Camera.OrthographicSize = UITool.DesignOrthographicSize;
-        Camera.BackgroundColor = new Color(0.75f, 0.89f, 0.95f, 1f);
-        new GameObject("TouchController").AddComponent<MovePipeCtr>();
+        Camera = PlayStage.Enter(bundles.Load).Camera;
         var bundleName = "prefabs/leveltemplate/" + level.ToLowerInvariant() + ".prefab.unity3d";
         bundles.Load(bundleName);
         var template = AssetBundle.GetLoaded(bundleName)?.LoadAsset<GameObject>(level)
@@ -112,46 +92,6 @@ public sealed class LevelSession : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        Reset();
-    }
-
-    private void ReadTables()
-    {
-        var config = bundles.Load("data/config.unity3d");
-        ConfigRead.configRes = new ResourcesInfo { assetBundle = config, bundleName = config.BundleName };
-        ConfigRead.readConfigByEngineJson(ConfigMgr.Instance.dicPipes);
-        ConfigRead.readConfigByEngineJson(ConfigMgr.Instance.dicPipeEffectRes);
-        ConfigRead.readConfigByEngineJson(ConfigMgr.Instance.dicCompEffectRes);
-        foreach (var row in ConfigMgr.Instance.dicPipeEffectRes.Values)
-        {
-            var water = bundles.Load("textures/water/" + row.PrefabRes + ".png.unity3d");
-            if (water.LoadAsset<Texture2D>(row.PrefabRes) is { } texture)
-            {
-                ResourceManager.Instance.waterTextures[row.PrefabRes] = texture;
-            }
-        }
-    }
-
-    private static void Reset()
-    {
-        GameFrameEntry.Shutdown();
-        MsgDispatcher.ClearEvent();
-        DataManagerPool.Instance.GetModelTable()?.Clear();
-        ConfigMgr.Instance.dicPipes.Clear();
-        ConfigMgr.Instance.dicPipeEffectRes.Clear();
-        ConfigMgr.Instance.dicCompEffectRes.Clear();
-        ResourceManager.Instance.waterTextures.Clear();
-        ConfigRead.Reset();
-        AnimationTaskUtil.ClearAmimationTask();
-        AnimationTaskUtil.taskQueues.Clear();
-        AnimationTaskUtil.taskQueue = new TaskQueue();
-        var control = GameControl.I;
-        control.gameModel = null;
-        control.characterController = null;
-        control.OnInputOrAnimation = false;
-        control.BeginLevel();
-        AppSetting.Reset();
-        UIPackage.RemovePackage("Settlement");
-        FUIManager.Reset();
+        PlayStage.Reset();
     }
 }

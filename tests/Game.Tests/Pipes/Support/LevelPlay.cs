@@ -3,19 +3,18 @@ using Engine.Content;
 using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
-using Engine.Runtime;
 using Engine.Toolkit;
 using Game.Tests.Support;
 using GameFrame;
+using LevelChecker;
 using Trellon;
 
 namespace Game.Tests.Pipes.Support;
 
 /// <summary>
-/// A headless level scene: the time module driven each frame, the pipes table read from the built configuration
-/// bundle, the game's orthographic play camera (11 units of half height, at z -10) with the touch controller, and a
-/// level built either from its built template or from objects the test makes. Points of the level are given in its
-/// own space and mapped through its root's transform. Framework and game state are reset around it.
+/// A headless level scene in the game's play state (<see cref="PlayStage"/>, its tables read from the built
+/// bundles), with a level built either from its built template or from objects the test makes. Points of the level
+/// are given in its own space and mapped through its root's transform. Framework and game state are reset around it.
 /// </summary>
 public sealed class LevelPlay : KernelState
 {
@@ -26,26 +25,10 @@ public sealed class LevelPlay : KernelState
         World = new TestWorld();
         World.World.MakeCurrent();
         Logs = new LogCapture();
-        ResetGame();
-        AppSetting.MineGameName = "Trellon";
-        AppSetting.IsIgnoreSDK = true;
-        DataManagerPool.Instance.OnInit();
-        GameControl.I.OnInit();
-        // The level is played: the game state machine stands in its play state, where wins and losses are taken.
-        ((Fsm<GameModule.Game.GameProcedureBase>)GameControl.I.matchProcedure.m_Fsm!).ChangeState(typeof(GameModule.Game.GamePlayState));
-        var time = GameFrameEntry.GetModule<TimeModule>();
-        GameFrameEntry.Initialize(time, null);
-        GameFrameEntry.Start();
-        UpdateManager.AddHandle(() => GameFrameEntry.Update(Time.DeltaTime, Time.UnscaledDeltaTime));
-        ReadPipesTable();
-        // The settlement screen opens after a level's end; a bare package stands in for its UI package.
-        UIPackage.AddPackage("{\"name\":\"Settlement\",\"components\":{\"SettlementUI\":{\"extension\":\"component\",\"width\":540,\"height\":960}}}", _ => null, "Settlement.json");
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        Camera = cameraObject.AddComponent<Camera>();
-        Camera.Orthographic = true;
-        Camera.OrthographicSize = UITool.DesignOrthographicSize;
-        Touch = new GameObject("TouchController").AddComponent<MovePipeCtr>();
+        PlayStage.Reset();
+        var stage = PlayStage.Enter(LoadBuilt);
+        Camera = stage.Camera;
+        Touch = stage.Touch;
         foreach (var name in new[] { Consts.GameEvent.GAME_WIN, Consts.GameEvent.GAME_UPDATECHINE })
         {
             MsgDispatcher.AddEventListener(name, _ => messages.Add(name));
@@ -187,44 +170,11 @@ public sealed class LevelPlay : KernelState
     {
         Logs.Dispose();
         World.Dispose();
-        ResetGame();
+        PlayStage.Reset();
         base.Dispose();
     }
 
-    private static void ReadPipesTable()
-    {
-        var bundle = AssetBundle.LoadFromFile(BuiltContent.BundleFile("data/config.unity3d"))!;
-        ConfigRead.configRes = new ResourcesInfo { assetBundle = bundle, bundleName = bundle.BundleName };
-        ConfigRead.readConfigByEngineJson(ConfigMgr.Instance.dicPipes);
-        ConfigRead.readConfigByEngineJson(ConfigMgr.Instance.dicPipeEffectRes);
-        ConfigRead.readConfigByEngineJson(ConfigMgr.Instance.dicCompEffectRes);
-        foreach (var row in ConfigMgr.Instance.dicPipeEffectRes.Values)
-        {
-            var name = "textures/water/" + row.PrefabRes + ".png.unity3d";
-            var water = AssetBundle.GetLoaded(name) ?? AssetBundle.LoadFromFile(BuiltContent.BundleFile(name))!;
-            ResourceManager.Instance.waterTextures[row.PrefabRes] = water.LoadAsset<Texture2D>(row.PrefabRes)!;
-        }
-    }
-
-    private static void ResetGame()
-    {
-        DataManagerPool.Instance.GetModelTable()?.Clear();
-        ConfigMgr.Instance.dicPipes.Clear();
-        ConfigMgr.Instance.dicPipeEffectRes.Clear();
-        ConfigMgr.Instance.dicCompEffectRes.Clear();
-        ResourceManager.Instance.waterTextures.Clear();
-        ConfigRead.Reset();
-        AnimationTaskUtil.ClearAmimationTask();
-        AnimationTaskUtil.taskQueues.Clear();
-        AnimationTaskUtil.taskQueue = new TaskQueue();
-        var control = GameControl.I;
-        control.gameModel = null;
-        control.characterController = null;
-        control.OnInputOrAnimation = false;
-        control.BeginLevel();
-        AppSetting.Reset();
-        AppSetting.IsIgnoreSDK = false;
-        UIPackage.RemovePackage("Settlement");
-        FUIManager.Reset();
-    }
+    private static AssetBundle LoadBuilt(string bundleName) =>
+        AssetBundle.GetLoaded(bundleName) ?? AssetBundle.LoadFromFile(BuiltContent.BundleFile(bundleName))
+        ?? throw new InvalidOperationException($"The built bundle '{bundleName}' could not be read; build the content first.");
 }
