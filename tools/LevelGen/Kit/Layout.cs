@@ -5,7 +5,7 @@ using LevelGen.Prefab;
 namespace LevelGen.Kit;
 
 /// <summary>
-/// Looks at a finished level in level space: every picture and strip must lie inside the view, and the report
+/// Looks at a finished level in level space: every picture and strip (the characters' too) must lie inside the view, and the report
 /// lists which groups touch at the start and which pins another pin keeps in (its way out crosses that pin).
 /// </summary>
 internal static class Layout
@@ -28,6 +28,10 @@ internal static class Layout
         {
             var label = group.Name + "m" + ++ordinal;
             Walk(group, Matrix3x2.Identity, label, outside, pads, pinBoxes, rays);
+        }
+        foreach (var other in draft.Root.Children.Where(c => c != draft.Content))
+        {
+            Walk(other, Matrix3x2.Identity, other.Name, outside, pads, pinBoxes, rays);
         }
         if (outside.Count > 0)
         {
