@@ -13,8 +13,9 @@ using Trellon;
 namespace LevelChecker;
 
 /// <summary>
-/// One level played headless in the game's play state: the built bundles of the content, the pipes and effect
-/// tables, an orthographic camera of size 5 with the touch controller, and moves injected as touches.
+/// One level played headless in the game's play state, as the game shows it: the built bundles of the content, the
+/// pipes and effect tables, the game's orthographic play camera (11 units of half height) with the touch controller,
+/// and moves given in the level's own space, mapped through the level root's transform and injected as touches.
 /// </summary>
 public sealed class LevelSession : IDisposable
 {
@@ -43,7 +44,7 @@ public sealed class LevelSession : IDisposable
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         Camera = cameraObject.AddComponent<Camera>();
         Camera.Orthographic = true;
-        Camera.OrthographicSize = 5f;
+        Camera.OrthographicSize = UITool.DesignOrthographicSize;
         Camera.BackgroundColor = new Color(0.75f, 0.89f, 0.95f, 1f);
         new GameObject("TouchController").AddComponent<MovePipeCtr>();
         var bundleName = "prefabs/leveltemplate/" + level.ToLowerInvariant() + ".prefab.unity3d";
@@ -101,9 +102,10 @@ public sealed class LevelSession : IDisposable
         World.Step(FrameSeconds);
     }
 
+    /// <summary>The screen point of a point of the level's own space, through the level root's transform and the camera.</summary>
     public Vector2 ScreenOf(Vector2 levelPoint)
     {
-        var screen = Camera.WorldToScreenPoint(new Vector3(levelPoint, 0f));
+        var screen = Camera.WorldToScreenPoint(Level.Transform.TransformPoint(new Vector3(levelPoint, 0f)));
         return new Vector2(screen.X, screen.Y);
     }
 

@@ -7,7 +7,8 @@ namespace Engine.Rendering;
 /// <summary>
 /// A strip through a list of points with a width and colour that go from the start values to the end values along
 /// the line, textured by the material's main texture (stretched or tiled, then placed by the material's texture
-/// scale and offset). Points are in world space, or in the object's local space when <see cref="UseWorldSpace"/> is off.
+/// scale and offset). Points are in world space, or in the object's local space when <see cref="UseWorldSpace"/> is off;
+/// a line in local space is drawn as a picture of its object, so its widths and its texture tiling scale with it.
 /// </summary>
 public sealed class LineRenderer : Renderer, IColorTarget, IFadeTarget
 {
@@ -16,10 +17,17 @@ public sealed class LineRenderer : Renderer, IColorTarget, IFadeTarget
     [NotCloned]
     private Vertex[] scratch = Array.Empty<Vertex>();
 
+    /// <summary>
+    /// Whether the points, the widths and the tiling length are world units (the default), or units of the object's
+    /// own space: then the line is drawn with the object's position, rotation and scale, and a scale of 2 draws it
+    /// twice as wide as well as twice as long (a non-uniform scale widens it by the square root of its area scale).
+    /// </summary>
     public bool UseWorldSpace { get; set; } = true;
 
+    /// <summary>Width at the first point, in the units of the line's space (see <see cref="UseWorldSpace"/>).</summary>
     public float StartWidth { get; set; } = 0.1f;
 
+    /// <summary>Width at the last point, in the units of the line's space (see <see cref="UseWorldSpace"/>).</summary>
     public float EndWidth { get; set; } = 0.1f;
 
     public Color StartColor { get; set; } = Color.White;
@@ -110,7 +118,7 @@ public sealed class LineRenderer : Renderer, IColorTarget, IFadeTarget
                 min = Vector3.Min(min, p);
                 max = Vector3.Max(max, p);
             }
-            var pad = new Vector3(MathF.Max(StartWidth, EndWidth) * 0.5f);
+            var pad = new Vector3(MathF.Max(StartWidth, EndWidth) * 0.5f * WidthScale());
             return Bounds.FromMinMax(min - pad, max + pad);
         }
     }
@@ -127,15 +135,16 @@ public sealed class LineRenderer : Renderer, IColorTarget, IFadeTarget
         Span<float> along = count <= 256 ? stackalloc float[count] : new float[count];
         Span<float> pixelsPerUnit = count <= 256 ? stackalloc float[count] : new float[count];
         var total = 0f;
+        var widthScale = WidthScale();
         for (var i = 0; i < count; i++)
         {
-            var world = WorldPoint(i);
-            var s = view.WorldToScreen(world);
+            var s = view.WorldToScreen(WorldPoint(i));
             screen[i] = new Vector2(s.X, s.Y);
-            pixelsPerUnit[i] = view.PixelsPerUnit(s.Z);
+            pixelsPerUnit[i] = view.PixelsPerUnit(s.Z) * widthScale;
             if (i > 0)
             {
-                total += Vector3.Distance(world, WorldPoint(i - 1));
+                // Measured in the line's own space, so that a scaled local line keeps its tiles.
+                total += Vector3.Distance(positions[i], positions[i - 1]);
             }
             along[i] = total;
         }
@@ -186,6 +195,17 @@ public sealed class LineRenderer : Renderer, IColorTarget, IFadeTarget
     }
 
     private Vector3 WorldPoint(int index) => UseWorldSpace ? positions[index] : Transform.TransformPoint(positions[index]);
+
+    /// <summary>World units per unit of width: 1 in world space, the object's scale in the plane in local space.</summary>
+    private float WidthScale()
+    {
+        if (UseWorldSpace)
+        {
+            return 1f;
+        }
+        var m = Transform.LocalToWorldMatrix;
+        return MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+    }
 
     /// <summary>Unit normal at a point: the average of the neighbouring segments' normals, so segments meet without gaps.</summary>
     private static Vector2 JoinNormal(ReadOnlySpan<Vector2> points, int i)

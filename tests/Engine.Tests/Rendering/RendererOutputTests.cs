@@ -109,6 +109,60 @@ public class RendererOutputTests
     }
 
     [Theory]
+    // A local line is drawn with its object's scale: twice as long, twice as wide, with as many tiles.
+    [InlineData(false, 1f, 48f, 192f, 2f)]
+    [InlineData(false, 2f, 96f, 384f, 2f)]
+    [InlineData(false, 0.5f, 24f, 96f, 2f)]
+    // A world line's points and widths are world units whatever its object's scale.
+    [InlineData(true, 2f, 48f, 192f, 2f)]
+    public void A_local_line_scales_its_width_and_its_tiles_with_its_object_and_a_world_line_does_not(bool worldSpace, float parentScale, float width, float length, float tiles)
+    {
+        using var world = new TestWorld();
+        OrthoCamera();
+        var parent = new GameObject("level");
+        parent.Transform.LocalScale = new Vector3(parentScale, parentScale, 1f);
+        var go = new GameObject("pipe");
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var line = go.AddComponent<LineRenderer>();
+        line.UseWorldSpace = worldSpace;
+        line.SetPositions(new[] { Vector3.Zero, new Vector3(2f, 0f, 0f) });
+        line.StartWidth = 0.5f;
+        line.EndWidth = 0.5f;
+        line.TextureMode = LineTextureMode.Tile;
+        line.SharedMaterial = new Material("pipe") { MainTexture = Texture(4, 4, "pipe") };
+        world.Step();
+        var list = world.Backend.LastDrawList!;
+        var c = list.Commands.Single(k => k.Kind == DrawKind.Triangles);
+        var vertices = list.Vertices.Skip(c.VertexStart).Take(c.VertexCount).ToList();
+
+        Assert.Equal(width, vertices.Max(v => v.Position.Y) - vertices.Min(v => v.Position.Y), 3);
+        Assert.Equal(length, vertices.Max(v => v.Position.X) - vertices.Min(v => v.Position.X), 3);
+        Assert.Equal(tiles, vertices.Max(v => v.Uv.X), 4);
+        Assert.Equal(width / 96f, line.Bounds.Max.Y - line.Bounds.Min.Y, 3);
+    }
+
+    [Fact]
+    public void A_local_line_under_a_stretched_object_widens_by_the_square_root_of_its_area_scale()
+    {
+        using var world = new TestWorld();
+        OrthoCamera();
+        var go = new GameObject("pipe");
+        go.Transform.LocalScale = new Vector3(4f, 1f, 1f);
+        var line = go.AddComponent<LineRenderer>();
+        line.UseWorldSpace = false;
+        line.SetPositions(new[] { Vector3.Zero, new Vector3(0.5f, 0f, 0f) });
+        line.StartWidth = 0.5f;
+        line.EndWidth = 0.5f;
+        world.Step();
+        var list = world.Backend.LastDrawList!;
+        var c = list.Commands.Single(k => k.Kind == DrawKind.Triangles);
+        var vertices = list.Vertices.Skip(c.VertexStart).Take(c.VertexCount).ToList();
+
+        Assert.Equal(96f, vertices.Max(v => v.Position.Y) - vertices.Min(v => v.Position.Y), 3);
+        Assert.Equal(192f, vertices.Max(v => v.Position.X) - vertices.Min(v => v.Position.X), 3);
+    }
+
+    [Theory]
     [InlineData(TextAnchor.UpperLeft, 270f, 480f)]
     [InlineData(TextAnchor.MiddleCenter, 270f - 57.6f, 480f + 19.2f)]
     [InlineData(TextAnchor.LowerRight, 270f - 115.2f, 480f + 38.4f)]

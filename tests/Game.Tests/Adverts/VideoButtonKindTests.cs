@@ -66,6 +66,32 @@ public sealed class VideoButtonKindTests : IDisposable
 
     private int VideoRequests => world.Native.CallsTo("showVideoStatic").Count();
 
+    private IEnumerable<int> VideoTracking => world.Native.CallsTo("trackVideoStatic").Select(c => Convert.ToInt32(c.Args[0], System.Globalization.CultureInfo.InvariantCulture));
+
+    [Theory]
+    [InlineData(nameof(UIVideoBtn))]
+    [InlineData(nameof(ModelVideoBtn))]
+    [InlineData(nameof(FGUIVideoBtn))]
+    public void A_multiple_show_button_reports_itself_created_and_ready_a_second_after_it_shows_and_again_after_each_video(string kind)
+    {
+        VideoBtnManager.SetVideoBtnData(new Dictionary<int, VideoBtnData>
+        {
+            [RowId] = new() { id = RowId, videFlag = VideFlag.Reward, showType = BtnShowType.MultipleShow, AudioId = -1, ReportLable = "shop" },
+        });
+        var button = Make(kind);
+        Assert.Empty(VideoTracking);
+        Seconds(1.1f);
+        Assert.Equal(new[] { 1, 2 }, VideoTracking);
+
+        button.Click();
+        Seconds(0.5f);
+        ads.afterVideo("{\"videoFlag\":\"0\",\"result\":\"0\"}");
+        Seconds(0.5f);
+        Assert.Equal(new[] { 1, 2, 3 }, VideoTracking);
+        Seconds(0.6f);
+        Assert.Equal(new[] { 1, 2, 3, 1, 2 }, VideoTracking);
+    }
+
     [Theory]
     [InlineData(nameof(UIVideoBtn), false)]
     [InlineData(nameof(ModelVideoBtn), true)]

@@ -126,7 +126,7 @@ public sealed class FlowTests
         using var play = new LevelPlay();
         play.LoadLevel("Level_1");
         var knob = new GameObject("Knob") { Layer = Consts.LAYER_KNOB };
-        knob.Transform.Position = new Vector3(2f, 3f, 0f);
+        knob.Transform.Position = play.WorldOf(new Vector2(2f, 3f));
         knob.AddComponent<Engine.Physics.CircleCollider2D>().Radius = 0.2f;
         play.World.Step(30);
 

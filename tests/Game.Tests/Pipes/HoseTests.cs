@@ -40,7 +40,7 @@ public sealed class HoseTests
         Assert.NotEqual(rest, head.Transform.Position);
         play.Wait(FlexiblePipe.ReturnSeconds + 0.1f);
 
-        Assert.Equal(rest, head.Transform.Position);
+        Assert.True(Vector3.Distance(rest, head.Transform.Position) < 1e-4f, $"the head rests at {head.Transform.Position}, not at {rest}");
         Assert.Equal(PipeState.normal, head.pipeState);
         Assert.Null(play.Outcome);
     }

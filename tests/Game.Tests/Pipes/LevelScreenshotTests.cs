@@ -26,7 +26,7 @@ public sealed class LevelScreenshotTests
         }
     }
 
-    /// <summary>Below the top edge of the bathtub's blue fill, and (where there is one) in the faucet's blue stream.</summary>
+    /// <summary>Below the top edge of the bathtub's blue fill, and (where there is one) in the faucet's blue stream, in the level's own space.</summary>
     private static Vector2[] WaterPoints(LevelSession session)
     {
         var points = new List<Vector2>();
@@ -38,7 +38,7 @@ public sealed class LevelScreenshotTests
             }
             foreach (var item in ctrl.ParticalRootEffect.particleTrans.Where(t => t.Name.EndsWith("_blue", StringComparison.Ordinal)))
             {
-                var at = item.Position;
+                var at = session.Level.Transform.InverseTransformPoint(item.Position);
                 var offset = item.Name.StartsWith("stream", StringComparison.Ordinal) ? new Vector2(0f, -0.6f) : new Vector2(0f, 0.58f);
                 if (ctrl.Transform.Parent?.Name == "301")
                 {

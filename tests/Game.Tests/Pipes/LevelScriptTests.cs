@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Physics;
 using Game.Tests.Pipes.Support;
 using LevelChecker;
@@ -46,7 +47,8 @@ public sealed class LevelScriptTests
         play.LoadLevel(level);
         play.Wait(LevelCheck.SettleSeconds);
         var (point, _) = LevelScript.Of(level).Moves(script)[0];
-        var pin = play.Level!.GetComponentsInChildren<PinHeader>().Single(p => p.GetComponent<Collider2D>()!.OverlapPoint(point));
+        var world = play.WorldOf(point);
+        var pin = play.Level!.GetComponentsInChildren<PinHeader>().Single(p => p.GetComponent<Collider2D>()!.OverlapPoint(new Vector2(world.X, world.Y)));
         var rest = pin.Transform.LocalPosition;
 
         play.Play(LevelScript.Of(level), script);

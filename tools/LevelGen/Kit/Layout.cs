@@ -10,7 +10,7 @@ namespace LevelGen.Kit;
 /// </summary>
 internal static class Layout
 {
-    /// <summary>The view at the play camera's size: 10 units high, 540 x 960 pixels.</summary>
+    /// <summary>The view levels are laid out in: 10 units high at the 540 x 960 screen's shape.</summary>
     public static readonly Vector2 HalfView = new(5f * 540f / 960f, 5f);
 
     private sealed record Box(string Group, string Name, Vector2 Min, Vector2 Max);
@@ -131,11 +131,11 @@ internal static class Layout
     private static bool Overlap(Box a, Box b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
-    /// <summary>The pin's probe: 10 units from its origin along its way out, against the box of another pin.</summary>
+    /// <summary>The pin's probe: 10 world units from its origin along its way out, against the box of another pin.</summary>
     private static bool Hits(Ray ray, Box box)
     {
         var near = 0f;
-        var far = 10f;
+        var far = PlayView.PinProbe;
         for (var axis = 0; axis < 2; axis++)
         {
             var o = axis == 0 ? ray.Origin.X : ray.Origin.Y;

@@ -6,7 +6,7 @@ using LevelGen.Prefab;
 namespace LevelGen.Kit;
 
 /// <summary>
-/// A level being put together: the template's root and its GameContent node, whose children are the pipe groups
+/// A level being put together: the template's root (scaled to the game's view) and its GameContent node, whose children are the pipe groups
 /// in the order they are added (the first end that receives flow decides, so ends come in the order they are
 /// added), and the scripted moves written beside the template.
 /// </summary>
@@ -19,7 +19,7 @@ internal sealed class LevelDraft
     {
         Name = name;
         About = about;
-        Root = NewNode(name);
+        Root = NewNode(name, scale: new Vector2(PlayView.Scale));
         Content = Root.Add(NewNode("GameContent"));
         Content.Add(NewComponent("Trellon.GameContent"));
     }

@@ -19,6 +19,13 @@ internal sealed class Pieces
     public const float HeadPad = 0.45f;
     public const float HeadReach = 0.68f;
 
+    /// <summary>Width of a hose and of the water inside it, in level units.</summary>
+    public const float HoseWidth = 0.34f;
+    public const float HoseWaterWidth = 0.16f;
+
+    /// <summary>How long a hose may stretch, in level units: longer than any way across the view.</summary>
+    public const float HoseReach = 20f;
+
     /// <summary>The tank's outlet at the bottom centre of its picture.</summary>
     public static readonly Vector2 TankOutlet = new(0f, -1.18f * TankScale);
 
@@ -234,15 +241,21 @@ internal sealed class Pieces
         var headBend = draft.NewNode("Bend", new Vector2(1.6f, 0f));
         var hose = group.Add(draft.NewNode("Hose"));
         var water = draft.NewNode("WaterLine");
+        // The hose is drawn in world space, so its widths and its reach are given in world units.
         var hoseLine = hose.Add(draft.NewComponent("Engine.Rendering.LineRenderer", new JsonObject
         {
-            ["StartWidth"] = 0.34f, ["EndWidth"] = 0.34f, ["SortingOrder"] = 4, ["SharedMaterial"] = Art.Material("hose"),
+            ["StartWidth"] = Json.Number(HoseWidth * PlayView.Scale), ["EndWidth"] = Json.Number(HoseWidth * PlayView.Scale),
+            ["SortingOrder"] = 4, ["SharedMaterial"] = Art.Material("hose"),
         }));
         var waterLine = water.Add(draft.NewComponent("Engine.Rendering.LineRenderer", new JsonObject
         {
-            ["StartWidth"] = 0.16f, ["EndWidth"] = 0.16f, ["SortingOrder"] = 5, ["SharedMaterial"] = Art.Material("water_" + flow.Colour),
+            ["StartWidth"] = Json.Number(HoseWaterWidth * PlayView.Scale), ["EndWidth"] = Json.Number(HoseWaterWidth * PlayView.Scale),
+            ["SortingOrder"] = 5, ["SharedMaterial"] = Art.Material("water_" + flow.Colour),
         }));
-        var flexible = draft.NewComponent("Trellon.FlexiblePipe", new JsonObject { ["controlPoint"] = Json.Ref(headBend.Id), ["LimitLen"] = 20 });
+        var flexible = draft.NewComponent("Trellon.FlexiblePipe", new JsonObject
+        {
+            ["controlPoint"] = Json.Ref(headBend.Id), ["LimitLen"] = Json.Number(HoseReach * PlayView.Scale),
+        });
         hose.Add(draft.NewComponent("Trellon.TripleBezier", new JsonObject
         {
             ["controlPoint"] = new JsonArray(Json.Ref(start.Id), Json.Ref(bend.Id), Json.Ref(head.Id)),

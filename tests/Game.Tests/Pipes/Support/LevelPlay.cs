@@ -13,8 +13,9 @@ namespace Game.Tests.Pipes.Support;
 
 /// <summary>
 /// A headless level scene: the time module driven each frame, the pipes table read from the built configuration
-/// bundle, an orthographic main camera (size 5, at z -10) with the touch controller, and a level built either from
-/// its built template or from objects the test makes. Framework and game state are reset around it.
+/// bundle, the game's orthographic play camera (11 units of half height, at z -10) with the touch controller, and a
+/// level built either from its built template or from objects the test makes. Points of the level are given in its
+/// own space and mapped through its root's transform. Framework and game state are reset around it.
 /// </summary>
 public sealed class LevelPlay : KernelState
 {
@@ -43,7 +44,7 @@ public sealed class LevelPlay : KernelState
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         Camera = cameraObject.AddComponent<Camera>();
         Camera.Orthographic = true;
-        Camera.OrthographicSize = 5f;
+        Camera.OrthographicSize = UITool.DesignOrthographicSize;
         Touch = new GameObject("TouchController").AddComponent<MovePipeCtr>();
         foreach (var name in new[] { Consts.GameEvent.GAME_WIN, Consts.GameEvent.GAME_UPDATECHINE })
         {
@@ -93,9 +94,14 @@ public sealed class LevelPlay : KernelState
 
     public PipeStateMachine Group(string groupId) => Model.GetPipeMachine(groupId) ?? throw new InvalidOperationException("No group " + groupId);
 
+    /// <summary>The world point of a point of the level's own space (the point itself while no level is made).</summary>
+    public Vector3 WorldOf(Vector2 levelPoint) =>
+        Level is { } level ? level.Transform.TransformPoint(new Vector3(levelPoint, 0f)) : new Vector3(levelPoint, 0f);
+
+    /// <summary>The screen point of a point of the level's own space, through the level root's transform and the camera.</summary>
     public Vector2 ScreenOf(Vector2 levelPoint)
     {
-        var screen = Camera.WorldToScreenPoint(new Vector3(levelPoint, 0f));
+        var screen = Camera.WorldToScreenPoint(WorldOf(levelPoint));
         return new Vector2(screen.X, screen.Y);
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Engine.Core;
 using Engine.Runtime;
@@ -19,12 +18,16 @@ public sealed class FGUIVideoBtn : Behaviour, IFGUIButton
     public int videoId;
     public VideoBtnData? videoBtnData;
     public bool IsCanShowAdsVideo = true;
-    public BtnReportState btnReportState;
     public VideoBtnEvent? BtnOnClick;
     public VideoBtnEvent? VideoPlayCallBack;
     public bool AutoCallBtnShow = true;
+    [NotCloned]
+    private readonly VideoBtnTracking tracking = new();
+    [NotCloned]
+    private readonly VideoStatusListener status;
     private BtnState state;
-    private bool listening;
+
+    public FGUIVideoBtn() => status = new VideoStatusListener(this, OnVideoStatus);
 
     public BtnState btnstate
     {
@@ -32,17 +35,23 @@ public sealed class FGUIVideoBtn : Behaviour, IFGUIButton
         set => state = value;
     }
 
-    protected override void Awake() => Listen();
+    public BtnReportState btnReportState
+    {
+        get => tracking.State;
+        set => tracking.State = value;
+    }
+
+    protected override void Awake() => status.Listen();
 
     protected override void Start()
     {
-        Listen();
+        status.Listen();
         btnstate = SDKExtension.IsOpen(SDKOpenFunction.VideoIsReady, true) ? BtnState.Active : BtnState.ActiveNotClick;
     }
 
     protected override void OnDestroy()
     {
-        StopListening();
+        status.Stop();
         BtnOnClick = null;
         VideoPlayCallBack = null;
     }
@@ -88,10 +97,7 @@ public sealed class FGUIVideoBtn : Behaviour, IFGUIButton
         switch (newState)
         {
             case BtnState.Active:
-                if (btnReportState == BtnReportState.Create)
-                {
-                    ReportReady();
-                }
+                tracking.Activated();
                 break;
             case BtnState.Hide:
                 GameObject.SetActive(false);
@@ -113,15 +119,8 @@ public sealed class FGUIVideoBtn : Behaviour, IFGUIButton
         {
             return true;
         }
-        ReportCreate();
-        var ready = SDKExtension.IsOpen(SDKOpenFunction.VideoIsReady, true);
-        GameObject.SetActive(ready);
-        btnstate = ready ? BtnState.Active : BtnState.ActiveNotClick;
-        if (ready)
-        {
-            ReportReady();
-        }
-        return ready;
+        btnstate = tracking.ShowWhenReady(GameObject);
+        return btnstate == BtnState.Active;
     }
 
     /// <summary>The toolkit button was clicked: reports the click and, when the button is active, requests the video.</summary>
@@ -163,21 +162,10 @@ public sealed class FGUIVideoBtn : Behaviour, IFGUIButton
 
     private void OnVideoResult(string flag, bool success)
     {
-        var row = videoBtnData;
-        if (row is null)
+        if (videoBtnData is { } row)
         {
-            return;
+            tracking.VideoResult(this, row, success, CustomizeReport, VideoPlayCallBack);
         }
-        if (row.showType == BtnShowType.MultipleShow)
-        {
-            btnReportState = BtnReportState.None;
-            StartCoroutine(DelayReport(1f));
-        }
-        if (!VideoBtnReports.Result(row, success))
-        {
-            CustomizeReport();
-        }
-        VideoPlayCallBack?.Invoke(success);
     }
 
     private void GetVideoBtnData()
@@ -198,67 +186,18 @@ public sealed class FGUIVideoBtn : Behaviour, IFGUIButton
         {
             VideoBtnShow(true);
         }
-        StartCoroutine(DelayReport(1f));
+        StartCoroutine(tracking.DelayReport(1f));
     }
 
-    private IEnumerator DelayReport(float seconds)
+    private void OnVideoStatus(BtnState newState)
     {
-        yield return new WaitForSeconds(seconds);
-        ReportCreate();
-        if (SDKExtension.IsOpen(SDKOpenFunction.VideoIsReady))
+        if (newState == BtnState.ActiveNotClick)
         {
-            ReportReady();
+            btnstate = BtnState.ActiveNotClick;
         }
-    }
-
-    private void ReportCreate()
-    {
-        ReportManager.Instance.TrackVideo(1);
-        btnReportState = BtnReportState.Create;
-    }
-
-    private void ReportReady()
-    {
-        ReportManager.Instance.TrackVideo(2);
-        btnReportState = BtnReportState.Ready;
-    }
-
-    private void Listen()
-    {
-        if (!listening)
+        else
         {
-            listening = true;
-            MsgDispatcher.AddEventListener(AdsManager.VideoButtonStatusMessage, OnVideoButtonStatus);
-        }
-    }
-
-    private void StopListening()
-    {
-        if (listening)
-        {
-            listening = false;
-            MsgDispatcher.RemoveEventListener(AdsManager.VideoButtonStatusMessage, OnVideoButtonStatus);
-        }
-    }
-
-    private void OnVideoButtonStatus(object?[]? args)
-    {
-        if (!EngineObject.IsAlive(this) || !EngineObject.IsAlive(GameObject))
-        {
-            StopListening();
-            return;
-        }
-        switch (VideoBtnReports.StateOfStatus(args is { Length: > 0 } ? args[0] as string : null))
-        {
-            case BtnState.Hide:
-                SetButtonState(BtnState.Hide);
-                break;
-            case BtnState.ActiveNotClick:
-                btnstate = BtnState.ActiveNotClick;
-                break;
-            case BtnState.Active:
-                SetButtonState(BtnState.Active);
-                break;
+            SetButtonState(newState);
         }
     }
 }

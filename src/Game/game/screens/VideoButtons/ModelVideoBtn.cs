@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Engine.Core;
 using Engine.Physics;
@@ -26,17 +25,28 @@ public class ModelVideoBtn : Behaviour, IQRVVideoBtn, IColliderPointerHandler
     public VideoBtnEvent? VideoPlayCallBack;
     public int videoID;
     public VideoBtnData? videoBtnData;
-    public BtnReportState btnReportState;
     public bool IsCanShowAdsVideo = true;
     public bool AutoCallBtnShow = true;
-    private readonly VideoCooldown clickCooldown = new();
+    [NotCloned]
+    private readonly VideoBtnTracking tracking = new();
+    [NotCloned]
+    private readonly VideoClickGate clickGate = new(playCooldown);
+    [NotCloned]
+    private readonly VideoStatusListener status;
     private BtnState state;
-    private bool listening;
+
+    public ModelVideoBtn() => status = new VideoStatusListener(this, OnVideoStatus);
 
     public BtnState btnstate
     {
         get => state;
         set => state = value;
+    }
+
+    public BtnReportState btnReportState
+    {
+        get => tracking.State;
+        set => tracking.State = value;
     }
 
     /// <summary>The play cool-down shared by every button of this kind.</summary>
@@ -70,7 +80,7 @@ public class ModelVideoBtn : Behaviour, IQRVVideoBtn, IColliderPointerHandler
         }
         if (videoBtnData.showType != BtnShowType.Condition)
         {
-            StartCoroutine(DelayReport(1f));
+            StartCoroutine(tracking.DelayReport(1f));
         }
     }
 
@@ -83,20 +93,16 @@ public class ModelVideoBtn : Behaviour, IQRVVideoBtn, IColliderPointerHandler
         }
         if (videoBtnData.showType != BtnShowType.Condition)
         {
-            Listen();
+            status.Listen();
             btnstate = SDKExtension.IsOpen(SDKOpenFunction.VideoIsReady, true) ? BtnState.Active : BtnState.ActiveNotClick;
         }
     }
 
-    protected override void Update()
-    {
-        playCooldown.Tick();
-        clickCooldown.Tick();
-    }
+    protected override void Update() => clickGate.Tick();
 
     protected override void OnDestroy()
     {
-        StopListening();
+        status.Stop();
         BtnOnClick = null;
         VideoPlayCallBack = null;
     }
@@ -142,10 +148,7 @@ public class ModelVideoBtn : Behaviour, IQRVVideoBtn, IColliderPointerHandler
         {
             case BtnState.Active:
                 SetGay(false);
-                if (btnReportState == BtnReportState.Create)
-                {
-                    ReportReady();
-                }
+                tracking.Activated();
                 break;
             case BtnState.ActiveNotClick:
                 SetGay(true);
@@ -169,15 +172,8 @@ public class ModelVideoBtn : Behaviour, IQRVVideoBtn, IColliderPointerHandler
         {
             return true;
         }
-        ReportCreate();
-        var ready = SDKExtension.IsOpen(SDKOpenFunction.VideoIsReady, true);
-        GameObject.SetActive(ready);
-        btnstate = ready ? BtnState.Active : BtnState.ActiveNotClick;
-        if (ready)
-        {
-            ReportReady();
-        }
-        return ready;
+        btnstate = tracking.ShowWhenReady(GameObject);
+        return btnstate == BtnState.Active;
     }
 
     /// <summary>The pointer was released over the object it was pressed on.</summary>
@@ -204,24 +200,17 @@ public class ModelVideoBtn : Behaviour, IQRVVideoBtn, IColliderPointerHandler
             return;
         }
         PlayAudio();
-        if (playCooldown.IsRunning)
+        if (!clickGate.TryClick(CLICKBTNCD))
         {
-            CLog.Log(string.Format(CultureInfo.InvariantCulture, "目前正处于视频播放CD中:{0}", playCooldown.SecondsLeft));
             return;
         }
-        if (clickCooldown.IsRunning)
-        {
-            CLog.Log(string.Format(CultureInfo.InvariantCulture, "目前正处于视频点击CD中{0}", clickCooldown.SecondsLeft));
-            return;
-        }
-        clickCooldown.Start(CLICKBTNCD);
         VideoBtnReports.Click(row);
         BtnOnClick?.Invoke(btnstate == BtnState.Active);
         if (btnstate != BtnState.Active)
         {
             return;
         }
-        playCooldown.Start(PLAYVIDEOCD);
+        clickGate.StartPlay(PLAYVIDEOCD);
         ReportManager.Instance.NewReportVideoPlay(row.ReportLable);
         AdsManager.Instance?.ShowVide((int)row.videFlag, OnVideoResult);
     }
@@ -251,82 +240,22 @@ public class ModelVideoBtn : Behaviour, IQRVVideoBtn, IColliderPointerHandler
 
     private void OnVideoResult(string flag, bool success)
     {
-        var row = videoBtnData;
-        if (row is null)
+        if (videoBtnData is { } row)
         {
-            return;
-        }
-        if (row.showType == BtnShowType.MultipleShow)
-        {
-            btnReportState = BtnReportState.None;
-            StartCoroutine(DelayReport(1f));
-        }
-        if (!VideoBtnReports.Result(row, success))
-        {
-            CustomizeReport();
-        }
-        VideoPlayCallBack?.Invoke(success);
-    }
-
-    private IEnumerator DelayReport(float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        ReportCreate();
-        if (SDKExtension.IsOpen(SDKOpenFunction.VideoIsReady))
-        {
-            ReportReady();
+            tracking.VideoResult(this, row, success, CustomizeReport, VideoPlayCallBack);
         }
     }
 
-    private void ReportCreate()
+    private void OnVideoStatus(BtnState newState)
     {
-        ReportManager.Instance.TrackVideo(1);
-        btnReportState = BtnReportState.Create;
-    }
-
-    private void ReportReady()
-    {
-        ReportManager.Instance.TrackVideo(2);
-        btnReportState = BtnReportState.Ready;
-    }
-
-    private void Listen()
-    {
-        if (!listening)
+        if (newState == BtnState.ActiveNotClick)
         {
-            listening = true;
-            MsgDispatcher.AddEventListener(AdsManager.VideoButtonStatusMessage, OnVideoButtonStatus);
+            btnstate = BtnState.ActiveNotClick;
+            SetGay(true);
         }
-    }
-
-    private void StopListening()
-    {
-        if (listening)
+        else
         {
-            listening = false;
-            MsgDispatcher.RemoveEventListener(AdsManager.VideoButtonStatusMessage, OnVideoButtonStatus);
-        }
-    }
-
-    private void OnVideoButtonStatus(object?[]? args)
-    {
-        if (!EngineObject.IsAlive(this) || !EngineObject.IsAlive(GameObject))
-        {
-            StopListening();
-            return;
-        }
-        switch (VideoBtnReports.StateOfStatus(args is { Length: > 0 } ? args[0] as string : null))
-        {
-            case BtnState.Hide:
-                SetButtonState(BtnState.Hide);
-                break;
-            case BtnState.ActiveNotClick:
-                btnstate = BtnState.ActiveNotClick;
-                SetGay(true);
-                break;
-            case BtnState.Active:
-                SetButtonState(BtnState.Active);
-                break;
+            SetButtonState(newState);
         }
     }
 }

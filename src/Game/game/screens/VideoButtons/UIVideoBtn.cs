@@ -1,5 +1,5 @@
-using System.Collections;
 using System.Globalization;
+using Engine.Core;
 using Engine.Runtime;
 using Engine.UI;
 using GameFrame.SDK;
@@ -23,16 +23,24 @@ public class UIVideoBtn : Button, IQRVVideoBtn
     public VideoBtnEvent? VideoPlayCallBack;
     public int videoID;
     public VideoBtnData? videoBtnData;
-    public BtnReportState btnReportState;
     public bool IsCanShowAdsVideo = true;
     public bool AutoCallBtnShow = true;
-    private readonly VideoCooldown clickCooldown = new();
+    [NotCloned]
+    private readonly VideoBtnTracking tracking = new();
+    [NotCloned]
+    private readonly VideoClickGate clickGate = new(playCooldown);
     private BtnState state;
 
     public BtnState btnstate
     {
         get => state;
         set => state = value;
+    }
+
+    public BtnReportState btnReportState
+    {
+        get => tracking.State;
+        set => tracking.State = value;
     }
 
     /// <summary>The play cool-down shared by every button of this kind.</summary>
@@ -62,7 +70,7 @@ public class UIVideoBtn : Button, IQRVVideoBtn
         }
         if (videoBtnData.showType != BtnShowType.Condition)
         {
-            StartCoroutine(DelayReport(1f));
+            StartCoroutine(tracking.DelayReport(1f));
         }
     }
 
@@ -80,11 +88,7 @@ public class UIVideoBtn : Button, IQRVVideoBtn
         }
     }
 
-    protected override void Update()
-    {
-        playCooldown.Tick();
-        clickCooldown.Tick();
-    }
+    protected override void Update() => clickGate.Tick();
 
     protected override void OnDestroy()
     {
@@ -128,10 +132,7 @@ public class UIVideoBtn : Button, IQRVVideoBtn
         {
             case BtnState.Active:
                 SetGay(false);
-                if (btnReportState == BtnReportState.Create)
-                {
-                    ReportReady();
-                }
+                tracking.Activated();
                 break;
             case BtnState.ActiveNotClick:
                 SetGay(true);
@@ -156,15 +157,8 @@ public class UIVideoBtn : Button, IQRVVideoBtn
         {
             return true;
         }
-        ReportCreate();
-        var ready = SDKExtension.IsOpen(SDKOpenFunction.VideoIsReady, true);
-        GameObject.SetActive(ready);
-        btnstate = ready ? BtnState.Active : BtnState.ActiveNotClick;
-        if (ready)
-        {
-            ReportReady();
-        }
-        return ready;
+        btnstate = tracking.ShowWhenReady(GameObject);
+        return btnstate == BtnState.Active;
     }
 
     /// <summary>A click reports itself, runs the button's own click listeners and, when the button is active, requests the video.</summary>
@@ -176,17 +170,10 @@ public class UIVideoBtn : Button, IQRVVideoBtn
             return;
         }
         PlayAudio();
-        if (playCooldown.IsRunning)
+        if (!clickGate.TryClick(CLICKBTNCD))
         {
-            CLog.Log(string.Format(CultureInfo.InvariantCulture, "目前正处于视频播放CD中:{0}", playCooldown.SecondsLeft));
             return;
         }
-        if (clickCooldown.IsRunning)
-        {
-            CLog.Log(string.Format(CultureInfo.InvariantCulture, "目前正处于视频点击CD中{0}", clickCooldown.SecondsLeft));
-            return;
-        }
-        clickCooldown.Start(CLICKBTNCD);
         VideoBtnReports.Click(row);
         BtnOnClick?.Invoke(btnstate == BtnState.Active);
         base.OnPointerClick(eventData);
@@ -194,7 +181,7 @@ public class UIVideoBtn : Button, IQRVVideoBtn
         {
             return;
         }
-        playCooldown.Start(PLAYVIDEOCD);
+        clickGate.StartPlay(PLAYVIDEOCD);
         ReportManager.Instance.NewReportVideoPlay(row.ReportLable);
         AdsManager.Instance?.ShowVide((int)row.videFlag, OnVideoResult);
     }
@@ -220,48 +207,15 @@ public class UIVideoBtn : Button, IQRVVideoBtn
 
     private void OnVideoResult(string flag, bool success)
     {
-        var row = videoBtnData;
-        if (row is null)
+        if (videoBtnData is { } row)
         {
-            return;
+            tracking.VideoResult(this, row, success, CustomizeReport, VideoPlayCallBack);
         }
-        if (row.showType == BtnShowType.MultipleShow)
-        {
-            btnReportState = BtnReportState.None;
-            StartCoroutine(DelayReport(1f));
-        }
-        if (!VideoBtnReports.Result(row, success))
-        {
-            CustomizeReport();
-        }
-        VideoPlayCallBack?.Invoke(success);
     }
 
     private void GetVideoBtnData()
     {
         IsCanShowAdsVideo = SDKExtension.IsOpen(SDKOpenFunction.AdsVideo);
         videoBtnData = VideoBtnManager.GetVideoBtnData(videoID);
-    }
-
-    private IEnumerator DelayReport(float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        ReportCreate();
-        if (SDKExtension.IsOpen(SDKOpenFunction.VideoIsReady))
-        {
-            ReportReady();
-        }
-    }
-
-    private void ReportCreate()
-    {
-        ReportManager.Instance.TrackVideo(1);
-        btnReportState = BtnReportState.Create;
-    }
-
-    private void ReportReady()
-    {
-        ReportManager.Instance.TrackVideo(2);
-        btnReportState = BtnReportState.Ready;
     }
 }
