@@ -8,6 +8,9 @@ namespace Game.Tests.Pipes;
 
 public sealed class FlowTests
 {
+    /// <summary>The ring of the one pin of Level_1, the tap of its solution.</summary>
+    private static Vector2 LevelOnePin => LevelScript.Of("Level_1").Moves("solution")[0].Point;
+
     [Theory]
     [InlineData("101", true)]
     [InlineData("102", false)]
@@ -34,7 +37,7 @@ public sealed class FlowTests
         var end = play.Group("301m3");
         var flowQueue = AnimationTaskUtil.taskQueues[1];
 
-        play.Tap(new Vector2(0f, 1.2f));
+        play.Tap(LevelOnePin);
 
         Assert.True(pin.GetComponentInParent<PinPipeSwitch>()!.passed);
         Assert.Equal(MachineState.flowWater, play.Group("201m2").machineState);
@@ -59,7 +62,7 @@ public sealed class FlowTests
         var clips = play.Level!.GetComponentsInChildren<ClipPlayer>().ToDictionary(c => c.Name);
         Assert.Equal(PlayerAnimation.idle, clips["CoinCar"].CurrentClipName);
 
-        play.Tap(new Vector2(0f, 1.2f));
+        play.Tap(LevelOnePin);
         while (play.Outcome is null)
         {
             play.World.Step();
@@ -130,7 +133,7 @@ public sealed class FlowTests
         knob.AddComponent<Engine.Physics.CircleCollider2D>().Radius = 0.2f;
         play.World.Step(30);
 
-        play.Tap(new Vector2(0f, 1.2f));
+        play.Tap(LevelOnePin);
         play.Press(new Vector2(2f, 3f));
         play.Wait(0.5f);
         Assert.Equal(MachineState.flowWater, play.Group("301m3").machineState);
@@ -171,6 +174,6 @@ public sealed class FlowTests
         var pieces = play.Level!.GetComponentsInChildren<PipeTriggerBase>();
         Assert.Equal(pieces.Length, pieces.Select(p => p.pipeInfo!.id).Distinct().Count());
         Assert.All(pieces, p => Assert.Same(p.pipeMachine, play.Model.GetPipeMachine(p.pipeInfo!.machineId)));
-        Assert.Equal(new[] { "101m1", "201m2", "401m3", "201m4", "102m5", "201m6", "301m7" }, play.Model.mPipeMachines.Keys);
+        Assert.Equal(new[] { "101m1", "201m2", "401m3", "201m4", "102m5", "201m6", "301m7", "401m8" }, play.Model.mPipeMachines.Keys);
     }
 }

@@ -12,8 +12,8 @@ namespace LevelGen.Kit;
 /// </summary>
 internal static class LevelCharacters
 {
-    public const float CharacterScale = 0.6f;
-    public const float CartScale = 0.5f;
+    public const float CharacterScale = 0.7f;
+    public const float CartScale = 0.6f;
 
     /// <summary>Drawn over the pieces of the level, which use the orders below it.</summary>
     public const int SortingOrder = 8;
@@ -37,14 +37,13 @@ internal static class LevelCharacters
         new FrameClip("animation", 4, 8f),
     ]);
 
-    public static Node Stand(LevelDraft draft, Vector2 hero, Vector2 winner, Vector2 cart)
+    public static void Stand(LevelDraft draft, Vector2 hero, Vector2 winner, Vector2 cart)
     {
         var node = draft.Root.Add(draft.NewNode("Characters"));
         node.Add(draft.NewComponent("Trellon.LevelCharacterController"));
         Figure(draft, node, "Hero", "Player", hero, Character, CharacterScale, null);
         Figure(draft, node, "Winner", "WinCharacter", winner, Character, CharacterScale, WinnerTint);
         Figure(draft, node, "CoinCar", null, cart, Cart, CartScale, null);
-        return node;
     }
 
     private static void Figure(LevelDraft draft, Node parent, string name, string? tag, Vector2 feet, CharacterSheet sheet, float scale, string? tint)
