@@ -53,26 +53,29 @@ public sealed class FlowTests
         Assert.Equal(new Vector3(10f, 0f, 0f), pin.Transform.LocalPosition);
     }
 
-    [Fact]
-    public void A_win_plays_the_characters_and_settles_after_two_and_a_half_seconds()
+    [Theory]
+    [InlineData("Level_1", "solution", "happy_01", "animation", LevelCharacterController.WinSeconds)]
+    [InlineData("Level_3", "wrongMove", "sad", "idle", LevelCharacterController.FailSeconds)]
+    public void The_end_of_a_level_plays_the_characters_to_the_end_of_their_pose_before_it_settles(string level, string script, string pose, string cartClip, float settleSeconds)
     {
         using var play = new LevelPlay();
-        play.LoadLevel("Level_1");
+        play.LoadLevel(level);
         play.World.Step(2);
         var clips = play.Level!.GetComponentsInChildren<ClipPlayer>().ToDictionary(c => c.Name);
         Assert.Equal(PlayerAnimation.idle, clips["CoinCar"].CurrentClipName);
 
-        play.Tap(LevelOnePin);
+        play.Tap(LevelScript.Of(level).Moves(script).Single().Point);
         while (play.Outcome is null)
         {
             play.World.Step();
         }
 
-        Assert.Equal(PlayerAnimation.happy_01, clips["Hero"].CurrentClipName);
-        Assert.Equal(PlayerAnimation.happy_01, clips["Winner"].CurrentClipName);
-        Assert.Equal(PlayerAnimation.animation, clips["CoinCar"].CurrentClipName);
-        play.Wait(2.4f);
+        Assert.Equal(pose, clips["Hero"].CurrentClipName);
+        Assert.Equal(pose, clips["Winner"].CurrentClipName);
+        Assert.Equal(cartClip, clips["CoinCar"].CurrentClipName);
+        play.Wait(settleSeconds - 0.1f);
         Assert.DoesNotContain(Consts.GameEvent.GAME_WIN, play.Messages);
+        Assert.All(new[] { clips["Hero"], clips["Winner"] }, c => Assert.False(c.IsPlaying, c.Name + " is still in its pose when the level settles."));
         play.Wait(0.1f);
         Assert.Contains(Consts.GameEvent.GAME_WIN, play.Messages);
     }

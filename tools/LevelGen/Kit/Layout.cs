@@ -31,7 +31,10 @@ internal static class Layout
         }
         foreach (var other in draft.Root.Children.Where(c => c != draft.Content))
         {
-            Walk(other, Matrix3x2.Identity, other.Name, outside, pads, pinBoxes, rays);
+            foreach (var part in other.Children)
+            {
+                Walk(part, Local(other), other.Name + "/" + part.Name, outside, pads, pinBoxes, rays);
+            }
         }
         if (outside.Count > 0)
         {
@@ -60,7 +63,7 @@ internal static class Layout
 
     private static void Walk(Node node, Matrix3x2 parent, string group, List<string> outside, List<Box> pads, List<Box> pins, List<Ray> rays)
     {
-        var world = Matrix3x2.CreateScale(node.Scale) * Matrix3x2.CreateRotation(node.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(node.Position) * parent;
+        var world = Local(node) * parent;
         if (!node.Active)
         {
             return;
@@ -103,6 +106,9 @@ internal static class Layout
             Walk(child, world, group, outside, pads, pins, rays);
         }
     }
+
+    private static Matrix3x2 Local(Node node) =>
+        Matrix3x2.CreateScale(node.Scale) * Matrix3x2.CreateRotation(node.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(node.Position);
 
     private static Box WorldBox(JsonObject fields, Matrix3x2 world, string group, string name)
     {
