@@ -1,4 +1,5 @@
 using ArtGen.Art;
+using Tools.Common;
 
 namespace ArtGen;
 
@@ -7,26 +8,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        string? outFolder = null;
-        for (var i = 0; i < args.Length; i++)
+        if (OutFolderArgument.Parse(args, "ArtGen", "draws the game's pictures (PNG with sprite files) into the folder.", "content/bundles/Textures", out var exitCode) is not { } outFolder)
         {
-            switch (args[i])
-            {
-                case "--out" when i + 1 < args.Length:
-                    outFolder = args[++i];
-                    break;
-                case "--help" or "-h":
-                    Console.WriteLine("Usage: ArtGen --out <folder>    draws the game's pictures (PNG with sprite files) into the folder.");
-                    return 0;
-                default:
-                    Console.Error.WriteLine($"Unknown argument '{args[i]}'. Usage: ArtGen --out <folder>");
-                    return 2;
-            }
-        }
-        if (outFolder is null)
-        {
-            Console.Error.WriteLine("No output folder given. Usage: ArtGen --out <folder> (for the game: --out content/bundles/Textures)");
-            return 2;
+            return exitCode;
         }
         var assets = Catalogue.Build();
         var files = ContentWriter.Files(assets);

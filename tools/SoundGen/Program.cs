@@ -1,4 +1,5 @@
 using SoundGen.Sounds;
+using Tools.Common;
 
 namespace SoundGen;
 
@@ -7,26 +8,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        string? outFolder = null;
-        for (var i = 0; i < args.Length; i++)
+        if (OutFolderArgument.Parse(args, "SoundGen", "synthesises the game's sounds (16-bit mono WAV) into once/ and loop/ of the folder.", "content/bundles/Audio", out var exitCode) is not { } outFolder)
         {
-            switch (args[i])
-            {
-                case "--out" when i + 1 < args.Length:
-                    outFolder = args[++i];
-                    break;
-                case "--help" or "-h":
-                    Console.WriteLine("Usage: SoundGen --out <folder>    synthesises the game's sounds (16-bit mono WAV) into once/ and loop/ of the folder.");
-                    return 0;
-                default:
-                    Console.Error.WriteLine($"Unknown argument '{args[i]}'. Usage: SoundGen --out <folder>");
-                    return 2;
-            }
-        }
-        if (outFolder is null)
-        {
-            Console.Error.WriteLine("No output folder given. Usage: SoundGen --out <folder> (for the game: --out content/bundles/Audio)");
-            return 2;
+            return exitCode;
         }
         var written = 0;
         var sounds = SoundCatalogue.Build();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Desktop.Tests.Support;
 using Engine.Core;
 using Engine.Desktop;
 using Engine.Native;
@@ -26,35 +27,24 @@ namespace Desktop.Tests.Adverts;
 public sealed class RewardedVideoWindowTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "trellon-video-" + Guid.NewGuid().ToString("N"));
-    private RaylibBackend? backend;
 
     public RewardedVideoWindowTests(Desktop.Tests.UI.SharedDisplay display) => _ = display;
 
     [Fact]
     public void A_video_watched_to_its_end_from_the_settlement_screen_pays_ten_times_the_reward_into_the_saved_coins()
     {
-        Desktop.Tests.Support.GameProcessState.Reset();
         var data = Path.Combine(folder, "data");
-        Directory.CreateDirectory(data);
-        Application.PersistentDataPath = data;
-        Application.StreamingAssetsPath = Path.Combine(Path.GetDirectoryName(Desktop.Tests.Support.TrellonProcess.FindExecutable())!, "StreamingAssets");
+        UseDataFolder(data);
         int reward;
-        using (backend = RaylibBackend.Open())
+        using (var backend = RaylibBackend.Open())
         {
             Assert.NotNull(backend);
             using var world = new World(backend!);
+            var shots = new WindowShots(backend!, folder);
             DesktopNativeLayer.Install(data, null, new[] { "ads.videoSeconds=2" });
-            Assert.True(FirstScene.Load(world));
-            Assert.True(StepUntil(world, () => FUIManager.Instance.GetUI<FMainUI>() is { _mainView: not null }, 600), "The home screen did not open.");
-            Step(world, 5);
-            Tap(world, new Vector2(270f, 300f));
-            Assert.True(StepUntil(world, () => PlacedLevel() is not null, 600), "Level 1 was not placed after the tap.");
-            Step(world, 10);
-            foreach (var (point, wait) in SolutionMoves("Level_1"))
-            {
-                Tap(world, ScreenOf(point));
-                Step(world, (int)MathF.Ceiling(wait / Frame));
-            }
+            OpenHome(world);
+            StartLevelFromHome(world);
+            PlayMoves(world, "Level_1");
             Assert.True(StepUntil(world, () => FUIManager.Instance.GetUI<FSettlementUI>() is { _mainView: not null }, 400), "The settlement screen did not open.");
             Step(world, 150);
             reward = GameControl.I.gameModel!.GetCurRewardInfo().Item2;
@@ -65,9 +55,9 @@ public sealed class RewardedVideoWindowTests : IDisposable
             Tap(world, videoButton.Button.LocalToScreen(videoButton.Button.Size / 2f));
             Assert.True(StepUntil(world, () => AdvertOverlay.Current.VideoPlaying, 60), $"The rewarded video did not start after the click: button {videoBtn.btnstate}.");
             Step(world, 10);
-            var playing = Shot("video-playing");
+            var playing = shots.Take("video-playing");
             var centre = playing.GetPixel(playing.Width / 2, playing.Height / 2);
-            Assert.True(Near(centre, AdvertOverlay.VideoColor), $"The video does not cover the window: {centre.RByte},{centre.GByte},{centre.BByte}.");
+            Assert.True(Pixels.Near(centre, AdvertOverlay.VideoColor), $"The video does not cover the window: {centre.RByte},{centre.GByte},{centre.BByte}.");
             Assert.True(GlobalData.IsLookVideo);
             Assert.Equal(reward, GameControl.I.propModel.Coins);
 
@@ -75,8 +65,8 @@ public sealed class RewardedVideoWindowTests : IDisposable
             Step(world, 5);
             Assert.False(GlobalData.IsLookVideo);
             Assert.Equal(11 * reward, GameControl.I.propModel.Coins);
-            var after = Shot("video-after");
-            Assert.False(Near(after.GetPixel(after.Width / 2, after.Height / 2), AdvertOverlay.VideoColor), "The video still covers the window after it ended.");
+            var after = shots.Take("video-after");
+            Assert.False(Pixels.Near(after.GetPixel(after.Width / 2, after.Height / 2), AdvertOverlay.VideoColor), "The video still covers the window after it ended.");
             world.Shutdown();
         }
         NativeLayer.Uninstall();
@@ -88,19 +78,12 @@ public sealed class RewardedVideoWindowTests : IDisposable
 
     public void Dispose()
     {
-        Desktop.Tests.Support.GameProcessState.Reset();
+        GameProcessState.Reset();
         GlobalData.IsLookVideo = false;
         Application.ResetPaths();
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    private Texture2D Shot(string name)
-    {
-        var path = Path.Combine(folder, name + ".png");
-        Assert.True(backend!.SaveScreenshot(path));
-        return Texture2D.FromPng(File.ReadAllBytes(path), name);
     }
 }

@@ -16,6 +16,7 @@ using Trellon.Desktop;
 using Trellon.FUI.Game;
 using Trellon.FUI.Main;
 using Trellon.FUI.Settlement;
+using static Desktop.Tests.Support.WindowPlay;
 
 namespace Desktop.Tests.Screens;
 
@@ -28,16 +29,13 @@ namespace Desktop.Tests.Screens;
 [Collection(Desktop.Tests.UI.InProcessWindowCollection.Name)]
 public sealed class ScreenshotRunTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
     private static readonly Color OrangeDot = Color.FromBytes(255, 159, 67);
     private static readonly Color CoinGold = Color.FromBytes(255, 224, 138);
-    private static readonly Vector2 StartTap = new(270f, 300f);
     /// <summary>The next button, in window pixels from the bottom-left (the screenshots count from the top).</summary>
     private static readonly Vector2 NextButton = new(270f, 960f - 805f);
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "trellon-screens-" + Guid.NewGuid().ToString("N"));
     private readonly Desktop.Tests.UI.SharedDisplay display;
-    private RaylibBackend? backend;
 
     public ScreenshotRunTests(Desktop.Tests.UI.SharedDisplay display) => this.display = display;
 
@@ -45,32 +43,24 @@ public sealed class ScreenshotRunTests : IDisposable
     public void Home_level_one_won_settlement_with_flying_coins_next_level_two_lost_retry_screen()
     {
         _ = display;
-        GameProcessState.Reset();
         var data = Path.Combine(folder, "data");
-        Directory.CreateDirectory(data);
-        Application.PersistentDataPath = data;
-        Application.StreamingAssetsPath = Path.Combine(Path.GetDirectoryName(TrellonProcess.FindExecutable())!, "StreamingAssets");
+        UseDataFolder(data);
         NativeLayer.Install(new ScriptedNativeLayer());
-        using (backend = RaylibBackend.Open())
+        using (var backend = RaylibBackend.Open())
         {
             Assert.NotNull(backend);
             using var world = new World(backend!);
-            Assert.True(FirstScene.Load(world));
-
-            Assert.True(StepUntil(world, () => FUIManager.Instance.GetUI<FMainUI>() is { _mainView: not null }, 600), "The home screen did not open.");
-            Step(world, 5);
-            var home = Shot("1-home");
+            var shots = new WindowShots(backend!, folder);
+            OpenHome(world);
+            var home = shots.Take("1-home");
             Pixels.AssertColour(home, 96, 378, OrangeDot, "the orange dot of level 1");
             var coinsBefore = GameControl.I.propModel!.Coins;
             Assert.Equal(coinsBefore.ToString(CultureInfo.InvariantCulture), TopBarCoins(FUIManager.Instance.GetUI<FMainUI>()!));
 
-            Tap(world, StartTap);
-            Assert.True(StepUntil(world, () => PlacedLevel() is not null && FUIManager.Instance.GetUI<FGamePlayUI>() is { _mainView: not null }, 600),
-                "Level 1 was not placed after the tap on the home screen.");
-            Step(world, 10);
-            var level1 = Shot("2-level1");
+            StartLevelFromHome(world);
+            var level1 = shots.Take("2-level1");
             Assert.True(Pixels.CountChanged(home, level1) > 100000, "The play screen of level 1 does not differ from the home screen.");
-            Play(world, LevelResource(1), "solution");
+            PlayMoves(world, LevelResource(1));
             Assert.True(GameControl.I.levelOutcome, "Level 1 was not won by its solution.");
 
             Assert.True(StepUntil(world, () => FUIManager.Instance.GetUI<FSettlementUI>() is { _mainView: not null }, 400), "The settlement screen did not open after the win.");
@@ -79,7 +69,7 @@ public sealed class ScreenshotRunTests : IDisposable
             Assert.True(reward > 0, "Level 1 pays no coins.");
             Assert.Equal("+" + reward.ToString(CultureInfo.InvariantCulture), ((ToolkitText)win.rewardCount!).Text);
             Step(world, 15);
-            var flying = Shot("3-settlement-coins-out");
+            var flying = shots.Take("3-settlement-coins-out");
             Assert.Equal(FSettlementUI.FlyCoinCount, win.flyingCoins.Count(c => !c.IsDisposed));
             Assert.True(Pixels.CountInk(flying, 250, 578, 400, 626) > 150, "The \"+n\" of the reward left no ink.");
             Assert.True(Pixels.Count(120, 330, 420, 470, (x, y) => Pixels.Brightness(flying.GetPixel(x, y)) < 225) > 1000,
@@ -89,7 +79,7 @@ public sealed class ScreenshotRunTests : IDisposable
 
             Assert.True(StepUntil(world, () => win.flyingCoins.All(c => c.IsDisposed), 200), "The flying coins never reached the counter.");
             Step(world, 5);
-            var arrived = Shot("4-settlement-coins-home");
+            var arrived = shots.Take("4-settlement-coins-home");
             Assert.Equal((coinsBefore + reward).ToString(CultureInfo.InvariantCulture), TopBarCoins(win));
             Assert.True(Pixels.CountChanged(flying, arrived, 60, 30, 160, 85) > 20, "The top bar's coin count did not change when the coins arrived.");
             Assert.True(Pixels.CountNear(flying, 0, 100, 540, 960, CoinGold, 20) > Pixels.CountNear(arrived, 0, 100, 540, 960, CoinGold, 20) + 200,
@@ -103,16 +93,16 @@ public sealed class ScreenshotRunTests : IDisposable
             Step(world, 20);
             Assert.Equal(2, GameControl.I.gameModel!.GetCurLevel());
             Assert.Equal(2, SavedLevel(data));
-            var level2 = Shot("5-level2");
+            var level2 = shots.Take("5-level2");
             Assert.True(Pixels.CountChanged(arrived, level2) > 100000, "Level 2 looks like the settlement screen.");
 
-            Play(world, LevelResource(2), "wrongMove");
+            PlayMoves(world, LevelResource(2), "wrongMove");
             StepUntil(world, () => GameControl.I.levelOutcome is not null, 300);
             Assert.False(GameControl.I.levelOutcome, "Level 2 was not lost by its wrong move.");
             Assert.True(StepUntil(world, () => FUIManager.Instance.GetUI<FSettlementUI>() is { _mainView: not null }, 400), "The settlement screen did not open after the loss.");
             Step(world, 30);
             var fail = FUIManager.Instance.GetUI<FSettlementUI>()!;
-            var retry = Shot("6-retry");
+            var retry = shots.Take("6-retry");
             Assert.Equal("fail", fail.gameType!.SelectedPage);
             Assert.Empty(fail.flyingCoins);
             Assert.True(Pixels.CountChanged(arrived, retry, 80, 225, 460, 295) > 400, "The title of the loss screen reads like the win screen's.");
@@ -162,83 +152,5 @@ public sealed class ScreenshotRunTests : IDisposable
         return doc.RootElement.Clone();
     }
 
-    private static GameObject? PlacedLevel() =>
-        GameControl.I.gameAssetLoad is { } loader && loader.Transform.ChildCount > 0 ? loader.Transform.GetChild(0).GameObject : null;
-
-    private static Vector2 ScreenOf(Vector2 levelPoint)
-    {
-        var point = PlacedLevel()!.Transform.TransformPoint(new Vector3(levelPoint, 0f));
-        var screen = Camera.Main!.WorldToScreenPoint(point);
-        return new Vector2(screen.X, screen.Y);
-    }
-
-    /// <summary>Plays the taps of a level's scripted move list ("solution" or "wrongMove").</summary>
-    private static void Play(World world, string level, string moves)
-    {
-        foreach (var (point, wait) in Moves(level, moves))
-        {
-            Tap(world, ScreenOf(point));
-            Step(world, (int)MathF.Ceiling(wait / Frame));
-        }
-    }
-
-    /// <summary>The template that the common-level table names for the level.</summary>
-    private static string LevelResource(int level) =>
-        ConfigMgr.Instance.dicCommonLevelCfg.TryGetValue(level, out var row) ? row.levelRes : throw new KeyNotFoundException("No common level " + level + " in the level table.");
-
-    private static List<(Vector2 Point, float Wait)> Moves(string level, string moves)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var file = Path.Combine(dir.FullName, "content", "bundles", "Prefabs", "LevelTemplate", level + ".solution.json");
-            if (File.Exists(file))
-            {
-                using var doc = JsonDocument.Parse(File.ReadAllText(file));
-                return doc.RootElement.GetProperty(moves).EnumerateArray()
-                    .Select(m => (new Vector2(m.GetProperty("tap")[0].GetSingle(), m.GetProperty("tap")[1].GetSingle()), m.GetProperty("waitSeconds").GetSingle()))
-                    .ToList();
-            }
-        }
-        throw new FileNotFoundException("No move list of " + level + " above " + AppContext.BaseDirectory);
-    }
-
     private static int Saturation(Color p) => Math.Max(p.RByte, Math.Max(p.GByte, p.BByte)) - Math.Min(p.RByte, Math.Min(p.GByte, p.BByte));
-
-    private Texture2D Shot(string name)
-    {
-        var path = Path.Combine(folder, name + ".png");
-        Assert.True(backend!.SaveScreenshot(path));
-        if (Environment.GetEnvironmentVariable("TRELLON_KEEP_SHOTS") is { Length: > 0 } keep)
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(path, Path.Combine(keep, name + ".png"), overwrite: true);
-        }
-        return Texture2D.FromPng(File.ReadAllBytes(path), name);
-    }
-
-    private static void Tap(World world, Vector2 screen)
-    {
-        Engine.Input.Input.InjectTouch(0, screen);
-        Step(world, 2);
-        Engine.Input.Input.ReleaseInjectedTouch(0);
-        Step(world, 2);
-    }
-
-    private static void Step(World world, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            world.Step(Frame);
-        }
-    }
-
-    private static bool StepUntil(World world, Func<bool> condition, int maxFrames)
-    {
-        for (var i = 0; i < maxFrames && !condition(); i++)
-        {
-            world.Step(Frame);
-            Thread.Sleep(1);
-        }
-        return condition();
-    }
 }

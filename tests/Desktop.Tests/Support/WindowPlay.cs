@@ -1,9 +1,14 @@
 using System.Numerics;
 using System.Text.Json;
 using Engine.Core;
+using Engine.Platform;
 using Engine.Rendering;
 using Engine.Runtime;
+using GameFrame;
 using Trellon;
+using Trellon.Desktop;
+using Trellon.FUI.Game;
+using Trellon.FUI.Main;
 
 namespace Desktop.Tests.Support;
 
@@ -11,6 +16,35 @@ namespace Desktop.Tests.Support;
 internal static class WindowPlay
 {
     public const float Frame = 1f / 60f;
+
+    /// <summary>Where the home screen takes a tap to start the current level.</summary>
+    public static readonly Vector2 StartTap = new(270f, 300f);
+
+    /// <summary>A fresh game process state that keeps its data in the folder and reads the built executable's streaming assets.</summary>
+    public static void UseDataFolder(string data)
+    {
+        GameProcessState.Reset();
+        Directory.CreateDirectory(data);
+        Application.PersistentDataPath = data;
+        Application.StreamingAssetsPath = Path.Combine(Path.GetDirectoryName(TrellonProcess.FindExecutable())!, "StreamingAssets");
+    }
+
+    /// <summary>Loads the first scene and steps until the home screen is open.</summary>
+    public static void OpenHome(World world)
+    {
+        Assert.True(FirstScene.Load(world), "The first scene did not load; see the log.");
+        Assert.True(StepUntil(world, () => FUIManager.Instance.GetUI<FMainUI>() is { _mainView: not null }, 600), "The home screen did not open.");
+        Step(world, 5);
+    }
+
+    /// <summary>Taps the home screen and steps until the level is placed under the play screen.</summary>
+    public static void StartLevelFromHome(World world)
+    {
+        Tap(world, StartTap);
+        Assert.True(StepUntil(world, () => PlacedLevel() is not null && FUIManager.Instance.GetUI<FGamePlayUI>() is { _mainView: not null }, 600),
+            "The level was not placed after the tap on the home screen.");
+        Step(world, 10);
+    }
 
     public static GameObject? PlacedLevel() =>
         GameControl.I.gameAssetLoad is { } loader && loader.Transform.ChildCount > 0 ? loader.Transform.GetChild(0).GameObject : null;
@@ -23,8 +57,22 @@ internal static class WindowPlay
         return new Vector2(screen.X, screen.Y);
     }
 
-    /// <summary>The taps of a level's scripted solution, read from its ".solution.json" in the content folder.</summary>
-    public static IEnumerable<(Vector2 Point, float Wait)> SolutionMoves(string level)
+    /// <summary>The template that the common-level table names for the level.</summary>
+    public static string LevelResource(int level) =>
+        ConfigMgr.Instance.dicCommonLevelCfg.TryGetValue(level, out var row) ? row.levelRes : throw new KeyNotFoundException("No common level " + level + " in the level table.");
+
+    /// <summary>Plays the taps of one of a level's scripted move lists ("solution" or "wrongMove") on the placed level.</summary>
+    public static void PlayMoves(World world, string level, string moves = "solution")
+    {
+        foreach (var (point, wait) in Moves(level, moves))
+        {
+            Tap(world, ScreenOf(point));
+            Step(world, (int)MathF.Ceiling(wait / Frame));
+        }
+    }
+
+    /// <summary>The taps of one of a level's scripted move lists, read from its ".solution.json" in the content folder.</summary>
+    public static IReadOnlyList<(Vector2 Point, float Wait)> Moves(string level, string moves = "solution")
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
@@ -32,12 +80,12 @@ internal static class WindowPlay
             if (File.Exists(file))
             {
                 using var doc = JsonDocument.Parse(File.ReadAllText(file));
-                return doc.RootElement.GetProperty("solution").EnumerateArray()
+                return doc.RootElement.GetProperty(moves).EnumerateArray()
                     .Select(m => (new Vector2(m.GetProperty("tap")[0].GetSingle(), m.GetProperty("tap")[1].GetSingle()), m.GetProperty("waitSeconds").GetSingle()))
                     .ToList();
             }
         }
-        throw new FileNotFoundException("No solution of " + level + " above " + AppContext.BaseDirectory);
+        throw new FileNotFoundException("No move list of " + level + " above " + AppContext.BaseDirectory);
     }
 
     public static void Tap(World world, Vector2 screen)
@@ -65,7 +113,4 @@ internal static class WindowPlay
         }
         return condition();
     }
-
-    public static bool Near(Color p, Color expected) =>
-        Math.Abs(p.RByte - expected.RByte) <= 12 && Math.Abs(p.GByte - expected.GByte) <= 12 && Math.Abs(p.BByte - expected.BByte) <= 12;
 }

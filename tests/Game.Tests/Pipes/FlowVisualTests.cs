@@ -32,20 +32,42 @@ public sealed class FlowVisualTests
     }
 
     [Fact]
-    public void An_anchor_without_an_animator_warns_and_the_flow_still_goes_on()
+    public void A_dry_shower_shows_its_drip_and_the_flow_swaps_it_for_the_spray_of_its_kind()
     {
         using var play = new LevelPlay();
-        play.LoadLevel("Level_8", level =>
+        play.LoadLevel("Level_22");
+        play.Wait(0.2f);
+        var shower = play.Level!.GetComponentsInChildren<PipeParticleCtrl>().Single(c => c.Name == "Shower");
+        Assert.True(Item(shower, "drip").ActiveSelf);
+        Assert.False(Item(shower, "spray_red").ActiveSelf);
+
+        play.Play(LevelScript.Of("Level_22"), "solution");
+
+        Assert.True(play.Outcome);
+        Assert.False(Item(shower, "drip").ActiveSelf);
+        Assert.True(Item(shower, "spray_red").ActiveSelf);
+        Assert.False(Item(shower, "spray_blue").ActiveSelf);
+    }
+
+    [Fact]
+    public void An_anchor_without_an_animator_is_reported_as_an_error_and_still_hands_the_flow_on()
+    {
+        using var play = new LevelPlay();
+        // The pin switch is the only way from the source to the end, and once its pin is out nothing but its own
+        // water animation updates the end.
+        play.LoadLevel("Level_1", level =>
         {
-            var faucet = level.GetComponentsInChildren<PipeParticleCtrl>().Single(c => c.Name == "Faucet");
-            EngineObject.DestroyImmediate(faucet.GetComponentInChildren<Animator>(true)!);
+            foreach (var contact in level.GetComponentsInChildren<WaterPipe>())
+            {
+                EngineObject.DestroyImmediate(contact.GetComponentInChildren<Animator>(true)!);
+            }
         });
         play.Wait(0.2f);
 
-        play.Play(LevelScript.Of("Level_8"), "solution");
+        play.Play(LevelScript.Of("Level_1"), "solution");
 
         Assert.True(play.Outcome);
-        Assert.Contains(play.Logs.Texts(Engine.Platform.LogLevel.Warning), t => t.Contains("has no Animator", StringComparison.Ordinal));
+        Assert.Contains(play.Logs.Texts(Engine.Platform.LogLevel.Error), t => t.Contains("of 'Water2' (group 201m2) has no Animator", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -84,6 +106,7 @@ public sealed class FlowVisualTests
         Assert.Contains("路径点数量必须大于等于2！", play.Logs.Texts(Engine.Platform.LogLevel.Warning));
     }
 
+    /// <summary>An item of the controller's faucet root or of its shower root.</summary>
     private static GameObject Item(PipeParticleCtrl ctrl, string name) =>
-        ctrl.ParticalRootEffect!.particleTrans.Single(t => t.Name == name).GameObject;
+        new[] { ctrl.ParticalRootEffect, ctrl.showerEffect }.SelectMany(root => root?.particleTrans ?? []).Single(t => t.Name == name).GameObject;
 }

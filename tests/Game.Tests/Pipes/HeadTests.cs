@@ -71,6 +71,47 @@ public sealed class HeadTests
         Assert.Equal(3, group.variConnectPipe.Count);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_head_touched_before_its_first_contacts_are_applied_keeps_none_of_its_starting_contacts(bool held)
+    {
+        using var play = new LevelPlay();
+        // A wide plain pipe end touches the head's right pad in its starting turn and still does early in the turn.
+        play.LoadLevel("Level_7", level =>
+        {
+            var content = level.GetComponentInChildren<GameContent>()!.Transform;
+            var extra = new GameObject("401") { Transform = { Parent = content } };
+            var pad = new GameObject("SidePad") { Tag = Consts.LinkPipe, Layer = Consts.LAYER_PIPE, Transform = { Parent = extra.Transform } };
+            pad.Transform.Position = new Vector3(0.68f, 0f, 0f);
+            pad.AddComponent<BoxCollider2D>().IsTrigger = true;
+            pad.GetComponent<BoxCollider2D>()!.Size = new Vector2(0.6f, 0.6f);
+            pad.AddComponent<LinkPipe>();
+        });
+        play.World.Step();
+        var head = play.Level!.GetComponentInChildren<RoateHeader>()!;
+        var group = head.LinkPipes[0].pipeMachine!;
+        var sidePad = play.Level.GetComponentsInChildren<LinkPipe>().Single(p => p.Name == "SidePad").pipeInfo!.id;
+
+        if (held)
+        {
+            play.Press(HeadPoint);
+            play.Wait(2f * RoateHeader.FirstContactSeconds);
+            Assert.Empty(group.variConnectPipe);
+            play.Release();
+        }
+        else
+        {
+            play.Tap(HeadPoint);
+        }
+        play.Wait(RoateHeader.TurnSeconds + 0.1f);
+
+        Assert.Equal(90f, head.Transform.EulerAngles.Z, 1);
+        Assert.DoesNotContain(sidePad, group.variConnectPipe.Keys);
+        Assert.Equal(2, group.variConnectPipe.Count);
+        Assert.True(play.Outcome);
+    }
+
     private static LevelPlay Loaded(out RoateHeader head)
     {
         var play = new LevelPlay();

@@ -64,6 +64,51 @@ public sealed class HoseTests
         Assert.Equal(straight[1], bent[^1]);
     }
 
+    [Theory]
+    [InlineData("Level_9")]
+    [InlineData("Level_18")]
+    [InlineData("Level_26")]
+    public void A_snapped_hose_comes_into_its_socket_along_the_mouth_whichever_way_the_mouth_opens(string level)
+    {
+        using var play = new LevelPlay();
+        play.LoadLevel(level);
+        play.World.Step(2);
+        var plug = LevelScript.Of(level).Steps("solution").First(m => m.To is not null);
+
+        play.Drag(plug.From, plug.To!.Value);
+        play.Wait(0.5f);
+
+        var hose = play.Level!.GetComponentsInChildren<TripleBezier>().Single(h => h.flexiblePipe!.pipeState == PipeState.connected);
+        var socket = hose.flexiblePipe!.otherCollider!;
+        var mouth = Flat(socket.Transform.Right);
+        var centre = Flat(socket.Bounds.Center);
+        var drawn = hose.lineRenderer!.Positions.Select(Flat).ToArray();
+        var approach = Vector2.Normalize(drawn[0] - drawn[6]);
+        Assert.True(Vector2.Dot(approach, -mouth) > 0.95f, $"{level}: the hose runs into the head along {approach}, the socket's mouth opens along {mouth}");
+        Assert.True(Vector2.Dot(drawn[6] - centre, mouth) > FlexiblePipe.SnapInDistance, $"{level}: the hose at {drawn[6]} does not come from outside the mouth at {centre} + {mouth}");
+    }
+
+    [Fact]
+    public void A_head_pulled_out_of_a_socket_and_let_go_springs_back_facing_as_it_rested()
+    {
+        using var play = new LevelPlay();
+        play.LoadLevel("Level_26");
+        play.World.Step(2);
+        var plug = LevelScript.Of("Level_26").Steps("solution").First(m => m.To is not null);
+        var head = play.Level!.GetComponentsInChildren<FlexiblePipe>().OrderBy(h => Vector2.Distance(Flat(h.Transform.Position), plug.From)).First();
+        var rest = head.Transform.EulerAngles;
+        play.Drag(plug.From, plug.To!.Value);
+        play.Wait(0.5f);
+        Assert.NotEqual(rest.Z, head.Transform.EulerAngles.Z, 1);
+
+        play.Drag(play.LevelOf(head.Transform.Position), new Vector2(1.5f, -0.5f));
+        play.Wait(FlexiblePipe.ReturnSeconds + 0.1f);
+
+        Assert.Equal(PipeState.normal, head.pipeState);
+        Assert.True(Vector3.Distance(head.initPos, head.Transform.Position) < 1e-4f, $"the head rests at {head.Transform.Position}, not at {head.initPos}");
+        Assert.Equal(rest.Z, head.Transform.EulerAngles.Z, 1);
+    }
+
     [Fact]
     public void A_head_dragged_past_the_hose_length_is_held_at_the_farthest_curve_point_within_it()
     {
@@ -97,6 +142,8 @@ public sealed class HoseTests
 
         Assert.True(play.Outcome);
     }
+
+    private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
 
     private static LevelPlay Loaded(out FlexiblePipe head)
     {

@@ -6,7 +6,10 @@ using Trellon;
 
 namespace Game.Tests.Pipes;
 
-/// <summary>A head level and a hose level drawn in a real window before and after their solutions: blue water must show in the bathtub and under the faucet.</summary>
+/// <summary>
+/// Head and hose levels drawn in a real window before and after their solutions: blue water must show in the
+/// bathtub, under the faucet and along the whole of each head the solution turns.
+/// </summary>
 public sealed class LevelScreenshotTests
 {
     public static TheoryData<string> Levels => new() { "Level_7", "Level_9" };
@@ -25,6 +28,32 @@ public sealed class LevelScreenshotTests
             Assert.Equal(0, WaterPixels(shots.Before, probe));
         }
     }
+
+    public static TheoryData<string> HeadLevels => new() { "Level_7", "Level_8" };
+
+    [Theory]
+    [MemberData(nameof(HeadLevels))]
+    public void After_the_solution_water_fills_each_turned_head_from_end_to_end(string level)
+    {
+        var shots = LevelShots.Of(level, HeadPoints);
+
+        Assert.True(shots.Outcome);
+        Assert.NotEmpty(shots.Probes);
+        foreach (var probe in shots.Probes)
+        {
+            Assert.True(WaterPixels(shots.After, probe) >= 20, $"{level}: no blue water about {probe} in the head after the solution.");
+            Assert.Equal(0, WaterPixels(shots.Before, probe));
+        }
+    }
+
+    /// <summary>Near both ends of every rotating head whose pipes carry flow, in the level's own space.</summary>
+    private static Vector2[] HeadPoints(LevelSession session) =>
+        session.Level.GetComponentsInChildren<RoateHeader>()
+            .Where(head => head.LinkPipes.Any(pipe => pipe.pipeMachine?.machineState == MachineState.flowWater))
+            .SelectMany(head => head.LinkPipes.Select(pipe => Vector3.Lerp(head.Transform.Position, pipe.Transform.Position, 0.6f)))
+            .Select(world => session.Level.Transform.InverseTransformPoint(world))
+            .Select(at => new Vector2(at.X, at.Y))
+            .ToArray();
 
     /// <summary>Below the top edge of the bathtub's blue fill, and (where there is one) in the faucet's blue stream, in the level's own space.</summary>
     private static Vector2[] WaterPoints(LevelSession session)

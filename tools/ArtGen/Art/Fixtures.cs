@@ -17,6 +17,7 @@ public static class Fixtures
             yield return FaucetStream(kind);
         }
         yield return Shower();
+        yield return ShowerDrip();
         foreach (var kind in FlowKind.All)
         {
             yield return ShowerSpray(kind);
@@ -134,6 +135,15 @@ public static class Fixtures
             c.Fill(Shapes.Circle(96 + i * 13.6, 119, 2.6), Palette.Steel);
         }
         return ArtAsset.Single("fixtures", "shower", c, "shower head: inlet pipe from the top at x 40 (bore 40), spray leaves downwards below (129, 126)");
+    }
+
+    /// <summary>The last drop hanging under a shower head that has no water.</summary>
+    private static ArtAsset ShowerDrip()
+    {
+        var c = new Canvas(40, 60);
+        c.Fill(Glyphs.Drop(20, 20, 22), Palette.Steel, 0.9);
+        c.Fill(Shapes.Circle(16, 24, 3), Palette.White, 0.8);
+        return ArtAsset.Single("fixtures", "shower_drip", c, "a drop under a dry shower head; pivot at its top centre", pivotY: 1);
     }
 
     private static ArtAsset ShowerSpray(FlowKind kind)

@@ -179,26 +179,53 @@ internal sealed class Pieces
     /// <summary>A faucet over a bathtub that wants the given flow; returns the faucet's inlet at its left.</summary>
     public Vector2 FaucetTub(Flow flow, Vector2 faucet, float tubY)
     {
-        var group = draft.Group("402", faucet);
-        parts.Sprite(group, "ShowSprite", "faucet", Vector2.Zero, 1f, 0f, 2);
         var inlet = new Vector2(-0.8f, -0.1f);
-        var spout = new Vector2(0.54f, -0.5f);
-        var tubAt = new Vector2(faucet.X + 0.54f, tubY);
-        var streamEnd = new Vector2(spout.X, tubAt.Y + 0.2f - faucet.Y);
-        var length = spout.Y - streamEnd.Y;
-        parts.Pad(group, Parts.PlainPad + "_Inlet", inlet);
-        parts.Pad(group, Parts.PlainPad + "_Spout", streamEnd);
-        var effects = parts.FlowEffects(group, "Faucet", Vector2.Zero, [inlet], [[inlet, new Vector2(0.2f, -0.1f)]]);
-        var items = effects.Add(draft.NewNode("ParticalRoot"));
+        var (effects, fall) = Pourer(flow, faucet, tubY, "Faucet", inlet, new Vector2(0.54f, -0.5f), [inlet, new Vector2(0.2f, -0.1f)]);
         foreach (var kind in new[] { Flow.Blue, Flow.Red })
         {
-            parts.Sprite(items, "stream_" + kind.Colour, "faucet_stream_" + kind.Colour, spout, new Vector2(1f, length / 2.2f), 0f, 2, false);
+            parts.Sprite(effects.Items, "stream_" + kind.Colour, "faucet_stream_" + kind.Colour, fall.Spout, new Vector2(1f, fall.Length / 2.2f), 0f, 2, false);
         }
+        return faucet + inlet;
+    }
+
+    /// <summary>
+    /// A shower head over a bathtub that wants the given flow, fed from above; returns the head's inlet. While dry it
+    /// shows a hanging drop (its "ShowerRoom" item for no flow), and the spray of the kind that reaches it.
+    /// </summary>
+    public Vector2 ShowerTub(Flow flow, Vector2 shower, float tubY)
+    {
+        var inlet = new Vector2(-0.5f, 0.8f);
+        var (effects, fall) = Pourer(flow, shower, tubY, "Shower", inlet, new Vector2(0.39f, -0.48f), [inlet, new Vector2(-0.5f, 0.1f), new Vector2(0.1f, 0.1f)]);
+        var dry = effects.Controller.Add(draft.NewNode("ShowerRoom"));
+        parts.Sprite(dry, "drip", "shower_drip", fall.Spout, 1f, 0f, 2, false);
+        foreach (var kind in new[] { Flow.Blue, Flow.Red })
+        {
+            parts.Sprite(effects.Items, "spray_" + kind.Colour, "shower_spray_" + kind.Colour, fall.Spout, new Vector2(0.8f, fall.Length / 2.2f), 0f, 2, false);
+        }
+        return shower + inlet;
+    }
+
+    /// <summary>
+    /// The group of a piece that pours (its picture named like its controller, in lower case) into a bathtub below
+    /// its spout: the inlet pad, the pad at the foot of the fall that the bathtub's inlet meets, the flow-effect
+    /// controller with its water strip and an empty "ParticalRoot" for the falling items of each kind.
+    /// </summary>
+    private ((Node Controller, Node Items) Effects, (Vector2 Spout, float Length) Fall) Pourer(
+        Flow flow, Vector2 at, float tubY, string name, Vector2 inlet, Vector2 spout, Vector2[] strip)
+    {
+        var group = draft.Group("402", at);
+        parts.Sprite(group, "ShowSprite", name.ToLowerInvariant(), Vector2.Zero, 1f, 0f, 2);
+        var tubAt = new Vector2(at.X + spout.X, tubY);
+        var fallEnd = new Vector2(spout.X, tubAt.Y + 0.2f - at.Y);
+        parts.Pad(group, Parts.PlainPad + "_Inlet", inlet);
+        parts.Pad(group, Parts.PlainPad + "_Spout", fallEnd);
+        var controller = parts.FlowEffects(group, name, Vector2.Zero, [inlet], [strip]);
+        var items = controller.Add(draft.NewNode("ParticalRoot"));
         var tub = TubGroup(flow, tubAt);
-        var tubInlet = faucet + streamEnd - tubAt;
+        var tubInlet = at + fallEnd - tubAt;
         parts.Pad(tub, Parts.PlainPad + "_Inlet", tubInlet);
         TubEffects(tub, tubInlet, []);
-        return faucet + inlet;
+        return ((controller, items), (spout, spout.Y - fallEnd.Y));
     }
 
     /// <summary>A bathtub that wants the given flow with a hose socket above it (mouth to the right or left); returns the socket.</summary>

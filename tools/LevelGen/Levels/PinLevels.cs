@@ -76,18 +76,18 @@ internal static class PinLevels
         return level;
     }
 
-    /// <summary>A hot bath: the red pin is kept in by the pin of the blue tank, whose pipe is capped.</summary>
+    /// <summary>A hot shower: the red pin is kept in by the pin of the blue tank, whose pipe is capped.</summary>
     public static LevelDraft HotBath()
     {
-        var level = new LevelDraft("Level_22", "This bathtub wants hot red water from the faucet; the red pin is kept in by the blue pin of a capped pipe.");
+        var level = new LevelDraft("Level_22", "This bathtub wants hot red water from the shower; the red pin is kept in by the blue pin of a capped pipe.");
         var k = new Pieces(level);
         var red = k.Tank(Flow.Red, V(1.4f, 2.2f), V(1.4f, 0.9f));
         var redPin = k.Pin(red, V(1.4f, -0.1f), Dir.Left);
         var blue = k.Tank(Flow.Blue, V(-1.6f, 2.2f), V(-1.6f, -0.2f), V(-1.0f, -0.2f));
         var keeper = k.Pin(blue, V(0f, -0.2f), Dir.Up);
         k.DeadEnd(V(0f, -0.2f), V(0f, 0.3f));
-        var faucet = k.FaucetTub(Flow.Red, V(1.0f, -1.5f), -3.5f);
-        k.Pipe(V(1.4f, -0.1f), V(1.4f, -0.6f), V(-0.2f, -0.6f), V(-0.2f, -1.6f), faucet);
+        var shower = k.ShowerTub(Flow.Red, V(0.3f, -1.8f), -3.5f);
+        k.Pipe(V(1.4f, -0.1f), V(1.4f, -0.6f), V(-0.2f, -0.6f), shower);
         level.Script("solution", "win", Tap(keeper, 0.8f), Tap(redPin));
         level.Script("blockedMove", "open", Tap(redPin, 0.5f));
         return level;

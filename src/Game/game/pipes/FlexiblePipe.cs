@@ -8,8 +8,9 @@ namespace Trellon;
 
 /// <summary>
 /// The free head of a hose. Dragged, it follows the finger (held back by the hose's length); let go over a
-/// socket it snaps in (from 2 units out to 0.8 units in) and the ends are examined again, otherwise it springs
-/// back to where it rested. Contacts that come while the snap plays are ignored.
+/// socket it snaps in (from 2 units out to 0.8 units in), turning so that its bend point lies out along the
+/// socket's mouth, and the ends are examined again; otherwise it springs back to where and how it rested.
+/// Contacts that come while the snap plays are ignored.
 /// </summary>
 public class FlexiblePipe : PipeTriggerBase
 {
@@ -33,6 +34,10 @@ public class FlexiblePipe : PipeTriggerBase
 
     [NotCloned]
     public Vector3 initPos;
+
+    /// <summary>World Euler angles at rest, taken back on spring-back.</summary>
+    [NotCloned]
+    private Vector3 restAngles;
 
     [NotCloned]
     public RaycastHit2D m_HitDetect;
@@ -72,7 +77,7 @@ public class FlexiblePipe : PipeTriggerBase
         }
         else
         {
-            Transform.MoveTo(initPos, ReturnSeconds);
+            SpringBack();
         }
         base.OnTouchEnd();
     }
@@ -87,7 +92,7 @@ public class FlexiblePipe : PipeTriggerBase
         var other = otherCollider!;
         if (other.Name.Contains(CommonPipeName, StringComparison.Ordinal) || other.GameObject.Layer == Consts.LAYER_KNOB)
         {
-            Transform.MoveTo(initPos, ReturnSeconds);
+            SpringBack();
             return;
         }
         var right = Vector3.Transform(Vector3.UnitX, other.Transform.Rotation);
@@ -96,6 +101,7 @@ public class FlexiblePipe : PipeTriggerBase
         var inside = centre + SnapInDistance * right;
         pipeTween = Tweens.Sequence()
             .Append(Transform.MoveTo(outside, SnapOutSeconds).SetEase(Ease.Linear))
+            .Join(Transform.RotateTo(AnglesFacingOut(right), SnapOutSeconds).SetEase(Ease.Linear))
             .Append(Transform.MoveTo(inside, SnapInSeconds).SetEase(Ease.InQuart))
             .OnComplete(() => MsgDispatcher.SendMessage(Consts.GameEvent.GAME_UPDATECHINE));
     }
@@ -119,6 +125,33 @@ public class FlexiblePipe : PipeTriggerBase
     protected override void Start()
     {
         initPos = Transform.Position;
+        restAngles = Transform.EulerAngles;
         moveDir = Transform.Forward;
+    }
+
+    private void SpringBack()
+    {
+        Transform.MoveTo(initPos, ReturnSeconds);
+        Transform.RotateTo(restAngles, ReturnSeconds);
+    }
+
+    /// <summary>
+    /// The world angles that turn the head about its own position so that its bend point lies along the given
+    /// mouth direction: the hose then comes into the socket along its axis. A head without a bend point keeps its angles.
+    /// </summary>
+    private Vector3 AnglesFacingOut(Vector3 mouth)
+    {
+        var angles = Transform.EulerAngles;
+        if (!EngineObject.IsAlive(controlPoint))
+        {
+            return angles;
+        }
+        var bend = controlPoint!.Position - Transform.Position;
+        if (bend.X * bend.X + bend.Y * bend.Y < 1e-8f)
+        {
+            return angles;
+        }
+        var turn = MathF.Atan2(mouth.Y, mouth.X) - MathF.Atan2(bend.Y, bend.X);
+        return angles with { Z = angles.Z + turn * 180f / MathF.PI };
     }
 }

@@ -59,7 +59,7 @@ public class PipeParticleCtrl : Behaviour
         {
             // Without an animation the flow would never be handed on from this group; it goes on after the
             // same short step, and the content is told what to add.
-            CLog.Warning("Flow effect '" + chosen.effetctName + "' of '" + Name + "' has no Animator below it; the flow goes on without its water animation. Add an Engine.Motion.Animator under the anchor.");
+            CLog.Error("Flow anchor '" + chosen.effetctName + "' of '" + Name + "' (group " + machineId + ") has no Animator below it; the flow goes on without its water animation. Add an Engine.Motion.Animator under the anchor.");
             PaintWater(chosen);
             QueueWaterTask(machineId, null);
             return;

@@ -8,7 +8,9 @@ namespace Trellon;
 /// <summary>
 /// A head that turns the linked pipes standing on it. Touched, their groups drop their connections; let go, the
 /// head turns by <see cref="angle"/> degrees over 0.2 s, then the pipes' contacts are applied again and every
-/// group is recomputed before the ends are examined. Taps while it turns are ignored.
+/// group is recomputed before the ends are examined. Taps while it turns are ignored. Shortly after the level
+/// starts, the pipes' first contacts are applied once, unless the head has been touched by then: its turn then
+/// applies the contacts of its new orientation.
 /// </summary>
 public class RoateHeader : HeaderBase
 {
@@ -24,10 +26,17 @@ public class RoateHeader : HeaderBase
     [NotCloned]
     public List<LinkPipe> LinkPipes = new();
 
+    [NotCloned]
+    private int firstContactTimer;
+
+    [NotCloned]
+    private bool firstContactsDue;
+
     public bool IsTurning => t1 is { IsPlaying: true };
 
     public override void OnTouchBegin()
     {
+        CancelFirstContacts();
         foreach (var pipe in LinkPipes)
         {
             pipe.OnTouchStar();
@@ -51,7 +60,34 @@ public class RoateHeader : HeaderBase
     protected override void Start()
     {
         LinkPipes = GetComponentsInChildren<LinkPipe>().ToList();
-        GameFrameEntry.GetModule<TimeModule>().AddEngineTimer(FirstContactSeconds, true, ApplyContacts, null, null);
+        firstContactsDue = true;
+        firstContactTimer = GameFrameEntry.GetModule<TimeModule>().AddEngineTimer(FirstContactSeconds, true, ApplyFirstContacts, null, null);
+    }
+
+    protected override void OnDestroy() => CancelFirstContacts();
+
+    /// <summary>
+    /// The contacts the pipes held at the start would be stale once the head is touched or turns, so the first
+    /// pass only runs on a head left alone.
+    /// </summary>
+    private void ApplyFirstContacts()
+    {
+        var due = firstContactsDue && !IsTurning;
+        firstContactsDue = false;
+        if (due)
+        {
+            ApplyContacts();
+        }
+    }
+
+    private void CancelFirstContacts()
+    {
+        if (!firstContactsDue)
+        {
+            return;
+        }
+        firstContactsDue = false;
+        GameFrameEntry.HaveModule<TimeModule>()?.RemoveEngineTimer(firstContactTimer);
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Desktop.Tests.Support;
 using Engine.Desktop;
 using Engine.Rendering;
@@ -20,14 +19,10 @@ public sealed class WorldSceneWindowRun : IDisposable
     {
         Directory.CreateDirectory(folder);
         var shotPath = Path.Combine(folder, "world.png");
-        using var display = new XvfbDisplay();
-        var previous = Environment.GetEnvironmentVariable("DISPLAY");
-        // The probe reads the managed environment, the window library the process's own.
-        Environment.SetEnvironmentVariable("DISPLAY", display.Name);
-        setenv("DISPLAY", display.Name, 1);
-        try
+        using (var display = new XvfbDisplay())
+        using (new ProcessDisplay(display.Name))
+        using (var backend = RaylibBackend.Open() ?? throw new InvalidOperationException($"The desktop backend could not open a window on {display.Name}; see the log above."))
         {
-            using var backend = RaylibBackend.Open() ?? throw new InvalidOperationException($"The desktop backend could not open a window on {display.Name}; see the log above.");
             using var world = new World(backend);
             Scene = WorldTestScene.Build();
             for (var i = 0; i < Frames; i++)
@@ -37,18 +32,6 @@ public sealed class WorldSceneWindowRun : IDisposable
             TextWidth = backend.MeasureText(WorldTestScene.Caption, Scene.CaptionPixels).X;
             Saved = backend.SaveScreenshot(shotPath);
             world.Shutdown();
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("DISPLAY", previous);
-            if (previous is null)
-            {
-                unsetenv("DISPLAY");
-            }
-            else
-            {
-                setenv("DISPLAY", previous, 1);
-            }
         }
         if (Saved)
         {
@@ -72,10 +55,4 @@ public sealed class WorldSceneWindowRun : IDisposable
             Directory.Delete(folder, recursive: true);
         }
     }
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int setenv(string name, string value, int overwrite);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int unsetenv(string name);
 }

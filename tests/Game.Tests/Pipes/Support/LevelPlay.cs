@@ -98,6 +98,13 @@ public sealed class LevelPlay : KernelState
     public Vector3 WorldOf(Vector2 levelPoint) =>
         Level is { } level ? level.Transform.TransformPoint(new Vector3(levelPoint, 0f)) : new Vector3(levelPoint, 0f);
 
+    /// <summary>The point of the level's own space at a world point (the point itself while no level is made).</summary>
+    public Vector2 LevelOf(Vector3 world)
+    {
+        var local = Level is { } level ? level.Transform.InverseTransformPoint(world) : world;
+        return new Vector2(local.X, local.Y);
+    }
+
     /// <summary>The screen point of a point of the level's own space, through the level root's transform and the camera.</summary>
     public Vector2 ScreenOf(Vector2 levelPoint)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Desktop.Tests.Support;
 using Engine.Desktop;
 using Engine.Rendering;
@@ -9,12 +8,13 @@ namespace Game.Tests.Pipes.Support;
 
 /// <summary>
 /// Plays a level by its scripted solution in a real window through the desktop backend (on Xvfb unless DISPLAY
-/// names a running server) and keeps a screenshot from before the first move and one from after the last.
+/// names a running server) and keeps a screenshot from before the first move and one from after the last, with
+/// the points a probe rule picks once the moves are made. One run serves every test of the same level and rule.
 /// </summary>
 public sealed class LevelShots
 {
     private static readonly object Gate = new();
-    private static readonly Dictionary<string, LevelShots> Taken = new();
+    private static readonly Dictionary<(string Level, System.Reflection.MethodInfo Rule), LevelShots> Taken = new();
     private static BuiltBundles? bundles;
 
     private LevelShots(string level, Func<LevelSession, Vector2[]> probes)
@@ -22,15 +22,12 @@ public sealed class LevelShots
         bundles ??= new BuiltBundles(BuiltContent.ContentFolder, BuiltContent.OutputFolder);
         var folder = Directory.CreateTempSubdirectory("level-shot-").FullName;
         using var display = new XvfbDisplay();
-        var previous = Environment.GetEnvironmentVariable("DISPLAY");
-        Environment.SetEnvironmentVariable("DISPLAY", display.Name);
-        setenv("DISPLAY", display.Name, 1);
+        using var displayVariable = new ProcessDisplay(display.Name);
         try
         {
             using var backend = RaylibBackend.Open() ?? throw new InvalidOperationException($"The desktop backend could not open a window on {display.Name}; see the log above.");
             using var session = new LevelSession(bundles, level, backend);
             session.Wait(0.3f);
-            Probes = probes(session).Select(session.ScreenOf).ToArray();
             Before = Shot(backend, Path.Combine(folder, "before.png"));
             var script = LevelScript.Of(level);
             foreach (var move in script.Steps("solution"))
@@ -46,19 +43,11 @@ public sealed class LevelShots
                 session.Wait(move.Wait);
             }
             Outcome = session.Outcome;
+            Probes = probes(session).Select(session.ScreenOf).ToArray();
             After = Shot(backend, Path.Combine(folder, "after.png"));
         }
         finally
         {
-            Environment.SetEnvironmentVariable("DISPLAY", previous);
-            if (previous is null)
-            {
-                unsetenv("DISPLAY");
-            }
-            else
-            {
-                setenv("DISPLAY", previous, 1);
-            }
             Directory.Delete(folder, recursive: true);
         }
     }
@@ -69,17 +58,17 @@ public sealed class LevelShots
 
     public bool? Outcome { get; }
 
-    /// <summary>Screen points (origin bottom-left) where the flow must show after the solution.</summary>
+    /// <summary>Screen points (origin bottom-left) where the flow must show after the solution, picked once the moves are made.</summary>
     public Vector2[] Probes { get; }
 
     public static LevelShots Of(string level, Func<LevelSession, Vector2[]> probes)
     {
         lock (Gate)
         {
-            if (!Taken.TryGetValue(level, out var shots))
+            if (!Taken.TryGetValue((level, probes.Method), out var shots))
             {
                 shots = new LevelShots(level, probes);
-                Taken[level] = shots;
+                Taken[(level, probes.Method)] = shots;
             }
             return shots;
         }
@@ -102,10 +91,4 @@ public sealed class LevelShots
         }
         return image;
     }
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int setenv(string name, string value, int overwrite);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int unsetenv(string name);
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Desktop.Tests.Support;
 using Engine.Desktop;
 using Engine.Rendering;
@@ -20,9 +19,7 @@ public sealed class WindowScreenshot
         var folder = Directory.CreateTempSubdirectory("window-shot-").FullName;
         var shotPath = Path.Combine(folder, "windows.png");
         using var display = new XvfbDisplay();
-        var previous = Environment.GetEnvironmentVariable("DISPLAY");
-        Environment.SetEnvironmentVariable("DISPLAY", display.Name);
-        setenv("DISPLAY", display.Name, 1);
+        using var displayVariable = new ProcessDisplay(display.Name);
         try
         {
             using var backend = RaylibBackend.Open() ?? throw new InvalidOperationException($"The desktop backend could not open a window on {display.Name}; see the log above.");
@@ -59,15 +56,6 @@ public sealed class WindowScreenshot
         }
         finally
         {
-            Environment.SetEnvironmentVariable("DISPLAY", previous);
-            if (previous is null)
-            {
-                unsetenv("DISPLAY");
-            }
-            else
-            {
-                setenv("DISPLAY", previous, 1);
-            }
             Directory.Delete(folder, recursive: true);
         }
     }
@@ -88,10 +76,4 @@ public sealed class WindowScreenshot
 
     /// <summary>The tip scales in, so the screenshot also shows that an animated window ends at its full size.</summary>
     private static GameFrame.EUIAnim EUIAnimFor(RecordingWindow window) => window is TipWindow ? GameFrame.EUIAnim.ScaleIn : GameFrame.EUIAnim.FadeIn;
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int setenv(string name, string value, int overwrite);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int unsetenv(string name);
 }

@@ -1,6 +1,6 @@
 using Engine.Rendering;
 
-namespace Desktop.Tests.Screens;
+namespace Desktop.Tests.Support;
 
 /// <summary>Reads screenshots: colours at a point, ink in a box, and how much two shots differ.</summary>
 internal static class Pixels
@@ -12,6 +12,12 @@ internal static class Pixels
     {
         var p = shot.GetPixel(x, y);
         Assert.True(Near(p, expected), $"{what} at ({x}, {y}) is {p.RByte},{p.GByte},{p.BByte}, not {expected.RByte},{expected.GByte},{expected.BByte}.");
+    }
+
+    public static void AssertNotColour(Texture2D shot, int x, int y, Color unexpected, string what)
+    {
+        var p = shot.GetPixel(x, y);
+        Assert.False(Near(p, unexpected), $"{what} at ({x}, {y}) is still {p.RByte},{p.GByte},{p.BByte}.");
     }
 
     public static int Brightness(Color p) => (p.RByte + p.GByte + p.BByte) / 3;
