@@ -37,12 +37,18 @@ public class ArtCatalogueTests
     }
 
     [Fact]
-    public void The_character_has_a_frame_for_every_clip_the_game_plays()
+    public void The_character_and_the_coin_cart_have_a_frame_for_every_clip_the_game_plays()
     {
-        var sheet = Catalogue.Build().Single(a => a.Group == "character");
+        var sheet = Catalogue.Build().Single(a => a.Name == "character");
         foreach (var clip in new[] { "amazed", "happy_01", "happy_02", "idle", "sad", "dead" })
         {
             Assert.Contains(sheet.Frames, f => f.Name == clip + "_0");
+        }
+        var cart = Catalogue.Build().Single(a => a.Name == "coin_cart");
+        Assert.True(cart.IsSheet);
+        foreach (var clip in new[] { "idle", "animation" })
+        {
+            Assert.Contains(cart.Frames, f => f.Name == $"cart_{clip}_0");
         }
     }
 

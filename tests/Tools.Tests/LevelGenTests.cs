@@ -18,15 +18,25 @@ public class LevelGenTests
             $"content/{f.Key} is not what LevelGen writes now; run: dotnet run --project tools/LevelGen -- content"));
     }
 
-    [Fact]
-    public void A_piece_that_reaches_out_of_the_view_is_refused_with_its_place()
+    [Theory]
+    [InlineData("tank", "101m1/ShowSprite")]
+    [InlineData("characters", "Characters/Winner/Body")]
+    public void A_piece_that_reaches_out_of_the_view_is_refused_with_its_place(string piece, string place)
     {
-        var level = new LevelDraft("Wide", "a tank too far right");
-        new Pieces(level).Tank(Flow.Blue, new Vector2(2.4f, 0f));
+        var level = new LevelDraft("Wide", "a piece too far right");
+        if (piece == "tank")
+        {
+            new Pieces(level).Tank(Flow.Blue, new Vector2(2.4f, 0f));
+        }
+        else
+        {
+            LevelCharacters.Stand(level, new Vector2(-1.5f, -4f), new Vector2(2.5f, -4f), new Vector2(0f, -4f));
+        }
 
         var error = Assert.Throws<InvalidOperationException>(() => Layout.Inspect(level));
 
-        Assert.Contains("101m1/ShowSprite", error.Message);
+        Assert.Contains(place + " reaches", error.Message);
+        Assert.DoesNotContain("Hero", error.Message);
     }
 
     [Fact]

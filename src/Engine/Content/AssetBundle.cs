@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Platform;
+using Engine.Rendering;
 using Engine.Runtime;
 
 namespace Engine.Content;
@@ -173,6 +174,19 @@ public sealed class AssetBundle : EngineObject
             }
         }
         return fallback;
+    }
+
+    /// <summary>The sprite of that name inside one of the bundle's atlases (in table order), or null.</summary>
+    internal Sprite? FindAtlasSprite(string spriteName)
+    {
+        for (var i = 0; i < data.Entries.Count; i++)
+        {
+            if (data.Entries[i].Kind == AssetKind.SpriteAtlas && LoadEntry(i) is SpriteAtlas atlas && atlas.GetSprite(spriteName) is { } sprite)
+            {
+                return sprite;
+            }
+        }
+        return null;
     }
 
     internal EngineObject? LoadEntry(int index)

@@ -1,8 +1,13 @@
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Engine.Content;
 
-/// <summary>Resolves asset references of a bundle's content: same-bundle names, and (bundle, asset) pairs against the loaded bundles.</summary>
+/// <summary>
+/// Resolves asset references of a bundle's content: same-bundle names, and (bundle, asset) pairs against the loaded
+/// bundles. A sprite that is no entry of its own is looked up by name in the bundle's atlases, so content can key
+/// the frames of a sheet.
+/// </summary>
 internal sealed class BundleAssetResolver(AssetBundle owner, BundleSystem system) : IAssetResolver
 {
     public EngineObject? Resolve(string? bundleName, string assetName, Type type, out string? problem)
@@ -15,9 +20,13 @@ internal sealed class BundleAssetResolver(AssetBundle owner, BundleSystem system
             return null;
         }
         var index = bundle.FindEntry(assetName, type);
+        if (index < 0 && type == typeof(Sprite) && bundle.FindAtlasSprite(assetName) is { } framed)
+        {
+            return framed;
+        }
         if (index < 0)
         {
-            problem = $"bundle '{bundle.BundleName}' has no {type.Name} named '{assetName}'";
+            problem = $"bundle '{bundle.BundleName}' has no {type.Name} named '{assetName}' (nor an atlas holding a sprite of that name)";
             return null;
         }
         var asset = bundle.LoadEntry(index);

@@ -8,6 +8,9 @@ namespace Game.Tests.Pipes;
 
 public sealed class FlowTests
 {
+    /// <summary>The ring of the one pin of Level_1, the tap of its solution.</summary>
+    private static Vector2 LevelOnePin => LevelScript.Of("Level_1").Moves("solution")[0].Point;
+
     [Theory]
     [InlineData("101", true)]
     [InlineData("102", false)]
@@ -34,7 +37,7 @@ public sealed class FlowTests
         var end = play.Group("301m3");
         var flowQueue = AnimationTaskUtil.taskQueues[1];
 
-        play.Tap(new Vector2(0f, 1.2f));
+        play.Tap(LevelOnePin);
 
         Assert.True(pin.GetComponentInParent<PinPipeSwitch>()!.passed);
         Assert.Equal(MachineState.flowWater, play.Group("201m2").machineState);
@@ -50,26 +53,29 @@ public sealed class FlowTests
         Assert.Equal(new Vector3(10f, 0f, 0f), pin.Transform.LocalPosition);
     }
 
-    [Fact]
-    public void A_win_plays_the_characters_and_settles_after_two_and_a_half_seconds()
+    [Theory]
+    [InlineData("Level_1", "solution", "happy_01", "animation", LevelCharacterController.WinSeconds)]
+    [InlineData("Level_3", "wrongMove", "sad", "idle", LevelCharacterController.FailSeconds)]
+    public void The_end_of_a_level_plays_the_characters_to_the_end_of_their_pose_before_it_settles(string level, string script, string pose, string cartClip, float settleSeconds)
     {
         using var play = new LevelPlay();
-        play.LoadLevel("Level_1");
+        play.LoadLevel(level);
         play.World.Step(2);
         var clips = play.Level!.GetComponentsInChildren<ClipPlayer>().ToDictionary(c => c.Name);
         Assert.Equal(PlayerAnimation.idle, clips["CoinCar"].CurrentClipName);
 
-        play.Tap(new Vector2(0f, 1.2f));
+        play.Tap(LevelScript.Of(level).Moves(script).Single().Point);
         while (play.Outcome is null)
         {
             play.World.Step();
         }
 
-        Assert.Equal(PlayerAnimation.happy_01, clips["Hero"].CurrentClipName);
-        Assert.Equal(PlayerAnimation.happy_01, clips["Winner"].CurrentClipName);
-        Assert.Equal(PlayerAnimation.animation, clips["CoinCar"].CurrentClipName);
-        play.Wait(2.4f);
+        Assert.Equal(pose, clips["Hero"].CurrentClipName);
+        Assert.Equal(pose, clips["Winner"].CurrentClipName);
+        Assert.Equal(cartClip, clips["CoinCar"].CurrentClipName);
+        play.Wait(settleSeconds - 0.1f);
         Assert.DoesNotContain(Consts.GameEvent.GAME_WIN, play.Messages);
+        Assert.All(new[] { clips["Hero"], clips["Winner"] }, c => Assert.False(c.IsPlaying, c.Name + " is still in its pose when the level settles."));
         play.Wait(0.1f);
         Assert.Contains(Consts.GameEvent.GAME_WIN, play.Messages);
     }
@@ -130,7 +136,7 @@ public sealed class FlowTests
         knob.AddComponent<Engine.Physics.CircleCollider2D>().Radius = 0.2f;
         play.World.Step(30);
 
-        play.Tap(new Vector2(0f, 1.2f));
+        play.Tap(LevelOnePin);
         play.Press(new Vector2(2f, 3f));
         play.Wait(0.5f);
         Assert.Equal(MachineState.flowWater, play.Group("301m3").machineState);
@@ -171,6 +177,6 @@ public sealed class FlowTests
         var pieces = play.Level!.GetComponentsInChildren<PipeTriggerBase>();
         Assert.Equal(pieces.Length, pieces.Select(p => p.pipeInfo!.id).Distinct().Count());
         Assert.All(pieces, p => Assert.Same(p.pipeMachine, play.Model.GetPipeMachine(p.pipeInfo!.machineId)));
-        Assert.Equal(new[] { "101m1", "201m2", "401m3", "201m4", "102m5", "201m6", "301m7" }, play.Model.mPipeMachines.Keys);
+        Assert.Equal(new[] { "101m1", "201m2", "401m3", "201m4", "102m5", "201m6", "301m7", "401m8" }, play.Model.mPipeMachines.Keys);
     }
 }

@@ -72,7 +72,7 @@ public sealed class PickingTests
         using var play = new LevelPlay();
         play.LoadLevel("Level_1");
         play.World.Step(2);
-        var pin = play.ScreenOf(new Vector2(0f, 1.2f));
+        var pin = play.ScreenOf(LevelScript.Of("Level_1").Moves("solution")[0].Point);
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<GraphicRaycaster>();

@@ -11,6 +11,7 @@ public static class Catalogue
         .. Mechanics.All(),
         .. Water.All(),
         Character.Sheet(),
+        CoinCart.Sheet(),
         .. Ui.All(),
         .. AppIcon.All(),
     ];

@@ -42,8 +42,13 @@ internal static class Art
     /// <summary>Width of the water strip inside a pipe.</summary>
     public const float WaterWidth = 0.26f;
 
+    /// <summary>The frames of the sheets: each sprite of an atlas by its name, with the atlas and the frame's size and pivot.</summary>
+    private static readonly Dictionary<string, (string Atlas, Vector2 Size, Vector2 Pivot)> Frames = SheetFrames();
+
     public static JsonObject Sprite(string name) =>
-        Json.Asset($"textures/{Lookup(name).Group}/{name}.png.unity3d", name);
+        Frames.TryGetValue(name, out var frame)
+            ? Json.Asset($"textures/character/{frame.Atlas}.spriteatlas.unity3d", name)
+            : Json.Asset($"textures/{Lookup(name).Group}/{name}.png.unity3d", name);
 
     public static JsonObject Material(string name) => Json.Asset($"materials/{name}.mat.unity3d", name);
 
@@ -51,8 +56,30 @@ internal static class Art
 
     public static Vector2 Pivot(string name) => Lookup(name).Pivot;
 
-    private static (string Group, Vector2 Size, Vector2 Pivot) Lookup(string name) =>
-        Sprites.TryGetValue(name, out var sprite)
-            ? sprite
-            : throw new InvalidOperationException($"Picture '{name}' is not in the level kit's list; add its group, size and pivot to Art.Sprites.");
+    private static (string Group, Vector2 Size, Vector2 Pivot) Lookup(string name)
+    {
+        if (Sprites.TryGetValue(name, out var sprite))
+        {
+            return sprite;
+        }
+        return Frames.TryGetValue(name, out var frame)
+            ? ("character", frame.Size, frame.Pivot)
+            : throw new InvalidOperationException($"Picture '{name}' is not in the level kit's list; add its group, size and pivot to Art.Sprites (or its clip to LevelCharacters).");
+    }
+
+    private static Dictionary<string, (string Atlas, Vector2 Size, Vector2 Pivot)> SheetFrames()
+    {
+        var frames = new Dictionary<string, (string, Vector2, Vector2)>();
+        foreach (var sheet in new[] { LevelCharacters.Character, LevelCharacters.Cart })
+        {
+            foreach (var clip in sheet.Clips)
+            {
+                foreach (var frame in clip.FrameNames(sheet.FramePrefix))
+                {
+                    frames[frame] = (sheet.Atlas, sheet.FrameSize, sheet.Pivot);
+                }
+            }
+        }
+        return frames;
+    }
 }

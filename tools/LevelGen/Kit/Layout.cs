@@ -5,7 +5,7 @@ using LevelGen.Prefab;
 namespace LevelGen.Kit;
 
 /// <summary>
-/// Looks at a finished level in level space: every picture and strip must lie inside the view, and the report
+/// Looks at a finished level in level space: every picture and strip (the characters' too) must lie inside the view, and the report
 /// lists which groups touch at the start and which pins another pin keeps in (its way out crosses that pin).
 /// </summary>
 internal static class Layout
@@ -28,6 +28,13 @@ internal static class Layout
         {
             var label = group.Name + "m" + ++ordinal;
             Walk(group, Matrix3x2.Identity, label, outside, pads, pinBoxes, rays);
+        }
+        foreach (var other in draft.Root.Children.Where(c => c != draft.Content))
+        {
+            foreach (var part in other.Children)
+            {
+                Walk(part, Local(other), other.Name + "/" + part.Name, outside, pads, pinBoxes, rays);
+            }
         }
         if (outside.Count > 0)
         {
@@ -56,7 +63,7 @@ internal static class Layout
 
     private static void Walk(Node node, Matrix3x2 parent, string group, List<string> outside, List<Box> pads, List<Box> pins, List<Ray> rays)
     {
-        var world = Matrix3x2.CreateScale(node.Scale) * Matrix3x2.CreateRotation(node.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(node.Position) * parent;
+        var world = Local(node) * parent;
         if (!node.Active)
         {
             return;
@@ -99,6 +106,9 @@ internal static class Layout
             Walk(child, world, group, outside, pads, pins, rays);
         }
     }
+
+    private static Matrix3x2 Local(Node node) =>
+        Matrix3x2.CreateScale(node.Scale) * Matrix3x2.CreateRotation(node.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(node.Position);
 
     private static Box WorldBox(JsonObject fields, Matrix3x2 world, string group, string name)
     {

@@ -24,6 +24,12 @@ internal static class CommonLevels
 
     public static IEnumerable<LevelDraft> All()
     {
+        yield return FirstLevels.OnePin();
+        yield return FirstLevels.WrongTank();
+        yield return FirstLevels.TwoSources();
+        yield return FirstLevels.PinInTheWay();
+        yield return FirstLevels.PinsInARow();
+        yield return FirstLevels.WrongPinBeside();
         yield return PinLevels.TwoTanks();
         yield return PinLevels.KeptIn();
         yield return PinLevels.Guard();
