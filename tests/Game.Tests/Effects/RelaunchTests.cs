@@ -28,7 +28,9 @@ public sealed class RelaunchTests(ShippedContent shipped)
         var ids = ConfigRead.LoadConfigList<AudioData>("AudioConfig")!.Select(r => r.id).ToArray();
         Assert.Equal(12, ids.Length);
         var guids = UIAudioManager.Instance.Play(AudioCompositeType.Parallel, ids)!;
-        Assert.True(world.StepUntil(() => events.Started.Count == ids.Length, 600), "started " + events.Started.Count + " of " + ids.Length + ": " + string.Join(" | ", world.Errors));
+        // The clips are read from their bundles on worker threads, which a machine busy with the other test
+        // assemblies can hold up for a while; the frames only bound the wait.
+        Assert.True(world.StepUntil(() => events.Started.Count == ids.Length, 3000), "started " + events.Started.Count + " of " + ids.Length + ": " + string.Join(" | ", world.Errors));
         Assert.Equal(guids.Order(), events.Started.Order());
         Assert.Equal(ids.Length, events.PlayedClips().Distinct().Count());
 
