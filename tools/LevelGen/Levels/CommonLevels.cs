@@ -45,5 +45,9 @@ internal static class CommonLevels
         yield return MixedLevels.Everything();
         yield return MixedLevels.HotTwoHeads();
         yield return MixedLevels.HoseAndLocks();
+        yield return FirstToolLevels.OneHead();
+        yield return FirstToolLevels.TwoHeads();
+        yield return FirstToolLevels.OneHose();
+        yield return FirstToolLevels.TwoHoses();
     }
 }
