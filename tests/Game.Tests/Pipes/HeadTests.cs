@@ -6,7 +6,7 @@ using Trellon;
 
 namespace Game.Tests.Pipes;
 
-/// <summary>Level_7: a straight rotating head between a blue tank (above) and a faucet (below), lying across at the start.</summary>
+/// <summary>Level_7: a straight rotating head between a blue tank (above) and the pipe of a faucet (below), lying across at the start.</summary>
 public sealed class HeadTests
 {
     private static readonly Vector2 HeadPoint = Vector2.Zero;
@@ -54,7 +54,7 @@ public sealed class HeadTests
             var content = level.GetComponentInChildren<GameContent>()!.Transform;
             var extra = new GameObject("401") { Transform = { Parent = content } };
             var pad = new GameObject("ExtraPad") { Tag = Consts.LinkPipe, Layer = Consts.LAYER_PIPE, Transform = { Parent = extra.Transform } };
-            pad.Transform.Position = new Vector3(0f, 0.55f, 0f);
+            pad.Transform.Position = level.Transform.TransformPoint(new Vector3(0f, 0.68f, 0f));
             pad.AddComponent<BoxCollider2D>().IsTrigger = true;
             pad.GetComponent<BoxCollider2D>()!.Size = new Vector2(0.3f, 0.3f);
             pad.AddComponent<LinkPipe>();

@@ -9,7 +9,7 @@ namespace Game.Tests.Pipes;
 public sealed class HoseTests
 {
     private static readonly Vector2 Rest = new(-1.2f, 0.2f);
-    private static readonly Vector2 BlueSocket = new(-1.3f, -1.6f);
+    private static readonly Vector2 BlueSocket = new(-0.6f, -1.6f);
 
     [Fact]
     public void A_hose_let_go_over_a_socket_snaps_in_two_steps_and_carries_its_flow_to_the_end()

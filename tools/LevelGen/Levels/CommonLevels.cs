@@ -2,7 +2,7 @@ using LevelGen.Kit;
 
 namespace LevelGen.Levels;
 
-/// <summary>The generated common levels, and the play order of the whole common table (hand-made levels included).</summary>
+/// <summary>The common levels, and the play order of the common table.</summary>
 internal static class CommonLevels
 {
     /// <summary>
@@ -51,5 +51,9 @@ internal static class CommonLevels
         yield return MixedLevels.Everything();
         yield return MixedLevels.HotTwoHeads();
         yield return MixedLevels.HoseAndLocks();
+        yield return FirstToolLevels.OneHead();
+        yield return FirstToolLevels.TwoHeads();
+        yield return FirstToolLevels.OneHose();
+        yield return FirstToolLevels.TwoHoses();
     }
 }
