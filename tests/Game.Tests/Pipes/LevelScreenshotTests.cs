@@ -12,36 +12,26 @@ namespace Game.Tests.Pipes;
 /// </summary>
 public sealed class LevelScreenshotTests
 {
-    public static TheoryData<string> Levels => new() { "Level_7", "Level_9" };
+    /// <summary>Where the water must show: "ends" in the bathtub and under the faucet, "heads" along each turned head.</summary>
+    public static TheoryData<string, string> Cases => new()
+    {
+        { "Level_7", "ends" },
+        { "Level_9", "ends" },
+        { "Level_7", "heads" },
+        { "Level_8", "heads" },
+    };
 
     [Theory]
-    [MemberData(nameof(Levels))]
-    public void After_the_solution_blue_water_shows_where_the_flow_ends_and_not_before(string level)
+    [MemberData(nameof(Cases))]
+    public void After_the_solution_blue_water_shows_where_the_flow_goes_and_not_before(string level, string where)
     {
-        var shots = LevelShots.Of(level, WaterPoints);
+        var shots = LevelShots.Of(level, where == "heads" ? HeadPoints : WaterPoints);
 
         Assert.True(shots.Outcome);
         Assert.NotEmpty(shots.Probes);
         foreach (var probe in shots.Probes)
         {
-            Assert.True(WaterPixels(shots.After, probe) >= 20, $"{level}: no blue water about {probe} after the solution.");
-            Assert.Equal(0, WaterPixels(shots.Before, probe));
-        }
-    }
-
-    public static TheoryData<string> HeadLevels => new() { "Level_7", "Level_8" };
-
-    [Theory]
-    [MemberData(nameof(HeadLevels))]
-    public void After_the_solution_water_fills_each_turned_head_from_end_to_end(string level)
-    {
-        var shots = LevelShots.Of(level, HeadPoints);
-
-        Assert.True(shots.Outcome);
-        Assert.NotEmpty(shots.Probes);
-        foreach (var probe in shots.Probes)
-        {
-            Assert.True(WaterPixels(shots.After, probe) >= 20, $"{level}: no blue water about {probe} in the head after the solution.");
+            Assert.True(WaterPixels(shots.After, probe) >= 20, $"{level}: no blue water about {probe} ({where}) after the solution.");
             Assert.Equal(0, WaterPixels(shots.Before, probe));
         }
     }
