@@ -5,8 +5,9 @@ using LevelGen.Prefab;
 namespace LevelGen.Kit;
 
 /// <summary>
-/// Looks at a finished level in level space: every picture and strip (the characters' too) must lie inside the view, and the report
-/// lists which groups touch at the start and which pins another pin keeps in (its way out crosses that pin).
+/// Looks at a finished level in level space: every picture and strip (the characters' too) must lie inside the
+/// view, and the report lists which groups touch at the start and which pins another pin keeps in (its way out
+/// crosses that pin).
 /// </summary>
 internal static class Layout
 {

@@ -6,9 +6,9 @@ using LevelGen.Prefab;
 namespace LevelGen.Kit;
 
 /// <summary>
-/// A level being put together: the template's root (scaled to the game's view) and its GameContent node, whose children are the pipe groups
-/// in the order they are added (the first end that receives flow decides, so ends come in the order they are
-/// added), and the scripted moves written beside the template.
+/// A level being put together: the template's root (scaled to the game's view) and its GameContent node, whose
+/// children are the pipe groups in the order they are added (the first end that receives flow decides, so ends
+/// come in the order they are added), and the scripted moves written beside the template.
 /// </summary>
 internal sealed class LevelDraft
 {
