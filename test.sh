@@ -80,6 +80,30 @@ while IFS= read -r -d '' trx; do
     cp "$trx" "$results_dir/$project.trx"
 done < <(find . -path ./.git -prune -o -path '*/TestResults/results.trx' -type f -print0)
 
+# Names each failing test with the start of its message, so the lines just above the count say what broke.
+report_failures() {
+    local file
+    for file in "$results_dir"/*.trx; do
+        [ -e "$file" ] || continue
+        awk '
+            /<UnitTestResult / && /outcome="(Failed|Error|Timeout|Aborted)"/ {
+                failing = 1; shown = 0
+                match($0, /testName="[^"]*"/)
+                print "FAILED " substr($0, RSTART + 10, RLENGTH - 11)
+            }
+            failing && /<Message>/ { inMessage = 1 }
+            inMessage {
+                last = /<\/Message>/
+                sub(/^ *<Message>/, ""); sub(/<\/Message>.*/, "")
+                if (shown++ < 8) print "    " $0
+                if (last) inMessage = 0
+            }
+            /<\/UnitTestResult>/ { failing = 0; inMessage = 0 }
+        ' "$file"
+    done
+}
+
+report_failures
 passed=$(count_outcomes 'Passed')
 failed=$(count_outcomes 'Failed|Error|Timeout|Aborted')
 if [ "$status" = 0 ] && [ "$failed" != 0 ]; then

@@ -162,4 +162,22 @@ public class AudioManagerTests(PresentationContent content)
         Assert.All(before, old => Assert.Null(old.AudioRoot));
         Assert.Null(facade.Play((AudioCompositeType)9, [AudioRows.Win]));
     }
+
+    [Fact]
+    public void A_node_cleared_behind_the_facade_is_made_again_so_the_next_play_is_heard()
+    {
+        using var world = new FrameworkWorld(content);
+        var events = new AudioEvents(world);
+        AudioManager.Instance.InitAudioManager(AudioRows.Table());
+        UIAudioManager.Instance.Play(AudioCompositeType.Parallel, [AudioRows.Win]);
+        Assert.True(world.StepUntil(() => events.Started.Count == 1));
+
+        AudioManager.Instance.ClearNode();
+        world.Step();
+        AudioManager.Instance.InitAudioManager(AudioRows.Table());
+        UIAudioManager.Instance.Play(AudioCompositeType.Parallel, [AudioRows.Win]);
+
+        Assert.True(world.StepUntil(() => events.Started.Count == 2), "the second play ended unheard: " + events.Ended.Count + " ended");
+        Assert.NotNull(Assert.Single(AudioManager.Instance.Nodes.Values).AudioRoot);
+    }
 }

@@ -21,6 +21,7 @@ public class KernelState : IDisposable
     {
         GameFrameEntry.Shutdown();
         MsgDispatcher.ClearEvent();
+        AudioManager.Reset();
         CLog.SetIsShowLog(true);
         RecordingModule.Journal.Clear();
         GlobalData.IsLookVideo = false;

@@ -1,8 +1,9 @@
 namespace GameFrame;
 
 /// <summary>
-/// Plays lists of sound ids on one node per composite type, each made on first use. Stopping a node hands it back to
-/// the audio manager, so a stopped node leaves the manager's node table and the next play makes a new one.
+/// Plays lists of sound ids on one node per composite type, each made on first use and made again when its object is
+/// gone. Stopping a node hands it back to the audio manager, so a stopped node leaves the manager's node table and the
+/// next play makes a new one.
 /// </summary>
 public sealed class UIAudioManager
 {
@@ -82,6 +83,12 @@ public sealed class UIAudioManager
 
     private static int[]? PlayOn(ref AudioCompositeBase? node, AudioCompositeType type, int[]? ids)
     {
+        if (node is not null && node.AudioRoot is null)
+        {
+            // The node's object went without this facade (the manager cleared its nodes, or the object it played
+            // under was destroyed); its sounds would end unheard, so a new node takes its place.
+            Release(ref node);
+        }
         node ??= AudioManager.Instance.CreateNode(type, null);
         return node?.Play(ids);
     }
