@@ -26,6 +26,7 @@ public sealed class FrameworkWorld : IDisposable
     public FrameworkWorld(string output, bool withUI)
     {
         this.withUI = withUI;
+        AudioManager.Reset();
         Resources = new ResourceWorld(output);
         Engine.Content.Resources.Root = Path.Combine(output, Engine.Content.Resources.FolderName);
         dataFolder = Directory.CreateTempSubdirectory("presentation-data-").FullName;
