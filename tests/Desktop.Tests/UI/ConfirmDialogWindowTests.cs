@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Runtime;
 using Engine.UI;
 using GameFrame;
+using Trellon.DevTools;
 
 namespace Desktop.Tests.UI;
 
@@ -109,36 +110,11 @@ public sealed class ConfirmDialogWindowTests : IDisposable
         }
         GameFrameEntry.Start();
         UpdateManager.AddHandle(() => GameFrameEntry.ResourcesModuleUpdate(Time.DeltaTime, Time.UnscaledDeltaTime));
-        BuildUICanvas();
+        UICanvasStage.Build();
         var ui = GameFrameEntry.GetModule<UIModule>();
         var ready = false;
         GameFrameEntry.Initialize(ui, () => ready = true);
         Assert.True(ready || StepUntil(world, () => ready), "the UI module did not start");
-    }
-
-    /// <summary>The UI canvas of the first scene, built by hand so that the game's main component does not boot the whole game.</summary>
-    private static void BuildUICanvas()
-    {
-        var canvasObject = new GameObject(UIModule.CanvasTag) { Tag = UIModule.CanvasTag, Layer = 5 };
-        var rect = canvasObject.AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        var cameraObject = new GameObject(UIModule.CameraName) { Layer = 5 };
-        cameraObject.Transform.SetParent(canvasObject.Transform, worldPositionStays: false);
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -100f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 4.8f;
-        camera.Depth = 10f;
-        camera.ClearFlags = CameraClearFlags.Depth;
-        camera.CullingMask = 32;
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = camera;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.MatchWidthOrHeight = 1f;
-        canvasObject.AddComponent<GraphicRaycaster>();
     }
 
     private static string BuiltOutput()

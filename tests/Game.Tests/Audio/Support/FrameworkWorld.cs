@@ -3,6 +3,7 @@ using Engine.Platform;
 using Game.Tests.Support;
 using Game.Tests.ResourceLayer.Support;
 using GameFrame;
+using Trellon.DevTools;
 
 namespace Game.Tests.Audio.Support;
 

@@ -4,11 +4,12 @@ using Engine.Rendering;
 using Engine.UI;
 using GameFrame;
 
-namespace Game.Tests.Audio.Support;
+namespace Trellon.DevTools;
 
 /// <summary>
 /// The UI canvas of the game's first scene, built by hand: the canvas tagged "GFUICanvas" seen through its child
-/// "UICamera". Tests use it instead of loading the first scene, whose main component would boot the whole game.
+/// "UICamera". Headless and window runs of single screens use it instead of loading the first scene, whose main
+/// component would boot the whole game.
 /// </summary>
 public static class UICanvasStage
 {
