@@ -16,11 +16,21 @@ public static class GameHelper
     public static Vector3[] GetBeizerList(int n, Vector3 p0, Vector3 p1, Vector3 p2)
     {
         var points = new Vector3[Math.Max(n, 0)];
-        for (var i = 1; i <= n; i++)
-        {
-            points[i - 1] = CalculateCubicBezierPoint(i / (float)n, p0, p1, p2);
-        }
+        FillBeizerPoints(points, 0, p0, p1, p2);
         return points;
+    }
+
+    /// <summary>
+    /// Writes the points of an n-point curve (n = the span's length, as <see cref="GetBeizerList"/> makes them) from
+    /// index <paramref name="from"/> on, leaving the earlier ones as they are.
+    /// </summary>
+    public static void FillBeizerPoints(Span<Vector3> points, int from, Vector3 p0, Vector3 p1, Vector3 p2)
+    {
+        var n = points.Length;
+        for (var i = Math.Max(from, 0); i < n; i++)
+        {
+            points[i] = CalculateCubicBezierPoint((i + 1) / (float)n, p0, p1, p2);
+        }
     }
 
     /// <summary>The summed length of the list, and the index before the last point still within the limit (0 when none is).</summary>

@@ -134,14 +134,7 @@ public class PipeParticleCtrl : Behaviour
         {
             return;
         }
-        foreach (var renderer in effect.meshRenderers)
-        {
-            if (EngineObject.IsAlive(renderer))
-            {
-                renderer.Material.MainTexture = texture;
-            }
-        }
-        foreach (var renderer in effect.lineRenderers)
+        foreach (var renderer in effect.meshRenderers.Concat<Renderer>(effect.lineRenderers))
         {
             if (EngineObject.IsAlive(renderer))
             {

@@ -242,18 +242,12 @@ public class PipeStateMachine
                 ctrl.pinLinkInfo.flowType = LinkType;
                 ctrl.PlayEffect(MachineID);
                 ctrl.StopShowerEffect();
-                if (ctrl.ParticalRootEffect is not null)
-                {
-                    ctrl.PlayConfigEffetObj(ctrl.ParticalRootEffect.particleTrans);
-                }
+                ctrl.PlayFaucetEffect();
             }
             else
             {
                 ctrl.StopEffect(MachineID);
-                if (ctrl.showerEffect is not null)
-                {
-                    ctrl.PlayConfigEffetObj(ctrl.showerEffect.particleTrans);
-                }
+                ctrl.PlayShowerEffect();
                 ctrl.StopFaucetEffect();
             }
         }
@@ -268,10 +262,7 @@ public class PipeStateMachine
                 continue;
             }
             ctrl.StopEffect(MachineID);
-            if (ctrl.showerEffect is not null)
-            {
-                ctrl.PlayConfigEffetObj(ctrl.showerEffect.particleTrans);
-            }
+            ctrl.PlayShowerEffect();
         }
     }
 

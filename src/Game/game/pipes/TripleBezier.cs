@@ -33,22 +33,30 @@ public class TripleBezier : Behaviour
 
     public int _segmentNum = 60;
 
+    /// <summary>The curve points of the last drawing, kept so that a frame allocates none.</summary>
+    [NotCloned]
+    private Vector3[]? curve;
+
     public void DrawCurve()
     {
-        if (controlPoint.Length < 3 || controlPoint.Any(p => !EngineObject.IsAlive(p)) || !EngineObject.IsAlive(flexiblePipe))
+        if (controlPoint.Length < 3 || Array.Exists(controlPoint, p => !EngineObject.IsAlive(p)) || !EngineObject.IsAlive(flexiblePipe))
         {
             return;
         }
-        var points = GetBeizerList(_segmentNum, controlPoint[0]!.Position, controlPoint[1]!.Position, controlPoint[2]!.Position);
-        if (points.Count < 2)
+        var segments = _segmentNum;
+        Redraw(segments, controlPoint[0]!.Position, controlPoint[1]!.Position, controlPoint[2]!.Position);
+        if (segments < 3)
         {
             return;
         }
+        // The drawn points run from the head end back: the first two are the curve's last two.
+        var first = curve[segments - 1];
+        var second = curve[segments - 2];
         var head = flexiblePipe!;
         float angle;
         if (head.pipeState == PipeState.normal)
         {
-            angle = GameHelper.GetPosAngle(points[0], points[1]);
+            angle = GameHelper.GetPosAngle(first, second);
         }
         else if (!EngineObject.IsAlive(head.otherCollider))
         {
@@ -56,7 +64,7 @@ public class TripleBezier : Behaviour
         }
         else
         {
-            angle = GameHelper.GetPosAngle(head.otherCollider!.Bounds.Center, points[0]);
+            angle = GameHelper.GetPosAngle(head.otherCollider!.Bounds.Center, first);
         }
         if (EngineObject.IsAlive(CirclePoint))
         {
@@ -70,7 +78,19 @@ public class TripleBezier : Behaviour
     /// </summary>
     public List<Vector3> GetBeizerList(int segments, Vector3 start, Vector3 bend, Vector3 end)
     {
+        Redraw(segments, start, bend, end);
         var drawn = new List<Vector3>(segments);
+        for (var i = segments - 1; i >= 1; i--)
+        {
+            drawn.Add(curve[i]);
+        }
+        return drawn;
+    }
+
+    /// <summary>Computes the curve into the reused point buffer, draws it on the hose and water lines and holds the head at the length limit.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(curve))]
+    private void Redraw(int segments, Vector3 start, Vector3 bend, Vector3 end)
+    {
         var head = flexiblePipe;
         if (lineRenderer is not null)
         {
@@ -80,27 +100,25 @@ public class TripleBezier : Behaviour
         {
             warterRnderer.PositionCount = 0;
         }
-        var pts = GameHelper.GetBeizerList(segments, start, bend, end);
+        if (curve is null || curve.Length != Math.Max(segments, 0))
+        {
+            curve = new Vector3[Math.Max(segments, 0)];
+        }
+        GameHelper.FillBeizerPoints(curve, 0, start, bend, end);
         if (head is { pipeState: PipeState.connected } && EngineObject.IsAlive(head.controlPoint) && segments >= 2)
         {
-            var bent = GameHelper.GetBeizerList(segments, start, head.controlPoint!.Position, end);
-            for (var i = segments - segments / 2; i < segments; i++)
-            {
-                pts[i] = bent[i];
-            }
+            GameHelper.FillBeizerPoints(curve, segments - segments / 2, start, head.controlPoint!.Position, end);
         }
         var carriesFlow = head?.pipeInfo is { LinkType: not -1 };
         for (var i = segments - 1; i >= 1; i--)
         {
-            lineRenderer?.Positions.Add(pts[i]);
+            lineRenderer?.Positions.Add(curve[i]);
             if (carriesFlow)
             {
-                warterRnderer?.Positions.Add(pts[i]);
+                warterRnderer?.Positions.Add(curve[i]);
             }
-            drawn.Add(pts[i]);
         }
-        HoldAtLength(pts, head);
-        return drawn;
+        HoldAtLength(curve, head);
     }
 
     /// <summary>Appends one point to the hose line.</summary>
