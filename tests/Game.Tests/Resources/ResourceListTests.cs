@@ -112,6 +112,30 @@ public class ResourceListTests : KernelState
     }
 
     [Theory]
+    [InlineData("1|v\nscene/minegamemain.unity.unity3d|../../secret|m|1\n", "not a plain file name")]
+    [InlineData("not a resource list", "could not be read")]
+    public void The_first_scene_is_not_loaded_from_a_bad_resource_list(string list, string error)
+    {
+        using var logs = new LogCapture();
+        using var world = new TestWorld();
+        var streaming = Directory.CreateTempSubdirectory("first-scene-").FullName;
+        try
+        {
+            var folder = Directory.CreateDirectory(Path.Combine(streaming, AppSetting.PlatformName, "game")).FullName;
+            File.WriteAllText(Path.Combine(folder, AppSetting.ABFiles), list);
+            Application.StreamingAssetsPath = streaming;
+
+            Assert.False(FirstScene.Load(world.World));
+            Assert.Contains(logs.Texts(LogLevel.Error), e => e.Contains(error, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Application.ResetPaths();
+            Directory.Delete(streaming, recursive: true);
+        }
+    }
+
+    [Theory]
     [InlineData(4, 1)]
     [InlineData(3, 0)]
     [InlineData(2, 2)]

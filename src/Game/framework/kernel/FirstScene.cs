@@ -28,10 +28,23 @@ public static class FirstScene
             }
             var reader = new PatchManifestReader();
             var bytes = File.ReadAllBytes(list);
-            reader.ReadStreamingPatchManifest(AppSetting.IsReleaseAB ? FileManager.Instance.DecryptString(bytes) : System.Text.Encoding.UTF8.GetString(bytes));
+            try
+            {
+                reader.ReadStreamingPatchManifest(AppSetting.IsReleaseAB ? FileManager.Instance.DecryptString(bytes) : System.Text.Encoding.UTF8.GetString(bytes));
+            }
+            catch (Exception ex) when (ex is GameFrameException or InvalidDataException)
+            {
+                Log.Error($"The resource list {list} could not be read: {ex.Message} Rebuild the content.");
+                return false;
+            }
             if (reader.Manifest is not { } manifest || !manifest.TryGetValue(BundleName, out var element))
             {
                 continue;
+            }
+            if (!PatchManifestReader.IsPlainFileName(element.ObfuscatorName))
+            {
+                Log.Error($"The resource list {list} names the file \"{element.ObfuscatorName}\" for {BundleName}, which is not a plain file name inside the bundle folder; the scene is not loaded. Rebuild the content.");
+                return false;
             }
             var bundle = AssetBundle.LoadFromFile(Path.Combine(folder, element.ObfuscatorName), manifest.IsEncrypAB ? HeaderBytes : 0);
             if (bundle is null)
