@@ -210,7 +210,8 @@ public static class ConfigRead
         completedTables++;
     }
 
-    private static void AddRows<TKey, T>(Dictionary<TKey, T> map, List<T> rows, string name) where TKey : notnull where T : BaseConfig
+    /// <summary>Adds the rows under their keys (null rows skipped); a repeated key keeps the first row and logs "表[name]中有相同键(key)".</summary>
+    internal static void AddRows<TKey, T>(Dictionary<TKey, T> map, IEnumerable<T> rows, string name) where TKey : notnull where T : BaseConfig
     {
         foreach (var row in rows)
         {

@@ -92,16 +92,8 @@ public static partial class GameFrameEntry
     public static void CommonSettings() => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
 
     /// <summary>Whether the game's resource list is in the shipped streaming folder; false for a name that would leave that folder.</summary>
-    internal static bool HasStreamingResourceList(string appName)
-    {
-        if (!IsPlainFolderName(appName))
-        {
-            return false;
-        }
-        var platformFolder = Path.GetFullPath(Path.Combine(Application.StreamingAssetsPath, AppSetting.PlatformName));
-        var file = Path.GetFullPath(Path.Combine(platformFolder, appName, "ABFiles.txt"));
-        return file.StartsWith(platformFolder + Path.DirectorySeparatorChar, StringComparison.Ordinal) && File.Exists(file);
-    }
+    internal static bool HasStreamingResourceList(string appName) =>
+        IsPlainFolderName(appName) && File.Exists(Path.Combine(Application.StreamingAssetsPath, AppSetting.PlatformName, appName, AppSetting.ABFiles));
 
     /// <summary>A name of one folder: not empty, not "." or "..", without separators, drive marks or control characters.</summary>
     internal static bool IsPlainFolderName(string? name) =>

@@ -41,16 +41,7 @@ public sealed class AudioManager
         {
             return;
         }
-        m_IsInit = true;
-        m_AudioDatas = new Dictionary<int, AudioData>();
-        foreach (var row in datas)
-        {
-            if (row is not null && !m_AudioDatas.TryAdd(row.id, row))
-            {
-                CLog.Error(string.Format("表[音效表]中有相同键({0})", row.id));
-            }
-        }
-        RegisterOneShotSounds();
+        LoadTable(datas);
     }
 
     /// <summary>Loads the sound table from the configuration table "AudioConfig"; ignored while a table is loaded.</summary>
@@ -66,20 +57,7 @@ public sealed class AudioManager
             return;
         }
         CLog.Log("Audio:设置音频数据");
-        m_AudioDatas = new Dictionary<int, AudioData>();
-        foreach (var row in ConfigRead.LoadConfigList<AudioData>("AudioConfig") ?? new List<AudioData>())
-        {
-            if (row is null)
-            {
-                continue;
-            }
-            if (!m_AudioDatas.TryAdd(row.id, row))
-            {
-                CLog.Error(string.Format("表[音效表]中有相同键({0})", row.id));
-            }
-        }
-        m_IsInit = true;
-        RegisterOneShotSounds();
+        LoadTable(ConfigRead.LoadConfigList<AudioData>("AudioConfig") ?? new List<AudioData>());
     }
 
     public AudioData? GetAudioData(int id) => m_AudioDatas.GetValueOrDefault(id);
@@ -199,6 +177,14 @@ public sealed class AudioManager
     {
         instance = null;
         UIAudioManager.Reset();
+    }
+
+    private void LoadTable(List<AudioData> rows)
+    {
+        m_IsInit = true;
+        m_AudioDatas = new Dictionary<int, AudioData>();
+        ConfigRead.AddRows(m_AudioDatas, rows, "音效表");
+        RegisterOneShotSounds();
     }
 
     private void CreateRoot()

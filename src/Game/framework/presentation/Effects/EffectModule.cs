@@ -127,13 +127,7 @@ public sealed class EffectModule : GameFrameModule
             return;
         }
         CLog.Log("Effect:设置特效数据");
-        foreach (var row in ConfigRead.LoadConfigList<EffectData>("EffectConfig") ?? new List<EffectData>())
-        {
-            if (row is not null && !m_effectDatas.TryAdd(row.id, row))
-            {
-                CLog.Error(string.Format("表[EffectConfig]中有相同键({0})", row.id));
-            }
-        }
+        ConfigRead.AddRows(m_effectDatas, ConfigRead.LoadConfigList<EffectData>("EffectConfig") ?? new List<EffectData>(), "EffectConfig");
         m_isReadData = true;
     }
 

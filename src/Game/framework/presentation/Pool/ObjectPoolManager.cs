@@ -11,6 +11,7 @@ public sealed class ObjectPoolManager : GameFrameModule, IObjectPoolManager
     public const int DefaultPriority = 0;
 
     private readonly Dictionary<string, ObjectPoolBase> m_Pools = new(StringComparer.Ordinal);
+    private readonly List<ObjectPoolBase> updatePass = new();
 
     public override int Priority => ModulePriority.ObjectPoolPriority;
 
@@ -24,7 +25,10 @@ public sealed class ObjectPoolManager : GameFrameModule, IObjectPoolManager
 
     public override void Update(float elapseSeconds, float realElapseSeconds)
     {
-        foreach (var pool in m_Pools.Values.ToArray())
+        // A pass over a copy, kept between frames, so that a pool made or destroyed meanwhile cannot break it.
+        updatePass.Clear();
+        updatePass.AddRange(m_Pools.Values);
+        foreach (var pool in updatePass)
         {
             pool.Update(elapseSeconds, realElapseSeconds);
         }

@@ -29,7 +29,6 @@ public sealed class ConfirmTips
     private Action? onTrue;
     private Action? onFalse;
     private Action? onReconnect;
-    private readonly List<Button> buttons = new();
     private readonly Button?[] buttonByRole = new Button?[ButtonOutlets.Length];
     private GameObject? loadingObject;
 
@@ -91,10 +90,7 @@ public sealed class ConfirmTips
                 return;
             }
             var rect = built.GetComponent<RectTransform>() ?? built.AddComponent<RectTransform>();
-            rect.AnchorMin = Vector2.Zero;
-            rect.AnchorMax = Vector2.One;
-            rect.OffsetMin = Vector2.Zero;
-            rect.OffsetMax = Vector2.Zero;
+            rect.Stretch();
             built.SetActive(false);
             tips.loadingObject = built;
         }
@@ -168,9 +164,9 @@ public sealed class ConfirmTips
 
     private void HideAllButtons()
     {
-        foreach (var button in buttons)
+        foreach (var button in buttonByRole)
         {
-            button.GameObject.SetActive(false);
+            button?.GameObject.SetActive(false);
         }
     }
 
@@ -207,7 +203,6 @@ public sealed class ConfirmTips
         {
             outlets[info.Name] = info.Object as GameObject ?? (info.Object as Component)?.GameObject;
         }
-        buttons.Clear();
         Array.Clear(buttonByRole);
         for (var role = 0; role < ButtonOutlets.Length; role++)
         {
@@ -217,7 +212,6 @@ public sealed class ConfirmTips
                 CLog.Error("The confirm dialog has no " + ButtonRoles[role] + " button (outlet " + ButtonOutlets[role] + "); it works without it. Add the button to " + ConfirmTemplate + ".");
                 continue;
             }
-            buttons.Add(button);
             buttonByRole[role] = button;
             var clicked = role;
             button.OnClick.AddListener(() => OnClick(clicked));
