@@ -81,9 +81,7 @@ public sealed class HttpManager : Behaviour
     /// <summary>Asks for the server's versions of every synchronised model, in the pool's order.</summary>
     public void RequestAllGameDataVer()
     {
-        var keys = DataManagerPool.Instance.GetModelTable()?.Values.Where(m => m.autoSyn).Select(m => m.DataKey).ToArray()
-            ?? Array.Empty<string>();
-        RequestGameDataVer(keys);
+        RequestGameDataVer(DataManagerPool.Instance.SynchronisedModels().Select(m => m.DataKey).ToArray());
     }
 
     /// <summary>Queues one item for the batched upload, replacing a waiting text of the same key.</summary>
