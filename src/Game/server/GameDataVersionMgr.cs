@@ -78,7 +78,7 @@ public sealed class GameDataVersionMgr
         else if (reload)
         {
             CLog.LogCode("GameData:刷新一下内存数据");
-            foreach (var model in SynchronisedModels())
+            foreach (var model in DataManagerPool.Instance.SynchronisedModels())
             {
                 model.UpdataData(false);
             }
@@ -223,7 +223,7 @@ public sealed class GameDataVersionMgr
 
     private void RefreshGameVerKeys()
     {
-        var keys = SynchronisedModels().Select(m => m.DataKey).ToHashSet();
+        var keys = DataManagerPool.Instance.SynchronisedModels().Select(m => m.DataKey).ToHashSet();
         foreach (var key in keys)
         {
             EntryOf(key);
@@ -291,7 +291,7 @@ public sealed class GameDataVersionMgr
         }
         foreach (var key in uploadKeys.ToList())
         {
-            if (SynchronisedModels().FirstOrDefault(m => m.DataKey == key) is { } model)
+            if (DataManagerPool.Instance.SynchronisedModels().FirstOrDefault(m => m.DataKey == key) is { } model)
             {
                 CLog.Log("Login:账号数据同步 ------需要上传数据[" + key + "]");
                 HttpManager.Instance.RequestUploadGameData(key, model.ReadLocalData());
@@ -331,7 +331,4 @@ public sealed class GameDataVersionMgr
         gameVerList = localGameVers.Values.ToList();
         LocalDataFile.WriteText(GameDataVerKey, ServiceJson.ToJson(gameVerList), true);
     }
-
-    private static IEnumerable<DataManagerBase> SynchronisedModels() =>
-        DataManagerPool.Instance.GetModelTable()?.Values.Where(m => m.autoSyn).ToList() ?? new List<DataManagerBase>();
 }

@@ -2,7 +2,6 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine.Core;
-using Engine.Native;
 using GameFrame.GameData;
 
 namespace GameFrame;
@@ -21,9 +20,6 @@ public sealed class HttpManager : Behaviour
 
     private const string ObjectName = "HttpManager";
     private const int UploadDelay = 3;
-
-    /// <summary>Members of request bodies that hold a user's identity; their values are masked in log lines.</summary>
-    private static readonly string[] IdentityMembers = { "userId", "guestUserId", "deviceID", "phone" };
 
     private static HttpManager? instance;
 
@@ -85,9 +81,7 @@ public sealed class HttpManager : Behaviour
     /// <summary>Asks for the server's versions of every synchronised model, in the pool's order.</summary>
     public void RequestAllGameDataVer()
     {
-        var keys = DataManagerPool.Instance.GetModelTable()?.Values.Where(m => m.autoSyn).Select(m => m.DataKey).ToArray()
-            ?? Array.Empty<string>();
-        RequestGameDataVer(keys);
+        RequestGameDataVer(DataManagerPool.Instance.SynchronisedModels().Select(m => m.DataKey).ToArray());
     }
 
     /// <summary>Queues one item for the batched upload, replacing a waiting text of the same key.</summary>
@@ -150,65 +144,7 @@ public sealed class HttpManager : Behaviour
             CLog.Warning(string.Format("NetHtpp:[{0}]请求数据不合法协议号[{1}]的规则", request, protocol));
             return;
         }
-        byte[]? body = null;
-        if (request is not null)
-        {
-            var json = ServiceJson.ToJson(request, request.GetType());
-            CLog.Log("AddWebRequest:" + MaskForLog(json));
-            body = Encoding.UTF8.GetBytes(json);
-        }
-        WebRequestManager.Instance.AddWebRequest(url, body, 0, protocol, OnWebRequestResult);
-    }
-
-    /// <summary>A JSON text fit for a log line: tokens and passwords masked, and identity members shortened to their last characters, at any depth.</summary>
-    internal static string MaskForLog(string json)
-    {
-        var masked = SecretMask.MaskJson(json);
-        JsonNode? root;
-        try
-        {
-            root = JsonNode.Parse(masked);
-        }
-        catch (JsonException)
-        {
-            return masked;
-        }
-        if (root is null)
-        {
-            return masked;
-        }
-        MaskIdentities(root);
-        return root.ToJsonString();
-    }
-
-    private static void MaskIdentities(JsonNode node)
-    {
-        if (node is JsonArray array)
-        {
-            foreach (var item in array)
-            {
-                if (item is not null)
-                {
-                    MaskIdentities(item);
-                }
-            }
-            return;
-        }
-        if (node is not JsonObject obj)
-        {
-            return;
-        }
-        foreach (var name in obj.Select(p => p.Key).ToArray())
-        {
-            if (IdentityMembers.Contains(name) && obj[name] is JsonValue value && value.TryGetValue<string>(out var text))
-            {
-                obj[name] = SecretText.Hide(text);
-            }
-            else if (obj[name] is { } child)
-            {
-                MaskIdentities(child);
-            }
-        }
+        WebRequestManager.Instance.AddWebRequest(url, request, OnWebRequestResult, protocol, hideIdentities: true);
     }
 
     protected override void Update() => UpdateUploadGameData();
@@ -257,7 +193,7 @@ public sealed class HttpManager : Behaviour
     {
         var protocol = success.UserData is int number ? number : 0;
         var text = Encoding.UTF8.GetString(success.GetWebResponseBytes() ?? Array.Empty<byte>());
-        CLog.LogCode(string.Format("NetHttp:[{0}]收到服务器响应:[{1}]", protocol, MaskForLog(text)));
+        CLog.LogCode(string.Format("NetHttp:[{0}]收到服务器响应:[{1}]", protocol, SecretMask.MaskJson(text, hideIdentities: true)));
         var envelope = ReadEnvelope(text);
         if (envelope is null)
         {

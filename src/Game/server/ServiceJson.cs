@@ -12,9 +12,6 @@ public static class ServiceJson
 
     public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
 
-    /// <summary>The record written as its run-time type.</summary>
-    public static string ToJson(object value, Type type) => JsonSerializer.Serialize(value, type, Options);
-
     /// <summary>The record read from the text; nothing when the text is not JSON of that shape.</summary>
     public static T? FromJson<T>(string text)
     {

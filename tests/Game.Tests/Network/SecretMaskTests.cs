@@ -14,4 +14,14 @@ public sealed class SecretMaskTests
     {
         Assert.Equal(logged, SecretMask.MaskJson(json));
     }
+
+    [Theory]
+    [InlineData(false, "{\"userId\":\"device-123456789\",\"data\":[{\"phone\":\"5551234\",\"token\":\"***\"}]}")]
+    [InlineData(true, "{\"userId\":\"****6789\",\"data\":[{\"phone\":\"****\",\"token\":\"***\"}]}")]
+    public void Identity_members_are_hidden_at_any_depth_only_when_asked(bool hideIdentities, string logged)
+    {
+        const string json = "{\"userId\":\"device-123456789\",\"data\":[{\"phone\":\"5551234\",\"token\":\"t\"}]}";
+
+        Assert.Equal(logged, SecretMask.MaskJson(json, hideIdentities));
+    }
 }

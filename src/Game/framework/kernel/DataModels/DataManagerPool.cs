@@ -151,6 +151,9 @@ public sealed class DataManagerPool
         }
     }
 
+    /// <summary>The models kept in step with the data server, in the pool's order.</summary>
+    public IReadOnlyList<DataManagerBase> SynchronisedModels() => Models().Where(m => m.autoSyn).ToList();
+
     private IEnumerable<DataManagerBase> Models() => modelTable?.Values.ToList() ?? Enumerable.Empty<DataManagerBase>();
 
     private DataManagerBase? FirstModel(string key) => Models().FirstOrDefault(m => m.DataKey == key);

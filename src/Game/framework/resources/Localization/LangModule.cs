@@ -277,31 +277,17 @@ public sealed class LangModule : GameFrameModule
         langType = defaultLangType;
     }
 
-    private void EnsureTextTable()
-    {
-        if (textTableLoaded)
-        {
-            return;
-        }
-        if (ConfigRead.configRes is null)
-        {
-            CLog.Error("Lang:配置文件AB资源为null");
-            return;
-        }
-        CLog.Log("Lang:设置多语言数据");
-        foreach (var row in ConfigRead.LoadConfigList<LangData>("LanguageConfig") ?? new List<LangData>())
-        {
-            if (row is not null && !textTable.TryAdd(row.id, row))
-            {
-                CLog.Error("表[语言表]中有相同键(" + row.id + ")");
-            }
-        }
-        textTableLoaded = true;
-    }
+    private void EnsureTextTable() =>
+        EnsureTable(ref textTableLoaded, textTable, "LanguageConfig", "语言表", "Lang:设置多语言数据");
 
-    private void EnsureImageTable()
+    private void EnsureImageTable() =>
+        EnsureTable(ref imageTableLoaded, imageTable, "MLanguageImageConfig", "多语言图片表", "Lang:设置多语言数据图片");
+
+    /// <summary>Reads the bundle's table into the map on first use; a row whose key is already filed is logged and left out.</summary>
+    private static void EnsureTable<T>(ref bool loaded, Dictionary<string, T> table, string tableName, string label, string readingNote)
+        where T : BaseConfig
     {
-        if (imageTableLoaded)
+        if (loaded)
         {
             return;
         }
@@ -310,14 +296,14 @@ public sealed class LangModule : GameFrameModule
             CLog.Error("Lang:配置文件AB资源为null");
             return;
         }
-        CLog.Log("Lang:设置多语言数据图片");
-        foreach (var row in ConfigRead.LoadConfigList<ImageData>("MLanguageImageConfig") ?? new List<ImageData>())
+        CLog.Log(readingNote);
+        foreach (var row in ConfigRead.LoadConfigList<T>(tableName) ?? new List<T>())
         {
-            if (row is not null && !imageTable.TryAdd(row.id, row))
+            if (row is not null && !table.TryAdd((string)row.UniqueID, row))
             {
-                CLog.Error("表[多语言图片表]中有相同键(" + row.id + ")");
+                CLog.Error("表[" + label + "]中有相同键(" + row.UniqueID + ")");
             }
         }
-        imageTableLoaded = true;
+        loaded = true;
     }
 }

@@ -1,17 +1,26 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Engine.Native;
 
 namespace GameFrame;
 
-/// <summary>Masks the values of secret-looking members (tokens, passwords, secrets) in a JSON text before it is logged.</summary>
+/// <summary>
+/// Masks the values of secret-looking members (tokens, passwords, secrets) in a JSON text before it is logged, and on
+/// request shortens the members that hold a user's identity to their last characters.
+/// </summary>
 internal static class SecretMask
 {
     internal const string Mask = "***";
 
     private static readonly string[] SecretNameParts = ["token", "password", "passwd", "pwd", "secret"];
 
-    /// <summary>The text with every secret member's value replaced by <see cref="Mask"/>; a text that is not JSON is masked whole.</summary>
-    public static string MaskJson(string json)
+    private static readonly string[] IdentityNames = ["userId", "guestUserId", "deviceID", "phone"];
+
+    /// <summary>
+    /// The text with every secret member's value replaced by <see cref="Mask"/>, and with <paramref name="hideIdentities"/>
+    /// every identity member's text hidden as <see cref="SecretText.Hide"/> does, at any depth; a text that is not JSON is masked whole.
+    /// </summary>
+    public static string MaskJson(string json, bool hideIdentities = false)
     {
         JsonNode? root;
         try
@@ -26,7 +35,7 @@ internal static class SecretMask
         {
             return json;
         }
-        MaskNode(root);
+        MaskNode(root, hideIdentities);
         return root.ToJsonString();
     }
 
@@ -42,7 +51,7 @@ internal static class SecretMask
         return false;
     }
 
-    private static void MaskNode(JsonNode node)
+    private static void MaskNode(JsonNode node, bool hideIdentities)
     {
         switch (node)
         {
@@ -53,9 +62,13 @@ internal static class SecretMask
                     {
                         obj[name] = Mask;
                     }
+                    else if (hideIdentities && IdentityNames.Contains(name) && obj[name] is JsonValue value && value.TryGetValue<string>(out var text))
+                    {
+                        obj[name] = SecretText.Hide(text);
+                    }
                     else if (obj[name] is { } child)
                     {
-                        MaskNode(child);
+                        MaskNode(child, hideIdentities);
                     }
                 }
                 break;
@@ -64,7 +77,7 @@ internal static class SecretMask
                 {
                     if (item is not null)
                     {
-                        MaskNode(item);
+                        MaskNode(item, hideIdentities);
                     }
                 }
                 break;

@@ -104,14 +104,17 @@ public sealed class WebRequestManager : Behaviour
     public int AddWebRequest(string webRequestUri, object? body, int priority, Action<int, GameFrameEventArgs>? resultCallBack) =>
         AddWebRequest(webRequestUri, ToJsonBytes(body), priority, null, resultCallBack);
 
-    /// <summary>POSTs the object written as JSON, logging the JSON first with secret members masked.</summary>
-    public int AddWebRequest(string webRequestUri, object? body, Action<int, GameFrameEventArgs>? resultCallBack, object? userData)
+    /// <summary>
+    /// POSTs the object written as JSON, logging the JSON first with secret members masked (and with
+    /// <paramref name="hideIdentities"/> the members holding a user's identity shortened); an absent object makes a GET.
+    /// </summary>
+    public int AddWebRequest(string webRequestUri, object? body, Action<int, GameFrameEventArgs>? resultCallBack, object? userData, bool hideIdentities = false)
     {
         byte[]? bytes = null;
         if (body is not null)
         {
             var json = JsonSerializer.Serialize(body, body.GetType(), BodyJson);
-            CLog.Log("AddWebRequest:" + SecretMask.MaskJson(json));
+            CLog.Log("AddWebRequest:" + SecretMask.MaskJson(json, hideIdentities));
             bytes = Encoding.UTF8.GetBytes(json);
         }
         return AddWebRequest(webRequestUri, bytes, 0, userData, resultCallBack);
