@@ -102,6 +102,23 @@ public sealed class AccountsWorld : IDisposable
         FramePump.StepFor(World, TimeSpan.FromMilliseconds(150));
     }
 
+    /// <summary>A new procedure logged in as a guest: the server time fetched, then the login answered with success.</summary>
+    public TestLoginProcedure LoggedInGuest()
+    {
+        var login = NewProcedure<TestLoginProcedure>();
+        ConnectAndLogin(login);
+        Until(() => login.Hooks.Contains("success"), "the guest login");
+        return login;
+    }
+
+    /// <summary>Checks the server connection, steps until the server time is in, and starts the login.</summary>
+    public void ConnectAndLogin(TestLoginProcedure login)
+    {
+        login.CheckServerConnection();
+        Until(() => login.StateName == nameof(ServerConnectionOver), "the server time");
+        login.Login();
+    }
+
     public bool Logged(string fragment) => Log.Contains(fragment);
 
     public IEnumerable<string> AllLogText => Log.Messages.Select(m => m.Text);
