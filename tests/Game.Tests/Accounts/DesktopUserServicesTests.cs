@@ -78,8 +78,6 @@ public sealed class DesktopUserServicesTests : BridgeWorld
 
         Assert.False(AppUserManager.IsUseServer);
         Assert.Equal(1, login.Invalidations);
-        ILoginProcedure.accountType = AccountType.None;
-        ILoginProcedure.IsLoginInvalid = 0;
     }
 
     private sealed class InvalidCounter : ILoginProcedure
