@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Runtime;
 using Engine.UI;
 using GameFrame;
+using Desktop.Tests.Support;
 using Trellon.DevTools;
 
 namespace Desktop.Tests.UI;
@@ -17,7 +18,6 @@ namespace Desktop.Tests.UI;
 [Collection(InProcessWindowCollection.Name)]
 public sealed class ConfirmDialogWindowTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "trellon-confirm-" + Guid.NewGuid().ToString("N"));
 
     [Fact]
@@ -44,14 +44,15 @@ public sealed class ConfirmDialogWindowTests : IDisposable
             StartFramework(world);
             GameObject? window = null;
             GameFrameEntry.GetModule<UIModule>().LoadUI("TestUI/AlphaWindow", EUINode.UIWindow.ToString(), (copy, _) => window = copy);
-            Assert.True(StepUntil(world, () => window is not null), "the window did not load: " + string.Join(" | ", errors));
-            Step(world, 5);
-            var before = Shot(backend!, "before");
+            Assert.True(WindowPlay.StepUntil(world, () => window is not null, 600), "the window did not load: " + string.Join(" | ", errors));
+            WindowPlay.Step(world, 5);
+            var shots = new WindowShots(backend!, folder);
+            var before = shots.Take("confirm-before");
 
             LangModule.LangTypeStatic = ELangType.EN;
             ConfirmTips.ShowConfirm("Leave the level?", () => { });
-            Step(world, 5);
-            var after = Shot(backend!, "after");
+            WindowPlay.Step(world, 5);
+            var after = shots.Take("confirm-after");
 
             var dialog = ConfirmTips.ConfirmObject!;
             var yes = ScreenCentre(dialog, "BtnTrue");
@@ -93,7 +94,7 @@ public sealed class ConfirmDialogWindowTests : IDisposable
         // Another in-process test may have left a started registry behind: begin from none.
         GameFrameEntry.Shutdown();
         MsgDispatcher.ClearEvent();
-        var output = BuiltOutput();
+        var output = Path.GetDirectoryName(TrellonProcess.FindExecutable())!;
         Application.StreamingAssetsPath = Path.Combine(output, "StreamingAssets");
         Application.PersistentDataPath = Path.Combine(Path.GetTempPath(), "trellon-confirm-data-" + Guid.NewGuid().ToString("N"));
         Engine.Content.Resources.Root = Path.Combine(output, Engine.Content.Resources.FolderName);
@@ -106,7 +107,7 @@ public sealed class ConfirmDialogWindowTests : IDisposable
         {
             var done = false;
             GameFrameEntry.Initialize(module, () => done = true);
-            Assert.True(done || StepUntil(world, () => done), module.GetType().Name + " did not start");
+            Assert.True(done || WindowPlay.StepUntil(world, () => done, 600), module.GetType().Name + " did not start");
         }
         GameFrameEntry.Start();
         UpdateManager.AddHandle(() => GameFrameEntry.ResourcesModuleUpdate(Time.DeltaTime, Time.UnscaledDeltaTime));
@@ -114,28 +115,7 @@ public sealed class ConfirmDialogWindowTests : IDisposable
         var ui = GameFrameEntry.GetModule<UIModule>();
         var ready = false;
         GameFrameEntry.Initialize(ui, () => ready = true);
-        Assert.True(ready || StepUntil(world, () => ready), "the UI module did not start");
-    }
-
-    private static string BuiltOutput()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Trellon.sln")))
-            {
-                var configuration = AppContext.BaseDirectory.Contains("/Release/", StringComparison.Ordinal) ? "Release" : "Debug";
-                var built = Path.Combine(dir.FullName, "src", "Trellon.Desktop", "bin", configuration, "net10.0");
-                if (Directory.Exists(Path.Combine(built, "StreamingAssets")))
-                {
-                    return built;
-                }
-            }
-        }
-        if (Directory.Exists(Path.Combine(AppContext.BaseDirectory, "StreamingAssets")))
-        {
-            return AppContext.BaseDirectory;
-        }
-        throw new DirectoryNotFoundException("No built content (StreamingAssets) was found for the desktop executable; build src/Trellon.Desktop first.");
+        Assert.True(ready || WindowPlay.StepUntil(world, () => ready, 600), "the UI module did not start");
     }
 
     private static Vector2 ScreenCentre(GameObject dialog, string name)
@@ -155,7 +135,7 @@ public sealed class ConfirmDialogWindowTests : IDisposable
             for (var dx = -halfWidth; dx <= halfWidth; dx++)
             {
                 var p = Pixel(shot, centre + new Vector2(dx, dy));
-                if (Brightness(p) < 120f)
+                if (Pixels.Brightness(p) < 120)
                 {
                     dark++;
                 }
@@ -167,37 +147,4 @@ public sealed class ConfirmDialogWindowTests : IDisposable
     private static float Brightness(Color c) => (c.RByte + c.GByte + c.BByte) / 3f;
 
     private static string Describe(Color c) => $"{c.RByte},{c.GByte},{c.BByte}";
-
-    private Texture2D Shot(RaylibBackend backend, string name)
-    {
-        var path = Path.Combine(folder, name + ".png");
-        Assert.True(backend.SaveScreenshot(path));
-        if (Environment.GetEnvironmentVariable("TRELLON_KEEP_SHOT") is { Length: > 0 } keep)
-        {
-            File.Copy(path, Path.Combine(keep, "confirm-" + name + ".png"), overwrite: true);
-        }
-        return Texture2D.FromPng(File.ReadAllBytes(path), name);
-    }
-
-    private static bool StepUntil(World world, Func<bool> condition, int maxFrames = 600)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-            {
-                return true;
-            }
-            world.Step(Frame);
-            Thread.Sleep(1);
-        }
-        return condition();
-    }
-
-    private static void Step(World world, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            world.Step(Frame);
-        }
-    }
 }

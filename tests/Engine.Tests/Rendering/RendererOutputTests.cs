@@ -110,12 +110,12 @@ public class RendererOutputTests
 
     [Theory]
     // A local line is drawn with its object's scale: twice as long, twice as wide, with as many tiles.
-    [InlineData(false, 1f, 48f, 192f, 2f)]
-    [InlineData(false, 2f, 96f, 384f, 2f)]
-    [InlineData(false, 0.5f, 24f, 96f, 2f)]
+    [InlineData(false, 1f, 48f, 192f)]
+    [InlineData(false, 2f, 96f, 384f)]
+    [InlineData(false, 0.5f, 24f, 96f)]
     // A world line's points and widths are world units whatever its object's scale.
-    [InlineData(true, 2f, 48f, 192f, 2f)]
-    public void A_local_line_scales_its_width_and_its_tiles_with_its_object_and_a_world_line_does_not(bool worldSpace, float parentScale, float width, float length, float tiles)
+    [InlineData(true, 2f, 48f, 192f)]
+    public void A_local_line_scales_its_width_and_its_tiles_with_its_object_and_a_world_line_does_not(bool worldSpace, float parentScale, float width, float length)
     {
         using var world = new TestWorld();
         OrthoCamera();
@@ -137,7 +137,7 @@ public class RendererOutputTests
 
         Assert.Equal(width, vertices.Max(v => v.Position.Y) - vertices.Min(v => v.Position.Y), 3);
         Assert.Equal(length, vertices.Max(v => v.Position.X) - vertices.Min(v => v.Position.X), 3);
-        Assert.Equal(tiles, vertices.Max(v => v.Uv.X), 4);
+        Assert.Equal(2f, vertices.Max(v => v.Uv.X), 4);
         Assert.Equal(width / 96f, line.Bounds.Max.Y - line.Bounds.Min.Y, 3);
     }
 

@@ -44,7 +44,9 @@ public sealed class DesktopUserServicesTests : BridgeWorld
         AppUserManager.Instance.ShowShare("Pipes! ", string.Empty);
         Assert.Equal("Pipes! https://example.org/g", Engine.Platform.Clipboard.Text);
         AppUserManager.Instance.ShowFeedback();
+        Assert.True(Log.Contains("Link not opened (openLinks is off): https://example.org/f"));
         AppUserManager.Instance.ShowUpdateDalogStatic();
+        Assert.True(Log.Contains("there is no update dialog"));
         AppUserManager.Instance.ShowShareApp(1, "t", "shared app");
         Assert.Equal("shared app", Engine.Platform.Clipboard.Text);
     }
@@ -76,8 +78,6 @@ public sealed class DesktopUserServicesTests : BridgeWorld
 
         Assert.False(AppUserManager.IsUseServer);
         Assert.Equal(1, login.Invalidations);
-        ILoginProcedure.accountType = AccountType.None;
-        ILoginProcedure.IsLoginInvalid = 0;
     }
 
     private sealed class InvalidCounter : ILoginProcedure

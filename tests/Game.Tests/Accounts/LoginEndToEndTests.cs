@@ -18,23 +18,13 @@ public sealed class LoginEndToEndTests : IDisposable
 
     private static string Uid(long uid) => uid.ToString(CultureInfo.InvariantCulture);
 
-    private TestLoginProcedure LoggedInGuest()
-    {
-        var login = game.NewProcedure<TestLoginProcedure>();
-        login.CheckServerConnection();
-        game.Until(() => login.StateName == nameof(ServerConnectionOver), "the server time");
-        login.Login();
-        game.Until(() => login.Hooks.Contains("success"), "the guest login");
-        return login;
-    }
-
     [Fact]
     public void Server_time_then_a_guest_login_uploads_the_new_accounts_data_and_later_saves_follow_with_the_token()
     {
         long? serverTime = null;
         MsgDispatcher.AddEventListener(GlobalEventType.ReceiveServerTime, a => serverTime = (long)a![0]!);
 
-        var login = LoggedInGuest();
+        var login = game.LoggedInGuest();
 
         Assert.Equal(game.Server.NowTime, serverTime);
         Assert.Equal(new[] { "connected", "success" }, login.Hooks);
@@ -66,7 +56,7 @@ public sealed class LoginEndToEndTests : IDisposable
     {
         game.OffersLogin = true;
         game.NextLoginResult = AccountsWorld.AccountLogin("acc-42");
-        var login = LoggedInGuest();
+        var login = game.LoggedInGuest();
 
         Assert.Equal(new[] { 1 }, game.LoginRequests);
         Assert.Equal(AccountType.Account, ILoginProcedure.accountType);
@@ -84,10 +74,7 @@ public sealed class LoginEndToEndTests : IDisposable
         game.OffersLogin = true;
         game.NextLoginResult = AccountsWorld.AccountLogin("acc-1", code: 0);
         var login = game.NewProcedure<TestLoginProcedure>();
-        login.CheckServerConnection();
-        game.Until(() => login.StateName == nameof(ServerConnectionOver), "the server time");
-
-        login.Login();
+        game.ConnectAndLogin(login);
         game.Until(() => login.Failures.Count > 0, "the native answer");
 
         Assert.Equal(new[] { LoginFailCode.LoginSDK }, login.Failures);
@@ -103,7 +90,7 @@ public sealed class LoginEndToEndTests : IDisposable
         game.Server.Seed(uid, "LevelModel", "{\"coins\":1,\"note\":\"server\"}", 1);
         WriteLocalAccount(uid, ("CoinModel", "{\"coins\":20,\"note\":\"local\"}", 2), ("LevelModel", "{\"coins\":7,\"note\":\"local\"}", 3));
 
-        LoggedInGuest();
+        game.LoggedInGuest();
 
         Assert.Equal(50, AccountsWorld.Coins.State.coins);
         Assert.Equal(5, GameDataVersionMgr.Instance.GetLocalVersion("CoinModel"));
@@ -118,7 +105,7 @@ public sealed class LoginEndToEndTests : IDisposable
     [Fact]
     public void A_device_whose_many_saves_went_up_in_few_uploads_does_not_overwrite_newer_progress_made_elsewhere()
     {
-        var login = LoggedInGuest();
+        var login = game.LoggedInGuest();
         var uid = game.Server.UidOf(AccountsWorld.DeviceId)!.Value;
         for (var save = 1; save <= 4; save++)
         {
@@ -131,9 +118,7 @@ public sealed class LoginEndToEndTests : IDisposable
 
         game.Server.Seed(uid, "CoinModel", "{\"coins\":99,\"note\":\"other device\"}", 3);
         login.LoginOut();
-        login.CheckServerConnection();
-        game.Until(() => login.StateName == nameof(ServerConnectionOver), "the server time");
-        login.Login();
+        game.ConnectAndLogin(login);
         game.Until(() => login.Hooks.Count(h => h == "success") == 2, "the second login");
 
         Assert.Equal(99, AccountsWorld.Coins.State.coins);
@@ -143,7 +128,7 @@ public sealed class LoginEndToEndTests : IDisposable
     [Fact]
     public void Switching_a_guest_to_a_new_account_binds_its_data_takes_the_new_session_and_syncs_the_bound_account()
     {
-        var login = LoggedInGuest();
+        var login = game.LoggedInGuest();
         var guestUid = game.Server.UidOf(AccountsWorld.DeviceId)!.Value;
         AccountsWorld.Coins.State.coins = 31;
         AccountsWorld.Coins.OnSave();
@@ -172,7 +157,7 @@ public sealed class LoginEndToEndTests : IDisposable
     [Fact]
     public void A_new_account_without_an_answer_to_the_bind_question_waits_and_a_no_continues_with_the_accounts_own_data()
     {
-        var login = LoggedInGuest();
+        var login = game.LoggedInGuest();
         game.OffersLogin = true;
         game.NextLoginResult = AccountsWorld.AccountLogin("acc-5");
 
@@ -191,7 +176,7 @@ public sealed class LoginEndToEndTests : IDisposable
     [Fact]
     public void The_token_travels_only_in_its_header_and_never_reaches_a_log_line()
     {
-        var login = LoggedInGuest();
+        var login = game.LoggedInGuest();
         AccountsWorld.Coins.OnSave();
         game.OffersLogin = true;
         game.NextLoginResult = AccountsWorld.AccountLogin("acc-3");
@@ -212,7 +197,7 @@ public sealed class LoginEndToEndTests : IDisposable
     [Fact]
     public void Logging_out_ends_the_session_so_later_saves_stay_local_and_requests_carry_no_token()
     {
-        var login = LoggedInGuest();
+        var login = game.LoggedInGuest();
         var uid = game.Server.UidOf(AccountsWorld.DeviceId)!.Value;
 
         login.LoginOut();

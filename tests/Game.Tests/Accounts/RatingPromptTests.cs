@@ -86,12 +86,15 @@ public sealed class RatingPromptTests : IDisposable
     }
 
     [Fact]
-    public void The_version_package_shows_no_window_and_says_so()
+    public void The_version_package_alone_keeps_back_a_window_that_would_show_otherwise()
     {
         AppSetting.IsVersionPackage = true;
 
         Assert.False(AppUserManager.Instance.ShowEvaluate_M(null));
         Assert.True(EvaluateUI.Instance?.Root is null);
+
+        AppSetting.IsVersionPackage = false;
+        Assert.True(AppUserManager.Instance.ShowEvaluate_M(null));
     }
 
     [Fact]

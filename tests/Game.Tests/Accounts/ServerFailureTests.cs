@@ -95,11 +95,7 @@ public sealed class ServerFailureTests : IDisposable
     [Fact]
     public void A_bind_that_fails_ends_the_switch_with_its_own_code()
     {
-        var login = game.NewProcedure<TestLoginProcedure>();
-        login.CheckServerConnection();
-        game.Until(() => login.StateName == nameof(ServerConnectionOver), "the server time");
-        login.Login();
-        game.Until(() => login.Hooks.Contains("success"), "the guest login");
+        var login = game.LoggedInGuest();
         game.Server.Fail("/data/bind", ServerFault.WithCode(DataServiceServer.BadRequest));
         game.OffersLogin = true;
         game.NextLoginResult = AccountsWorld.AccountLogin("acc-8");
@@ -116,11 +112,7 @@ public sealed class ServerFailureTests : IDisposable
     [Fact]
     public void A_refused_token_stops_server_use_until_the_next_login_whose_sync_then_completes()
     {
-        var login = game.NewProcedure<TestLoginProcedure>();
-        login.CheckServerConnection();
-        game.Until(() => login.StateName == nameof(ServerConnectionOver), "the server time");
-        login.Login();
-        game.Until(() => login.Hooks.Contains("success"), "the guest login");
+        var login = game.LoggedInGuest();
         game.Server.Fail("/data/private/update", ServerFault.WithCode(DataServiceServer.TokenInvalid));
         AccountsWorld.Coins.OnSave();
         game.UntilAnswered("/data/private/update", 2);
@@ -128,9 +120,7 @@ public sealed class ServerFailureTests : IDisposable
 
         game.Server.Heal("/data/private/update");
         login.LoginOut();
-        login.CheckServerConnection();
-        game.Until(() => login.StateName == nameof(ServerConnectionOver), "the server time");
-        login.Login();
+        game.ConnectAndLogin(login);
         game.Until(() => login.Hooks.Count(h => h == "success") == 2 || login.Failures.Count > 0, "the second login");
         game.Step(1, 31f);
 
@@ -202,17 +192,11 @@ public sealed class ServerFailureTests : IDisposable
     [Fact]
     public void A_later_login_without_a_reply_still_times_out_after_an_earlier_login_was_answered()
     {
-        var login = game.NewProcedure<TestLoginProcedure>();
-        login.CheckServerConnection();
-        game.Until(() => login.StateName == nameof(ServerConnectionOver), "the server time");
-        login.Login();
-        game.Until(() => login.Hooks.Contains("success"), "the first login");
+        var login = game.LoggedInGuest();
         login.LoginOut();
 
         game.Server.Fail("/auth/login", ServerFault.Stall);
-        login.CheckServerConnection();
-        game.Until(() => login.StateName == nameof(ServerConnectionOver), "the server time");
-        login.Login();
+        game.ConnectAndLogin(login);
         Assert.Equal(nameof(LoginServer), login.StateName);
         game.Step(1, 31f);
 

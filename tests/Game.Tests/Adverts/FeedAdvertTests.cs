@@ -23,14 +23,9 @@ public sealed class FeedAdvertTests : IDisposable
 
     private static RectTransform Rect(string name, Transform? parent, Vector2 size, Vector2 localPosition)
     {
-        var obj = new GameObject(name);
-        var rect = obj.AddComponent<RectTransform>();
-        if (parent is not null)
-        {
-            obj.Transform.SetParent(parent, false);
-        }
+        var rect = RectTransform.Create(name, parent);
         rect.SizeDelta = size;
-        obj.Transform.LocalPosition = new Vector3(localPosition, 0f);
+        rect.Transform.LocalPosition = new Vector3(localPosition, 0f);
         return rect;
     }
 

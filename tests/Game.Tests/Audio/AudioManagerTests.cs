@@ -51,10 +51,7 @@ public class AudioManagerTests(PresentationContent content)
         Assert.Contains("Audio:配置文件AB资源为null", world.Errors);
         Assert.False(manager.IsInit);
 
-        ResourcesInfo? config = null;
-        ResLoadHelper.LoadAsset("Data/Config", info => config = info);
-        Assert.True(world.StepUntil(() => config is not null));
-        ConfigRead.configRes = config;
+        world.LoadConfigBundle();
         manager.InitAudioManager();
 
         Assert.True(manager.IsInit);

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Native;
 using Engine.UI;
+using Game.Tests.Pipes.Support;
 using Game.Tests.Support;
 using GameFrame;
 using GameFrame.SDK;
@@ -12,7 +13,7 @@ namespace Game.Tests.Bridge;
 
 public class SdkRootTests : BridgeWorld
 {
-    private static readonly string ShippedResources = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../content/resources"));
+    private static readonly string ShippedResources = Path.Combine(BuiltContent.ContentFolder, "resources");
 
     [Fact]
     public void InitSDK_puts_the_five_managers_on_the_host_object_once()

@@ -243,11 +243,8 @@ public class EffectModuleTests(ShippedContent shipped)
         Assert.Equal(0, effects.Show(Sparkle, null));
         Assert.Contains("Effect:配置文件AB资源为null", world.Errors);
 
-        ResourcesInfo? config = null;
-        ResLoadHelper.LoadAsset("Data/Config", info => config = info);
-        Assert.True(world.StepUntil(() => config is not null));
+        world.LoadConfigBundle();
         ConfigRead.IsUserJsonUtility = true;
-        ConfigRead.configRes = config;
         var uid = effects.Show(Sparkle, null);
         Assert.True(Loaded(world, effects, uid).HasSceneObject);
 

@@ -10,11 +10,8 @@ public sealed class RelaunchTests(ShippedContent shipped)
 {
     private static void StartGameTables(FrameworkWorld world)
     {
-        ResourcesInfo? config = null;
-        ResLoadHelper.LoadAsset("Data/Config", info => config = info);
-        Assert.True(world.StepUntil(() => config is not null));
+        world.LoadConfigBundle();
         ConfigRead.IsUserJsonUtility = true;
-        ConfigRead.configRes = config;
         world.AddModule<LangModule>().SetLocalLangLibrary(LocalELangLibrary.EN | LocalELangLibrary.JA, ELangType.EN);
         world.AddModule<EffectModule>();
         var rows = ConfigRead.LoadConfigList<AudioData>("AudioConfig")!;

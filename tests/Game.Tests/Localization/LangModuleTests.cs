@@ -42,14 +42,6 @@ public sealed class LangModuleTests : IDisposable
         Assert.Equal(ELangType.EN, LangModule.defaultLangType);
     }
 
-    private void LoadConfig()
-    {
-        ResourcesInfo? config = null;
-        ResLoadHelper.LoadAsset("Data/Config", info => config = info);
-        Assert.True(world.StepUntil(() => config is not null));
-        ConfigRead.configRes = config;
-    }
-
     [Theory]
     [InlineData(null, 1, LocalELangLibrary.ZH_TW | LocalELangLibrary.EN, ELangType.EN, ELangType.ZH_TW)]
     [InlineData(null, 1, LocalELangLibrary.ZH_CN | LocalELangLibrary.EN, ELangType.EN, ELangType.ZH_CN)]
@@ -87,7 +79,7 @@ public sealed class LangModuleTests : IDisposable
         var module = Module();
         module.Get("Title");
         Assert.Contains("Lang:配置文件AB资源为null", world.Errors);
-        LoadConfig();
+        world.LoadConfigBundle();
         module.SetLocalLangLibrary(EnJa, ELangType.EN);
 
         Assert.Equal("Pipes", module.Get("Title"));
@@ -108,7 +100,7 @@ public sealed class LangModuleTests : IDisposable
     [Fact]
     public void An_installed_table_is_used_and_a_shutdown_lets_the_next_start_read_the_bundle_again()
     {
-        LoadConfig();
+        world.LoadConfigBundle();
         var module = Module();
         module.SetLangData(new Dictionary<string, LangData> { ["Title"] = new() { id = "Title", en = "Installed" } });
         module.SetLocalLangLibrary(EnJa, ELangType.EN);

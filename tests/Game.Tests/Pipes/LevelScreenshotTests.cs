@@ -59,11 +59,7 @@ public sealed class LevelScreenshotTests
             {
                 var at = session.Level.Transform.InverseTransformPoint(item.Position);
                 var offset = item.Name.StartsWith("stream", StringComparison.Ordinal) ? new Vector2(0f, -0.6f) : new Vector2(0f, 0.58f);
-                if (ctrl.Transform.Parent?.Name == "301")
-                {
-                    points.Add(new Vector2(at.X, at.Y) + offset);
-                }
-                else if (ctrl.Name == "Faucet")
+                if (ctrl.Transform.Parent?.Name == "301" || ctrl.Name == "Faucet")
                 {
                     points.Add(new Vector2(at.X, at.Y) + offset);
                 }

@@ -1,5 +1,5 @@
-using Engine.Toolkit;
 using Game.Tests.Flow.Support;
+using Game.Tests.Screens.Support;
 using GameFrame;
 using Trellon.FUI.Game;
 
@@ -20,30 +20,23 @@ public sealed class PlayScreenCoinTests : IDisposable
             run.StartLevel();
             var play = FUIManager.Instance.GetUI<FGamePlayUI>()!;
             var shown = Stored(run);
-            Assert.Equal(shown, Counter(play));
+            Assert.Equal(shown, TopBar.Coins(play));
 
             run.Control.propModel.AddCoins(5);
-            Assert.Equal(shown, Counter(play));
+            Assert.Equal(shown, TopBar.Coins(play));
             MsgDispatcher.SendMessage(TopRectEvent.TOPRECT_REFRESH);
-            Assert.Equal(Stored(run), Counter(play));
+            Assert.Equal(Stored(run), TopBar.Coins(play));
         }
         using (var again = new GameRun(data))
         {
             again.WaitForHome();
             again.StartLevel();
-            Assert.Equal(Stored(again), Counter(FUIManager.Instance.GetUI<FGamePlayUI>()!));
+            Assert.Equal(Stored(again), TopBar.Coins(FUIManager.Instance.GetUI<FGamePlayUI>()!));
             Assert.NotEqual("0", Stored(again));
         }
     }
 
     private static string Stored(GameRun run) => run.Control.propModel!.Coins.ToString();
-
-    private static string? Counter(FGamePlayUI play) => play.topRect?.GetChild("coinCount") switch
-    {
-        ToolkitText text => text.Text,
-        ToolkitLabel label => label.Title,
-        _ => null,
-    };
 
     public void Dispose()
     {

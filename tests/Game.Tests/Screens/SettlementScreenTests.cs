@@ -1,5 +1,6 @@
 using Engine.Toolkit;
 using Game.Tests.Flow.Support;
+using Game.Tests.Screens.Support;
 using GameFrame;
 using Trellon;
 using Trellon.FUI.Settlement;
@@ -30,12 +31,12 @@ public sealed class SettlementScreenTests : IDisposable
         Assert.Equal("win", screen.gameType!.SelectedPage);
         Assert.False(screen.topRect!.GetChild("btn_setting")!.Visible);
         Assert.Equal(FSettlementUI.FlyCoinCount, screen.flyingCoins.Count);
-        Assert.Equal("0", CoinCounter(screen));
+        Assert.Equal("0", TopBar.Coins(screen));
 
         run.Step(60);
-        Assert.Equal("0", CoinCounter(screen));
+        Assert.Equal("0", TopBar.Coins(screen));
         run.Step(12);
-        Assert.Equal(reward.ToString(), CoinCounter(screen));
+        Assert.Equal(reward.ToString(), TopBar.Coins(screen));
         run.Step(30);
         Assert.Empty(screen.flyingCoins);
 
@@ -49,7 +50,7 @@ public sealed class SettlementScreenTests : IDisposable
         screen.PlayVideoCall(true);
         Assert.Equal(reward * 11, run.Control.propModel.Coins);
         Assert.False(screen.btn_video.DisplayObject.ActiveSelf);
-        Assert.Equal((reward * 11).ToString(), CoinCounter(screen));
+        Assert.Equal((reward * 11).ToString(), TopBar.Coins(screen));
     }
 
     [Fact]
@@ -87,6 +88,4 @@ public sealed class SettlementScreenTests : IDisposable
             Directory.Delete(data, true);
         }
     }
-
-    public static string CoinCounter(FBaseUI screen) => ((ToolkitText)screen.topRect!.GetChild("coinCount")!).Text;
 }

@@ -64,6 +64,8 @@ public class BridgeWorld : KernelState
         NativeLayer.Uninstall();
         AppSetting.IsIgnoreSDK = false;
         AppSetting.IsVersionPackage = false;
+        ILoginProcedure.accountType = AccountType.None;
+        ILoginProcedure.IsLoginInvalid = 0;
         QRVSDKManager.CloseAdsTips = false;
         UserDataPrefs.Reset();
         LangModule.ResetStatics();

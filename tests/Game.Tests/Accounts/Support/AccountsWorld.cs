@@ -5,6 +5,7 @@ using Engine.Native;
 using Engine.Tests.Networking.Server;
 using Game.Tests.Accounts.Server;
 using Game.Tests.Models.Support;
+using Game.Tests.Pipes.Support;
 using GameFrame;
 using GameFrame.GameData;
 using QRVSDK;
@@ -26,7 +27,7 @@ public sealed class AccountsWorld : IDisposable
     public AccountsWorld()
     {
         ResetClient();
-        Engine.Content.Resources.Root = RepoFolder("content/resources");
+        Engine.Content.Resources.Root = Path.Combine(BuiltContent.ContentFolder, "resources");
         Native = new ScriptedNativeLayer()
             .Answer(null, "getNetworkingStateStatic", _ => Network)
             .Answer(null, "getDeviceId", _ => DeviceId)
@@ -102,6 +103,23 @@ public sealed class AccountsWorld : IDisposable
         FramePump.StepFor(World, TimeSpan.FromMilliseconds(150));
     }
 
+    /// <summary>A new procedure logged in as a guest: the server time fetched, then the login answered with success.</summary>
+    public TestLoginProcedure LoggedInGuest()
+    {
+        var login = NewProcedure<TestLoginProcedure>();
+        ConnectAndLogin(login);
+        Until(() => login.Hooks.Contains("success"), "the guest login");
+        return login;
+    }
+
+    /// <summary>Checks the server connection, steps until the server time is in, and starts the login.</summary>
+    public void ConnectAndLogin(TestLoginProcedure login)
+    {
+        login.CheckServerConnection();
+        Until(() => login.StateName == nameof(ServerConnectionOver), "the server time");
+        login.Login();
+    }
+
     public bool Logged(string fragment) => Log.Contains(fragment);
 
     public IEnumerable<string> AllLogText => Log.Messages.Select(m => m.Text);
@@ -120,19 +138,6 @@ public sealed class AccountsWorld : IDisposable
         Engine.Content.Resources.ResetRoot();
         models.Dispose();
         ResetClient();
-    }
-
-    /// <summary>A folder of the repository, found upwards from the test binaries.</summary>
-    public static string RepoFolder(string relative)
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Trellon.sln")))
-            {
-                return Path.Combine(folder.FullName, relative);
-            }
-        }
-        throw new DirectoryNotFoundException("The repository (Trellon.sln) was not found above " + AppContext.BaseDirectory);
     }
 
     private static void ResetClient()

@@ -1,3 +1,4 @@
+using Game.Tests.Pipes.Support;
 using Game.Tests.Support;
 using GameFrame;
 using QRVSDK;
@@ -16,7 +17,7 @@ public sealed class PromptWorld : BridgeWorld
     {
         EvaluateUI.Reset();
         AntiAddiction.ResetRun();
-        Engine.Content.Resources.Root = AccountsWorld.RepoFolder("content/resources");
+        Engine.Content.Resources.Root = Path.Combine(BuiltContent.ContentFolder, "resources");
         UserDataPrefs.OnInit();
         Native.Answer(null, "getOnlineConfigParams", a => Online.GetValueOrDefault((string)a[0]!, string.Empty))
             .Answer(null, "getNetworkingStateStatic", _ => 1)

@@ -97,6 +97,15 @@ public sealed class FrameworkWorld : IDisposable
 
     public bool StepUntil(Func<bool> condition, int maxFrames = 300) => Resources.StepUntil(condition, maxFrames);
 
+    /// <summary>Loads the configuration bundle and hands it to the table reader, as the game's start does.</summary>
+    public void LoadConfigBundle()
+    {
+        ResourcesInfo? config = null;
+        ResLoadHelper.LoadAsset("Data/Config", info => config = info);
+        Assert.True(StepUntil(() => config is not null), "the configuration bundle did not load: " + string.Join(" | ", Errors));
+        ConfigRead.configRes = config;
+    }
+
     public T Finish<T>(Task<T> task, int maxFrames = 300) => Resources.Finish(task, maxFrames);
 
     public void Dispose()
