@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Engine.Content;
 using Engine.Core;
 using Engine.Motion;
 using Trellon;
@@ -26,7 +27,7 @@ public static class LevelCheck
         var reports = new List<LevelReport>();
         foreach (var file in Directory.GetFiles(folder, "*.prefab.json").Order(StringComparer.Ordinal))
         {
-            var level = Path.GetFileName(file)[..^".prefab.json".Length];
+            var level = ContentFiles.AssetNameOf(Path.GetFileName(file));
             log.WriteLine("checking " + level);
             reports.Add(Check(bundles, folder, level));
         }
@@ -46,19 +47,6 @@ public static class LevelCheck
             report.Problems.Add(ex.Message);
         }
         return report;
-    }
-
-    public static string? FindContentFolder(string start)
-    {
-        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "build.json")))
-            {
-                return candidate;
-            }
-        }
-        return null;
     }
 
     private static void CheckStructure(BuiltBundles bundles, string level, LevelReport report)

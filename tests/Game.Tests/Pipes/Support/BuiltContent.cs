@@ -7,7 +7,8 @@ public static class BuiltContent
 {
     private static readonly Lazy<string> Output = new(Build);
 
-    public static string ContentFolder { get; } = FindContentFolder();
+    public static string ContentFolder { get; } = ContentSettings.FindContentFolder(AppContext.BaseDirectory)
+        ?? throw new DirectoryNotFoundException("No content/build.json above " + AppContext.BaseDirectory + "; run the tests from the repository.");
 
     /// <summary>The build's output folder (its StreamingAssets folder is the shipped streaming folder).</summary>
     public static string OutputFolder => Output.Value;
@@ -26,18 +27,5 @@ public static class BuiltContent
         var output = Directory.CreateTempSubdirectory("pipes-content-").FullName;
         ContentBuild.Run(new BuildOptions(ContentFolder, output) { Out = TextWriter.Null });
         return output;
-    }
-
-    private static string FindContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "build.json")))
-            {
-                return candidate;
-            }
-        }
-        throw new DirectoryNotFoundException("No content/build.json above " + AppContext.BaseDirectory + "; run the tests from the repository.");
     }
 }
