@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text.Json;
 using Engine.Content;
 using Engine.Core;
@@ -99,19 +98,11 @@ public static class LevelCheck
             }
             var flowed = new HashSet<PipeStateMachine>();
             NoteFlowing(session, flowed);
-            foreach (var move in doc.RootElement.GetProperty(script.Name).EnumerateArray())
+            foreach (var move in doc.RootElement.GetProperty(script.Name).EnumerateArray().Select(LevelMove.Read))
             {
-                var wait = move.GetProperty("waitSeconds").GetSingle();
-                if (move.TryGetProperty("drag", out var drag))
-                {
-                    session.Drag(Point(drag[0]), Point(drag[1]));
-                }
-                else
-                {
-                    session.Tap(Point(move.GetProperty("tap")));
-                }
+                session.Play(move);
                 NoteFlowing(session, flowed);
-                session.Wait(wait);
+                session.Wait(move.Wait);
                 NoteFlowing(session, flowed);
             }
             var actual = session.Outcome switch { true => "win", false => "loss", null => "open" };
@@ -146,8 +137,6 @@ public static class LevelCheck
             && ctrl.Transform.Children.Any(c => c.Name.Contains("enterPos", StringComparison.Ordinal) && c.GameObject.GetComponentInChildren<Animator>(true) is not null));
 
     private static string Name(bool? outcome) => outcome == true ? "win" : "loss";
-
-    private static Vector2 Point(JsonElement p) => new(p[0].GetSingle(), p[1].GetSingle());
 
     private static string PathOf(Transform transform) =>
         transform.Parent is { } parent ? PathOf(parent) + "/" + transform.Name : transform.Name;

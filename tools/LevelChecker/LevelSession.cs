@@ -77,6 +77,19 @@ public sealed class LevelSession : IDisposable
         World.Step(FrameSeconds);
     }
 
+    /// <summary>Makes the move's tap or drag; its wait is left to the caller.</summary>
+    public void Play(LevelMove move)
+    {
+        if (move.To is { } to)
+        {
+            Drag(move.From, to);
+        }
+        else
+        {
+            Tap(move.From);
+        }
+    }
+
     /// <summary>The screen point of a point of the level's own space, through the level root's transform and the camera.</summary>
     public Vector2 ScreenOf(Vector2 levelPoint)
     {

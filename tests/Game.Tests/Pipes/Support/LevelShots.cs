@@ -32,14 +32,7 @@ public sealed class LevelShots
             var script = LevelScript.Of(level);
             foreach (var move in script.Steps("solution"))
             {
-                if (move.To is { } to)
-                {
-                    session.Drag(move.From, to);
-                }
-                else
-                {
-                    session.Tap(move.From);
-                }
+                session.Play(move);
                 session.Wait(move.Wait);
             }
             Outcome = session.Outcome;
