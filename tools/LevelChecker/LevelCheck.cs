@@ -93,7 +93,7 @@ public static class LevelCheck
             session.Wait(SettleSeconds);
             if (session.Outcome is not null)
             {
-                report.Problems.Add($"the level ends before any move ({Name(session.Outcome)}); no end may receive flow at the start.");
+                report.Problems.Add($"the level ends before any move ({OutcomeName(session.Outcome)}); no end may receive flow at the start.");
                 return;
             }
             var flowed = new HashSet<PipeStateMachine>();
@@ -105,7 +105,7 @@ public static class LevelCheck
                 session.Wait(move.Wait);
                 NoteFlowing(session, flowed);
             }
-            var actual = session.Outcome switch { true => "win", false => "loss", null => "open" };
+            var actual = OutcomeName(session.Outcome);
             if (actual == expected)
             {
                 report.Passed.Add($"script \"{script.Name}\" ends in {actual}");
@@ -136,7 +136,8 @@ public static class LevelCheck
         group.ppCtrls.Any(ctrl => EngineObject.IsAlive(ctrl)
             && ctrl.Transform.Children.Any(c => c.Name.Contains("enterPos", StringComparison.Ordinal) && c.GameObject.GetComponentInChildren<Animator>(true) is not null));
 
-    private static string Name(bool? outcome) => outcome == true ? "win" : "loss";
+    /// <summary>An outcome as the solution files name it: a win, a loss, or open while the level has not ended.</summary>
+    private static string OutcomeName(bool? outcome) => outcome switch { true => "win", false => "loss", null => "open" };
 
     private static string PathOf(Transform transform) =>
         transform.Parent is { } parent ? PathOf(parent) + "/" + transform.Name : transform.Name;
