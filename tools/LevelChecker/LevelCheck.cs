@@ -19,10 +19,24 @@ public static class LevelCheck
     /// </summary>
     public const float SettleSeconds = 0.5f;
 
+    /// <summary>Builds the content folder into a temporary folder, checks every level from it, and deletes the build.</summary>
     public static IReadOnlyList<LevelReport> Run(string contentFolder, TextWriter log)
     {
         var bundles = BuiltBundles.Build(contentFolder, TextWriter.Null);
-        var folder = Path.Combine(contentFolder, "bundles", "Prefabs", "LevelTemplate");
+        try
+        {
+            return Run(bundles, log);
+        }
+        finally
+        {
+            Directory.Delete(bundles.OutputFolder, recursive: true);
+        }
+    }
+
+    /// <summary>Checks every level template of the bundles' content folder, playing the levels from the built bundles.</summary>
+    public static IReadOnlyList<LevelReport> Run(BuiltBundles bundles, TextWriter log)
+    {
+        var folder = Path.Combine(bundles.ContentFolder, "bundles", "Prefabs", "LevelTemplate");
         var reports = new List<LevelReport>();
         foreach (var file in Directory.GetFiles(folder, "*.prefab.json").Order(StringComparer.Ordinal))
         {
