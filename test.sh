@@ -11,6 +11,9 @@ export DEBIAN_FRONTEND=noninteractive
 
 results_dir=".test-results"
 
+# The TRX outcomes that count as a failed test.
+failing_outcomes="Failed|Error|Timeout|Aborted"
+
 # Debian packages the window tests need that are not installed yet.
 needed_packages() {
     local package
@@ -85,8 +88,8 @@ report_failures() {
     local file
     for file in "$results_dir"/*.trx; do
         [ -e "$file" ] || continue
-        awk '
-            /<UnitTestResult / && /outcome="(Failed|Error|Timeout|Aborted)"/ {
+        awk -v failing_outcomes="$failing_outcomes" '
+            /<UnitTestResult / && $0 ~ ("outcome=\"(" failing_outcomes ")\"") {
                 failing = 1; shown = 0
                 match($0, /testName="[^"]*"/)
                 print "FAILED " substr($0, RSTART + 10, RLENGTH - 11)
@@ -105,7 +108,7 @@ report_failures() {
 
 report_failures
 passed=$(count_outcomes 'Passed')
-failed=$(count_outcomes 'Failed|Error|Timeout|Aborted')
+failed=$(count_outcomes "$failing_outcomes")
 if [ "$status" = 0 ] && [ "$failed" != 0 ]; then
     status=1
 fi

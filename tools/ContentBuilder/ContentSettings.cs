@@ -39,6 +39,20 @@ public sealed record ContentSettings(string GameName, string BundleFolder, int R
         }
     }
 
+    /// <summary>The "content" folder holding a build.json in the start folder or the nearest folder above it; null when none has one.</summary>
+    public static string? FindContentFolder(string start)
+    {
+        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, FileName)))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+
     private static void CheckText(string path, string key, string value, char[] forbidden)
     {
         if (value.Length == 0 || value.IndexOfAny(forbidden) >= 0)

@@ -10,6 +10,9 @@ public sealed class BuiltBundles(string contentFolder, string outputFolder)
 
     public string ContentFolder { get; } = contentFolder;
 
+    public string OutputFolder { get; } = outputFolder;
+
+    /// <summary>Builds the content into a new temporary folder, which the caller deletes when done (<see cref="OutputFolder"/>).</summary>
     public static BuiltBundles Build(string contentFolder, TextWriter log)
     {
         var output = Directory.CreateTempSubdirectory("level-checker-").FullName;
@@ -18,13 +21,13 @@ public sealed class BuiltBundles(string contentFolder, string outputFolder)
     }
 
     public string FileOf(string bundleName) =>
-        Path.Combine(outputFolder, OutputLayout.BundleFolder(settings), OutputLayout.ObfuscatedName(settings.GameName, bundleName));
+        Path.Combine(OutputFolder, OutputLayout.BundleFolder(settings), OutputLayout.ObfuscatedName(settings.GameName, bundleName));
 
     /// <summary>The loaded bundle, loading it and every bundle it depends on first when needed.</summary>
     public AssetBundle Load(string bundleName)
     {
         var manifestBundle = AssetBundle.GetLoaded(settings.GameName) ?? AssetBundle.LoadFromFile(FileOf(settings.GameName))
-            ?? throw new InvalidOperationException($"The built content in {outputFolder} has no manifest bundle; rebuild the content.");
+            ?? throw new InvalidOperationException($"The built content in {OutputFolder} has no manifest bundle; rebuild the content.");
         var manifest = manifestBundle.LoadAsset<AssetBundleManifest>(AssetBundleManifest.AssetName)!;
         foreach (var name in manifest.GetAllDependencies(bundleName).Append(bundleName))
         {

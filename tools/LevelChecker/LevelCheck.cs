@@ -1,5 +1,5 @@
-using System.Numerics;
 using System.Text.Json;
+using Engine.Content;
 using Engine.Core;
 using Engine.Motion;
 using Trellon;
@@ -19,14 +19,28 @@ public static class LevelCheck
     /// </summary>
     public const float SettleSeconds = 0.5f;
 
+    /// <summary>Builds the content folder into a temporary folder, checks every level from it, and deletes the build.</summary>
     public static IReadOnlyList<LevelReport> Run(string contentFolder, TextWriter log)
     {
         var bundles = BuiltBundles.Build(contentFolder, TextWriter.Null);
-        var folder = Path.Combine(contentFolder, "bundles", "Prefabs", "LevelTemplate");
+        try
+        {
+            return Run(bundles, log);
+        }
+        finally
+        {
+            Directory.Delete(bundles.OutputFolder, recursive: true);
+        }
+    }
+
+    /// <summary>Checks every level template of the bundles' content folder, playing the levels from the built bundles.</summary>
+    public static IReadOnlyList<LevelReport> Run(BuiltBundles bundles, TextWriter log)
+    {
+        var folder = Path.Combine(bundles.ContentFolder, "bundles", "Prefabs", "LevelTemplate");
         var reports = new List<LevelReport>();
         foreach (var file in Directory.GetFiles(folder, "*.prefab.json").Order(StringComparer.Ordinal))
         {
-            var level = Path.GetFileName(file)[..^".prefab.json".Length];
+            var level = ContentFiles.AssetNameOf(Path.GetFileName(file));
             log.WriteLine("checking " + level);
             reports.Add(Check(bundles, folder, level));
         }
@@ -46,19 +60,6 @@ public static class LevelCheck
             report.Problems.Add(ex.Message);
         }
         return report;
-    }
-
-    public static string? FindContentFolder(string start)
-    {
-        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "build.json")))
-            {
-                return candidate;
-            }
-        }
-        return null;
     }
 
     private static void CheckStructure(BuiltBundles bundles, string level, LevelReport report)
@@ -106,27 +107,19 @@ public static class LevelCheck
             session.Wait(SettleSeconds);
             if (session.Outcome is not null)
             {
-                report.Problems.Add($"the level ends before any move ({Name(session.Outcome)}); no end may receive flow at the start.");
+                report.Problems.Add($"the level ends before any move ({OutcomeName(session.Outcome)}); no end may receive flow at the start.");
                 return;
             }
             var flowed = new HashSet<PipeStateMachine>();
             NoteFlowing(session, flowed);
-            foreach (var move in doc.RootElement.GetProperty(script.Name).EnumerateArray())
+            foreach (var move in doc.RootElement.GetProperty(script.Name).EnumerateArray().Select(LevelMove.Read))
             {
-                var wait = move.GetProperty("waitSeconds").GetSingle();
-                if (move.TryGetProperty("drag", out var drag))
-                {
-                    session.Drag(Point(drag[0]), Point(drag[1]));
-                }
-                else
-                {
-                    session.Tap(Point(move.GetProperty("tap")));
-                }
+                session.Play(move);
                 NoteFlowing(session, flowed);
-                session.Wait(wait);
+                session.Wait(move.Wait);
                 NoteFlowing(session, flowed);
             }
-            var actual = session.Outcome switch { true => "win", false => "loss", null => "open" };
+            var actual = OutcomeName(session.Outcome);
             if (actual == expected)
             {
                 report.Passed.Add($"script \"{script.Name}\" ends in {actual}");
@@ -157,9 +150,8 @@ public static class LevelCheck
         group.ppCtrls.Any(ctrl => EngineObject.IsAlive(ctrl)
             && ctrl.Transform.Children.Any(c => c.Name.Contains("enterPos", StringComparison.Ordinal) && c.GameObject.GetComponentInChildren<Animator>(true) is not null));
 
-    private static string Name(bool? outcome) => outcome == true ? "win" : "loss";
-
-    private static Vector2 Point(JsonElement p) => new(p[0].GetSingle(), p[1].GetSingle());
+    /// <summary>An outcome as the solution files name it: a win, a loss, or open while the level has not ended.</summary>
+    private static string OutcomeName(bool? outcome) => outcome switch { true => "win", false => "loss", null => "open" };
 
     private static string PathOf(Transform transform) =>
         transform.Parent is { } parent ? PathOf(parent) + "/" + transform.Name : transform.Name;

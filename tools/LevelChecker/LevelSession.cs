@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Content;
 using Engine.Core;
 using Engine.Input;
 using Engine.Platform;
@@ -18,18 +17,14 @@ public sealed class LevelSession : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
-    private readonly BuiltBundles bundles;
-
     public LevelSession(BuiltBundles bundles, string level, IBackend? backend = null)
     {
-        this.bundles = bundles;
         PlayStage.Reset();
         World = new World(backend ?? new HeadlessBackend(540, 960));
         World.MakeCurrent();
         Camera = PlayStage.Enter(bundles.Load).Camera;
         var bundleName = "prefabs/leveltemplate/" + level.ToLowerInvariant() + ".prefab.unity3d";
-        bundles.Load(bundleName);
-        var template = AssetBundle.GetLoaded(bundleName)?.LoadAsset<GameObject>(level)
+        var template = bundles.Load(bundleName).LoadAsset<GameObject>(level)
             ?? throw new InvalidOperationException($"Level template '{level}' is not in bundle '{bundleName}'; check its file name.");
         Level = EngineObject.Instantiate(template);
         Content = Level.GetComponentInChildren<GameContent>()
@@ -80,6 +75,19 @@ public sealed class LevelSession : IDisposable
         }
         Input.ReleaseInjectedTouch(0);
         World.Step(FrameSeconds);
+    }
+
+    /// <summary>Makes the move's tap or drag; its wait is left to the caller.</summary>
+    public void Play(LevelMove move)
+    {
+        if (move.To is { } to)
+        {
+            Drag(move.From, to);
+        }
+        else
+        {
+            Tap(move.From);
+        }
     }
 
     /// <summary>The screen point of a point of the level's own space, through the level root's transform and the camera.</summary>

@@ -6,6 +6,7 @@ using Engine.Runtime;
 using Engine.Toolkit;
 using GameFrame;
 using Trellon;
+using Trellon.DevTools;
 
 namespace LevelChecker;
 
@@ -52,30 +53,8 @@ public sealed class PlayStage
         return new PlayStage(camera, new GameObject("TouchController").AddComponent<MovePipeCtr>());
     }
 
-    /// <summary>Clears what a level and its play state leave behind in the game's shared state.</summary>
-    public static void Reset()
-    {
-        GameFrameEntry.Shutdown();
-        MsgDispatcher.ClearEvent();
-        DataManagerPool.Instance.GetModelTable()?.Clear();
-        ConfigMgr.Instance.dicPipes.Clear();
-        ConfigMgr.Instance.dicPipeEffectRes.Clear();
-        ConfigMgr.Instance.dicCompEffectRes.Clear();
-        ResourceManager.Instance.waterTextures.Clear();
-        ConfigRead.Reset();
-        AnimationTaskUtil.ClearAmimationTask();
-        AnimationTaskUtil.taskQueues.Clear();
-        AnimationTaskUtil.taskQueue = new TaskQueue();
-        var control = GameControl.I;
-        control.gameModel = null;
-        control.characterController = null;
-        control.OnInputOrAnimation = false;
-        control.BeginLevel();
-        AppSetting.Reset();
-        AppSetting.IsIgnoreSDK = false;
-        UIPackage.RemovePackage("Settlement");
-        FUIManager.Reset();
-    }
+    /// <summary>Clears what a level and its play state leave behind: the game's process-wide state as a new process finds it.</summary>
+    public static void Reset() => HeadlessGame.ResetProcessState();
 
     private static void ReadTables(Func<string, AssetBundle> load)
     {

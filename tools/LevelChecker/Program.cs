@@ -1,6 +1,7 @@
+using ContentBuilder;
 using LevelChecker;
 
-var content = args.Length > 0 ? args[0] : LevelCheck.FindContentFolder(Environment.CurrentDirectory);
+var content = args.Length > 0 ? args[0] : ContentSettings.FindContentFolder(Environment.CurrentDirectory);
 if (content is null || !File.Exists(Path.Combine(content, "build.json")))
 {
     Console.Error.WriteLine("No content folder found: give the path of the folder that holds build.json (usage: LevelChecker [content-folder]).");

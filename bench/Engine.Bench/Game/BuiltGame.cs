@@ -1,4 +1,5 @@
 using ContentBuilder;
+using Engine.Content;
 using Engine.Native;
 using Engine.Platform;
 using Engine.Runtime;
@@ -20,7 +21,8 @@ public sealed class BuiltGame : IDisposable
     {
         Log.ConsoleEnabled = false;
         CLog.SetIsShowLog(false);
-        ContentFolder = FindContentFolder();
+        ContentFolder = ContentSettings.FindContentFolder(AppContext.BaseDirectory)
+            ?? throw new DirectoryNotFoundException("No content/build.json above " + AppContext.BaseDirectory + "; run the benchmarks from the repository.");
         root = Directory.CreateTempSubdirectory("game-bench-").FullName;
         ContentBuild.Run(new BuildOptions(ContentFolder, Path.Combine(root, "out")) { Out = TextWriter.Null });
     }
@@ -32,7 +34,7 @@ public sealed class BuiltGame : IDisposable
     /// <summary>The level template with the most colliders, then the most objects: the heaviest level to step.</summary>
     public string LargestLevel() =>
         Directory.GetFiles(Path.Combine(ContentFolder, "bundles", "Prefabs", "LevelTemplate"), "*.prefab.json")
-            .Select(file => (Name: Path.GetFileName(file)[..^".prefab.json".Length], Text: File.ReadAllText(file)))
+            .Select(file => (Name: ContentFiles.AssetNameOf(Path.GetFileName(file)), Text: File.ReadAllText(file)))
             .OrderByDescending(l => Count(l.Text, "Collider2D\""))
             .ThenByDescending(l => Count(l.Text, "\"name\""))
             .ThenBy(l => l.Name, StringComparer.Ordinal)
@@ -69,18 +71,5 @@ public sealed class BuiltGame : IDisposable
             count++;
         }
         return count;
-    }
-
-    private static string FindContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "build.json")))
-            {
-                return candidate;
-            }
-        }
-        throw new DirectoryNotFoundException("No content/build.json above " + AppContext.BaseDirectory + "; run the benchmarks from the repository.");
     }
 }

@@ -7,7 +7,7 @@ namespace Game.Tests.Pipes;
 public sealed class LevelCheckerTests
 {
     /// <summary>One run of the checker over every level, shared by the tests (it plays every script of every level).</summary>
-    private static readonly Lazy<IReadOnlyList<LevelReport>> Checked = new(() => LevelCheck.Run(BuiltContent.ContentFolder, TextWriter.Null));
+    private static readonly Lazy<IReadOnlyList<LevelReport>> Checked = new(() => LevelCheck.Run(BuiltContent.Bundles, TextWriter.Null));
 
     [Fact]
     public void Every_level_has_its_rows_bound_pieces_animated_anchors_and_scripts_that_end_as_written()

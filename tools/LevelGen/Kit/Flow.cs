@@ -6,4 +6,7 @@ internal sealed record Flow(int Kind, string SourceRow, string EndRow, string Co
     public static readonly Flow Blue = new(1, "101", "301", "blue");
 
     public static readonly Flow Red = new(2, "102", "302", "red");
+
+    /// <summary>Every kind, blue first.</summary>
+    public static readonly IReadOnlyList<Flow> All = [Blue, Red];
 }

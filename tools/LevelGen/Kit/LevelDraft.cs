@@ -32,8 +32,6 @@ internal sealed class LevelDraft
 
     public Node Content { get; }
 
-    public IReadOnlyList<Script> Scripts => scripts;
-
     public Node NewNode(string name, Vector2 position = default, float rotation = 0f, Vector2? scale = null, string? tag = null, int? layer = null, bool active = true) =>
         new(nextId++, name) { Position = position, Rotation = rotation, Scale = scale ?? Vector2.One, Tag = tag, Layer = layer, Active = active };
 

@@ -181,7 +181,7 @@ internal sealed class Pieces
     {
         var inlet = new Vector2(-0.8f, -0.1f);
         var (effects, fall) = Pourer(flow, faucet, tubY, "Faucet", inlet, new Vector2(0.54f, -0.5f), [inlet, new Vector2(0.2f, -0.1f)]);
-        foreach (var kind in new[] { Flow.Blue, Flow.Red })
+        foreach (var kind in Flow.All)
         {
             parts.Sprite(effects.Items, "stream_" + kind.Colour, "faucet_stream_" + kind.Colour, fall.Spout, new Vector2(1f, fall.Length / 2.2f), 0f, 2, false);
         }
@@ -198,7 +198,7 @@ internal sealed class Pieces
         var (effects, fall) = Pourer(flow, shower, tubY, "Shower", inlet, new Vector2(0.39f, -0.48f), [inlet, new Vector2(-0.5f, 0.1f), new Vector2(0.1f, 0.1f)]);
         var dry = effects.Controller.Add(draft.NewNode("ShowerRoom"));
         parts.Sprite(dry, "drip", "shower_drip", fall.Spout, 1f, 0f, 2, false);
-        foreach (var kind in new[] { Flow.Blue, Flow.Red })
+        foreach (var kind in Flow.All)
         {
             parts.Sprite(effects.Items, "spray_" + kind.Colour, "shower_spray_" + kind.Colour, fall.Spout, new Vector2(0.8f, fall.Length / 2.2f), 0f, 2, false);
         }
@@ -316,7 +316,7 @@ internal sealed class Pieces
     {
         var effects = parts.FlowEffects(group, "WaterEnd", Vector2.Zero, [entry], strips);
         var items = effects.Add(draft.NewNode("ParticalRoot"));
-        foreach (var kind in new[] { Flow.Blue, Flow.Red })
+        foreach (var kind in Flow.All)
         {
             parts.Sprite(items, "fill_" + kind.Colour, "bathtub_fill_" + kind.Colour, Vector2.Zero, TubScale, 0f, 3, false);
         }

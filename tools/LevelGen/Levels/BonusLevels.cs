@@ -1,7 +1,7 @@
-using System.Numerics;
 using LevelGen.Kit;
 using static LevelGen.Kit.Move;
 using static LevelGen.Kit.Pieces;
+using static LevelGen.Kit.Points;
 
 namespace LevelGen.Levels;
 
@@ -21,8 +21,6 @@ internal static class BonusLevels
         yield return HoseAndElbow();
         yield return HotHoseAndHead();
     }
-
-    private static Vector2 V(float x, float y) => new(x, y);
 
     private static LevelDraft ThreePins()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LevelGen.Kit;
 using static LevelGen.Kit.Move;
+using static LevelGen.Kit.Points;
 
 namespace LevelGen.Levels;
 
@@ -18,8 +19,6 @@ internal static class FirstLevels
 
     /// <summary>The bathtubs of these levels stand just above the characters.</summary>
     private const float TubY = -2.5f;
-
-    private static Vector2 V(float x, float y) => new(x, y);
 
     /// <summary>The inlet of a bathtub placed at (x, <see cref="TubY"/>), for a pin whose pipe ends on it.</summary>
     private static Vector2 Inlet(float x) => V(x, TubY + 0.75f);

@@ -1,15 +1,13 @@
-using System.Numerics;
 using LevelGen.Kit;
 using static LevelGen.Kit.Move;
 using static LevelGen.Kit.Pieces;
+using static LevelGen.Kit.Points;
 
 namespace LevelGen.Levels;
 
 /// <summary>The first levels of rotating heads and of hoses: one head, a head of each tank, one hose, and a hose of each tank.</summary>
 internal static class FirstToolLevels
 {
-    private static Vector2 V(float x, float y) => new(x, y);
-
     /// <summary>A straight head lies across between the blue tank above it and the faucet's pipe below it.</summary>
     public static LevelDraft OneHead()
     {

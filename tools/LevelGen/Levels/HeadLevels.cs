@@ -1,15 +1,13 @@
-using System.Numerics;
 using LevelGen.Kit;
 using static LevelGen.Kit.Move;
 using static LevelGen.Kit.Pieces;
+using static LevelGen.Kit.Points;
 
 namespace LevelGen.Levels;
 
 /// <summary>Levels of rotating heads: how many turns, heads in a row, and heads after pins.</summary>
 internal static class HeadLevels
 {
-    private static Vector2 V(float x, float y) => new(x, y);
-
     /// <summary>An elbow under the blue tank must turn twice to face the pipe of the bathtub.</summary>
     public static LevelDraft Elbow()
     {

@@ -1,15 +1,13 @@
-using System.Numerics;
 using LevelGen.Kit;
 using static LevelGen.Kit.Move;
 using static LevelGen.Kit.Pieces;
+using static LevelGen.Kit.Points;
 
 namespace LevelGen.Levels;
 
 /// <summary>Levels of hoses: which hose goes into which socket, and hoses whose way on needs a pin or a head.</summary>
 internal static class HoseLevels
 {
-    private static Vector2 V(float x, float y) => new(x, y);
-
     /// <summary>Either hose fits the socket; past it a pin holds the way to the bathtub for blue water.</summary>
     public static LevelDraft HoseAndPin()
     {

@@ -1,15 +1,13 @@
-using System.Numerics;
 using LevelGen.Kit;
 using static LevelGen.Kit.Move;
 using static LevelGen.Kit.Pieces;
+using static LevelGen.Kit.Points;
 
 namespace LevelGen.Levels;
 
 /// <summary>Levels that combine pins, heads and hoses, where the order of the moves matters.</summary>
 internal static class MixedLevels
 {
-    private static Vector2 V(float x, float y) => new(x, y);
-
     /// <summary>The blue pin's lock holds red water whose way to the bathtub runs through a head: turn the head away first.</summary>
     public static LevelDraft GuardHead()
     {

@@ -1,14 +1,12 @@
-using System.Numerics;
 using LevelGen.Kit;
 using static LevelGen.Kit.Move;
+using static LevelGen.Kit.Points;
 
 namespace LevelGen.Levels;
 
 /// <summary>Levels of pull pins: choosing the right pin, pins kept in by other pins, and guards to leave in place.</summary>
 internal static class PinLevels
 {
-    private static Vector2 V(float x, float y) => new(x, y);
-
     /// <summary>Two tanks above one bathtub, a pin under each: pull the pin of the blue tank.</summary>
     public static LevelDraft TwoTanks()
     {

@@ -1,4 +1,5 @@
 using ContentBuilder;
+using LevelChecker;
 
 namespace Game.Tests.Pipes.Support;
 
@@ -7,37 +8,26 @@ public static class BuiltContent
 {
     private static readonly Lazy<string> Output = new(Build);
 
-    public static string ContentFolder { get; } = FindContentFolder();
+    public static string ContentFolder { get; } = ContentSettings.FindContentFolder(AppContext.BaseDirectory)
+        ?? throw new DirectoryNotFoundException("No content/build.json above " + AppContext.BaseDirectory + "; run the tests from the repository.");
+
+    private static readonly Lazy<BuiltBundles> SharedBundles = new(() => new BuiltBundles(ContentFolder, Output.Value));
 
     /// <summary>The build's output folder (its StreamingAssets folder is the shipped streaming folder).</summary>
     public static string OutputFolder => Output.Value;
 
     public static string LevelFolder => Path.Combine(ContentFolder, "bundles", "Prefabs", "LevelTemplate");
 
+    /// <summary>The bundles of the build, loaded after their dependencies.</summary>
+    public static BuiltBundles Bundles => SharedBundles.Value;
+
     /// <summary>The stored file of a bundle of the build.</summary>
-    public static string BundleFile(string bundleName)
-    {
-        var settings = ContentSettings.Read(ContentFolder);
-        return Path.Combine(Output.Value, OutputLayout.BundleFolder(settings), OutputLayout.ObfuscatedName(settings.GameName, bundleName));
-    }
+    public static string BundleFile(string bundleName) => Bundles.FileOf(bundleName);
 
     private static string Build()
     {
         var output = Directory.CreateTempSubdirectory("pipes-content-").FullName;
         ContentBuild.Run(new BuildOptions(ContentFolder, output) { Out = TextWriter.Null });
         return output;
-    }
-
-    private static string FindContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "build.json")))
-            {
-                return candidate;
-            }
-        }
-        throw new DirectoryNotFoundException("No content/build.json above " + AppContext.BaseDirectory + "; run the tests from the repository.");
     }
 }

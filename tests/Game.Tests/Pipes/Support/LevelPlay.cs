@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Content;
 using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
@@ -26,7 +25,7 @@ public sealed class LevelPlay : KernelState
         World.World.MakeCurrent();
         Logs = new LogCapture();
         PlayStage.Reset();
-        var stage = PlayStage.Enter(LoadBuilt);
+        var stage = PlayStage.Enter(BuiltContent.Bundles.Load);
         Camera = stage.Camera;
         Touch = stage.Touch;
         foreach (var name in new[] { Consts.GameEvent.GAME_WIN, Consts.GameEvent.GAME_UPDATECHINE })
@@ -58,9 +57,7 @@ public sealed class LevelPlay : KernelState
     public GameObject LoadLevel(string level, Action<GameObject>? beforeInit)
     {
         var bundleName = "prefabs/leveltemplate/" + level.ToLowerInvariant() + ".prefab.unity3d";
-        LoadWithDependencies(bundleName);
-        var bundle = AssetBundle.GetLoaded(bundleName)!;
-        var template = bundle.LoadAsset<GameObject>(level)!;
+        var template = BuiltContent.Bundles.Load(bundleName).LoadAsset<GameObject>(level)!;
         Level = EngineObject.Instantiate(template);
         beforeInit?.Invoke(Level);
         Level.GetComponentInChildren<GameContent>()!.OnInit();
@@ -149,21 +146,6 @@ public sealed class LevelPlay : KernelState
         Release();
     }
 
-    /// <summary>Loads a built bundle after every bundle it depends on, as the resource module does.</summary>
-    public static void LoadWithDependencies(string bundleName)
-    {
-        var settings = ContentBuilder.ContentSettings.Read(BuiltContent.ContentFolder);
-        var manifest = (AssetBundle.GetLoaded(settings.GameName) ?? AssetBundle.LoadFromFile(BuiltContent.BundleFile(settings.GameName))!)
-            .LoadAsset<AssetBundleManifest>(AssetBundleManifest.AssetName)!;
-        foreach (var dependency in manifest.GetAllDependencies(bundleName).Append(bundleName))
-        {
-            if (AssetBundle.GetLoaded(dependency) is null)
-            {
-                AssetBundle.LoadFromFile(BuiltContent.BundleFile(dependency));
-            }
-        }
-    }
-
     public bool StageBlocked => Stage.Instance.TouchBlocked;
 
     public override void Dispose()
@@ -173,8 +155,4 @@ public sealed class LevelPlay : KernelState
         PlayStage.Reset();
         base.Dispose();
     }
-
-    private static AssetBundle LoadBuilt(string bundleName) =>
-        AssetBundle.GetLoaded(bundleName) ?? AssetBundle.LoadFromFile(BuiltContent.BundleFile(bundleName))
-        ?? throw new InvalidOperationException($"The built bundle '{bundleName}' could not be read; build the content first.");
 }

@@ -15,31 +15,22 @@ public sealed class LevelShots
 {
     private static readonly object Gate = new();
     private static readonly Dictionary<(string Level, System.Reflection.MethodInfo Rule), LevelShots> Taken = new();
-    private static BuiltBundles? bundles;
 
     private LevelShots(string level, Func<LevelSession, Vector2[]> probes)
     {
-        bundles ??= new BuiltBundles(BuiltContent.ContentFolder, BuiltContent.OutputFolder);
         var folder = Directory.CreateTempSubdirectory("level-shot-").FullName;
         using var display = new XvfbDisplay();
         using var displayVariable = new ProcessDisplay(display.Name);
         try
         {
             using var backend = RaylibBackend.Open() ?? throw new InvalidOperationException($"The desktop backend could not open a window on {display.Name}; see the log above.");
-            using var session = new LevelSession(bundles, level, backend);
+            using var session = new LevelSession(BuiltContent.Bundles, level, backend);
             session.Wait(0.3f);
             Before = Shot(backend, Path.Combine(folder, "before.png"));
             var script = LevelScript.Of(level);
             foreach (var move in script.Steps("solution"))
             {
-                if (move.To is { } to)
-                {
-                    session.Drag(move.From, to);
-                }
-                else
-                {
-                    session.Tap(move.From);
-                }
+                session.Play(move);
                 session.Wait(move.Wait);
             }
             Outcome = session.Outcome;

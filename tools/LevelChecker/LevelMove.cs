@@ -1,11 +1,15 @@
 using System.Numerics;
 using System.Text.Json;
 
-namespace Game.Tests.Pipes.Support;
+namespace LevelChecker;
 
-/// <summary>One scripted move in level space: a tap at <see cref="From"/>, or a drag from it to <see cref="To"/>; then a wait.</summary>
+/// <summary>
+/// One scripted move of a level's solution file, in level space: a tap at <see cref="From"/>, or a drag from it to
+/// <see cref="To"/>; then a wait of <see cref="Wait"/> seconds.
+/// </summary>
 public sealed record LevelMove(Vector2 From, Vector2? To, float Wait)
 {
+    /// <summary>A move as the solution file writes it: {"tap": [x, y]} or {"drag": [[x, y], [x, y]]}, with "waitSeconds".</summary>
     public static LevelMove Read(JsonElement move)
     {
         var wait = move.GetProperty("waitSeconds").GetSingle();
