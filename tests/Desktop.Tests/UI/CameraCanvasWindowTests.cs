@@ -1,4 +1,5 @@
 using System.Numerics;
+using Desktop.Tests.Support;
 using Engine.Core;
 using Engine.Desktop;
 using Engine.Rendering;
@@ -87,13 +88,7 @@ public sealed class CameraCanvasWindowTests : IDisposable
         Assert.Equal(1, clicks);
         var target = heroCamera.TargetRect!.Value;
         Assert.True(Vector2.Distance(new Vector2(150f, 250f), target.Min) < 0.01f && Vector2.Distance(new Vector2(390f, 490f), target.Max) < 0.01f, $"the hero camera draws into {target}");
-        var shotPath = Path.Combine(folder, "camera-ui.png");
-        Assert.True(backend!.SaveScreenshot(shotPath));
-        var shot = Texture2D.FromPng(File.ReadAllBytes(shotPath), "camera-ui");
-        if (Environment.GetEnvironmentVariable("TRELLON_KEEP_SHOT") is { Length: > 0 } keep)
-        {
-            File.Copy(shotPath, keep, overwrite: true);
-        }
+        var shot = new WindowShots(backend!, folder).Take("camera-ui");
         AssertColour(shot, 20, 20, Backdrop, "the main camera's background");
         AssertColour(shot, 100, 100, PanelBlue, "the panel");
         AssertColour(shot, 350, 125, ButtonGreen, "the button");

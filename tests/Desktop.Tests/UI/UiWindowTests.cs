@@ -1,4 +1,5 @@
 using System.Numerics;
+using Desktop.Tests.Support;
 using Engine.Core;
 using Engine.Desktop;
 using Engine.Gui;
@@ -52,13 +53,7 @@ public sealed class UiWindowTests : IDisposable
 
         Assert.Equal("playing", view.GetController("state")!.SelectedPage);
         Assert.Equal(1, chosen);
-        var shotPath = Path.Combine(folder, "ui.png");
-        Assert.True(backend!.SaveScreenshot(shotPath));
-        var shot = Texture2D.FromPng(File.ReadAllBytes(shotPath), "ui");
-        if (Environment.GetEnvironmentVariable("TRELLON_KEEP_SHOT") is { Length: > 0 } keep)
-        {
-            File.Copy(shotPath, keep, overwrite: true);
-        }
+        var shot = new WindowShots(backend!, folder).Take("ui");
         AssertColour(shot, 270, 210, Color.FromBytes(0x30, 0xc0, 0x40), "the indicator after the click");
         AssertColour(shot, 290, 850, GuiStyle.Default.Selected, "the chosen grid cell");
         AssertColour(shot, 60, 850, GuiStyle.Default.Button, "the other grid cell");

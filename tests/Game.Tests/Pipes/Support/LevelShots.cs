@@ -25,8 +25,9 @@ public sealed class LevelShots
         {
             using var backend = RaylibBackend.Open() ?? throw new InvalidOperationException($"The desktop backend could not open a window on {display.Name}; see the log above.");
             using var session = new LevelSession(BuiltContent.Bundles, level, backend);
+            var shots = new WindowShots(backend, folder);
             session.Wait(0.3f);
-            Before = Shot(backend, Path.Combine(folder, "before.png"));
+            Before = shots.Take(level + "-before");
             var script = LevelScript.Of(level);
             foreach (var move in script.Steps("solution"))
             {
@@ -35,7 +36,7 @@ public sealed class LevelShots
             }
             Outcome = session.Outcome;
             Probes = probes(session).Select(session.ScreenOf).ToArray();
-            After = Shot(backend, Path.Combine(folder, "after.png"));
+            After = shots.Take(level + "-after");
         }
         finally
         {
@@ -68,18 +69,4 @@ public sealed class LevelShots
     /// <summary>The colour at a screen point (origin bottom-left) of an image whose rows run from the top.</summary>
     public static Color At(Texture2D image, Vector2 screen) =>
         image.GetPixel((int)(screen.X * image.Width / 540f), (int)((960f - screen.Y) * image.Height / 960f));
-
-    private static Texture2D Shot(RaylibBackend backend, string path)
-    {
-        if (!backend.SaveScreenshot(path))
-        {
-            throw new InvalidOperationException("The screenshot " + path + " was not saved; see the log above.");
-        }
-        var image = Texture2D.FromPng(File.ReadAllBytes(path), Path.GetFileName(path));
-        if (Environment.GetEnvironmentVariable("TRELLON_KEEP_SHOT") is { Length: > 0 } keep)
-        {
-            File.Copy(path, Path.Combine(keep, Path.GetFileName(path)), overwrite: true);
-        }
-        return image;
-    }
 }

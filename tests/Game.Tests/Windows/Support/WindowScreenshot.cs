@@ -48,10 +48,7 @@ public sealed class WindowScreenshot
             if (Saved)
             {
                 Image = Texture2D.FromPng(File.ReadAllBytes(shotPath), "windows screenshot");
-                if (Environment.GetEnvironmentVariable("TRELLON_KEEP_SHOT") is { Length: > 0 } keep)
-                {
-                    File.Copy(shotPath, keep, overwrite: true);
-                }
+                WindowShots.Keep(shotPath, Path.GetFileNameWithoutExtension(shotPath));
             }
         }
         finally
