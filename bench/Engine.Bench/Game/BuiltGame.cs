@@ -31,14 +31,18 @@ public sealed class BuiltGame : IDisposable
 
     public string StreamingFolder => Path.Combine(root, "out", "StreamingAssets");
 
-    /// <summary>The level template with the most colliders, then the most objects: the heaviest level to step.</summary>
-    public string LargestLevel() =>
+    /// <summary>
+    /// Of the given level templates, the one with the most colliders, then the most objects: the heaviest level to step.
+    /// </summary>
+    public string HeaviestLevel(IReadOnlyCollection<string> candidates) =>
         Directory.GetFiles(Path.Combine(ContentFolder, "bundles", "Prefabs", "LevelTemplate"), "*.prefab.json")
             .Select(file => (Name: ContentFiles.AssetNameOf(Path.GetFileName(file)), Text: File.ReadAllText(file)))
+            .Where(l => candidates.Contains(l.Name))
             .OrderByDescending(l => Count(l.Text, "Collider2D\""))
             .ThenByDescending(l => Count(l.Text, "\"name\""))
             .ThenBy(l => l.Name, StringComparer.Ordinal)
-            .First().Name;
+            .FirstOrDefault().Name
+            ?? throw new InvalidOperationException($"None of the levels {string.Join(", ", candidates)} has a template under the level folder.");
 
     /// <summary>Boots a new game on a new headless world; the first scene is loaded, no frame stepped yet.</summary>
     public HeadlessGame Boot()

@@ -1,22 +1,26 @@
+using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Physics;
-using Engine.Runtime;
 using Trellon;
 using Trellon.DevTools;
 
 namespace Engine.Bench.Game;
 
 /// <summary>
-/// One world step at the fixed delta with the largest level (most colliders, then most objects) placed and in
-/// play, untouched: trigger contacts, the level's behaviours and the game flow, tweens and the draw list. Warmed up
-/// for two seconds of game time first, so it measures steady state; the goal is no allocation per step.
+/// One world step at the fixed delta with the heaviest playable level (most colliders, then most objects, among the
+/// levels the common-level table plays at a turn that is not a bonus turn) placed and in play, untouched: trigger
+/// contacts, the level's behaviours and the game flow, tweens and the draw list. Warmed up for two seconds of game
+/// time first, so it measures steady state; the goal is no allocation per step. The setup also times single frames
+/// and prints their median, 99th percentile and bytes allocated per frame.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class LevelStepBenchmark
 {
     private const int MaxFrames = 600;
     private const int WarmUpSteps = 100;
+    private const int TimedFrames = 3000;
 
     private BuiltGame built = null!;
     private HeadlessGame game = null!;
@@ -26,13 +30,13 @@ public class LevelStepBenchmark
     public void Setup()
     {
         built = new BuiltGame();
-        var level = built.LargestLevel();
         game = built.Boot();
+        var level = string.Empty;
         var started = game.PlayFromHome(MaxFrames, () =>
         {
-            var row = ConfigMgr.Instance.dicCommonLevelCfg.Values.FirstOrDefault(r => r.levelRes == level && (r.id & 3) != 0)
-                ?? throw new InvalidOperationException($"No common level plays {level}; the common-level table must list it at an id that is not a bonus turn.");
-            HeadlessGame.Control.gameModel!.SetCurLevel(row.id);
+            var playable = ConfigMgr.Instance.dicCommonLevelCfg.Values.Where(r => (r.id & 3) != 0).ToList();
+            level = built.HeaviestLevel(playable.Select(r => r.levelRes).ToHashSet(StringComparer.Ordinal));
+            HeadlessGame.Control.gameModel!.SetCurLevel(playable.First(r => r.levelRes == level).id);
         });
         var placed = HeadlessGame.PlacedLevel();
         if (!started || placed is null || !placed.Name.StartsWith(level, StringComparison.Ordinal))
@@ -45,7 +49,9 @@ public class LevelStepBenchmark
             game.World.Step(fixedDelta);
         }
         Console.WriteLine($"// {placed.Name}: {placed.GetComponentsInChildren<Collider2D>(true).Length} collider(s), " +
-            $"{placed.GetComponentsInChildren<Transform>(true).Length} object(s), {game.World.DrawList.Commands.Count} draw command(s)");
+            $"{placed.GetComponentsInChildren<Transform>(true).Length} object(s), {game.World.Behaviours.Count} behaviour(s), " +
+            $"{game.World.DrawList.Commands.Count} draw command(s)");
+        PrintSingleFrames();
     }
 
     [GlobalCleanup]
@@ -57,5 +63,21 @@ public class LevelStepBenchmark
     }
 
     [Benchmark]
-    public void StepLargestLevel() => game.World.Step(fixedDelta);
+    public void StepHeaviestLevel() => game.World.Step(fixedDelta);
+
+    private void PrintSingleFrames()
+    {
+        var times = new double[TimedFrames];
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < TimedFrames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            game.World.Step(fixedDelta);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Array.Sort(times);
+        Console.WriteLine($"// {TimedFrames} single frames: median {times[TimedFrames / 2]:0.000} ms, " +
+            $"p99 {times[TimedFrames * 99 / 100]:0.000} ms, {allocated / (double)TimedFrames:0.#} B allocated per frame");
+    }
 }
