@@ -1,9 +1,11 @@
 using ContentBuilder;
 using Engine.Content;
+using Engine.Core;
 using Engine.Native;
 using Engine.Platform;
 using Engine.Runtime;
 using GameFrame;
+using Trellon;
 using Trellon.DevTools;
 
 namespace Engine.Bench.Game;
@@ -44,12 +46,33 @@ public sealed class BuiltGame : IDisposable
             .FirstOrDefault().Name
             ?? throw new InvalidOperationException($"None of the levels {string.Join(", ", candidates)} has a template under the level folder.");
 
-    /// <summary>Boots a new game on a new headless world; the first scene is loaded, no frame stepped yet.</summary>
-    public HeadlessGame Boot()
+    /// <summary>Boots a new game on a new world (headless unless a backend is given); the first scene is loaded, no frame stepped yet.</summary>
+    public HeadlessGame Boot(IBackend? backend = null)
     {
         var data = Path.Combine(root, "data-" + dataFolders.Count);
         dataFolders.Add(data);
-        return new HeadlessGame(new World(new HeadlessBackend()), StreamingFolder, data, new ScriptedNativeLayer().Answer("isDebugVersion", true));
+        return new HeadlessGame(new World(backend ?? new HeadlessBackend()), StreamingFolder, data, new ScriptedNativeLayer().Answer("isDebugVersion", true));
+    }
+
+    /// <summary>
+    /// Steps the game from its boot to the heaviest level that the common-level table plays at a turn that is not a
+    /// bonus turn, placed and in play; the level's content when it got there.
+    /// </summary>
+    public GameObject PlayHeaviestLevel(HeadlessGame game, int maxFrames)
+    {
+        var level = string.Empty;
+        var started = game.PlayFromHome(maxFrames, () =>
+        {
+            var playable = ConfigMgr.Instance.dicCommonLevelCfg.Values.Where(r => (r.id & 3) != 0).ToList();
+            level = HeaviestLevel(playable.Select(r => r.levelRes).ToHashSet(StringComparer.Ordinal));
+            HeadlessGame.Control.gameModel!.SetCurLevel(playable.First(r => r.levelRes == level).id);
+        });
+        var placed = HeadlessGame.PlacedLevel();
+        if (!started || placed is null || !placed.Name.StartsWith(level, StringComparison.Ordinal))
+        {
+            throw new InvalidOperationException($"{level} was not placed and in play within {maxFrames} frames (placed: {placed?.Name ?? "nothing"}, state \"{HeadlessGame.State}\").");
+        }
+        return placed;
     }
 
     /// <summary>Deletes the data folders of the runs so far, keeping the built content.</summary>

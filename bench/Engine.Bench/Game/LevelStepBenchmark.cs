@@ -2,7 +2,6 @@ using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Physics;
-using Trellon;
 using Trellon.DevTools;
 
 namespace Engine.Bench.Game;
@@ -31,18 +30,7 @@ public class LevelStepBenchmark
     {
         built = new BuiltGame();
         game = built.Boot();
-        var level = string.Empty;
-        var started = game.PlayFromHome(MaxFrames, () =>
-        {
-            var playable = ConfigMgr.Instance.dicCommonLevelCfg.Values.Where(r => (r.id & 3) != 0).ToList();
-            level = built.HeaviestLevel(playable.Select(r => r.levelRes).ToHashSet(StringComparer.Ordinal));
-            HeadlessGame.Control.gameModel!.SetCurLevel(playable.First(r => r.levelRes == level).id);
-        });
-        var placed = HeadlessGame.PlacedLevel();
-        if (!started || placed is null || !placed.Name.StartsWith(level, StringComparison.Ordinal))
-        {
-            throw new InvalidOperationException($"{level} was not placed and in play (placed: {placed?.Name ?? "nothing"}, state \"{HeadlessGame.State}\").");
-        }
+        var placed = built.PlayHeaviestLevel(game, MaxFrames);
         fixedDelta = game.World.Time.FixedDeltaTime;
         for (var i = 0; i < WarmUpSteps; i++)
         {

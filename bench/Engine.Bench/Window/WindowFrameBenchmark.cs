@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using Engine.Bench.Game;
+using Engine.Desktop;
+using Raylib_cs;
+
+namespace Engine.Bench.Window;
+
+/// <summary>
+/// Window frames while the heaviest playable level is in play, in this process's own window: draw and swap time
+/// per frame uncapped (median and 99th percentile) and the frame rate, then the cores busy at the 60 fps cap;
+/// the bare window (as its own process) gives the floor of both.
+/// </summary>
+public static class WindowFrameBenchmark
+{
+    private const int MaxFrames = 600;
+    private const int CappedFps = 60;
+
+    public static int Run(int frames)
+    {
+        var bare = BuiltPrograms.BareWindow;
+        var bareOne = ProcessRun.Of(bare, []);
+        var bareUncapped = ProcessRun.Of(bare, ["--frames", frames.ToString()]);
+        var bareCapped = ProcessRun.Of(bare, ["--frames", frames.ToString(), "--fps", CappedFps.ToString()]);
+        var bareFps = (frames - 1) / (bareUncapped.WallSeconds - bareOne.WallSeconds);
+        var bareCores = (bareCapped.CpuSeconds - bareOne.CpuSeconds) / (bareCapped.WallSeconds - bareOne.WallSeconds);
+
+        using var built = new BuiltGame();
+        var backend = new TimedBackend(RaylibBackend.Open(targetFps: 0)
+            ?? throw new InvalidOperationException("The window could not be opened; run under xvfb-run or set DISPLAY."));
+        using var game = built.Boot(backend);
+        var level = built.PlayHeaviestLevel(game, MaxFrames);
+
+        backend.Recording = true;
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            game.Step();
+        }
+        var fps = frames / clock.Elapsed.TotalSeconds;
+        backend.Recording = false;
+        var present = backend.PresentMilliseconds.Order().ToArray();
+
+        Raylib.SetTargetFPS(CappedFps);
+        var process = Process.GetCurrentProcess();
+        var cpuBefore = process.TotalProcessorTime;
+        clock.Restart();
+        for (var i = 0; i < frames; i++)
+        {
+            game.Step();
+        }
+        process.Refresh();
+        var cores = (process.TotalProcessorTime - cpuBefore).TotalSeconds / clock.Elapsed.TotalSeconds;
+
+        Console.WriteLine($"Window frame, {level.Name} in play, {frames} frame(s) uncapped: {fps:0} fps; draw and swap median " +
+            $"{present[present.Length / 2]:0.00} ms, p99 {present[present.Length * 99 / 100]:0.00} ms");
+        Console.WriteLine($"Bare window, {frames} frame(s) uncapped: {bareFps:0} fps");
+        Console.WriteLine($"At the {CappedFps} fps cap: game {cores:0.00} core(s) busy, bare window {bareCores:0.00}: {cores / bareCores:0.0}x");
+        return 0;
+    }
+}
