@@ -9,22 +9,24 @@ using Engine.UI;
 namespace Engine.Bench.UI;
 
 /// <summary>
-/// A static retained-UI screen of 200 graphics (25 rows of a sliced background, an icon, two texts and two buttons with
+/// A static retained-UI screen of 200 or 2,000 graphics (25 or 250 rows of a sliced background, an icon, two texts and two buttons with
 /// labels) on a scaled canvas, overlay or drawn through a camera, with the mouse resting over a button. Measures one
 /// whole headless frame (hit test, layout, draw list) and the UI's layout and draw alone; reports time and bytes
-/// allocated per frame. The goal for a screen that does not change is no allocation at all.
+/// allocated per frame. The goal for a screen that does not change is no allocation at all, and a frame that grows
+/// no faster than the number of graphics.
 /// </summary>
 [MemoryDiagnoser]
 public class UIScreenBenchmark
 {
-    private const int Rows = 25;
-
     private World world = null!;
     private UISystem ui = null!;
     private readonly DrawList drawList = new();
 
     [Params(false, true)]
     public bool ThroughCamera { get; set; }
+
+    [Params(25, 250)]
+    public int Rows { get; set; }
 
     [GlobalSetup]
     public void Setup()
