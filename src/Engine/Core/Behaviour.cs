@@ -65,6 +65,12 @@ public abstract class Behaviour : Component
 
     internal int RegistryIndex { get; set; } = -1;
 
+    /// <summary>Place in creation order among the behaviours of the registry; phases call in this order.</summary>
+    internal long RegistryOrder { get; set; }
+
+    /// <summary>True while the behaviour is in the registry's phase lists (from being enabled until the compaction after it is disabled).</summary>
+    internal bool InPhaseLists { get; set; }
+
     /// <summary>Which per-frame callbacks the concrete type overrides (bits of <see cref="BehaviourRegistry.Phase"/>).</summary>
     internal int PhaseMask { get; set; }
 
@@ -171,9 +177,11 @@ public abstract class Behaviour : Component
     private void CallEnable()
     {
         EnableCalled = true;
+        var registry = World.Current.Behaviours;
+        registry.NoteEnabled(this);
         if (!Started && !QueuedForStart)
         {
-            World.Current.Behaviours.QueueStart(this);
+            registry.QueueStart(this);
         }
         Call(Callback.Enable);
     }
@@ -181,6 +189,7 @@ public abstract class Behaviour : Component
     private void CallDisable()
     {
         EnableCalled = false;
+        World.Current.Behaviours.NoteDisabled();
         Call(Callback.Disable);
     }
 

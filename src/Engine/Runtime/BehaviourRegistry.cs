@@ -7,25 +7,33 @@ namespace Engine.Runtime;
 
 /// <summary>
 /// All live behaviours in creation order, and the callback phases over them.
-/// A phase walks the entries that existed when it began: a behaviour added during a phase waits for its Start
-/// (next frame), and a behaviour removed during a phase leaves a hole that is skipped and compacted at the end
-/// of the frame, so iteration never allocates and never skips or repeats an entry.
-/// A phase calls only the behaviours whose type overrides that phase's callback.
+/// A phase walks the entries that existed when it began, in creation order: a behaviour added during a phase waits
+/// for its Start (next frame), and a behaviour removed during a phase leaves a hole that is skipped and compacted at
+/// the end of the frame, so iteration never allocates and never skips or repeats an entry.
+/// A phase visits only the behaviours whose type overrides that phase's callback and that are enabled and active
+/// (one list per phase), so pooled and dormant objects cost nothing per frame. A behaviour enabled during a phase
+/// joins it when it comes later in creation order than the one being called, as it would in a walk of all of them.
 /// </summary>
 public sealed class BehaviourRegistry
 {
     private static readonly ConcurrentDictionary<Type, int> PhaseMasks = new();
 
     private readonly List<Behaviour?> behaviours = new(1024);
+    private readonly PhaseList[] phases = [new(), new(), new(), new(), new()];
+    private readonly List<Behaviour> enabledDuringPhase = new(16);
     private List<Behaviour> pendingStart = new(64);
     private List<Behaviour> startScratch = new(64);
     private int holes;
+    private long nextOrder;
+    private bool inPhase;
+    private bool disabledSinceCompact;
 
     public int Count => behaviours.Count - holes;
 
     internal void Register(Behaviour behaviour)
     {
         behaviour.RegistryIndex = behaviours.Count;
+        behaviour.RegistryOrder = nextOrder++;
         behaviour.PhaseMask = PhaseMasks.GetOrAdd(behaviour.GetType(), ComputePhaseMask);
         behaviours.Add(behaviour);
     }
@@ -40,6 +48,25 @@ public sealed class BehaviourRegistry
         }
         behaviour.RegistryIndex = -1;
     }
+
+    /// <summary>Puts a behaviour that became enabled and active into the lists of the phases its type overrides.</summary>
+    internal void NoteEnabled(Behaviour behaviour)
+    {
+        if (behaviour.InPhaseLists || behaviour.PhaseMask == 0 || behaviour.RegistryIndex < 0)
+        {
+            return;
+        }
+        behaviour.InPhaseLists = true;
+        if (inPhase)
+        {
+            enabledDuringPhase.Add(behaviour);
+            return;
+        }
+        AddToPhaseLists(behaviour);
+    }
+
+    /// <summary>A behaviour was disabled; it leaves the phase lists at the next compaction unless enabled again.</summary>
+    internal void NoteDisabled() => disabledSinceCompact = true;
 
     /// <summary>Notes a behaviour that became enabled and active before its first Start.</summary>
     internal void QueueStart(Behaviour behaviour)
@@ -72,29 +99,88 @@ public sealed class BehaviourRegistry
 
     internal void RunPhase(Phase phase, GuiEvent? guiEvent = null)
     {
+        var entries = phases[(int)phase].Entries;
         var bit = 1 << (int)phase;
-        var count = behaviours.Count;
-        for (var i = 0; i < count; i++)
+        var count = entries.Count;
+        var lastOrder = -1L;
+        inPhase = true;
+        try
         {
-            var b = behaviours[i];
-            if (b is null || (b.PhaseMask & bit) == 0 || !b.Started || !b.IsActiveAndEnabled)
+            for (var i = 0; ;)
             {
-                continue;
-            }
-            try
-            {
-                switch (phase)
+                var joined = NextEnabledDuringPhase(bit, lastOrder);
+                Behaviour b;
+                if (i < count && (joined is null || entries[i].RegistryOrder < joined.RegistryOrder))
                 {
-                    case Phase.FixedUpdate: b.FixedUpdate(); break;
-                    case Phase.Update: b.Update(); break;
-                    case Phase.LateUpdate: b.LateUpdate(); break;
-                    case Phase.Gui: b.OnGUI(guiEvent!); break;
-                    case Phase.EndOfFrame: b.OnEndOfFrame(); break;
+                    b = entries[i++];
+                }
+                else if (joined is not null)
+                {
+                    b = joined;
+                }
+                else
+                {
+                    break;
+                }
+                lastOrder = b.RegistryOrder;
+                if (b.Started && b.IsActiveAndEnabled)
+                {
+                    Call(b, phase, guiEvent);
                 }
             }
-            catch (Exception ex)
+        }
+        finally
+        {
+            inPhase = false;
+            for (var i = 0; i < enabledDuringPhase.Count; i++)
             {
-                Log.Exception(ex, $"{phase} of {b.GetType().Name} on '{b.Name}'");
+                AddToPhaseLists(enabledDuringPhase[i]);
+            }
+            enabledDuringPhase.Clear();
+        }
+    }
+
+    /// <summary>Of the behaviours enabled during this phase that take part in it, the first in creation order after <paramref name="afterOrder"/>.</summary>
+    private Behaviour? NextEnabledDuringPhase(int bit, long afterOrder)
+    {
+        Behaviour? next = null;
+        for (var i = 0; i < enabledDuringPhase.Count; i++)
+        {
+            var b = enabledDuringPhase[i];
+            if ((b.PhaseMask & bit) != 0 && b.RegistryOrder > afterOrder && (next is null || b.RegistryOrder < next.RegistryOrder))
+            {
+                next = b;
+            }
+        }
+        return next;
+    }
+
+    private static void Call(Behaviour b, Phase phase, GuiEvent? guiEvent)
+    {
+        try
+        {
+            switch (phase)
+            {
+                case Phase.FixedUpdate: b.FixedUpdate(); break;
+                case Phase.Update: b.Update(); break;
+                case Phase.LateUpdate: b.LateUpdate(); break;
+                case Phase.Gui: b.OnGUI(guiEvent!); break;
+                case Phase.EndOfFrame: b.OnEndOfFrame(); break;
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"{phase} of {b.GetType().Name} on '{b.Name}'");
+        }
+    }
+
+    private void AddToPhaseLists(Behaviour behaviour)
+    {
+        for (var phase = 0; phase < phases.Length; phase++)
+        {
+            if ((behaviour.PhaseMask & (1 << phase)) != 0)
+            {
+                phases[phase].Insert(behaviour);
             }
         }
     }
@@ -128,6 +214,7 @@ public sealed class BehaviourRegistry
 
     internal void Compact()
     {
+        CompactPhaseLists();
         if (holes == 0)
         {
             return;
@@ -145,6 +232,28 @@ public sealed class BehaviourRegistry
         }
         behaviours.RemoveRange(write, behaviours.Count - write);
         holes = 0;
+    }
+
+    /// <summary>Drops the behaviours no longer enabled from the phase lists; they join again when next enabled.</summary>
+    private void CompactPhaseLists()
+    {
+        if (!disabledSinceCompact)
+        {
+            return;
+        }
+        disabledSinceCompact = false;
+        foreach (var list in phases)
+        {
+            var entries = list.Entries;
+            for (var i = 0; i < entries.Count; i++)
+            {
+                if (!entries[i].EnableCalled || entries[i].IsDestroyed)
+                {
+                    entries[i].InPhaseLists = false;
+                }
+            }
+            list.Compact();
+        }
     }
 
     private static int ComputePhaseMask(Type type)

@@ -93,6 +93,56 @@ public class LifecycleOrderTests
             Step(w, 1);
         }, "a.Awake a.OnEnable b.Awake b.OnEnable c.Awake c.OnEnable | a.Start b.Start c.Start a.FixedUpdate b.FixedUpdate c.FixedUpdate"
            + " a.Update b.OnDisable b.OnDestroy c.Update a.LateUpdate c.LateUpdate a.OnEndOfFrame c.OnEndOfFrame"),
+
+        ["enable a later one during update"] = (w =>
+        {
+            var (a, b) = (new GameObject("a").AddComponent<Recorder>(), new GameObject("b").AddComponent<Recorder>());
+            Step(w, 1);
+            b.Enabled = false;
+            Step(w, 1);
+            a.OnUpdate = _ =>
+            {
+                b.Enabled = true;
+                a.OnUpdate = null;
+            };
+            Step(w, 1);
+        }, "a.Awake a.OnEnable b.Awake b.OnEnable | a.Start b.Start a.FixedUpdate b.FixedUpdate a.Update b.Update a.LateUpdate b.LateUpdate a.OnEndOfFrame b.OnEndOfFrame"
+           + " b.OnDisable | a.FixedUpdate a.Update a.LateUpdate a.OnEndOfFrame"
+           + " | a.FixedUpdate a.Update b.OnEnable b.Update a.LateUpdate b.LateUpdate a.OnEndOfFrame b.OnEndOfFrame"),
+
+        ["enable an earlier one during update"] = (w =>
+        {
+            var (a, b) = (new GameObject("a").AddComponent<Recorder>(), new GameObject("b").AddComponent<Recorder>());
+            Step(w, 1);
+            a.Enabled = false;
+            Step(w, 1);
+            b.OnUpdate = _ =>
+            {
+                a.Enabled = true;
+                b.OnUpdate = null;
+            };
+            Step(w, 1);
+        }, "a.Awake a.OnEnable b.Awake b.OnEnable | a.Start b.Start a.FixedUpdate b.FixedUpdate a.Update b.Update a.LateUpdate b.LateUpdate a.OnEndOfFrame b.OnEndOfFrame"
+           + " a.OnDisable | b.FixedUpdate b.Update b.LateUpdate b.OnEndOfFrame"
+           + " | b.FixedUpdate b.Update a.OnEnable a.LateUpdate b.LateUpdate a.OnEndOfFrame b.OnEndOfFrame"),
+
+        ["deactivate and reactivate a later one during update"] = (w =>
+        {
+            var a = new GameObject("a").AddComponent<Recorder>();
+            var b = new GameObject("b").AddComponent<Recorder>();
+            new GameObject("c").AddComponent<Recorder>();
+            Step(w, 1);
+            a.OnUpdate = _ =>
+            {
+                b.GameObject.SetActive(false);
+                b.GameObject.SetActive(true);
+                a.OnUpdate = null;
+            };
+            Step(w, 2);
+        }, "a.Awake a.OnEnable b.Awake b.OnEnable c.Awake c.OnEnable | a.Start b.Start c.Start a.FixedUpdate b.FixedUpdate c.FixedUpdate a.Update b.Update c.Update"
+           + " a.LateUpdate b.LateUpdate c.LateUpdate a.OnEndOfFrame b.OnEndOfFrame c.OnEndOfFrame"
+           + " | a.FixedUpdate b.FixedUpdate c.FixedUpdate a.Update b.OnDisable b.OnEnable b.Update c.Update a.LateUpdate b.LateUpdate c.LateUpdate a.OnEndOfFrame b.OnEndOfFrame c.OnEndOfFrame"
+           + " | a.FixedUpdate b.FixedUpdate c.FixedUpdate a.Update b.Update c.Update a.LateUpdate b.LateUpdate c.LateUpdate a.OnEndOfFrame b.OnEndOfFrame c.OnEndOfFrame"),
     };
 
     public static TheoryData<string> ScenarioNames => new(Scenarios.Keys);
