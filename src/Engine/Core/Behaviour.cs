@@ -177,6 +177,7 @@ public abstract class Behaviour : Component
     private void CallEnable()
     {
         EnableCalled = true;
+        SceneChanges.Note();
         var registry = World.Current.Behaviours;
         registry.NoteEnabled(this);
         if (!Started && !QueuedForStart)
@@ -189,6 +190,7 @@ public abstract class Behaviour : Component
     private void CallDisable()
     {
         EnableCalled = false;
+        SceneChanges.Note();
         World.Current.Behaviours.NoteDisabled();
         Call(Callback.Disable);
     }

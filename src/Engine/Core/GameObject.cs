@@ -10,6 +10,7 @@ public sealed class GameObject : EngineObject
     public const string Untagged = "Untagged";
 
     private readonly List<Component> components = new();
+    private UI.RectTransform? rectTransform;
     private bool activeSelf = true;
     private bool activeInHierarchy;
     private int layer;
@@ -97,6 +98,11 @@ public sealed class GameObject : EngineObject
         }
         component.Attach(this);
         components.Add(component);
+        SceneChanges.Note();
+        if (component is UI.RectTransform rect)
+        {
+            rectTransform ??= rect;
+        }
         if (component is Behaviour behaviour)
         {
             World.Current.Behaviours.Register(behaviour);
@@ -269,6 +275,7 @@ public sealed class GameObject : EngineObject
         {
             return;
         }
+        SceneChanges.Note();
         foreach (var c in components.ToArray())
         {
             if (activeInHierarchy != nowActive)
@@ -326,7 +333,18 @@ public sealed class GameObject : EngineObject
         persistent.AddRoot(this);
     }
 
-    internal void RemoveComponentInternal(Component component) => components.Remove(component);
+    internal void RemoveComponentInternal(Component component)
+    {
+        components.Remove(component);
+        SceneChanges.Note();
+        if (ReferenceEquals(component, rectTransform))
+        {
+            rectTransform = GetComponent<UI.RectTransform>();
+        }
+    }
+
+    /// <summary>The object's rect transform, kept at hand because the UI layout asks for it on every object every frame.</summary>
+    internal UI.RectTransform? RectTransform => rectTransform is { IsDestroyed: false } rect ? rect : GetComponent<UI.RectTransform>();
 
     internal override void DestroyNow() => DestroyNowInternal();
 

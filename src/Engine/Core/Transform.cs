@@ -294,6 +294,7 @@ public sealed class Transform : Component
     {
         worldDirty = true;
         ChangeStamp++;
+        SceneChanges.Note();
         foreach (var child in children)
         {
             child.MarkDirty();

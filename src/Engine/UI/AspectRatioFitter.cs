@@ -9,10 +9,29 @@ namespace Engine.UI;
 /// </summary>
 public sealed class AspectRatioFitter : Behaviour
 {
-    public AspectMode Mode { get; set; } = AspectMode.None;
+    private AspectMode mode = AspectMode.None;
+    private float aspectRatio = 1f;
+
+    public AspectMode Mode
+    {
+        get => mode;
+        set
+        {
+            mode = value;
+            SceneChanges.Note();
+        }
+    }
 
     /// <summary>Width divided by height.</summary>
-    public float AspectRatio { get; set; } = 1f;
+    public float AspectRatio
+    {
+        get => aspectRatio;
+        set
+        {
+            aspectRatio = value;
+            SceneChanges.Note();
+        }
+    }
 
     internal void Apply(RectTransform rect)
     {

@@ -35,32 +35,32 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set { anchorMin = value; ApplyLayout(); }
+        set { anchorMin = value; Changed(); }
     }
 
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set { anchorMax = value; ApplyLayout(); }
+        set { anchorMax = value; Changed(); }
     }
 
     public Vector2 AnchoredPosition
     {
         get { Reconcile(); return anchoredPosition; }
-        set { Reconcile(); anchoredPosition = value; ApplyLayout(); }
+        set { Reconcile(); anchoredPosition = value; Changed(); }
     }
 
     /// <summary>Size minus the part the anchors give (the full size when both anchors coincide).</summary>
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set { sizeDelta = value; ApplyLayout(); }
+        set { sizeDelta = value; Changed(); }
     }
 
     public Vector2 Pivot
     {
         get => pivot;
-        set { Reconcile(); pivot = value; ApplyLayout(); }
+        set { Reconcile(); pivot = value; Changed(); }
     }
 
     /// <summary>Lower-left corner relative to the lower-left anchor.</summary>
@@ -99,7 +99,7 @@ public sealed class RectTransform : Component
 
     public Vector2 Size => ParentSize * (anchorMax - anchorMin) + sizeDelta;
 
-    public RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
+    public RectTransform? ParentRect => Transform.Parent?.GameObject.RectTransform;
 
     /// <summary>Sets both anchors to the parent's corners and both offsets to zero (fills the parent).</summary>
     public void Stretch()
@@ -109,7 +109,7 @@ public sealed class RectTransform : Component
         anchoredPosition = Vector2.Zero;
         sizeDelta = Vector2.Zero;
         hasWritten = false;
-        ApplyLayout();
+        Changed();
     }
 
     public void SetSizeWithCurrentAnchors(RectAxis axis, float size)
@@ -117,7 +117,7 @@ public sealed class RectTransform : Component
         var i = (int)axis;
         var parentSpan = (i == 0 ? ParentSize.X : ParentSize.Y) * (i == 0 ? anchorMax.X - anchorMin.X : anchorMax.Y - anchorMin.Y);
         sizeDelta = i == 0 ? sizeDelta with { X = size - parentSpan } : sizeDelta with { Y = size - parentSpan };
-        ApplyLayout();
+        Changed();
     }
 
     /// <summary>Corners in world space, in the order bottom-left, top-left, top-right, bottom-right.</summary>
@@ -179,8 +179,7 @@ public sealed class RectTransform : Component
     /// <summary>Places the canvas root over the screen: the layout of everything else starts from it.</summary>
     internal void DriveAsRoot(Vector2 size, Vector3 centre, float scale)
     {
-        anchorMin = anchorMax = pivot = new Vector2(0.5f, 0.5f);
-        sizeDelta = size;
+        DriveCentred(size);
         anchoredPosition = new Vector2(centre.X, centre.Y);
         hasWritten = false;
         var t = Transform;
@@ -204,8 +203,7 @@ public sealed class RectTransform : Component
     /// </summary>
     internal void DriveAsWorldRoot(Vector2 size, Vector3 position, Quaternion rotation, float scale)
     {
-        anchorMin = anchorMax = pivot = new Vector2(0.5f, 0.5f);
-        sizeDelta = size;
+        DriveCentred(size);
         var t = Transform;
         var tolerance = 1e-5f * MathF.Max(1f, position.Length());
         if (Vector3.DistanceSquared(t.Position, position) > tolerance * tolerance)
@@ -229,6 +227,25 @@ public sealed class RectTransform : Component
 
     private bool IsAttached => GameObjectOrNull is not null;
 
+    /// <summary>A setting changed: the rect lays itself out now, and the next layout pass walks the tree again.</summary>
+    private void Changed()
+    {
+        SceneChanges.Note();
+        ApplyLayout();
+    }
+
+    /// <summary>Anchors and pivot at the centre and the size given, as the canvas drives its root.</summary>
+    private void DriveCentred(Vector2 size)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        if (sizeDelta != size || anchorMin != centre || anchorMax != centre || pivot != centre)
+        {
+            anchorMin = anchorMax = pivot = centre;
+            sizeDelta = size;
+            SceneChanges.Note();
+        }
+    }
+
     private GameObject? GameObjectOrNull
     {
         get
@@ -250,7 +267,7 @@ public sealed class RectTransform : Component
     {
         sizeDelta = offsetMax - offsetMin;
         anchoredPosition = offsetMin + sizeDelta * pivot;
-        ApplyLayout();
+        Changed();
     }
 
     /// <summary>Takes a move that someone made on the transform itself into the anchored position.</summary>

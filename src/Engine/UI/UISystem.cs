@@ -8,7 +8,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// The retained UI's part of the frame: pointer events at input time, layout after the late updates and again before
-/// drawing, and the canvases drawn after the world, overlay and camera canvases alike in the order of their sorting
+/// hit tests and drawing when anything moved since (a frame of a screen that does not change walks its tree at most
+/// once, and not at all while nothing changes), and the canvases drawn after the world, overlay and camera canvases alike in the order of their sorting
 /// layers and orders. Every mapping between a canvas and the screen goes through <see cref="CanvasToScreenMatrix"/>.
 /// Joins the world when the first canvas is enabled.
 /// </summary>
@@ -25,6 +26,7 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
     private readonly List<DrawItem> items = new(256);
     private readonly UIDrawContext drawContext = new();
     private long sequence;
+    private int laidOutAt = -1;
 
     public UISystem()
     {
@@ -95,11 +97,11 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
 
     public void ProcessInput(PlatformEvents events) => EventSystem.Process(events);
 
-    public void LateUpdate() => UpdateLayout();
+    public void LateUpdate() => UpdateLayoutIfChanged();
 
     public void Render(DrawList drawList)
     {
-        UpdateLayout();
+        UpdateLayoutIfChanged();
         BuildDrawOrder();
         drawContext.Begin(drawList, (float)World.Current.Time.UnscaledTime);
         for (var i = 0; i < items.Count; i++)
@@ -128,7 +130,26 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
     /// covers the screen; a camera canvas covers its camera's pixel rect, placed in the world at the plane distance in
     /// front of the camera; a world-space canvas keeps the place and size its own transform and rect give it.
     /// </summary>
-    public void UpdateLayout()
+    public void UpdateLayout() => LayOut(placeRootsOnly: false);
+
+    /// <summary>
+    /// Places the root canvases (so a new screen size, scale or camera counts as a change), then lays out the trees
+    /// unless nothing that layout reads has changed since the last pass.
+    /// </summary>
+    private void UpdateLayoutIfChanged()
+    {
+        if (laidOutAt == SceneChanges.Stamp)
+        {
+            LayOut(placeRootsOnly: true);
+            if (laidOutAt == SceneChanges.Stamp)
+            {
+                return;
+            }
+        }
+        LayOut(placeRootsOnly: false);
+    }
+
+    private void LayOut(bool placeRootsOnly)
     {
         layoutPass.Clear();
         layoutPass.AddRange(canvases);
@@ -148,6 +169,10 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
             {
                 PlaceScreenRoot(canvas, root);
             }
+            if (placeRootsOnly)
+            {
+                continue;
+            }
             var t = canvas.Transform;
             for (var c = 0; c < t.ChildCount; c++)
             {
@@ -155,6 +180,10 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
             }
         }
         layoutPass.Clear();
+        if (!placeRootsOnly)
+        {
+            laidOutAt = SceneChanges.Stamp;
+        }
     }
 
     private void PlaceScreenRoot(Canvas canvas, RectTransform root)
@@ -198,7 +227,7 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
         {
             return;
         }
-        var rect = go.GetComponent<RectTransform>();
+        var rect = go.RectTransform;
         if (rect is not null)
         {
             rect.ApplyLayout();
@@ -281,7 +310,7 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
     /// <summary>All graphics under a screen point that can be hit, nearest first. Only canvases with an enabled <see cref="GraphicRaycaster"/> answer.</summary>
     public void Raycast(Vector2 screenPoint, List<RaycastResult> results, Canvas? onlyCanvas = null)
     {
-        UpdateLayout();
+        UpdateLayoutIfChanged();
         BuildDrawOrder();
         for (var i = items.Count - 1; i >= 0; i--)
         {

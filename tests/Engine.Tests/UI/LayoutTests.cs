@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -92,5 +93,72 @@ public class LayoutTests
 
         Assert.Equal(width, rect.Size.X, 3);
         Assert.Equal(height, rect.Size.Y, 3);
+    }
+
+    public static TheoryData<string> LateChanges => new(LateChangeCases.Keys);
+
+    // Each case builds a parent with a child anchored to its top-right corner (30x20) and returns the change to make
+    // at the end of a frame, after the layout of the late updates, with where the child must then be on screen.
+    private static readonly Dictionary<string, Func<UIScene, RectTransform, (Action Change, RectF Expected)>> LateChangeCases = new()
+    {
+        ["parent resized"] = (_, parent) => (() => parent.SizeDelta = new Vector2(300f, 100f), new RectF(270f, 80f, 30f, 20f)),
+        ["parent moved"] = (_, parent) => (() => parent.Transform.LocalPosition += new Vector3(10f, 5f, 0f), new RectF(180f, 185f, 30f, 20f)),
+        ["canvas scaled"] = (ui, _) => (() =>
+        {
+            var scaler = ui.Test.World.Scenes.Find("c")!.AddComponent<CanvasScaler>();
+            scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+            scaler.ReferenceResolution = new Vector2(270f, 480f);
+        }, new RectF(340f, 360f, 60f, 40f)),
+        ["fitter set"] = (_, parent) => (() =>
+        {
+            var fitter = parent.GameObject.AddComponent<AspectRatioFitter>();
+            fitter.Mode = AspectMode.WidthControlsHeight;
+            fitter.AspectRatio = 2f;
+        }, new RectF(170f, 80f, 30f, 20f)),
+    };
+
+    [Theory]
+    [MemberData(nameof(LateChanges))]
+    public void A_change_after_the_late_updates_is_laid_out_before_the_frame_is_drawn(string change)
+    {
+        using var ui = new UIScene();
+        var canvas = ui.Canvas("c");
+        var parent = UIScene.Rect("parent", canvas, 0, 0, 200, 200);
+        var child = RectTransform.Create("child", parent.Transform);
+        child.AnchorMin = child.AnchorMax = child.Pivot = Vector2.One;
+        child.SizeDelta = new Vector2(30f, 20f);
+        child.GameObject.AddComponent<Image>();
+        var (act, expected) = LateChangeCases[change](ui, parent);
+        ui.Step(2);
+        parent.GameObject.AddComponent<AtEndOfFrame>().Do = act;
+        ui.Step();
+
+        var drawn = ui.Drawn.Commands.Single(c => c.Kind == DrawKind.Triangles);
+        var corners = ui.Drawn.Vertices.Skip(drawn.VertexStart).Take(drawn.VertexCount).Select(v => v.Position).ToArray();
+        var bounds = RectF.FromMinMax(
+            new Vector2(corners.Min(p => p.X), corners.Min(p => p.Y)),
+            new Vector2(corners.Max(p => p.X), corners.Max(p => p.Y)));
+        Assert.Equal(expected, bounds, RectComparer.Instance);
+    }
+
+    private sealed class AtEndOfFrame : Behaviour
+    {
+        public Action? Do { get; set; }
+
+        protected internal override void OnEndOfFrame()
+        {
+            Do?.Invoke();
+            Do = null;
+        }
+    }
+
+    private sealed class RectComparer : IEqualityComparer<RectF>
+    {
+        public static readonly RectComparer Instance = new();
+
+        public bool Equals(RectF a, RectF b) =>
+            MathF.Abs(a.X - b.X) < 1e-3f && MathF.Abs(a.Y - b.Y) < 1e-3f && MathF.Abs(a.Width - b.Width) < 1e-3f && MathF.Abs(a.Height - b.Height) < 1e-3f;
+
+        public int GetHashCode(RectF rect) => 0;
     }
 }
