@@ -18,6 +18,33 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains(log, l => l.Contains("Stopped after 600 frame(s)."));
     }
 
+    [Fact]
+    public async Task Headless_runs_start_their_modules_at_the_same_frames_every_time()
+    {
+        var runs = new List<string[]>();
+        for (var i = 0; i < 3; i++)
+        {
+            var folder = dataDir + "-" + i;
+            try
+            {
+                var result = await TrellonProcess.RunAsync(new[] { "--headless", "--frames", "60", "--data-dir", folder }, Timeout);
+                Assert.True(result.ExitCode == 0, $"Exit code {result.ExitCode}.\n{result.Output}\n{result.Errors}");
+                runs.Add(File.ReadAllLines(Path.Combine(folder, Engine.Platform.Log.DefaultFileName))
+                    .Where(l => l.Contains(") in frame ")).Select(l => l[l.IndexOf("Initialize", StringComparison.Ordinal)..]).ToArray());
+            }
+            finally
+            {
+                if (Directory.Exists(folder))
+                {
+                    Directory.Delete(folder, recursive: true);
+                }
+            }
+        }
+        Assert.Contains(runs[0], l => l.Contains("Initialize MineGameLogicModule"));
+        Assert.Equal(runs[0], runs[1]);
+        Assert.Equal(runs[0], runs[2]);
+    }
+
     [Theory]
     [InlineData("Unknown option '--fast'", "--fast")]
     [InlineData("--frames needs a whole number", "--frames", "ten")]

@@ -6,7 +6,8 @@ namespace Engine.Content;
 /// <summary>
 /// The bundles loaded into one world, and the asynchronous loads in flight. Joins the world on first use and puts
 /// a <see cref="BundleSceneSource"/> into its scene manager, so scenes of loaded bundles can be loaded by name.
-/// File reads run on the thread pool; results are taken in on the main thread, never in the frame of the request.
+/// File reads run on the thread pool; results are taken in on the main thread in the frame after the request, which
+/// waits for the read when it is not done yet, so a load takes the same frames on every run and every machine.
 /// </summary>
 public sealed class BundleSystem : IUpdateSystem, IShutdownSystem
 {
@@ -25,10 +26,7 @@ public sealed class BundleSystem : IUpdateSystem, IShutdownSystem
 
     public int PendingCount => fileLoads.Count + assetLoads.Count;
 
-    /// <summary>
-    /// Blocks until every file read in flight has finished; the next update still takes the results in, as usual.
-    /// Headless runs that step a fixed clock call it after each frame so that a run takes the same frames every time.
-    /// </summary>
+    /// <summary>Blocks until every file read in flight has finished; the next update still takes the results in, as usual.</summary>
     public void WaitForFileReads()
     {
         foreach (var (_, read, _) in fileLoads)
@@ -108,9 +106,13 @@ public sealed class BundleSystem : IUpdateSystem, IShutdownSystem
         for (var i = 0; i < fileLoads.Count; i++)
         {
             var (request, read, started) = fileLoads[i];
-            if (frame <= started || !read.IsCompleted)
+            if (frame <= started)
             {
                 continue;
+            }
+            if (!read.IsCompleted)
+            {
+                ((IAsyncResult)read).AsyncWaitHandle.WaitOne();
             }
             fileLoads.RemoveAt(i--);
             if (read.IsFaulted && read.Exception!.InnerException is { } ex && IsLoadFailure(ex))

@@ -9,11 +9,13 @@ namespace Engine.Networking;
 /// world's main-thread context, so callers watch <see cref="IsDone"/> from the frame loop and the download handler
 /// only ever runs on the main thread. Dispose (or <see cref="Abort"/>) stops it at any time.
 /// </summary>
-public sealed class WebRequest : IDisposable, IWebRequestSink
+public sealed class WebRequest : IDisposable, IWebRequestSink, IPendingRead
 {
     private readonly List<KeyValuePair<string, string>> headers = new();
     private readonly CancellationTokenSource abort = new();
-    private SynchronizationContext? mainThread;
+    private MainThreadContext? mainThread;
+    private Task? transport;
+    private int chunksInFlight;
     private bool sent;
     private bool disposed;
 
@@ -86,8 +88,17 @@ public sealed class WebRequest : IDisposable, IWebRequestSink
         }
         sent = true;
         mainThread = World.Current.MainThread;
-        WebTransport.Start(new WebTransport.Job(Url, Method, UploadData, headers.ToArray(), TimeoutSeconds, this, abort.Token));
+        transport = WebTransport.Start(new WebTransport.Job(Url, Method, UploadData, headers.ToArray(), TimeoutSeconds, this, abort.Token));
+        if (WebTransport.LocalPath(Url) is not null)
+        {
+            // A local file arrives at the next frame on every run; a server answers when it answers.
+            mainThread.WaitAtNextPump(this);
+        }
     }
+
+    bool IPendingRead.IsSettled => transport!.IsCompleted || Volatile.Read(ref chunksInFlight) >= WebTransport.MaxChunksInFlight;
+
+    bool IPendingRead.IsFinished => transport!.IsCompleted;
 
     /// <summary>Stops the request; it ends at once as a connection error, and nothing more arrives.</summary>
     public void Abort()
@@ -122,7 +133,8 @@ public sealed class WebRequest : IDisposable, IWebRequestSink
             }
         });
 
-    void IWebRequestSink.PostChunk(byte[] chunk, SemaphoreSlim slots) =>
+    void IWebRequestSink.PostChunk(byte[] chunk, SemaphoreSlim slots)
+    {
         Post(() =>
         {
             DownloadedBytes += chunk.Length;
@@ -130,7 +142,13 @@ public sealed class WebRequest : IDisposable, IWebRequestSink
             {
                 Stop(WebRequestResult.DataProcessingError, handler.Error ?? $"The download handler of {Url} refused the reply body.");
             }
-        }, () => slots.Release());
+        }, () =>
+        {
+            Interlocked.Decrement(ref chunksInFlight);
+            slots.Release();
+        });
+        Interlocked.Increment(ref chunksInFlight);
+    }
 
     void IWebRequestSink.PostFinished(WebRequestResult result, string? error) =>
         Post(() =>

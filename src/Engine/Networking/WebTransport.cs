@@ -34,7 +34,7 @@ internal static class WebTransport
         IWebRequestSink Sink,
         CancellationToken Abort);
 
-    internal static void Start(Job job) => _ = Task.Run(() => RunAsync(job));
+    internal static Task Start(Job job) => Task.Run(() => RunAsync(job));
 
     /// <summary>A plain path, or a file: address, when the text names a local file; nothing otherwise.</summary>
     internal static string? LocalPath(string url)
@@ -155,15 +155,18 @@ internal static class WebTransport
 
     private static async Task PumpAsync(Job job, Stream body, SemaphoreSlim slots, CancellationToken token)
     {
+        // The slot is taken before the read, so a reader with every slot in use has nothing more to send until the main
+        // thread takes a chunk: a frame that waits for a local read knows when to stop waiting.
         var read = new byte[ReadSize];
         while (true)
         {
+            await slots.WaitAsync(token).ConfigureAwait(false);
             var count = await body.ReadAsync(read, token).ConfigureAwait(false);
             if (count == 0)
             {
+                slots.Release();
                 return;
             }
-            await slots.WaitAsync(token).ConfigureAwait(false);
             job.Sink.PostChunk(read.AsSpan(0, count).ToArray(), slots);
         }
     }

@@ -7,11 +7,16 @@ namespace Engine.Runtime;
 /// A synchronization context whose continuations run inside the frame loop, so awaited steps resume on the main
 /// thread, on a later frame. The world installs it for the length of each <see cref="World.Step"/>, so an async
 /// step started from a callback comes back to the loop; a host that awaits outside the frames can call
-/// <see cref="Install"/> on the thread that steps the world.
+/// <see cref="Install"/> on the thread that steps the world. Reads of local files started in one frame are waited for
+/// at the start of the next, before its callbacks run, so what they deliver arrives at a fixed frame.
 /// </summary>
 public sealed class MainThreadContext : SynchronizationContext
 {
+    /// <summary>How long a frame waits for a local read before it gives up waiting and lets the read arrive later.</summary>
+    private static readonly TimeSpan ReadPatience = TimeSpan.FromSeconds(10);
+
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> queue = new();
+    private readonly List<IPendingRead> pendingReads = new();
     private int mainThreadId = -1;
 
     public void Install()
@@ -56,10 +61,14 @@ public sealed class MainThreadContext : SynchronizationContext
 
     public override SynchronizationContext CreateCopy() => this;
 
+    /// <summary>Makes the next frame wait for the read before it runs what was posted (call on the main thread).</summary>
+    internal void WaitAtNextPump(IPendingRead read) => pendingReads.Add(read);
+
     /// <summary>Runs what was posted before this call; work posted while running waits for the next frame.</summary>
     internal void Pump()
     {
         mainThreadId = Environment.CurrentManagedThreadId;
+        WaitForPendingReads();
         var count = queue.Count;
         for (var i = 0; i < count && queue.TryDequeue(out var item); i++)
         {
@@ -70,6 +79,24 @@ public sealed class MainThreadContext : SynchronizationContext
             catch (Exception ex)
             {
                 Log.Exception(ex, "an async step on the main thread");
+            }
+        }
+    }
+
+    private void WaitForPendingReads()
+    {
+        for (var i = 0; i < pendingReads.Count; i++)
+        {
+            var read = pendingReads[i];
+            if (!SpinWait.SpinUntil(() => read.IsSettled, ReadPatience))
+            {
+                Log.Warning($"A local file read took longer than {ReadPatience.TotalSeconds:0} s; the frames go on without waiting for it. Check the disk.");
+                pendingReads.RemoveAt(i--);
+                continue;
+            }
+            if (read.IsFinished)
+            {
+                pendingReads.RemoveAt(i--);
             }
         }
     }

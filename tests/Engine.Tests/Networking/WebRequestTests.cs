@@ -248,6 +248,38 @@ public sealed class WebRequestTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(100, 1)]
+    [InlineData(64 * 16 * 1024, 2)]
+    [InlineData(200 * 16 * 1024 - 5, 4)]
+    public void A_local_file_arrives_at_the_same_frame_on_every_run(int size, int frames)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "webreq-" + Guid.NewGuid().ToString("N"));
+        var bytes = new byte[size];
+        new Random(size).NextBytes(bytes);
+        File.WriteAllBytes(path, bytes);
+        try
+        {
+            for (var run = 0; run < 3; run++)
+            {
+                using var request = WebRequest.Get(path);
+                request.Send();
+                var stepped = 0;
+                while (!request.IsDone && stepped < 100)
+                {
+                    world.Step();
+                    stepped++;
+                }
+                Assert.Equal(frames, stepped);
+                Assert.Equal(bytes, ((BufferDownloadHandler)request.DownloadHandler!).Data);
+            }
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     [Fact]
     public void A_range_header_reaches_the_server()
     {

@@ -75,12 +75,11 @@ public sealed class HeadlessGame : IDisposable
     public static GameObject? PlacedLevel() =>
         Control.gameAssetLoad is { } loader && loader.Transform.ChildCount > 0 ? loader.Transform.GetChild(0).GameObject : null;
 
-    /// <summary>Steps one frame, then waits for the file reads it started, so that a run takes the same frames every time.</summary>
+    /// <summary>Steps one frame (file reads complete at a fixed frame, so a run takes the same frames every time).</summary>
     public void Step(float seconds = FrameSeconds)
     {
         World.Step(seconds);
         Frames++;
-        BundleSystem.Of(World).WaitForFileReads();
     }
 
     /// <summary>Steps until the condition holds; false when it still does not after the given frames.</summary>
