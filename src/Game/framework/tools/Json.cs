@@ -35,21 +35,39 @@ public static class Json
         {
             return null;
         }
+        using var cleaned = JsonLineBreaks.Remove(text);
+        return Parse(cleaned.ToString());
+    }
+
+    /// <summary>
+    /// The text mapped onto T; nothing when it does not parse. Conversion failures reach the caller. Read in one pass
+    /// straight onto the records when it can be; otherwise parsed into a tree and mapped, with the same result.
+    /// </summary>
+    public static T? ToObject<T>(string text)
+    {
+        if (text is null)
+        {
+            return default;
+        }
+        using var cleaned = JsonLineBreaks.Remove(text);
+        if (JsonRecordReader.TryRead(cleaned.Span, typeof(T), out var read))
+        {
+            return read is null ? default : (T)read;
+        }
+        var tree = Parse(cleaned.ToString());
+        return tree is null ? default : (T?)GetT(typeof(T), tree);
+    }
+
+    private static JsonData? Parse(string textWithoutLineBreaks)
+    {
         try
         {
-            return JsonHelper.GetJsonData(RemoveLineBreaks(text));
+            return JsonHelper.GetJsonData(textWithoutLineBreaks);
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             return null;
         }
-    }
-
-    /// <summary>The text mapped onto T; nothing when it does not parse. Conversion failures reach the caller.</summary>
-    public static T? ToObject<T>(string text)
-    {
-        var tree = ToObject(text);
-        return tree is null ? default : (T?)GetT(typeof(T), tree);
     }
 
     public static object? GetT(Type type, JsonData? node)
@@ -91,12 +109,6 @@ public static class Json
         }
         return record;
     }
-
-    internal static string RemoveLineBreaks(string text) => text
-        .Replace("\r ", string.Empty, StringComparison.Ordinal)
-        .Replace("\n ", string.Empty, StringComparison.Ordinal)
-        .Replace("\r", string.Empty, StringComparison.Ordinal)
-        .Replace("\n", string.Empty, StringComparison.Ordinal);
 
     private static object? GetArray(Type type, JsonData node)
     {
