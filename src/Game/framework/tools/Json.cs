@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Text;
 
 namespace GameFrame;
 
@@ -15,17 +14,17 @@ public static class Json
 
     public static string ToJson(object? value)
     {
-        var text = new StringBuilder();
+        var text = JsonTextBuilder.Start();
         WriteValue(text, value, 0);
-        return text.ToString();
+        return text.Finish();
     }
 
     public static string ToJson(JsonData node)
     {
         ArgumentNullException.ThrowIfNull(node);
-        var text = new StringBuilder();
+        var text = JsonTextBuilder.Start();
         WriteTree(text, node);
-        return text.ToString();
+        return text.Finish();
     }
 
     /// <summary>The tree of the text with its line breaks removed, or nothing when it cannot be parsed.</summary>
@@ -202,7 +201,9 @@ public static class Json
         return text;
     }
 
-    private static void WriteValue(StringBuilder text, object? value, int depth)
+    private static readonly Action<JsonTextBuilder, object?, int> WriteMember = WriteValue;
+
+    private static void WriteValue(JsonTextBuilder text, object? value, int depth)
     {
         if (value is null)
         {
@@ -220,7 +221,7 @@ public static class Json
                 WriteNumber(text, value);
                 break;
             case DataType.STRING:
-                WriteString(text, (string)value);
+                text.AppendQuoted((string)value);
                 break;
             case DataType.BOOL:
                 text.Append((bool)value ? "true" : "false");
@@ -237,23 +238,26 @@ public static class Json
         }
     }
 
-    private static void WriteNumber(StringBuilder text, object value)
+    private static void WriteNumber(JsonTextBuilder text, object value)
     {
         switch (value)
         {
             case float f:
-                text.Append(f.ToString("G7", CultureInfo.InvariantCulture));
+                text.AppendNumber(f, "G7");
                 break;
             case double d:
-                text.Append(d.ToString("G15", CultureInfo.InvariantCulture));
+                text.AppendNumber(d, "G15");
                 break;
-            default:
-                text.Append(((IFormattable)value).ToString(null, CultureInfo.InvariantCulture));
+            case int i:
+                text.AppendNumber(i, null);
+                break;
+            case long l:
+                text.AppendNumber(l, null);
                 break;
         }
     }
 
-    private static void WriteDictionary(StringBuilder text, object value, int depth)
+    private static void WriteDictionary(JsonTextBuilder text, object value, int depth)
     {
         text.Append('{');
         if (value is IDictionary map)
@@ -278,10 +282,21 @@ public static class Json
         text.Append('}');
     }
 
-    private static void WriteArray(StringBuilder text, object value, int depth)
+    private static void WriteArray(JsonTextBuilder text, object value, int depth)
     {
         text.Append('[');
-        if (value is IEnumerable items)
+        if (value is IList list)
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (i > 0)
+                {
+                    text.Append(',');
+                }
+                WriteValue(text, list[i], depth + 1);
+            }
+        }
+        else if (value is IEnumerable items)
         {
             var first = true;
             foreach (var item in items)
@@ -297,24 +312,22 @@ public static class Json
         text.Append(']');
     }
 
-    private static void WriteObject(StringBuilder text, object value, int depth)
+    private static void WriteObject(JsonTextBuilder text, object value, int depth)
     {
         text.Append('{');
-        var fields = JsonTools.GetPublicFields(value.GetType());
+        var fields = JsonFieldWriter.For(value.GetType());
         for (var i = 0; i < fields.Length; i++)
         {
             if (i > 0)
             {
                 text.Append(',');
             }
-            WriteString(text, fields[i].Name);
-            text.Append(':');
-            WriteValue(text, fields[i].GetValue(value), depth + 1);
+            fields[i].Write(text, value, depth + 1, WriteMember);
         }
         text.Append('}');
     }
 
-    private static void WriteTree(StringBuilder text, JsonData node)
+    private static void WriteTree(JsonTextBuilder text, JsonData node)
     {
         switch (node.Type)
         {
@@ -322,7 +335,7 @@ public static class Json
                 text.Append(node.ToString());
                 break;
             case DataType.STRING:
-                WriteString(text, node.ToString());
+                text.AppendQuoted(node.ToString());
                 break;
             case DataType.BOOL:
                 text.Append(node.ToString().ToLowerInvariant());
@@ -349,7 +362,7 @@ public static class Json
                     {
                         text.Append(',');
                     }
-                    WriteString(text, keys[i]);
+                    text.AppendQuoted(keys[i]);
                     text.Append(':');
                     if (node.Get(keys[i]) is { } child)
                     {
@@ -363,30 +376,5 @@ public static class Json
                 text.Append('}');
                 break;
         }
-    }
-
-    /// <summary>A quoted text with quotes, backslashes and control characters escaped.</summary>
-    private static void WriteString(StringBuilder text, string value)
-    {
-        text.Append('"');
-        foreach (var c in value)
-        {
-            switch (c)
-            {
-                case '"':
-                    text.Append("\\\"");
-                    break;
-                case '\\':
-                    text.Append("\\\\");
-                    break;
-                case < ' ':
-                    text.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
-                    break;
-                default:
-                    text.Append(c);
-                    break;
-            }
-        }
-        text.Append('"');
     }
 }
