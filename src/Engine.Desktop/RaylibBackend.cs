@@ -12,8 +12,10 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// The desktop backend: a resizable window that shows the logical canvas letterboxed, Raylib's input turned into
-/// the engine's, the draw list drawn into an off-screen canvas of the logical size, texts in a system font with
-/// Latin and Chinese glyphs, and the sound list played on the audio device (or ignored, muted, when there is none).
+/// the engine's, the draw list drawn straight into the window through the letterbox's scale and offset (clipped to
+/// the canvas), texts in a system font with Latin and Chinese glyphs, and the sound list played on the audio device
+/// (or ignored, muted, when there is none). A screenshot draws the last draw list again into an off-screen canvas of
+/// the logical size, so it holds exactly the canvas's pixels whatever the window's size.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -31,15 +33,13 @@ public sealed class RaylibBackend : IBackend
     private readonly RaylibSoundOutput? soundOutput;
     private readonly VoiceMixer? mixer;
     private RenderTexture2D canvas;
-    private bool presented;
+    private DrawList? lastPresented;
     private bool disposed;
 
     private RaylibBackend(int width, int height)
     {
         ScreenWidth = width;
         ScreenHeight = height;
-        canvas = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         text = TextRenderer.Create(FontLocator.FindLatinAndChinese());
         renderer = new DrawListRenderer(textures, text);
 
@@ -110,28 +110,43 @@ public sealed class RaylibBackend : IBackend
 
     public void Present(DrawList drawList)
     {
-        Raylib.BeginTextureMode(canvas);
-        Raylib.ClearBackground(DrawListRenderer.ToRaylib(drawList.ClearColor.WithAlpha(1f)));
+        var box = Letterbox;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
+        var placement = CanvasPlacement.InWindow(box, Raylib.GetScreenHeight());
+        DrawCanvas(drawList, placement);
+        Raylib.EndMode2D();
+        Raylib.EndDrawing();
+        textures.EndFrame();
+        lastPresented = drawList;
+    }
+
+    /// <summary>The canvas's clear colour, then the draw list, clipped to the canvas, into the current target.</summary>
+    private void DrawCanvas(DrawList drawList, CanvasPlacement placement)
+    {
+        renderer.BeginCanvas(placement);
+        Raylib.DrawRectangle(0, 0, ScreenWidth, ScreenHeight, DrawListRenderer.ToRaylib(drawList.ClearColor.WithAlpha(1f)));
         // Colour blends as usual; alpha accumulates so the canvas stays opaque where it was cleared opaque.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         renderer.Draw(drawList, ScreenHeight);
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-        textures.EndFrame();
+        renderer.EndCanvas();
+    }
 
-        var box = Letterbox;
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.DrawTexturePro(
-            canvas.Texture,
-            new Rectangle(0, 0, ScreenWidth, -ScreenHeight),
-            new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height),
-            Vector2.Zero,
-            0f,
-            Raylib_cs.Color.White);
-        Raylib.EndDrawing();
-        presented = true;
+    /// <summary>Draws the last draw list again into the off-screen canvas, made on first use, and gives its texture.</summary>
+    private Raylib_cs.Texture2D RenderCanvas(DrawList drawList)
+    {
+        if (canvas.Id == 0)
+        {
+            canvas = Raylib.LoadRenderTexture(ScreenWidth, ScreenHeight);
+        }
+        Raylib.BeginTextureMode(canvas);
+        Raylib.ClearBackground(DrawListRenderer.ToRaylib(drawList.ClearColor.WithAlpha(1f)));
+        DrawCanvas(drawList, CanvasPlacement.Identity(ScreenWidth, ScreenHeight));
+        Raylib.EndTextureMode();
+        return canvas.Texture;
     }
 
     public void SubmitAudio(SoundList sounds) => mixer?.Submit(sounds);
@@ -145,12 +160,12 @@ public sealed class RaylibBackend : IBackend
 
     public unsafe bool SaveScreenshot(string path)
     {
-        if (!presented)
+        if (lastPresented is null)
         {
             Log.Warning($"No frame was presented yet, so no screenshot was written to '{path}'. Take screenshots after a frame.");
             return false;
         }
-        var image = Raylib.LoadImageFromTexture(canvas.Texture);
+        var image = Raylib.LoadImageFromTexture(RenderCanvas(lastPresented));
         try
         {
             Raylib.ImageFlipVertical(ref image);
@@ -196,8 +211,11 @@ public sealed class RaylibBackend : IBackend
         }
         text.Dispose();
         textures.Dispose();
-        Raylib.UnloadRenderTexture(canvas);
-        canvas = default;
+        if (canvas.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(canvas);
+            canvas = default;
+        }
         Raylib.CloseWindow();
     }
 

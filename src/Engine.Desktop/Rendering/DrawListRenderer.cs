@@ -11,6 +11,8 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// Plays a draw list into the current Raylib target. Commands are in logical pixels with y up; Raylib draws with
 /// y down, so every position is flipped here and rotations change sign (counter-clockwise on screen either way).
+/// The caller maps logical pixels onto the target (a 2D camera for the window); between <see cref="BeginCanvas"/>
+/// and <see cref="EndCanvas"/> everything is clipped to the canvas's place in the target, and so are clip rects.
 /// </summary>
 internal sealed class DrawListRenderer
 {
@@ -21,11 +23,25 @@ internal sealed class DrawListRenderer
     private readonly ClipStack clips = new();
     private float height;
     private bool unbalancedClipsReported;
+    private CanvasPlacement placement;
 
     public DrawListRenderer(TextureCache textures, TextRenderer text)
     {
         this.textures = textures;
         this.text = text;
+    }
+
+    /// <summary>Clips what follows to the canvas at <paramref name="where"/>.</summary>
+    public void BeginCanvas(CanvasPlacement where)
+    {
+        placement = where;
+        ClipToCanvas();
+    }
+
+    public void EndCanvas()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
     }
 
     public void Draw(DrawList list, int logicalHeight)
@@ -52,10 +68,11 @@ internal sealed class DrawListRenderer
                 Log.Warning($"A frame ended with {clips.Depth} clip(s) still pushed; each PushClip needs a PopClip. The clips were dropped.");
             }
             clips.Clear();
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableScissorTest();
+            ClipToCanvas();
         }
     }
+
+    private void ClipToCanvas() => ApplyScissor(new RectF(0f, 0f, placement.LogicalWidth, placement.LogicalHeight));
 
     private void Draw(DrawList list, in DrawCommand c)
     {
@@ -97,8 +114,7 @@ internal sealed class DrawListRenderer
                 }
                 else
                 {
-                    Rlgl.DrawRenderBatchActive();
-                    Rlgl.DisableScissorTest();
+                    ClipToCanvas();
                 }
                 break;
         }
@@ -208,15 +224,12 @@ internal sealed class DrawListRenderer
         Rlgl.Vertex2f(flipped.X, flipped.Y);
     }
 
-    private static void ApplyScissor(RectF clip)
+    private void ApplyScissor(RectF clip)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
-        var x0 = (int)MathF.Floor(clip.X);
-        var y0 = (int)MathF.Floor(clip.Y);
-        var x1 = (int)MathF.Ceiling(clip.XMax);
-        var y1 = (int)MathF.Ceiling(clip.YMax);
-        Rlgl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        var (x, y, width, height) = placement.ToTarget(clip);
+        Rlgl.Scissor(x, y, width, height);
     }
 
     public static RaylibColor ToRaylib(EngineColor c) => new(c.RByte, c.GByte, c.BByte, c.AByte);
