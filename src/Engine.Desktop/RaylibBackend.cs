@@ -21,6 +21,8 @@ public sealed class RaylibBackend : IBackend
 {
     public const string DefaultTitle = "Trellon";
 
+    public const int DefaultTargetFps = 60;
+
     private const int GlOne = 1;
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
@@ -83,7 +85,7 @@ public sealed class RaylibBackend : IBackend
     public Letterbox Letterbox => Letterbox.Fit(ScreenWidth, ScreenHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     /// <summary>Opens the window; null, with the reason logged, when no display is available.</summary>
-    public static RaylibBackend? Open(int width = 540, int height = 960, string title = DefaultTitle, int targetFps = 60)
+    public static RaylibBackend? Open(int width = 540, int height = 960, string title = DefaultTitle, int targetFps = DefaultTargetFps)
     {
         if (DisplayProbe.Problem() is { } problem)
         {
@@ -105,6 +107,9 @@ public sealed class RaylibBackend : IBackend
         Log.Info($"Window opened: {width}x{height} logical pixels, letterboxed in a resizable window.");
         return new RaylibBackend(width, height);
     }
+
+    /// <summary>Caps the frame rate at <paramref name="fps"/> frames per second; 0 leaves frames uncapped.</summary>
+    public void CapFrames(int fps) => Raylib.SetTargetFPS(fps);
 
     public void PollEvents(PlatformEvents events) => input.Poll(events, Letterbox);
 

@@ -32,11 +32,13 @@ public static class GameHost
             });
 
         var frames = 0;
+        var pace = BootPace.For(backend);
         while (!world.QuitRequested && (options.Frames is not { } limit || frames < limit))
         {
             var dt = backend is RaylibBackend raylib ? raylib.FrameTime : HeadlessFrameSeconds;
             world.Step(dt);
             frames++;
+            pace?.AfterFrame(frames);
         }
         Log.Info($"Stopped after {frames} frame(s).");
 

@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Engine.Desktop.Text;
 
 /// <summary>
-/// One face loaded into Raylib with exactly the code points asked of it (Raylib rasterises only those).
+/// One face loaded into Raylib with exactly the code points asked of it (Raylib rasterises only those). Each batch of
+/// new code points becomes a page of its own (a font with its own atlas), so what was rasterised before stays as it is.
 /// The built-in face is Raylib's own bitmap font; it is never unloaded.
 /// </summary>
 internal sealed class FontFace : IDisposable
@@ -12,16 +13,17 @@ internal sealed class FontFace : IDisposable
     public const int TrueTypeBaseSize = 64;
 
     private readonly byte[]? fileData;
-    private readonly Dictionary<int, int> glyphIndex = new();
-    private readonly HashSet<int> loaded = new();
-    private Font font;
+    private readonly List<Font> pages = new();
+    private readonly Dictionary<int, (int Page, int Glyph)> glyphIndex = new();
 
-    private FontFace(FontCandidate? source, byte[]? fileData, Font font)
+    private FontFace(FontCandidate? source, byte[]? fileData, Font? builtIn)
     {
         Source = source;
         this.fileData = fileData;
-        this.font = font;
-        IndexGlyphs();
+        if (builtIn is { } font)
+        {
+            AddPage(font);
+        }
     }
 
     /// <summary>The fontconfig face, or null for the built-in font.</summary>
@@ -31,11 +33,9 @@ internal sealed class FontFace : IDisposable
 
     public string Name => Source?.ToString() ?? "the built-in font";
 
-    public Raylib_cs.Texture2D Texture => font.Texture;
+    public int BaseSize => pages.Count > 0 ? pages[0].BaseSize : TrueTypeBaseSize;
 
-    public int BaseSize => font.BaseSize;
-
-    public int Padding => font.GlyphPadding;
+    public int Padding => pages.Count > 0 ? pages[0].GlyphPadding : 0;
 
     /// <summary>Extra space between glyphs, as a fraction of the font size (Raylib's bitmap font has no own spacing).</summary>
     public float SpacingFactor => IsBuiltIn ? 0.1f : 0f;
@@ -48,7 +48,7 @@ internal sealed class FontFace : IDisposable
         try
         {
             var data = TrueTypeCollection.ExtractFace(File.ReadAllBytes(source.File), source.Index, source.File);
-            return new FontFace(source, data, default);
+            return new FontFace(source, data, null);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -59,16 +59,18 @@ internal sealed class FontFace : IDisposable
 
     public bool Covers(int codepoint) => Source?.Charset.Contains(codepoint) ?? glyphIndex.ContainsKey(codepoint);
 
-    public bool HasLoaded(int codepoint) => loaded.Contains(codepoint);
+    public bool HasLoaded(int codepoint) => glyphIndex.ContainsKey(codepoint);
 
-    /// <summary>Reloads the face with these code points; false (and the old glyphs kept) when Raylib could not load it.</summary>
-    public unsafe bool Load(IReadOnlyCollection<int> codepoints)
+    /// <summary>Rasterises these code points as a new page; false (and the glyphs so far kept) when Raylib could not load them.</summary>
+    public bool Load(IReadOnlyCollection<int> codepoints)
     {
         if (fileData is null || codepoints.Count == 0)
         {
             return true;
         }
-        var points = codepoints.ToArray();
+        // Raylib sizes a font's atlas from its glyphs and packs a few large ones past the atlas's end, so every page
+        // also carries printable ASCII, which gives the atlas room as the first page has it.
+        var points = codepoints.Union(Enumerable.Range(0x20, 0x7F - 0x20)).ToArray();
         var fresh = Raylib.LoadFontFromMemory(".ttf", fileData, TrueTypeBaseSize, points, points.Length);
         if (fresh.Texture.Id == 0 || fresh.Texture.Id == Raylib.GetFontDefault().Texture.Id || fresh.GlyphCount == 0)
         {
@@ -77,50 +79,49 @@ internal sealed class FontFace : IDisposable
         }
         Raylib.GenTextureMipmaps(ref fresh.Texture);
         Raylib.SetTextureFilter(fresh.Texture, TextureFilter.Trilinear);
-        Unload();
-        font = fresh;
-        IndexGlyphs();
-        loaded.Clear();
-        loaded.UnionWith(points);
+        AddPage(fresh);
         return true;
     }
 
     public unsafe bool TryGetGlyph(int codepoint, out FontGlyph glyph)
     {
-        if (!glyphIndex.TryGetValue(codepoint, out var i))
+        if (!glyphIndex.TryGetValue(codepoint, out var at))
         {
             glyph = default;
             return false;
         }
-        var info = font.Glyphs[i];
-        var rec = font.Recs[i];
+        var font = pages[at.Page];
+        var info = font.Glyphs[at.Glyph];
+        var rec = font.Recs[at.Glyph];
         var advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width + info.OffsetX;
-        glyph = new FontGlyph(rec, info.OffsetX, info.OffsetY, advance);
+        glyph = new FontGlyph(font.Texture, rec, info.OffsetX, info.OffsetY, advance);
         return true;
     }
 
-    public void Dispose() => Unload();
-
-    private void Unload()
+    public void Dispose()
     {
-        if (!IsBuiltIn && font.Texture.Id != 0)
+        if (!IsBuiltIn)
         {
-            Raylib.UnloadFont(font);
-            font = default;
-            glyphIndex.Clear();
+            foreach (var page in pages)
+            {
+                Raylib.UnloadFont(page);
+            }
         }
+        pages.Clear();
+        glyphIndex.Clear();
     }
 
-    private unsafe void IndexGlyphs()
+    private unsafe void AddPage(Font font)
     {
-        glyphIndex.Clear();
+        var page = pages.Count;
+        pages.Add(font);
         if (font.Glyphs is null)
         {
             return;
         }
         for (var i = 0; i < font.GlyphCount; i++)
         {
-            glyphIndex.TryAdd(font.Glyphs[i].Value, i);
+            glyphIndex.TryAdd(font.Glyphs[i].Value, (page, i));
         }
     }
 }

@@ -9,12 +9,16 @@ public static class FontLocator
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(15);
 
-    /// <summary>The chosen faces (see <see cref="FontChoice"/>); empty when fontconfig is missing or finds nothing usable.</summary>
+    /// <summary>
+    /// The chosen faces (see <see cref="FontChoice"/>); empty when fontconfig is missing or finds nothing usable.
+    /// The English preference is asked for only when no face has both Latin and Chinese glyphs, since the choice then
+    /// needs it.
+    /// </summary>
     public static IReadOnlyList<FontCandidate> FindLatinAndChinese()
     {
         var chinese = Query("sans-serif:lang=zh");
-        var latin = Query("sans-serif:lang=en");
-        return FontChoice.Choose(chinese, latin);
+        var alone = FontChoice.Choose(chinese, []);
+        return alone.Count == 1 && alone[0].HasLatin && alone[0].HasCjk ? alone : FontChoice.Choose(chinese, Query("sans-serif:lang=en"));
     }
 
     public static List<FontCandidate> Parse(string fontconfigOutput)

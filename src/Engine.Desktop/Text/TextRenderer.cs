@@ -9,8 +9,9 @@ namespace Engine.Desktop.Text;
 /// <summary>
 /// Lays out, measures and draws texts with the chosen system faces. Each code point goes to the first face that has
 /// it, else to the built-in font, else it shows as '?'. Faces hold only the code points texts have used:
-/// new ones are collected and the faces reloaded once per batch (<see cref="Flush"/>), so measuring and drawing
-/// always agree. Lines are <c>fontSize</c> pixels apart; layout positions are window-style (y down).
+/// new ones are collected and rasterised once per batch (<see cref="Flush"/>), only the new ones, so measuring and
+/// drawing always agree and a new screen costs only its new glyphs. Lines are <c>fontSize</c> pixels apart; layout
+/// positions are window-style (y down).
 /// </summary>
 internal sealed class TextRenderer : IDisposable
 {
@@ -44,7 +45,7 @@ internal sealed class TextRenderer : IDisposable
         Flush();
     }
 
-    /// <summary>How many times the faces were reloaded (each batch of new code points costs one).</summary>
+    /// <summary>How many batches of new code points were rasterised.</summary>
     public int ReloadCount { get; private set; }
 
     public static TextRenderer Create(IReadOnlyList<FontCandidate> chosen)
@@ -87,7 +88,8 @@ internal sealed class TextRenderer : IDisposable
             FontFace? failed = null;
             foreach (var (face, set) in perFace)
             {
-                if (set.Any(c => !face.HasLoaded(c)) && !face.Load(set))
+                var fresh = set.Where(c => !face.HasLoaded(c)).ToList();
+                if (fresh.Count > 0 && !face.Load(fresh))
                 {
                     failed = face;
                     break;
@@ -223,7 +225,7 @@ internal sealed class TextRenderer : IDisposable
             position.Y + (glyph.OffsetY - pad) * scale,
             source.Width * scale,
             source.Height * scale);
-        Raylib.DrawTexturePro(face.Texture, source, destination, Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(glyph.Texture, source, destination, Vector2.Zero, 0f, color);
     }
 
     /// <summary>Warns once per code point that no face has; with no faces at all, the built-in font's warning said it.</summary>
