@@ -131,7 +131,8 @@ public sealed class RaylibBackend : IBackend
     private void DrawCanvas(DrawList drawList, CanvasPlacement placement)
     {
         renderer.BeginCanvas(placement);
-        Raylib.DrawRectangle(0, 0, ScreenWidth, ScreenHeight, DrawListRenderer.ToRaylib(drawList.ClearColor.WithAlpha(1f)));
+        // Clipped to the canvas, the clear fills only its place, without shading a single pixel.
+        Raylib.ClearBackground(DrawListRenderer.ToRaylib(drawList.ClearColor.WithAlpha(1f)));
         // Colour blends as usual; alpha accumulates so the canvas stays opaque where it was cleared opaque.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
@@ -148,7 +149,6 @@ public sealed class RaylibBackend : IBackend
             canvas = Raylib.LoadRenderTexture(ScreenWidth, ScreenHeight);
         }
         Raylib.BeginTextureMode(canvas);
-        Raylib.ClearBackground(DrawListRenderer.ToRaylib(drawList.ClearColor.WithAlpha(1f)));
         DrawCanvas(drawList, CanvasPlacement.Identity(ScreenWidth, ScreenHeight));
         Raylib.EndTextureMode();
         return canvas.Texture;

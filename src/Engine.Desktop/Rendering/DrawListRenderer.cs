@@ -56,9 +56,17 @@ internal sealed class DrawListRenderer
         }
         text.Flush();
 
-        foreach (var command in list.Commands)
+        var commands = list.Commands;
+        var first = 0;
+        if (commands.Count > 0 && FillsCanvas(commands[0]))
         {
-            Draw(list, command);
+            // An opaque fill of the whole canvas first (a camera's clear) is a clear, which shades no pixel.
+            Raylib.ClearBackground(ToRaylib(commands[0].Color));
+            first = 1;
+        }
+        for (var i = first; i < commands.Count; i++)
+        {
+            Draw(list, commands[i]);
         }
         if (clips.Depth > 0)
         {
@@ -71,6 +79,10 @@ internal sealed class DrawListRenderer
             ClipToCanvas();
         }
     }
+
+    private bool FillsCanvas(in DrawCommand c) =>
+        c.Kind == DrawKind.FillRect && c.Color.AByte == 255 && c.Rotation == 0f && clips.Depth == 0
+        && c.Rect.X <= 0f && c.Rect.Y <= 0f && c.Rect.XMax >= placement.LogicalWidth && c.Rect.YMax >= placement.LogicalHeight;
 
     private void ClipToCanvas() => ApplyScissor(new RectF(0f, 0f, placement.LogicalWidth, placement.LogicalHeight));
 
