@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace GameFrame;
@@ -67,16 +66,5 @@ internal sealed class JsonFieldWriter
         writeValue(text, read!(record), depth);
     }
 
-    private static Func<object, T> Getter<T>(FieldInfo field)
-    {
-        var record = Expression.Parameter(typeof(object), "record");
-        Expression value = Expression.Field(field.DeclaringType!.IsValueType
-            ? Expression.Unbox(record, field.DeclaringType)
-            : Expression.Convert(record, field.DeclaringType), field);
-        if (value.Type != typeof(T))
-        {
-            value = Expression.Convert(value, typeof(T));
-        }
-        return Expression.Lambda<Func<object, T>>(value, record).Compile();
-    }
+    private static Func<object, T> Getter<T>(FieldInfo field) => JsonFieldAccess.Getter<T>(field);
 }

@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Linq.Expressions;
-using System.Reflection;
 
 namespace GameFrame;
 
@@ -149,6 +146,5 @@ internal sealed class JsonShape
         fieldsByName = byName.GetAlternateLookup<ReadOnlySpan<char>>();
     }
 
-    private static Func<object> Factory(Type type) =>
-        Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(type), typeof(object))).Compile();
+    private static Func<object> Factory(Type type) => () => Activator.CreateInstance(type)!;
 }

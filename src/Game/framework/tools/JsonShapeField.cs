@@ -1,4 +1,3 @@
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace GameFrame;
@@ -37,12 +36,5 @@ internal sealed class JsonShapeField
 
     public void SetObject(object record, object? value) => (setObject ??= Setter<object?>())(record, value);
 
-    private Action<object, T> Setter<T>()
-    {
-        var record = Expression.Parameter(typeof(object), "record");
-        var value = Expression.Parameter(typeof(T), "value");
-        var target = Expression.Field(Expression.Convert(record, info.DeclaringType!), info);
-        Expression assigned = typeof(T) == info.FieldType ? value : Expression.Convert(value, info.FieldType);
-        return Expression.Lambda<Action<object, T>>(Expression.Assign(target, assigned), record, value).Compile();
-    }
+    private Action<object, T> Setter<T>() => JsonFieldAccess.Setter<T>(info);
 }
