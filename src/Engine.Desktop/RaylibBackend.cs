@@ -32,8 +32,10 @@ public sealed class RaylibBackend : IBackend
     private readonly TextureCache textures = new();
     private readonly TextRenderer text;
     private readonly DrawListRenderer renderer;
-    private readonly RaylibSoundOutput? soundOutput;
-    private readonly VoiceMixer? mixer;
+    private readonly Task<bool> audioDeviceOpening;
+    private RaylibSoundOutput? soundOutput;
+    private VoiceMixer? mixer;
+    private bool audioChecked;
     private RenderTexture2D canvas;
     private DrawList? lastPresented;
     private bool disposed;
@@ -42,14 +44,31 @@ public sealed class RaylibBackend : IBackend
     {
         ScreenWidth = width;
         ScreenHeight = height;
+        // Opening the sound device (or finding there is none) takes a while; it goes on beside the boot until the
+        // first sounds or the first question about sound.
+        audioDeviceOpening = Task.Run(OpenAudioDevice);
         text = TextRenderer.Create(FontLocator.FindLatinAndChinese());
         renderer = new DrawListRenderer(textures, text);
+    }
 
-        // Raylib would print its own warning when no device opens; the one below says it once, in the log.
+    private static bool OpenAudioDevice()
+    {
+        // Raylib would print its own warning when no device opens; the one logged says it once, in the log.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (Raylib.IsAudioDeviceReady())
+        return Raylib.IsAudioDeviceReady();
+    }
+
+    /// <summary>Waits for the sound device to be opened, the first time only, and sets up the mixer when there is one.</summary>
+    private VoiceMixer? Mixer()
+    {
+        if (audioChecked)
+        {
+            return mixer;
+        }
+        audioChecked = true;
+        if (audioDeviceOpening.GetAwaiter().GetResult())
         {
             soundOutput = new RaylibSoundOutput();
             mixer = new VoiceMixer(soundOutput);
@@ -59,13 +78,14 @@ public sealed class RaylibBackend : IBackend
         {
             Log.Warning("No sound device could be opened; the game runs muted.");
         }
+        return mixer;
     }
 
     public int ScreenWidth { get; }
 
     public int ScreenHeight { get; }
 
-    public bool AudioAvailable => mixer is not null;
+    public bool AudioAvailable => Mixer() is not null;
 
     /// <summary>The monitor's dots per inch from its size in pixels and millimetres; 0 when it does not tell its size.</summary>
     public float Dpi
@@ -154,7 +174,7 @@ public sealed class RaylibBackend : IBackend
         return canvas.Texture;
     }
 
-    public void SubmitAudio(SoundList sounds) => mixer?.Submit(sounds);
+    public void SubmitAudio(SoundList sounds) => Mixer()?.Submit(sounds);
 
     public Vector2 MeasureText(string value, float fontSize) =>
         string.IsNullOrEmpty(value) ? new Vector2(0f, fontSize) : text.Measure(value, fontSize);
@@ -209,6 +229,7 @@ public sealed class RaylibBackend : IBackend
             return;
         }
         disposed = true;
+        Mixer();
         soundOutput?.Dispose();
         if (Raylib.IsAudioDeviceReady())
         {
