@@ -10,7 +10,7 @@ public static class LayerMask
     public const int Nothing = 0;
 
     /// <summary>The mask with the bits of the given layers set.</summary>
-    public static int FromLayers(params int[] layers)
+    public static int FromLayers(params ReadOnlySpan<int> layers)
     {
         var mask = 0;
         foreach (var layer in layers)
