@@ -55,6 +55,11 @@ public class LevelStepBenchmark
 
     private void PrintSingleFrames()
     {
+        // Long enough for the frame's code to reach its optimised tier, as in a real play.
+        for (var i = 0; i < TimedFrames; i++)
+        {
+            game.World.Step(fixedDelta);
+        }
         var times = new double[TimedFrames];
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < TimedFrames; i++)
