@@ -185,7 +185,12 @@ public static class Json
         {
             return key;
         }
-        var text = key is IFormattable f ? f.ToString(null, CultureInfo.InvariantCulture) : key.ToString()!;
+        return KeyOf(keyType, key is IFormattable f ? f.ToString(null, CultureInfo.InvariantCulture) : key.ToString()!);
+    }
+
+    /// <summary>A map key from its text: parsed for an int, float or double key type, the text itself for any other.</summary>
+    internal static object KeyOf(Type keyType, ReadOnlySpan<char> text)
+    {
         if (keyType == typeof(int))
         {
             return int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
@@ -198,7 +203,7 @@ public static class Json
         {
             return double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
         }
-        return text;
+        return text.ToString();
     }
 
     private static readonly Action<JsonTextBuilder, object?, int> WriteMember = WriteValue;

@@ -235,10 +235,21 @@ public sealed class JsonHelper
 
     private bool TryHex(out int code)
     {
-        code = 0;
+        Span<char> digits = stackalloc char[4];
         for (var i = 1; i <= 4; i++)
         {
             var digit = PeekRaw(i);
+            digits[i - 1] = digit == End ? ' ' : (char)digit;
+        }
+        return TryHex(digits, out code);
+    }
+
+    /// <summary>Four hexadecimal digits as a character code; false when one of them is not a hexadecimal digit.</summary>
+    internal static bool TryHex(ReadOnlySpan<char> digits, out int code)
+    {
+        code = 0;
+        foreach (var digit in digits)
+        {
             var value = digit switch
             {
                 >= '0' and <= '9' => digit - '0',

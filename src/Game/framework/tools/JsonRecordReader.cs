@@ -229,19 +229,7 @@ internal ref struct JsonRecordReader
     {
         try
         {
-            if (keyType == typeof(int))
-            {
-                return int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
-            }
-            if (keyType == typeof(float))
-            {
-                return float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
-            }
-            if (keyType == typeof(double))
-            {
-                return double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
-            }
-            return text.ToString();
+            return Json.KeyOf(keyType, text);
         }
         catch (Exception ex) when (ex is FormatException or OverflowException)
         {
@@ -428,7 +416,7 @@ internal ref struct JsonRecordReader
                 into.Append(text[position++]);
                 continue;
             }
-            if (position + 4 < text.Length && text[position] == 'u' && TryHex(text.Slice(position + 1, 4), out var code))
+            if (position + 4 < text.Length && text[position] == 'u' && JsonHelper.TryHex(text.Slice(position + 1, 4), out var code))
             {
                 into.Append((char)code);
                 position += 5;
@@ -436,27 +424,6 @@ internal ref struct JsonRecordReader
             }
             into.Append('\\');
         }
-    }
-
-    private static bool TryHex(ReadOnlySpan<char> digits, out int code)
-    {
-        code = 0;
-        foreach (var digit in digits)
-        {
-            var value = digit switch
-            {
-                >= '0' and <= '9' => digit - '0',
-                >= 'a' and <= 'f' => digit - 'a' + 10,
-                >= 'A' and <= 'F' => digit - 'A' + 10,
-                _ => -1,
-            };
-            if (value < 0)
-            {
-                return false;
-            }
-            code = (code << 4) | value;
-        }
-        return true;
     }
 
     private static void RequireKind(JsonShape shape, JsonShapeKind one, JsonShapeKind other)
