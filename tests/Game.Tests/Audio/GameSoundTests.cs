@@ -48,9 +48,12 @@ public sealed class GameSoundTests : IDisposable
 
         mark = Mark(run);
         run.Play("Level_3", "wrongMove");
-        run.Step(10);
+        run.SecondsUntilSettlement();
+        run.Step(30);
         Assert.Contains("lose", PlayedClips(run, mark));
         Assert.DoesNotContain("win", PlayedClips(run, mark));
+        var lostWater = Assert.Single(Plays(run, mark, "water_flow"));
+        Assert.False(IsPlaying(run, lostWater.Voice), "The water loop plays on after the loss was settled.");
     }
 
     [Theory]

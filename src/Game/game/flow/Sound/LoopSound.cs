@@ -6,7 +6,8 @@ namespace Trellon;
 /// <summary>
 /// A looping sound of the sound table that its owner starts and stops. It follows its action on the message bus
 /// by guid, so it knows when the action has really ended (also when the audio system was cleared), and a stop
-/// asked for while the clip is still loading ends the loop as soon as it starts.
+/// asked for while the clip is still loading ends the loop as soon as it starts. A clip already loaded starts
+/// within the play call itself, before its guid is known; the reports that come during that call are kept for it.
 /// </summary>
 public sealed class LoopSound
 {
@@ -17,6 +18,8 @@ public sealed class LoopSound
     private int guid;
     private bool started;
     private bool stopWanted;
+    private bool inPlayCall;
+    private readonly List<(int Guid, bool Ended)> reportsDuringPlay = new();
 
     public LoopSound(int soundId)
     {
@@ -44,7 +47,23 @@ public sealed class LoopSound
         owner = AudioManager.Instance;
         started = false;
         stopWanted = false;
-        guid = GameSound.Play(soundId);
+        inPlayCall = true;
+        reportsDuringPlay.Clear();
+        try
+        {
+            guid = GameSound.Play(soundId);
+        }
+        finally
+        {
+            inPlayCall = false;
+        }
+        foreach (var (reported, ended) in reportsDuringPlay)
+        {
+            if (reported == guid)
+            {
+                Report(ended);
+            }
+        }
     }
 
     public void Stop()
@@ -65,16 +84,46 @@ public sealed class LoopSound
 
     private void Listen()
     {
-        MsgDispatcher.RemoveEventListener(GameFrame.GlobalEventType.AudioPlayStart, onStart);
-        MsgDispatcher.RemoveEventListener(GameFrame.GlobalEventType.AudioPlayEnd, onEnd);
+        Forget();
         MsgDispatcher.AddEventListener(GameFrame.GlobalEventType.AudioPlayStart, onStart);
         MsgDispatcher.AddEventListener(GameFrame.GlobalEventType.AudioPlayEnd, onEnd);
     }
 
-    private void OnActionStart(object?[]? args)
+    private void Forget()
     {
-        if (!IsMine(args))
+        MsgDispatcher.RemoveEventListener(GameFrame.GlobalEventType.AudioPlayStart, onStart);
+        MsgDispatcher.RemoveEventListener(GameFrame.GlobalEventType.AudioPlayEnd, onEnd);
+    }
+
+    private void OnActionStart(object?[]? args) => OnReport(args, ended: false);
+
+    private void OnActionEnd(object?[]? args) => OnReport(args, ended: true);
+
+    private void OnReport(object?[]? args, bool ended)
+    {
+        if (args is not [not null, ..])
         {
+            return;
+        }
+        var reported = Convert.ToInt32(args[0], CultureInfo.InvariantCulture);
+        if (inPlayCall)
+        {
+            reportsDuringPlay.Add((reported, ended));
+        }
+        else if (guid != 0 && reported == guid)
+        {
+            Report(ended);
+        }
+    }
+
+    private void Report(bool ended)
+    {
+        if (ended)
+        {
+            guid = 0;
+            started = false;
+            stopWanted = false;
+            Forget();
             return;
         }
         started = true;
@@ -83,18 +132,4 @@ public sealed class LoopSound
             UIAudioManager.Instance.StopParallelAudioByGUID(guid);
         }
     }
-
-    private void OnActionEnd(object?[]? args)
-    {
-        if (!IsMine(args))
-        {
-            return;
-        }
-        guid = 0;
-        started = false;
-        stopWanted = false;
-    }
-
-    private bool IsMine(object?[]? args) =>
-        guid != 0 && args is [not null, ..] && Convert.ToInt32(args[0], CultureInfo.InvariantCulture) == guid;
 }
