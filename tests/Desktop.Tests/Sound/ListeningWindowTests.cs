@@ -62,10 +62,16 @@ public sealed class ListeningWindowTests(XvfbDisplay display, ITestOutputHelper 
         Silent(sink, "play screen with the music off", at + 1.5, at + 3.0);
         at = await TapAsync(game, sink, layout.FirstLevelSolution[0], 2.4);
         Heard(sink, "pin pull, water starting, splash into the bath, win", at, at + 0.6);
-        Heard(sink, "water loop and win while the end animation runs", at + 1.8, at + 2.4);
+        var pulled = Onset(sink, "the pin pull", at, at + 0.6);
+        // The win's 1.7 s are over, the settlement (2.5 s after the win) has not yet stopped the water.
+        Heard(sink, "water loop alone while the water runs", pulled + 1.95, pulled + 2.4);
         await Task.Delay(3200);
-        Heard(sink, "coins flying and arriving", at + 2.5, at + 4.2);
-        Silent(sink, "settlement after the coins: the water loop has ended", at + 4.6, at + 5.4);
+        var coins = Onset(sink, "the coins flying", pulled + 2.45, pulled + 3.6);
+        Heard(sink, "coins flying", coins, coins + 0.5);
+        // The coins fly out for 0.5 s and home for 0.6 s; their sound of 0.55 s is over by then.
+        Silent(sink, "coins on their way", coins + 0.75, coins + 1.0);
+        Heard(sink, "each coin arriving", coins + 1.0, coins + 1.8);
+        Silent(sink, "settlement after the coins: the water loop has ended", coins + 2.0, coins + 2.6);
 
         at = await TapAsync(game, sink, layout.NextButton, 3.0);
         Heard(sink, "next button click", at, at + 0.4);
@@ -144,6 +150,16 @@ public sealed class ListeningWindowTests(XvfbDisplay display, ITestOutputHelper 
     {
         var loudness = Measure(sink, what, from, to);
         Assert.True(loudness < SilentBelow, $"Sound was heard for {what}: {loudness:0.0} dBFS between {from:0.00} s and {to:0.00} s.\n{string.Join("\n", measured)}");
+    }
+
+    /// <summary>When the sound starting between the two times was first heard.</summary>
+    private double Onset(SinkRecording sink, string what, double from, double to)
+    {
+        sink.WaitUntilRecorded(to);
+        var onset = sink.FirstLoud(from, to, HeardAbove);
+        Assert.True(onset.HasValue, $"Nothing was heard of {what} between {from:0.00} s and {to:0.00} s.\n{string.Join("\n", measured)}");
+        measured.Add($"{what} starts at {onset!.Value:0.00} s");
+        return onset.Value;
     }
 
     private double Measure(SinkRecording sink, string what, double from, double to)

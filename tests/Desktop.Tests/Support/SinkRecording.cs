@@ -94,6 +94,20 @@ public sealed class SinkRecording : IDisposable
         return Loudness.Peak(span, SampleRate);
     }
 
+    /// <summary>The start of the first 10 ms between the two times whose loudness reaches the level; null when none does.</summary>
+    public double? FirstLoud(double from, double to, double level)
+    {
+        const double Step = 0.01;
+        for (var t = from; t < to; t += Step)
+        {
+            if (PeakLoudness(t, t + Step) >= level)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
     /// <summary>Waits until the recording holds the span up to the time (with the sound device's delay on top).</summary>
     public void WaitUntilRecorded(double time)
     {
