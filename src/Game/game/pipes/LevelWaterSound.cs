@@ -13,7 +13,10 @@ public sealed class LevelWaterSound : Behaviour
     private readonly LoopSound water = new(SoundIds.WaterFlow);
 
     [NotCloned]
-    private readonly HashSet<string> fedEnds = new(StringComparer.Ordinal);
+    private HashSet<string> fedEnds = new(StringComparer.Ordinal);
+
+    [NotCloned]
+    private HashSet<string> flowingEnds = new(StringComparer.Ordinal);
 
     /// <summary>Puts the watcher on the level's root once.</summary>
     public static void Attach(GameObject levelRoot)
@@ -29,21 +32,21 @@ public sealed class LevelWaterSound : Behaviour
 
     protected override void Update()
     {
-        var machines = GameControl.I.gameModel?.mPipeMachines.Values;
         var running = false;
-        foreach (var machine in machines ?? Enumerable.Empty<PipeStateMachine>())
+        flowingEnds.Clear();
+        foreach (var machine in GameControl.I.gameModel?.mPipeMachines.Values ?? Enumerable.Empty<PipeStateMachine>())
         {
             if (machine.isStarMachine || machine.machineState != MachineState.flowWater)
             {
                 continue;
             }
             running = true;
-            if (machine.isEndMachine && fedEnds.Add(machine.MachineID))
+            if (machine.isEndMachine && flowingEnds.Add(machine.MachineID) && !fedEnds.Contains(machine.MachineID))
             {
                 GameSound.Play(SoundIds.Splash);
             }
         }
-        fedEnds.RemoveWhere(id => machines is null || !machines.Any(m => m.MachineID == id && m.machineState == MachineState.flowWater));
+        (fedEnds, flowingEnds) = (flowingEnds, fedEnds);
         if (running)
         {
             water.Start();
