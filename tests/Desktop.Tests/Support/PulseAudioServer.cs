@@ -11,7 +11,6 @@ namespace Desktop.Tests.Support;
 public sealed class PulseAudioServer : IDisposable
 {
     public const string SinkName = "trellon_test";
-    private const int SigTerm = 15;
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(15);
 
     private readonly Process server;
@@ -99,17 +98,7 @@ public sealed class PulseAudioServer : IDisposable
 
     public void Dispose()
     {
-        try
-        {
-            if (!server.HasExited && (kill(server.Id, SigTerm) != 0 || !server.WaitForExit(5000)))
-            {
-                server.Kill();
-                server.WaitForExit(5000);
-            }
-        }
-        catch (InvalidOperationException)
-        {
-        }
+        OwnProcess.Stop(server, OwnProcess.SigTerm, 5000);
         server.Dispose();
         try
         {
@@ -147,7 +136,4 @@ public sealed class PulseAudioServer : IDisposable
         environment.Remove("PULSE_SERVER");
         environment.Remove("DBUS_SESSION_BUS_ADDRESS");
     }
-
-    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
-    private static extern int kill(int pid, int signal);
 }

@@ -11,8 +11,6 @@ public sealed class SinkRecording : IDisposable
 {
     public const int SampleRate = 44100;
 
-    private const int SigInt = 2;
-
     private readonly Process parecord;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly List<short> samples = new(SampleRate * 120);
@@ -122,17 +120,7 @@ public sealed class SinkRecording : IDisposable
 
     public void Dispose()
     {
-        try
-        {
-            if (!parecord.HasExited && (kill(parecord.Id, SigInt) != 0 || !parecord.WaitForExit(3000)))
-            {
-                parecord.Kill();
-                parecord.WaitForExit(3000);
-            }
-        }
-        catch (InvalidOperationException)
-        {
-        }
+        OwnProcess.Stop(parecord, OwnProcess.SigInt, 3000);
         reader.Join(3000);
         parecord.Dispose();
     }
@@ -181,7 +169,4 @@ public sealed class SinkRecording : IDisposable
             firstSampleAt = Math.Min(firstSampleAt, clock.Elapsed.TotalSeconds - samples.Count / (double)SampleRate);
         }
     }
-
-    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
-    private static extern int kill(int pid, int signal);
 }
