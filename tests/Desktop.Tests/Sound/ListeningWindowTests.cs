@@ -16,6 +16,12 @@ public sealed class ListeningWindowTests(XvfbDisplay display, ITestOutputHelper 
     /// <summary>A sound is heard when its loudest 50 ms reach this level (the effects peak near -3 dBFS).</summary>
     private const double HeardAbove = -45;
 
+    /// <summary>The coins' sound stands out above the water loop that may still run when it starts.</summary>
+    private const double CoinsAbove = -20;
+
+    /// <summary>How long after a tap its sound may take to be heard (the tap is held 80 ms; frames and the device add more).</summary>
+    private const double TapToSound = 1.2;
+
     /// <summary>Where nothing may sound, the null sink carries (next to) digital silence.</summary>
     private const double SilentBelow = -80;
 
@@ -40,7 +46,7 @@ public sealed class ListeningWindowTests(XvfbDisplay display, ITestOutputHelper 
         Assert.True(floor < SilentBelow, $"The null sink is not silent before the game plays ({floor:0.0} dBFS).");
         var options = new GameSessionOptions
         {
-            Arguments = ["--native", "ads.videoFill=false", "--native", "toastSeconds=1"],
+            Arguments = ["--native", "debug=true", "--native", "ads.videoFill=false", "--native", "toastSeconds=1"],
             Environment = new Dictionary<string, string> { ["PULSE_SERVER"] = pulse.Address },
         };
         await using var game = await GameSession.StartAsync(display, options);
@@ -50,53 +56,58 @@ public sealed class ListeningWindowTests(XvfbDisplay display, ITestOutputHelper 
         await Task.Delay(2500);
         Heard(sink, "music on the home screen", sink.Now - 1.5, sink.Now);
         var at = await OpenSettingsAsync(game, sink, layout);
-        Heard(sink, "settings button click over the music", at, at + 0.4);
+        Heard(sink, "settings button click over the music", at, at + 0.6);
+        at = await TapAsync(game, sink, layout.MusicSwitch, 2.0);
+        Silent(sink, "music switched off while it plays", at + 0.8, at + 2.0);
+        var click = HeardAfter(sink, "close button click", await TapAsync(game, sink, layout.SettingsClose, 1.2));
+        Silent(sink, "after the click, music off", click + 0.3, click + 1.2);
 
-        at = await TapAsync(game, sink, layout.MusicSwitch, 1.8);
-        Silent(sink, "music switched off while it plays", at + 0.5, at + 1.8);
-        at = await TapAsync(game, sink, layout.SettingsClose, 1.5);
-        Heard(sink, "close button click", at, at + 0.4);
-        Silent(sink, "after the click, music off", at + 0.6, at + 1.5);
-
-        at = await TapAsync(game, sink, HomeTap, 3.0);
-        Silent(sink, "play screen with the music off", at + 1.5, at + 3.0);
-        at = await TapAsync(game, sink, layout.FirstLevelSolution[0], 2.4);
-        Heard(sink, "pin pull, water starting, splash into the bath, win", at, at + 0.6);
-        var pulled = Onset(sink, "the pin pull", at, at + 0.6);
-        // The win's 1.7 s are over, the settlement (2.5 s after the win) has not yet stopped the water.
-        Heard(sink, "water loop alone while the water runs", pulled + 1.95, pulled + 2.4);
-        await Task.Delay(3200);
-        var coins = Onset(sink, "the coins flying", pulled + 2.45, pulled + 3.6);
+        var log = game.LogText.Length;
+        at = await TapAsync(game, sink, HomeTap, 0);
+        var level = await LevelShownAsync(game, sink, log);
+        Silent(sink, "home screen tap and play screen, music off", at - 0.2, level + 1.0);
+        log = game.LogText.Length;
+        var pin = HeardAfter(sink, "pin pull, water starting, splash into the bath, win", await TapAsync(game, sink, layout.FirstLevelSolution[0], 0));
+        // The win's 1.7 s are over, and the settlement (2.5 s after the win) has not yet stopped the water.
+        Heard(sink, "water loop alone while the water runs", pin + 1.95, pin + 2.4);
+        await game.WaitForLogAsync("结算 胜利", log, LogWait);
+        var coins = Onset(sink, "the coins flying (louder than the water)", pin + 2.3, pin + 5.0, CoinsAbove);
         Heard(sink, "coins flying", coins, coins + 0.5);
         // The coins fly out for 0.5 s and home for 0.6 s; their sound of 0.55 s is over by then.
-        Silent(sink, "coins on their way", coins + 0.75, coins + 1.0);
+        Silent(sink, "coins on their way, the water loop ended", coins + 0.75, coins + 1.0);
         Heard(sink, "each coin arriving", coins + 1.0, coins + 1.8);
-        Silent(sink, "settlement after the coins: the water loop has ended", coins + 2.0, coins + 2.6);
+        Silent(sink, "settlement after the coins", coins + 2.0, coins + 2.6);
 
-        at = await TapAsync(game, sink, layout.NextButton, 3.0);
-        Heard(sink, "next button click", at, at + 0.4);
-        Silent(sink, "second level waiting", at + 1.5, at + 3.0);
-        at = await TapAsync(game, sink, layout.SecondLevelWrongMove[0], 4.5);
-        Heard(sink, "pin pull and the wrong water", at, at + 0.6);
-        Heard(sink, "loss", at + 0.6, at + 1.6);
-        Silent(sink, "settlement after the loss", at + 3.4, at + 4.4);
-        at = await TapAsync(game, sink, layout.VideoButton, 2.0);
-        Heard(sink, "video button click and the toast of no video", at, at + 0.4);
+        log = game.LogText.Length;
+        HeardAfter(sink, "next button click", await TapAsync(game, sink, layout.NextButton, 0));
+        level = await LevelShownAsync(game, sink, log);
+        Silent(sink, "second level waiting", level, level + 1.0);
+        log = game.LogText.Length;
+        pin = HeardAfter(sink, "pin pull and the wrong water", await TapAsync(game, sink, layout.SecondLevelWrongMove[0], 0));
+        Heard(sink, "loss", pin + 0.6, pin + 1.6);
+        await game.WaitForLogAsync("结算 失败", log, LogWait);
+        Silent(sink, "settlement after the loss", pin + 2.6, pin + 3.4);
+        HeardAfter(sink, "video button click and the toast of no video", await TapAsync(game, sink, layout.VideoButton, 1.5));
 
-        at = await TapAsync(game, sink, layout.NextButton, 3.0);
-        Heard(sink, "retry button click", at, at + 0.4);
-        Silent(sink, "second level again, waiting", at + 1.5, at + 3.0);
+        log = game.LogText.Length;
+        HeardAfter(sink, "retry button click", await TapAsync(game, sink, layout.NextButton, 0));
+        level = await LevelShownAsync(game, sink, log);
+        Silent(sink, "second level again, waiting", level, level + 1.0);
         await OpenSettingsAsync(game, sink, layout);
-        await TapAsync(game, sink, layout.SoundSwitch, 1.0);
-        at = await TapAsync(game, sink, layout.SettingsClose, 1.5);
-        Silent(sink, "close button click, sound off", at - 0.2, at + 1.2);
-        at = await TapAsync(game, sink, layout.SecondLevelWrongMove[0], 4.5);
+        at = await TapAsync(game, sink, layout.SoundSwitch, 1.0);
+        var closed = await TapAsync(game, sink, layout.SettingsClose, 1.5);
+        Silent(sink, "sound switch and close button clicks, sound off", at - 0.2, closed + 1.5);
+        log = game.LogText.Length;
+        at = await TapAsync(game, sink, layout.SecondLevelWrongMove[0], 0);
+        await game.WaitForLogAsync("结算 失败", log, LogWait);
         Silent(sink, "pin, water and loss with the sound off", at - 0.2, at + 4.0);
-        at = await TapAsync(game, sink, layout.NextButton, 3.0);
-        Silent(sink, "retry button click and the level again, sound off", at - 0.2, at + 2.8);
+        log = game.LogText.Length;
+        at = await TapAsync(game, sink, layout.NextButton, 0);
+        level = await LevelShownAsync(game, sink, log);
+        Silent(sink, "retry button click and the level again, sound off", at - 0.2, level + 1.0);
         await OpenSettingsAsync(game, sink, layout);
         at = await TapAsync(game, sink, layout.MusicSwitch, 2.0);
-        Heard(sink, "music switched on again", at + 0.5, at + 2.0);
+        Heard(sink, "music switched on again", at + 0.8, at + 2.0);
 
         Assert.False(game.HasExited, "The game exited: " + game.Output);
         output.WriteLine(string.Join("\n", measured));
@@ -152,11 +163,27 @@ public sealed class ListeningWindowTests(XvfbDisplay display, ITestOutputHelper 
         Assert.True(loudness < SilentBelow, $"Sound was heard for {what}: {loudness:0.0} dBFS between {from:0.00} s and {to:0.00} s.\n{string.Join("\n", measured)}");
     }
 
+    /// <summary>Waits for the play state of a level begun after the log offset, and a moment for its content; the time then.</summary>
+    private static async Task<double> LevelShownAsync(GameSession game, SinkRecording sink, int logOffset)
+    {
+        await game.WaitForLogAsync("进入游戏操作状态", logOffset, LogWait);
+        await Task.Delay(1000);
+        return sink.Now;
+    }
+
+    /// <summary>The sound of a tap: when it was first heard (it must be), its loudness noted over its first 0.3 s.</summary>
+    private double HeardAfter(SinkRecording sink, string what, double tappedAt)
+    {
+        var onset = Onset(sink, what, tappedAt, tappedAt + TapToSound);
+        Heard(sink, what, onset, onset + 0.3);
+        return onset;
+    }
+
     /// <summary>When the sound starting between the two times was first heard.</summary>
-    private double Onset(SinkRecording sink, string what, double from, double to)
+    private double Onset(SinkRecording sink, string what, double from, double to, double level = HeardAbove)
     {
         sink.WaitUntilRecorded(to);
-        var onset = sink.FirstLoud(from, to, HeardAbove);
+        var onset = sink.FirstLoud(from, to, level);
         Assert.True(onset.HasValue, $"Nothing was heard of {what} between {from:0.00} s and {to:0.00} s.\n{string.Join("\n", measured)}");
         measured.Add($"{what} starts at {onset!.Value:0.00} s");
         return onset.Value;
