@@ -16,8 +16,8 @@ public sealed class ListeningWindowTests(XvfbDisplay display, ITestOutputHelper 
     /// <summary>A sound is heard when its loudest 50 ms reach this level (the effects peak near -3 dBFS).</summary>
     private const double HeardAbove = -45;
 
-    /// <summary>The coins' sound stands out above the water loop that may still run when it starts.</summary>
-    private const double CoinsAbove = -20;
+    /// <summary>An effect stands out above the water loop (whose loudest 50 ms measure about -26 dBFS) at this level.</summary>
+    private const double StandsOut = -20;
 
     /// <summary>How long after a tap its sound may take to be heard (the tap is held 80 ms; frames and the device add more).</summary>
     private const double TapToSound = 1.2;
@@ -51,9 +51,8 @@ public sealed class ListeningWindowTests(XvfbDisplay display, ITestOutputHelper 
         };
         await using var game = await GameSession.StartAsync(display, options);
         await game.WaitForLogAsync("Sound device opened.", LogWait);
-        await game.WaitForLogAsync("游戏主界面准备状态", LogWait);
-
-        await Task.Delay(2500);
+        await HomeShownAsync(game);
+        await Task.Delay(1000);
         Heard(sink, "music on the home screen", sink.Now - 1.5, sink.Now);
         var at = await OpenSettingsAsync(game, sink, layout);
         Heard(sink, "settings button click over the music", at, at + 0.6);
@@ -71,7 +70,7 @@ public sealed class ListeningWindowTests(XvfbDisplay display, ITestOutputHelper 
         // The win's 1.7 s are over, and the settlement (2.5 s after the win) has not yet stopped the water.
         Heard(sink, "water loop alone while the water runs", pin + 1.95, pin + 2.4);
         await game.WaitForLogAsync("结算 胜利", log, LogWait);
-        var coins = Onset(sink, "the coins flying (louder than the water)", pin + 2.3, pin + 5.0, CoinsAbove);
+        var coins = Onset(sink, "the coins flying (louder than the water)", pin + 2.3, pin + 5.0, StandsOut);
         Heard(sink, "coins flying", coins, coins + 0.5);
         // The coins fly out for 0.5 s and home for 0.6 s; their sound of 0.55 s is over by then.
         Silent(sink, "coins on their way, the water loop ended", coins + 0.75, coins + 1.0);
@@ -111,6 +110,58 @@ public sealed class ListeningWindowTests(XvfbDisplay display, ITestOutputHelper 
 
         Assert.False(game.HasExited, "The game exited: " + game.Output);
         output.WriteLine(string.Join("\n", measured));
+    }
+
+    [Theory]
+    [InlineData(10, "a rotating head's turn")]
+    [InlineData(17, "a hose snapping into its socket")]
+    public async Task A_head_turn_and_a_hose_snap_are_heard_with_the_music_switched_off(int level, string what)
+    {
+        if (PulseAudioServer.Missing() is { } missing)
+        {
+            NoSoundServer(missing);
+            return;
+        }
+        var data = Path.Combine(Path.GetTempPath(), "trellon-listen-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var moves = ScreenLayout.PrepareLevel(data, level, "solution");
+            using var pulse = PulseAudioServer.Start();
+            using var sink = pulse.Record();
+            Assert.True(sink.WaitForSamples(TimeSpan.FromSeconds(10)), "The recording of the null sink's monitor never started: " + sink.Errors);
+            var options = new GameSessionOptions
+            {
+                Arguments = ["--native", "debug=true", "--native", "toastSeconds=1"],
+                Environment = new Dictionary<string, string> { ["PULSE_SERVER"] = pulse.Address },
+                DataDirectory = data,
+            };
+            await using var game = await GameSession.StartAsync(display, options);
+            await game.WaitForLogAsync("Sound device opened.", LogWait);
+            await HomeShownAsync(game);
+            var log = game.LogText.Length;
+            await TapAsync(game, sink, HomeTap, 0);
+            await LevelShownAsync(game, sink, log);
+
+            var (from, to) = moves[0];
+            var at = sink.Now;
+            if (to is { } end)
+            {
+                game.X.Drag(from, end, TimeSpan.FromSeconds(0.4));
+            }
+            else
+            {
+                game.X.Tap(from);
+            }
+            // Water may start to run as the piece moves; the piece's own sound stands out above its loop.
+            var onset = Onset(sink, what, at, sink.Now + TapToSound, StandsOut);
+            Heard(sink, what, onset, onset + 0.3);
+            Assert.False(game.HasExited, "The game exited: " + game.Output);
+            output.WriteLine(string.Join("\n", measured));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     [Fact]
@@ -161,6 +212,15 @@ public sealed class ListeningWindowTests(XvfbDisplay display, ITestOutputHelper 
     {
         var loudness = Measure(sink, what, from, to);
         Assert.True(loudness < SilentBelow, $"Sound was heard for {what}: {loudness:0.0} dBFS between {from:0.00} s and {to:0.00} s.\n{string.Join("\n", measured)}");
+    }
+
+    /// <summary>Waits until the home screen shows its "Tap to start" and the build's start-up toast (one second here) has gone.</summary>
+    private static async Task HomeShownAsync(GameSession game)
+    {
+        await game.WaitForLogAsync("游戏主界面准备状态", LogWait);
+        Assert.True(await GameSession.WaitUntilAsync(() => Pixels.CountInk(game.Capture("home"), 190, 790, 350, 830) > 200, TimeSpan.FromSeconds(20)),
+            "The home screen's \"Tap to start\" never showed in the window.");
+        await Task.Delay(1500);
     }
 
     /// <summary>Waits for the play state of a level begun after the log offset, and a moment for its content; the time then.</summary>

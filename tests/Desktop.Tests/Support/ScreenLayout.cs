@@ -44,19 +44,89 @@ public sealed class ScreenLayout
     public static ScreenLayout Measure()
     {
         var data = Path.Combine(Path.GetTempPath(), "trellon-layout-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            return InHeadlessGame(data, Walk);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Leaves in the data folder a player who has reached the level and switched the music off, and gives the canvas
+    /// points of the level's scripted moves: a tap (no end point) or a drag to the end point.
+    /// </summary>
+    public static IReadOnlyList<(Vector2 From, Vector2? To)> PrepareLevel(string data, int level, string script) =>
+        InHeadlessGame(data, game =>
+        {
+            Require(game.StepUntil(() => HeadlessGame.HomeIsUp, MaxFrames), "the home screen");
+            HeadlessGame.Control.gameModel!.SetCurLevel(level);
+            AudioManager.Instance.SetMusicGameVolume(VoiceType.Music, 0f);
+            UserDataPrefs.OnSave();
+            Require(game.PlayFromHome(MaxFrames), "level " + level);
+            StepFrames(game, 10);
+            return ScriptMoves(WindowPlay.LevelResource(level), script)
+                .Select(m => (LevelToCanvas(m.From), m.To is { } to ? LevelToCanvas(to) : (Vector2?)null))
+                .ToList();
+        });
+
+    private static T InHeadlessGame<T>(string data, Func<HeadlessGame, T> walk)
+    {
         GameProcessState.Reset();
         var streaming = Path.Combine(Path.GetDirectoryName(TrellonProcess.FindExecutable())!, "StreamingAssets");
         var game = new HeadlessGame(new World(new HeadlessBackend()), streaming, data, new ScriptedNativeLayer());
         try
         {
-            return Walk(game);
+            return walk(game);
         }
         finally
         {
             game.Dispose();
             GameProcessState.Reset();
-            Directory.Delete(data, recursive: true);
         }
+    }
+
+    /// <summary>The moves of a level's script in its ".solution.json": taps ("tap": [x, y]) and drags ("drag": [[x, y], [x, y]]).</summary>
+    private static IEnumerable<(Vector2 From, Vector2? To)> ScriptMoves(string level, string script)
+    {
+        var file = Path.Combine(ContentFolder(), "bundles", "Prefabs", "LevelTemplate", level + ".solution.json");
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+        foreach (var move in doc.RootElement.GetProperty(script).EnumerateArray().ToList())
+        {
+            if (move.TryGetProperty("drag", out var drag))
+            {
+                yield return (Point(drag[0]), Point(drag[1]));
+            }
+            else
+            {
+                yield return (Point(move.GetProperty("tap")), null);
+            }
+        }
+    }
+
+    private static Vector2 Point(System.Text.Json.JsonElement pair) => new(pair[0].GetSingle(), pair[1].GetSingle());
+
+    /// <summary>The repository's content folder, found above the test's output folder.</summary>
+    private static string ContentFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content", "bundles");
+            if (Directory.Exists(candidate))
+            {
+                return Path.GetDirectoryName(candidate)!;
+            }
+        }
+        throw new DirectoryNotFoundException("content/bundles was not found above " + AppContext.BaseDirectory);
+    }
+
+    private static Vector2 LevelToCanvas(Vector2 levelPoint)
+    {
+        var world = HeadlessGame.PlacedLevel()!.Transform.TransformPoint(new Vector3(levelPoint, 0f));
+        var screen = Engine.Rendering.Camera.Main!.WorldToScreenPoint(world);
+        return ToCanvas(new Vector2(screen.X, screen.Y));
     }
 
     private static ScreenLayout Walk(HeadlessGame game)
@@ -104,10 +174,9 @@ public sealed class ScreenLayout
         var points = new List<Vector2>();
         foreach (var (point, wait) in WindowPlay.Moves(level, script))
         {
-            var world = HeadlessGame.PlacedLevel()!.Transform.TransformPoint(new Vector3(point, 0f));
-            var screen = Engine.Rendering.Camera.Main!.WorldToScreenPoint(world);
-            points.Add(ToCanvas(new Vector2(screen.X, screen.Y)));
-            game.Tap(new Vector2(screen.X, screen.Y));
+            var canvas = LevelToCanvas(point);
+            points.Add(canvas);
+            game.Tap(ToScreen(canvas));
             StepFrames(game, (int)MathF.Ceiling(wait / HeadlessGame.FrameSeconds));
         }
         return points;
