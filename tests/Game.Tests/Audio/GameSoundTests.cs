@@ -21,6 +21,7 @@ public sealed class GameSoundTests : IDisposable
     {
         using var run = new GameRun(data);
         var music = WaitForMusic(run);
+        Assert.DoesNotContain(run.Logs.Texts(Engine.Platform.LogLevel.Warning), w => w.StartsWith("Audio:", StringComparison.Ordinal));
         Assert.True(music.Loop);
         Assert.Equal(0.6f, music.Volume, 3);
 

@@ -11,9 +11,18 @@ public static class GameSound
 {
     private static readonly LoopSound music = new(SoundIds.Music);
 
-    /// <summary>Plays the sound once (or, for a looping row, until it is stopped); the guid of its action, 0 when none was made.</summary>
-    public static int Play(int soundId) =>
-        UIAudioManager.Instance.Play(AudioCompositeType.Parallel, new[] { soundId }) is [var guid] ? guid : 0;
+    /// <summary>
+    /// Plays the sound once (or, for a looping row, until it is stopped); the guid of its action, 0 when none was made.
+    /// Before the start-up has loaded the sound table (a toast of the native layer's start) nothing can sound yet.
+    /// </summary>
+    public static int Play(int soundId)
+    {
+        if (!AudioManager.Instance.IsInit)
+        {
+            return 0;
+        }
+        return UIAudioManager.Instance.Play(AudioCompositeType.Parallel, new[] { soundId }) is [var guid] ? guid : 0;
+    }
 
     /// <summary>
     /// The click of a toolkit button: its sound names a sound id of the table. A name that is no id is logged, as
