@@ -89,19 +89,20 @@ public sealed class ScreenLayout
     }
 
     /// <summary>The moves of a level's script in its ".solution.json": taps ("tap": [x, y]) and drags ("drag": [[x, y], [x, y]]).</summary>
-    private static IEnumerable<(Vector2 From, Vector2? To)> ScriptMoves(string level, string script)
+    private static IEnumerable<(Vector2 From, Vector2? To, float Wait)> ScriptMoves(string level, string script)
     {
         var file = Path.Combine(ContentFolder(), "bundles", "Prefabs", "LevelTemplate", level + ".solution.json");
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
         foreach (var move in doc.RootElement.GetProperty(script).EnumerateArray().ToList())
         {
+            var wait = move.GetProperty("waitSeconds").GetSingle();
             if (move.TryGetProperty("drag", out var drag))
             {
-                yield return (Point(drag[0]), Point(drag[1]));
+                yield return (Point(drag[0]), Point(drag[1]), wait);
             }
             else
             {
-                yield return (Point(move.GetProperty("tap")), null);
+                yield return (Point(move.GetProperty("tap")), null, wait);
             }
         }
     }
@@ -167,12 +168,12 @@ public sealed class ScreenLayout
         };
     }
 
-    /// <summary>The canvas points of the placed level's scripted taps, played in the headless game.</summary>
+    /// <summary>The canvas points of the placed level's scripted taps (the first levels have no drags), played in the headless game.</summary>
     private static List<Vector2> LevelTaps(HeadlessGame game, string script)
     {
         var level = WindowPlay.LevelResource(HeadlessGame.Control.gameModel!.GetCurLevel());
         var points = new List<Vector2>();
-        foreach (var (point, wait) in WindowPlay.Moves(level, script))
+        foreach (var (point, _, wait) in ScriptMoves(level, script))
         {
             var canvas = LevelToCanvas(point);
             points.Add(canvas);
