@@ -167,16 +167,33 @@ public sealed class ListeningWindowTests(XvfbDisplay display, ITestOutputHelper 
     [Fact]
     public async Task Without_a_sound_server_the_game_runs_muted_with_one_warning()
     {
-        var options = new GameSessionOptions
+        var nowhere = Path.Combine(Path.GetTempPath(), "trellon-no-sound-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(nowhere);
+        try
         {
-            Environment = new Dictionary<string, string> { ["PULSE_SERVER"] = "unix:" + Path.Combine(Path.GetTempPath(), "trellon-no-pulse-" + Guid.NewGuid().ToString("N"), "native") },
-        };
-        await using var game = await GameSession.StartAsync(display, options);
-        await game.WaitForLogAsync("游戏主界面准备状态", LogWait);
+            // No server on the socket, and an empty ALSA configuration, so that no sound card of the machine is found either.
+            var emptyAlsa = Path.Combine(nowhere, "alsa.conf");
+            File.WriteAllText(emptyAlsa, string.Empty);
+            var options = new GameSessionOptions
+            {
+                Environment = new Dictionary<string, string>
+                {
+                    ["PULSE_SERVER"] = "unix:" + Path.Combine(nowhere, "native"),
+                    ["ALSA_CONFIG_PATH"] = emptyAlsa,
+                },
+            };
+            await using var game = await GameSession.StartAsync(display, options);
+            await game.WaitForLogAsync("游戏主界面准备状态", LogWait);
 
-        var lines = game.LogText.Split('\n');
-        Assert.Equal(1, lines.Count(l => l.Contains("No sound device could be opened; the game runs muted.", StringComparison.Ordinal)));
-        Assert.DoesNotContain(lines, l => l.Contains("Sound device opened.", StringComparison.Ordinal));
+            var lines = game.LogText.Split('\n');
+            Assert.Equal(1, lines.Count(l => l.Contains("No sound device could be opened; the game runs muted.", StringComparison.Ordinal)));
+            Assert.DoesNotContain(lines, l => l.Contains("Sound device opened.", StringComparison.Ordinal));
+            Assert.False(game.HasExited, "The game exited: " + game.Output);
+        }
+        finally
+        {
+            Directory.Delete(nowhere, recursive: true);
+        }
     }
 
     /// <summary>Where the home screen takes the tap that starts the level (its background).</summary>
