@@ -64,6 +64,22 @@ public class CallConventionTests : BridgeWorld
     }
 
     [Fact]
+    public void Every_native_bridge_class_has_an_empty_sibling_for_the_other_platform()
+    {
+        var bridges = typeof(AdsAndroid).Assembly.GetExportedTypes()
+            .Where(t => t.Namespace == "QRVSDK" && t.Name.EndsWith("Android", StringComparison.Ordinal) && t.IsAbstract && t.IsSealed)
+            .ToList();
+
+        Assert.Equal(5, bridges.Count);
+        foreach (var bridge in bridges)
+        {
+            var sibling = bridge.Assembly.GetType("QRVSDK." + bridge.Name[..^"Android".Length] + "IOS");
+            Assert.True(sibling is { IsAbstract: true, IsSealed: true }, bridge.Name + " has no other-platform sibling");
+            Assert.Empty(sibling!.GetMembers(System.Reflection.BindingFlags.DeclaredOnly | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static));
+        }
+    }
+
+    [Fact]
     public void Clipboard_texts_are_masked_in_the_log()
     {
         const string copied = "invite-code-7391";
