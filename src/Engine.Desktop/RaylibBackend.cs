@@ -106,7 +106,14 @@ public sealed class RaylibBackend : IBackend
         return new RaylibBackend(width, height);
     }
 
-    public void PollEvents(PlatformEvents events) => input.Poll(events, Letterbox);
+    public void PollEvents(PlatformEvents events)
+    {
+        input.Poll(events, Letterbox);
+        if (Raylib.IsWindowResized())
+        {
+            events.WindowResized = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
 
     public void Present(DrawList drawList)
     {
