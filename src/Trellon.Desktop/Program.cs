@@ -55,6 +55,7 @@ public static class Program
         catch (Exception ex)
         {
             Log.Exception(ex, "the main loop");
+            CrashReporter.Report(ex, "the main loop");
             return 1;
         }
         finally
