@@ -45,7 +45,7 @@ public static class Program
             {
                 return 2;
             }
-            using IBackend? backend = options.Headless ? new HeadlessBackend() : RaylibBackend.Open();
+            using IBackend? backend = options.Headless ? new HeadlessBackend() : RaylibBackend.Open(antiAliasing: Trellon.MineGameMain.AntiAliasingSamples);
             if (backend is null)
             {
                 return 1;
