@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine.Core;
 using Engine.Native;
 using Engine.Platform;
 using Engine.Rendering;
@@ -25,21 +23,7 @@ public sealed class DesktopFeedAdvertTests : BridgeWorld
         return AdsManager.Instance!;
     }
 
-    /// <summary>A 300x200 placeholder centred at (270, 500) whose picture fills it and whose 40 px footer is at its bottom.</summary>
-    private static RectTransform Placeholder()
-    {
-        var root = RectTransform.Create("feed", null);
-        root.SizeDelta = new Vector2(300f, 200f);
-        root.Transform.LocalPosition = new Vector3(270f, 500f, 0f);
-        var picture = RectTransform.Create(AdsManager.PictureRectName, root.Transform);
-        picture.SizeDelta = new Vector2(300f, 200f);
-        picture.GameObject.AddComponent<Image>();
-        var footer = RectTransform.Create(AdsManager.FooterRectName, root.Transform);
-        footer.SizeDelta = new Vector2(300f, 40f);
-        footer.Transform.LocalPosition = new Vector3(0f, -80f, 0f);
-        footer.GameObject.AddComponent<Image>();
-        return root;
-    }
+    private static RectTransform Placeholder() => FeedAdvertTests.Placeholder().Root;
 
     private List<DrawCommand> Fills(Color color) => World.World.DrawList.Commands.Where(c => c.Kind == DrawKind.FillRect && c.Color == color).ToList();
 
