@@ -69,7 +69,12 @@ public sealed class XClient(string display, long windowId, int canvasWidth = 540
         Run("key", "--clearmodifiers", keysym);
     }
 
-    public void ResizeWindow(int width, int height) => Run("windowsize", "--sync", Id, Text(width), Text(height));
+    /// <summary>Moves the window to the screen's top-left corner and resizes it, so all of it stays on the screen to be captured.</summary>
+    public void ResizeWindow(int width, int height)
+    {
+        Run("windowmove", "--sync", Id, "0", "0");
+        Run("windowsize", "--sync", Id, Text(width), Text(height));
+    }
 
     /// <summary>The window's size in screen pixels now.</summary>
     public (int Width, int Height) WindowSize()
