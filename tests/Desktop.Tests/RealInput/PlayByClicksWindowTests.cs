@@ -42,6 +42,7 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
         await using var game = await GameSession.StartAsync(display);
         var records = new DataFolderRecords(game.DataDirectory);
         await HomeShown(game);
+        Assert.Contains("Pointer buttons are read from the X Input extension's raw events", game.LogText, StringComparison.Ordinal);
 
         Click(game, kind, SettingsButton);
         await Until(() => records.Opened("GameSettingUI") == 1, "the settings screen did not open");
