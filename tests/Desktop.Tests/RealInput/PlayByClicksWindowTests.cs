@@ -118,6 +118,98 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
         Assert.Equal(LevelOneReward, SavedCoins(game.DataDirectory));
     }
 
+    [Fact]
+    public async Task An_interstitial_after_the_third_loss_takes_every_click_and_its_close_box_closes_it_with_the_level_beneath_unchanged()
+    {
+        await using var game = await GameSession.StartAsync(display, new GameSessionOptions { Arguments = ["--native", "ads.interstitialFill=true"] });
+        var records = new DataFolderRecords(game.DataDirectory);
+        await HomeShown(game);
+        game.X.InstantClick(TapToStart);
+        await Until(() => records.Events("game_start") == 1, "Tap to start did not start level 1");
+        await Task.Delay(1000);
+        game.X.InstantClick(LevelOnePin);
+        await Until(() => records.Opened("SettlementUI") == 1, "level 1 was not won and settled");
+        await Task.Delay(1500);
+        game.X.InstantClick(SettlementNext);
+        for (var loss = 1; loss <= 3; loss++)
+        {
+            await Until(() => records.Events("game_start") == loss + 1, $"level 2 did not start for the {loss}. time");
+            await Task.Delay(1000);
+            game.X.InstantClick(LevelTwoWrongPin);
+            await Until(() => records.Opened("SettlementUI") == loss + 1, $"the {loss}. loss of level 2 was not settled");
+            await Task.Delay(1500);
+            game.X.InstantClick(SettlementNext);
+        }
+        await Until(() => records.NativeCalls("showInterstitialStatic") == 1, "no interstitial was asked for after the third loss");
+        await Until(() => Pixels.Near(game.Capture("interstitial").GetPixel(270, 480), AdvertOverlay.InterstitialColor), "the interstitial does not show in the window");
+        var starts = records.Events("game_start");
+
+        foreach (var beneath in new[] { RestartButton, HomeButton, TapToStart })
+        {
+            game.X.InstantClick(beneath);
+        }
+        await Task.Delay(1000);
+        Assert.True(Pixels.Near(game.Capture("interstitial-clicked").GetPixel(270, 480), AdvertOverlay.InterstitialColor), "A click on the interstitial closed it.");
+        game.X.InstantClick(AdvertCloseBox);
+        await Until(() => !Pixels.Near(game.Capture("interstitial-closed").GetPixel(270, 480), AdvertOverlay.InterstitialColor), "the close box did not close the interstitial");
+        await Task.Delay(1500);
+
+        Assert.Equal((0, 0, 0, starts), (records.Opened("GameSettingUI"), records.Opened("AlertUI"), records.NativeCalls("showVideoStatic"), records.Events("game_start")));
+        Assert.Equal(3, records.Events("game_fail"));
+        Assert.False(game.HasExited, game.Output);
+    }
+
+    [Fact]
+    public async Task A_tap_turns_the_head_of_level_seven_and_a_drag_takes_the_hose_of_level_eleven_into_its_socket()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "trellon-tools-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            SaveCurrentLevel(data, 7);
+            await using (var game = await GameSession.StartAsync(display, new GameSessionOptions { DataDirectory = data }))
+            {
+                var records = new DataFolderRecords(data);
+                await HomeShown(game);
+                game.X.InstantClick(TapToStart);
+                await Until(() => records.Events("game_start") == 1, "Tap to start did not start level 7");
+                await Task.Delay(1000);
+                game.X.InstantClick(LevelPoint(0f, 0f));
+                await Until(() => records.Events("game_complete") == 1, "the tap on the head of level 7 did not turn it to the win");
+            }
+
+            SaveCurrentLevel(data, 11);
+            await using (var game = await GameSession.StartAsync(display, new GameSessionOptions { DataDirectory = data }))
+            {
+                var records = new DataFolderRecords(data);
+                var completed = records.Events("game_complete");
+                await HomeShown(game);
+                game.X.InstantClick(TapToStart);
+                await Until(() => records.Events("game_start") == 2, "Tap to start did not start level 11");
+                await Task.Delay(1000);
+                game.X.Drag(LevelPoint(-1.2f, 0.2f), LevelPoint(-0.6f, -1.6f), TimeSpan.FromMilliseconds(600));
+                await Until(() => records.Events("game_complete") == completed + 1, "the hose of level 11 dragged into its socket did not win it");
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>The canvas point of a point in a level's own units: the levels are placed at the same place and scale.</summary>
+    private static Vector2 LevelPoint(float x, float y) => new(269.5f + LevelScale * x, 479f - LevelScale * y);
+
+    private const float LevelScale = 61.3f;
+
+    /// <summary>Writes the saved level record so the game starts on the level.</summary>
+    private static void SaveCurrentLevel(string data, int level)
+    {
+        var folder = Path.Combine(data, "LocalFile", "Trellon");
+        Directory.CreateDirectory(folder);
+        var text = System.Text.Json.JsonSerializer.Serialize(new { CurLevel = level, FailCount = 0, GlobleTrigger = new Dictionary<string, bool>() });
+        File.WriteAllBytes(Path.Combine(folder, "GameModel.txt"), GameFrame.XXTEAHelper.Encrypt(System.Text.Encoding.UTF8.GetBytes(text), GameFrame.AppSetting.DefaultDataModelKey));
+    }
+
     private const int LevelOneReward = 10;
 
     /// <summary>The coins of the saved prop model, read from its enciphered file without touching the game's state in this process.</summary>
