@@ -21,7 +21,7 @@ internal sealed class RaylibInput : IDisposable
 
     private readonly InputEventQueue queue = new();
     private readonly XInputButtonSource? buttonSource;
-    private readonly List<XInputButtonSource.Change> changes = new();
+    private readonly List<WindowButtonFilter.Change> changes = new();
     private bool focused = true;
     private bool minimised;
 

@@ -9,8 +9,8 @@ namespace Engine.Desktop.Input;
 /// two frames. They are the X Input extension's raw button events, selected on the root window through a connection
 /// of our own: raw events go to every client that asks for them, beside the normal delivery, so the window library
 /// keeps its own selection on the window and sees everything it saw before. A raw event does not say where the pointer
-/// was, so the pointer's place on the screen is asked as the events are read, and a press counts when that is over
-/// our window; the release of a press that counted always counts (a drag may end outside).
+/// was, so the pointer's place on the screen is asked as the events are read; <see cref="WindowButtonFilter"/> then
+/// keeps the presses on our window and their releases.
 /// </summary>
 internal sealed class XInputButtonSource : IDisposable
 {
@@ -29,7 +29,8 @@ internal sealed class XInputButtonSource : IDisposable
     private readonly IntPtr display;
     private readonly nuint root;
     private readonly int opcode;
-    private readonly bool[] pressed = new bool[3];
+    private readonly WindowButtonFilter filter = new();
+    private readonly List<(int Button, bool Down)> arrived = new();
     private bool disposed;
 
     private XInputButtonSource(IntPtr display, int opcode)
@@ -38,9 +39,6 @@ internal sealed class XInputButtonSource : IDisposable
         root = XDefaultRootWindow(display);
         this.opcode = opcode;
     }
-
-    /// <summary>A button change as read: the engine's button (0 left, 1 right, 2 middle), down or up, at a window pixel.</summary>
-    public readonly record struct Change(int Button, bool Down, Vector2 WindowPoint);
 
     /// <summary>Connects to the display and selects the raw button events; null, with the reason, where that cannot be done.</summary>
     public static XInputButtonSource? TryOpen(out string reason)
@@ -75,42 +73,36 @@ internal sealed class XInputButtonSource : IDisposable
     }
 
     /// <summary>
-    /// Adds the changes that arrived since the last call, oldest first, at the pointer's place in the window; the window's
-    /// place and size on the screen are asked only when something arrived.
+    /// Adds the changes of our window that arrived since the last call, oldest first (see <see cref="WindowButtonFilter"/>),
+    /// at the pointer's place in the window; the pointer and the window's place on the screen are asked only when
+    /// something arrived.
     /// </summary>
-    public void Read(List<Change> changes, Func<(Vector2 Origin, int Width, int Height)> windowOnScreen, bool cursorOverWindow)
+    public void Read(List<WindowButtonFilter.Change> changes, Func<(Vector2 Origin, int Width, int Height)> windowOnScreen, bool cursorOverWindow)
     {
-        var first = changes.Count;
+        arrived.Clear();
         Span<byte> buffer = stackalloc byte[EventSize];
         while (XPending(display) > 0)
         {
-            var change = Next(buffer);
-            if (change is { } c)
+            if (Next(buffer) is { } change)
             {
-                changes.Add(c);
+                arrived.Add(change);
             }
         }
-        if (changes.Count == first)
+        if (arrived.Count > 0)
         {
-            return;
-        }
-        XQueryPointer(display, root, out _, out _, out var screenX, out var screenY, out _, out _, out _);
-        var (origin, width, height) = windowOnScreen();
-        var point = new Vector2(screenX, screenY) - origin;
-        var over = cursorOverWindow && point.X >= 0 && point.Y >= 0 && point.X < width && point.Y < height;
-        var kept = first;
-        for (var i = first; i < changes.Count; i++)
-        {
-            var (button, down, _) = changes[i];
-            // A press away from our window belongs to another; so does its release.
-            if (down ? !over || pressed[button] : !pressed[button])
+            XQueryPointer(display, root, out _, out _, out var screenX, out var screenY, out _, out _, out _);
+            var (origin, width, height) = windowOnScreen();
+            var point = new Vector2(screenX, screenY) - origin;
+            var inside = point.X >= 0 && point.Y >= 0 && point.X < width && point.Y < height;
+            foreach (var (button, down) in arrived)
             {
-                continue;
+                filter.Add(button, down, point, inside);
             }
-            pressed[button] = down;
-            changes[kept++] = new Change(button, down, point);
         }
-        changes.RemoveRange(kept, changes.Count - kept);
+        if (filter.Waiting > 0)
+        {
+            filter.Decide(cursorOverWindow, changes);
+        }
     }
 
     public void Dispose()
@@ -123,7 +115,7 @@ internal sealed class XInputButtonSource : IDisposable
         XCloseDisplay(display);
     }
 
-    private unsafe Change? Next(Span<byte> buffer)
+    private unsafe (int Button, bool Down)? Next(Span<byte> buffer)
     {
         fixed (byte* e = buffer)
         {
@@ -141,7 +133,7 @@ internal sealed class XInputButtonSource : IDisposable
                     return null;
                 }
                 var button = ToEngineButton(*(int*)(data + RawEventDetailOffset));
-                return button < 0 ? null : new Change(button, type == XIRawButtonPress, Vector2.Zero);
+                return button < 0 ? null : (button, type == XIRawButtonPress);
             }
             finally
             {
