@@ -65,6 +65,12 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
         game.X.ResizeWindow(800, 700);
         await Until(() => game.X.WindowSize() == (800, 700), "the window was not resized");
         await Task.Delay(500);
+        // The settings screen seen first makes its layer before the play screen's; the home dialog must still cover the play screen.
+        game.X.InstantClick(SettingsButton);
+        await Until(() => records.Opened("GameSettingUI") == 1, "the settings button did not open the settings screen in the resized window");
+        await Task.Delay(500);
+        game.X.InstantClick(SettingsClose);
+        await Task.Delay(500);
 
         game.X.InstantClick(TapToStart);
         await Until(() => records.Events("game_start") == 1, "Tap to start did not start level 1 in the resized window");
@@ -79,7 +85,7 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
         game.X.InstantClick(AdvertCloseBox);
         await Until(() => !Pixels.Near(game.Capture("video-closed").GetPixel(270, 480), AdvertOverlay.VideoColor), "the close box did not close the video");
         await Task.Delay(1500);
-        Assert.Equal((1, 0, 1), (records.NativeCalls("showVideoStatic"), records.Opened("GameSettingUI"), records.Events("game_start")));
+        Assert.Equal((1, 1, 1), (records.NativeCalls("showVideoStatic"), records.Opened("GameSettingUI"), records.Events("game_start")));
 
         game.X.InstantClick(SettlementNext);
         await Until(() => records.Events("game_start") == 2, "Next did not start level 2");
@@ -100,7 +106,7 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
             game.X.InstantClick(beneath);
         }
         await Task.Delay(1500);
-        Assert.Equal((0, 3, 1), (records.Opened("GameSettingUI"), records.Events("game_start"), records.Opened("AlertUI")));
+        Assert.Equal((1, 3, 1), (records.Opened("GameSettingUI"), records.Events("game_start"), records.Opened("AlertUI")));
         game.X.InstantClick(DialogCancel);
         await Task.Delay(1000);
         game.X.InstantClick(HomeButton);
