@@ -106,4 +106,18 @@ public class AdvertOverlayInputTests
         s.Ui.Click(270, 480);
         Assert.Equal(1, s.GameClicks);
     }
+
+    [Fact]
+    public void A_press_on_a_toast_is_the_toasts_and_a_press_beside_it_reaches_the_game()
+    {
+        using var s = new Scene();
+        ToastOverlay.Show("Press Esc again to quit");
+        s.Ui.Step(20);
+        var box = s.Ui.Test.World.GetSystem<ToastOverlay>()!.ShownBox!.Value;
+
+        s.Ui.Click(box.Center.X, box.Center.Y);
+        Assert.Equal(0, s.GameClicks);
+        s.Ui.Click(box.Center.X, box.Y + box.Height + 100);
+        Assert.Equal(1, s.GameClicks);
+    }
 }
