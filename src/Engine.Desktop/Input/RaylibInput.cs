@@ -22,6 +22,7 @@ internal sealed class RaylibInput : IDisposable
     private readonly InputEventQueue queue = new();
     private readonly XInputButtonSource? buttonSource;
     private readonly List<WindowButtonFilter.Change> changes = new();
+    private readonly bool[] sentPress = new bool[Buttons.Length];
     private bool focused = true;
     private bool minimised;
 
@@ -78,6 +79,45 @@ internal sealed class RaylibInput : IDisposable
         {
             queue.AddButton(change.Button, change.Down, letterbox.ToLogical(change.WindowPoint, out _));
         }
+        TakeSentClicks(pointer);
+    }
+
+    /// <summary>
+    /// Clicks that another program sends straight to the window (XSendEvent) pass no input device, so they have no raw
+    /// event; the window library still sees them. A press it saw that no raw event of this frame explains is taken from
+    /// its state, and so is the release of such a press.
+    /// </summary>
+    private void TakeSentClicks(Vector2 pointer)
+    {
+        for (var b = 0; b < Buttons.Length; b++)
+        {
+            if (HasChange(b))
+            {
+                continue;
+            }
+            if (Raylib.IsMouseButtonPressed(Buttons[b]) && !queue.IsButtonQueuedDown(b))
+            {
+                queue.AddButton(b, true, pointer);
+                sentPress[b] = true;
+            }
+            else if (sentPress[b] && !Raylib.IsMouseButtonDown(Buttons[b]))
+            {
+                queue.AddButton(b, false, pointer);
+                sentPress[b] = false;
+            }
+        }
+    }
+
+    private bool HasChange(int button)
+    {
+        foreach (var change in changes)
+        {
+            if (change.Button == button)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static (Vector2 Origin, int Width, int Height) WindowOnScreen() =>

@@ -15,7 +15,7 @@ public sealed class InstantClickFrameTests(SharedDisplay display, ITestOutputHel
     private const int Clicks = 5;
 
     [Fact]
-    public void An_instant_click_goes_down_in_the_first_frame_after_it_arrives_and_up_in_the_next()
+    public void An_instant_click_goes_down_in_the_first_frame_after_it_arrives_and_up_in_the_next_and_a_click_sent_to_the_window_counts_too()
     {
         using var backend = RaylibBackend.Open();
         Assert.NotNull(backend);
@@ -43,6 +43,25 @@ public sealed class InstantClickFrameTests(SharedDisplay display, ITestOutputHel
 
         output.WriteLine("Frames after each instant click: " + string.Join(" ", frames));
         Assert.All(frames, f => Assert.Equal("down,up", f));
+
+        // A click sent straight to the window has no raw event; the window library's state brings it, press and release.
+        var sent = new Thread(() => x.SentClick(point, TimeSpan.FromMilliseconds(300)));
+        sent.Start();
+        var seen = new List<string>();
+        for (var i = 0; i < 200 && !(!sent.IsAlive && seen.Contains("up")); i++)
+        {
+            world.Step(Frame);
+            if (Engine.Input.Input.GetMouseButtonDown(0))
+            {
+                seen.Add("down");
+            }
+            if (Engine.Input.Input.GetMouseButtonUp(0))
+            {
+                seen.Add("up");
+            }
+        }
+        sent.Join();
+        Assert.Equal(["down", "up"], seen);
         world.Shutdown();
     }
 }

@@ -47,6 +47,18 @@ public sealed class XClient(string display, long windowId, int canvasWidth = 540
 
     public void Release() => Run("mouseup", "1");
 
+    /// <summary>
+    /// Presses, waits and releases with events sent straight to the window (XSendEvent), as some automation tools do:
+    /// they reach the window's client without passing an input device.
+    /// </summary>
+    public void SentClick(Vector2 canvasPoint, TimeSpan hold)
+    {
+        MoveTo(canvasPoint);
+        Run("mousedown", "--window", Id, "1");
+        Thread.Sleep(hold);
+        Run("mouseup", "--window", Id, "1");
+    }
+
     /// <summary>Presses at one point, moves to the other in even steps over the given time, and releases there.</summary>
     public void Drag(Vector2 from, Vector2 to, TimeSpan duration, int steps = 12)
     {
