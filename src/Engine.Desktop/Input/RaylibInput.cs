@@ -11,8 +11,9 @@ namespace Engine.Desktop.Input;
 /// Turns the window's input into the engine's frame events: the pointer in logical pixels, buttons, wheel, key
 /// changes, typed characters and window state changes. Button presses and releases come from the X Input extension
 /// where the display has it (<see cref="XInputButtonSource"/>), so a click whose press and release fall between two
-/// frames still counts; elsewhere (Wayland without XWayland, an X server without the extension) from Raylib's
-/// per-frame state, which cannot show such a click. Keys come from Raylib's queue of pressed keys, which keeps every
+/// frames still counts (clicks that another program sends straight to the window have no raw event and come from
+/// Raylib's state); elsewhere (Wayland without XWayland, an X server without the extension) from Raylib's per-frame
+/// state, which cannot show such a click. Keys come from Raylib's queue of pressed keys, which keeps every
 /// press. Both pass through an <see cref="InputEventQueue"/>, which hands out one change per button or key a frame.
 /// </summary>
 internal sealed class RaylibInput : IDisposable
