@@ -50,7 +50,7 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
         await Task.Delay(500);
         Click(game, kind, TapToStart);
         await Until(() => records.Events("game_start") == 1, "Tap to start did not start level 1");
-        await Task.Delay(1000);
+        await Drawn(game, LevelOnePin);
         Click(game, kind, LevelOnePin);
         await Until(() => records.Events("game_complete") == 1, "the pin of level 1 did not win it");
         Assert.False(game.HasExited, game.Output);
@@ -74,10 +74,10 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
 
         game.X.InstantClick(TapToStart);
         await Until(() => records.Events("game_start") == 1, "Tap to start did not start level 1 in the resized window");
-        await Task.Delay(1000);
+        await Drawn(game, LevelOnePin);
         game.X.InstantClick(LevelOnePin);
         await Until(() => records.Opened("SettlementUI") == 1, "level 1 was not won and settled");
-        await Task.Delay(1500);
+        await Drawn(game, SettlementVideo);
 
         game.X.InstantClick(SettlementVideo);
         await Until(() => records.NativeCalls("showVideoStatic") == 1, "the settlement's video button did not start a video");
@@ -89,11 +89,11 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
 
         game.X.InstantClick(SettlementNext);
         await Until(() => records.Events("game_start") == 2, "Next did not start level 2");
-        await Task.Delay(1000);
+        await Drawn(game, LevelTwoWrongPin);
         game.X.InstantClick(LevelTwoWrongPin);
         await Until(() => records.Events("game_fail") == 1, "the wrong pin of level 2 did not lose it");
         await Until(() => records.Opened("SettlementUI") == 2, "the lost level was not settled");
-        await Task.Delay(1500);
+        await Drawn(game, SettlementNext);
         game.X.InstantClick(SettlementNext);
         await Until(() => records.Events("game_start") == 3, "Replay did not start level 2 again");
         await Task.Delay(1000);
@@ -132,18 +132,18 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
         await HomeShown(game);
         game.X.InstantClick(TapToStart);
         await Until(() => records.Events("game_start") == 1, "Tap to start did not start level 1");
-        await Task.Delay(1000);
+        await Drawn(game, LevelOnePin);
         game.X.InstantClick(LevelOnePin);
         await Until(() => records.Opened("SettlementUI") == 1, "level 1 was not won and settled");
-        await Task.Delay(1500);
+        await Drawn(game, SettlementNext);
         game.X.InstantClick(SettlementNext);
         for (var loss = 1; loss <= 3; loss++)
         {
             await Until(() => records.Events("game_start") == loss + 1, $"level 2 did not start for the {loss}. time");
-            await Task.Delay(1000);
+            await Drawn(game, LevelTwoWrongPin);
             game.X.InstantClick(LevelTwoWrongPin);
             await Until(() => records.Opened("SettlementUI") == loss + 1, $"the {loss}. loss of level 2 was not settled");
-            await Task.Delay(1500);
+            await Drawn(game, SettlementNext);
             game.X.InstantClick(SettlementNext);
         }
         await Until(() => records.NativeCalls("showInterstitialStatic") == 1, "no interstitial was asked for after the third loss");
@@ -178,7 +178,7 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
                 await HomeShown(game);
                 game.X.InstantClick(TapToStart);
                 await Until(() => records.Events("game_start") == 1, "Tap to start did not start level 7");
-                await Task.Delay(1000);
+                await Drawn(game, LevelPoint(0f, 0f));
                 game.X.InstantClick(LevelPoint(0f, 0f));
                 await Until(() => records.Events("game_complete") == 1, "the tap on the head of level 7 did not turn it to the win");
             }
@@ -191,7 +191,7 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
                 await HomeShown(game);
                 game.X.InstantClick(TapToStart);
                 await Until(() => records.Events("game_start") == 2, "Tap to start did not start level 11");
-                await Task.Delay(1000);
+                await Drawn(game, LevelPoint(-1.2f, 0.2f));
                 game.X.Drag(LevelPoint(-1.2f, 0.2f), LevelPoint(-0.6f, -1.6f), TimeSpan.FromMilliseconds(600));
                 await Until(() => records.Events("game_complete") == completed + 1, "the hose of level 11 dragged into its socket did not win it");
             }
@@ -245,6 +245,24 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
         await Until(() => Pixels.CountInk(game.Capture("home"), 190, 790, 350, 830) > 200, "the home screen's \"Tap to start\" never showed");
         await Task.Delay(500);
     }
+
+    /// <summary>Waits until something is drawn at the point (a piece, a button): strong colour or dark lines on the pale background.</summary>
+    private static async Task Drawn(GameSession game, Vector2 point)
+    {
+        var (x, y) = ((int)point.X, (int)point.Y);
+        await Until(
+            () =>
+            {
+                var shot = game.Capture("level");
+                return Pixels.Count(x - 10, y - 10, x + 10, y + 10, (px, py) => IsArt(shot.GetPixel(px, py))) >= 10;
+            },
+            $"nothing was drawn at ({x}, {y}) in time");
+        // What shows may still be coming in: let it settle.
+        await Task.Delay(300);
+    }
+
+    private static bool IsArt(Engine.Rendering.Color p) =>
+        Pixels.Brightness(p) < 110 || Math.Max(p.RByte, Math.Max(p.GByte, p.BByte)) - Math.Min(p.RByte, Math.Min(p.GByte, p.BByte)) > 60;
 
     private static async Task Until(Func<bool> condition, string failure)
     {
