@@ -220,7 +220,7 @@ public sealed class InputState
             leftHeld = first.Injection == Injection.Down;
         }
         MousePosition = mousePosition;
-        var anyHeldBefore = buttonsHeld.Contains(true);
+        var anyHeldBefore = AnyButtonHeld();
         if (!anyHeldBefore)
         {
             PointerOwner = null;
@@ -233,7 +233,7 @@ public sealed class InputState
             buttonsHeld[b] = held;
             mouseHeld[b] = held;
         }
-        PointerGestureBegan = !anyHeldBefore && buttonsHeld.Contains(true);
+        PointerGestureBegan = !anyHeldBefore && AnyButtonHeld();
         PointerGestureActive = anyHeldBefore || PointerGestureBegan;
 
         touches.Clear();
@@ -327,6 +327,8 @@ public sealed class InputState
         }
         return ref fingers[fingerId];
     }
+
+    private bool AnyButtonHeld() => buttonsHeld[0] || buttonsHeld[1] || buttonsHeld[2];
 
     private static bool IsButton(int button) => (uint)button < PlatformEvents.MouseButtonCount;
 
