@@ -64,7 +64,16 @@ internal sealed class XInputButtonSource : IDisposable
             reason = $"a second connection to the X display '{name}' could not be opened";
             return null;
         }
-        var source = Select(display, out reason);
+        XInputButtonSource? source;
+        try
+        {
+            source = Select(display, out reason);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            source = null;
+            reason = "the X Input client library (libXi.so.6) is missing; install libxi6";
+        }
         if (source is null)
         {
             XCloseDisplay(display);
