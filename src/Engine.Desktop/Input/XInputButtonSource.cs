@@ -15,7 +15,8 @@ namespace Engine.Desktop.Input;
 internal sealed class XInputButtonSource : IDisposable
 {
     private const int RequiredMajor = 2;
-    private const int RequiredMinor = 2;
+    // From 2.1 on, raw events reach every client that selects them, also while another client grabs the pointer.
+    private const int RequiredMinor = 1;
 
     // Kept alive for as long as the process: the X library calls it through a bare pointer.
     private static readonly ErrorHandler CountErrors = (_, _) =>
