@@ -155,6 +155,7 @@ public static class LevelCheck
     /// <summary>An outcome as the solution files name it: a win, a loss, or open while the level has not ended.</summary>
     private static string OutcomeName(bool? outcome) => outcome switch { true => "win", false => "loss", null => "open" };
 
-    private static string PathOf(Transform transform) =>
+    /// <summary>Where an object sits in its tree, from the root, as "root/child/grandchild".</summary>
+    internal static string PathOf(Transform transform) =>
         transform.Parent is { } parent ? PathOf(parent) + "/" + transform.Name : transform.Name;
 }

@@ -44,7 +44,7 @@ public static class PickAreaCheck
                 continue;
             }
             checkedPieces++;
-            var name = PathOf(area.Transform);
+            var name = LevelCheck.PathOf(area.Transform);
             var (drawn, covered) = ArtCoverage(art, area, tapRadius);
             if (drawn > 0 && covered < MinArtCovered * drawn)
             {
@@ -155,7 +155,4 @@ public static class PickAreaCheck
         var v = local.Y / size.Y + sprite.Pivot.Y;
         return u is >= 0f and <= 1f && v is >= 0f and <= 1f;
     }
-
-    private static string PathOf(Transform transform) =>
-        transform.Parent is { } parent ? PathOf(parent) + "/" + transform.Name : transform.Name;
 }
