@@ -21,29 +21,35 @@ public sealed class RaylibBackend : IBackend
 {
     public const string DefaultTitle = "Trellon";
 
-    public const int DefaultTargetFps = 60;
-
     private const int GlOne = 1;
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
 
-    private readonly RaylibInput input = new();
+    private readonly RaylibInput input;
     private readonly TextureCache textures = new();
     private readonly TextRenderer text;
     private readonly DrawListRenderer renderer;
     private readonly Task<bool> audioDeviceOpening;
+    private readonly ScreenSaverInhibitor screenSaver = new();
+    private readonly int defaultTargetFps;
     private RaylibSoundOutput? soundOutput;
     private VoiceMixer? mixer;
     private bool audioChecked;
+    private bool framesUncapped;
     private RenderTexture2D canvas;
     private DrawList? lastPresented;
     private bool disposed;
+    private bool antiAliasingNoted;
 
-    private RaylibBackend(int width, int height)
+    private RaylibBackend(int width, int height, int targetFps, int windowSamples)
     {
         ScreenWidth = width;
         ScreenHeight = height;
+        defaultTargetFps = targetFps;
+        TargetFps = targetFps;
+        WindowSamples = windowSamples;
+        input = new RaylibInput();
         // Opening the sound device (or finding there is none) takes a while; it goes on beside the boot until the
         // first sounds or the first question about sound.
         audioDeviceOpening = Task.Run(OpenAudioDevice);
@@ -98,14 +104,28 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>Frames per second the loop aims at now.</summary>
+    public int TargetFps { get; private set; }
+
+    /// <summary>Samples of multisample anti-aliasing the window was opened with (Raylib chooses them only then).</summary>
+    public int WindowSamples { get; }
+
+    public bool VSync => Raylib.IsWindowState(ConfigFlags.VSyncHint);
+
+    /// <summary>Whether the screen saver is held off at the game's request.</summary>
+    public bool ScreenSaverHeldOff => screenSaver.IsSuspended;
+
     /// <summary>Seconds the last frame took, as Raylib measured it.</summary>
     public float FrameTime => Raylib.GetFrameTime();
 
     /// <summary>Where the canvas sits in the window now.</summary>
     public Letterbox Letterbox => Letterbox.Fit(ScreenWidth, ScreenHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    /// <summary>Opens the window; null, with the reason logged, when no display is available.</summary>
-    public static RaylibBackend? Open(int width = 540, int height = 960, string title = DefaultTitle, int targetFps = DefaultTargetFps)
+    /// <summary>
+    /// Opens the window; null, with the reason logged, when no display is available. Any anti-aliasing above 0 opens
+    /// it with Raylib's 4-sample multisampling, which can only be chosen here.
+    /// </summary>
+    public static RaylibBackend? Open(int width = 540, int height = 960, string title = DefaultTitle, int targetFps = 60, int antiAliasing = 0)
     {
         if (DisplayProbe.Problem() is { } problem)
         {
@@ -113,7 +133,8 @@ public sealed class RaylibBackend : IBackend
             return null;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var samples = antiAliasing > 0 ? 4 : 0;
+        Raylib.SetConfigFlags(samples > 0 ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
         DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
@@ -125,13 +146,31 @@ public sealed class RaylibBackend : IBackend
         Raylib.SetWindowMinSize(width / 4, height / 4);
         Raylib.SetTargetFPS(targetFps);
         Log.Info($"Window opened: {width}x{height} logical pixels, letterboxed in a resizable window.");
-        return new RaylibBackend(width, height);
+        return new RaylibBackend(width, height, targetFps, samples);
     }
 
-    /// <summary>Caps the frame rate at <paramref name="fps"/> frames per second; 0 leaves frames uncapped.</summary>
-    public void CapFrames(int fps) => Raylib.SetTargetFPS(fps);
+    /// <summary>Lets frames run uncapped until <see cref="RestoreFrameCap"/>; a target set meanwhile waits until then.</summary>
+    public void UncapFrames()
+    {
+        framesUncapped = true;
+        Raylib.SetTargetFPS(0);
+    }
 
-    public void PollEvents(PlatformEvents events) => input.Poll(events, Letterbox);
+    /// <summary>Caps frames at the target frame rate again.</summary>
+    public void RestoreFrameCap()
+    {
+        framesUncapped = false;
+        Raylib.SetTargetFPS(TargetFps);
+    }
+
+    public void PollEvents(PlatformEvents events)
+    {
+        input.Poll(events, Letterbox);
+        if (Raylib.IsWindowResized())
+        {
+            events.WindowResized = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
 
     public void Present(DrawList drawList)
     {
@@ -175,6 +214,30 @@ public sealed class RaylibBackend : IBackend
     }
 
     public void SubmitAudio(SoundList sounds) => Mixer()?.Submit(sounds);
+
+    public void ApplyDisplaySettings(DisplaySettings settings)
+    {
+        TargetFps = settings.TargetFrameRate > 0 ? settings.TargetFrameRate : defaultTargetFps;
+        if (!framesUncapped)
+        {
+            Raylib.SetTargetFPS(TargetFps);
+        }
+        if (settings.VSyncCount > 0)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        if ((settings.AntiAliasing > 0 ? 4 : 0) != WindowSamples && !antiAliasingNoted)
+        {
+            antiAliasingNoted = true;
+            Log.Info($"Anti-aliasing of {settings.AntiAliasing} samples was asked for, but the window was opened with {WindowSamples}; Raylib chooses it only when the window opens, so open the window with it.");
+        }
+        screenSaver.Apply(settings.SleepTimeout == DisplaySettings.NeverSleep);
+        Log.Info($"Display: {TargetFps} frames per second, vertical sync {(VSync ? "on" : "off")}, anti-aliasing {WindowSamples} samples.");
+    }
 
     public Vector2 MeasureText(string value, float fontSize) =>
         string.IsNullOrEmpty(value) ? new Vector2(0f, fontSize) : text.Measure(value, fontSize);
@@ -230,6 +293,8 @@ public sealed class RaylibBackend : IBackend
         }
         disposed = true;
         Mixer();
+        screenSaver.Dispose();
+        input.Dispose();
         soundOutput?.Dispose();
         if (Raylib.IsAudioDeviceReady())
         {

@@ -7,7 +7,7 @@ namespace Trellon.Desktop;
 /// <summary>
 /// Lets the window's boot run its frames uncapped while only the loading screen shows: modules start one per frame,
 /// so the boot takes a fixed number of frames and the cap would only add waiting. Once the home screen is up (or the
-/// boot has taken more frames than it ever should), frames go back to the window's cap.
+/// boot has taken more frames than it ever should), frames go back to the target frame rate the game asks for.
 /// </summary>
 internal sealed class BootPace(RaylibBackend window)
 {
@@ -24,13 +24,13 @@ internal sealed class BootPace(RaylibBackend window)
         if (booting && (HomeScreenIsUp() || frames >= MaxUncappedFrames))
         {
             booting = false;
-            window.CapFrames(RaylibBackend.DefaultTargetFps);
+            window.RestoreFrameCap();
         }
     }
 
     private BootPace Start()
     {
-        window.CapFrames(0);
+        window.UncapFrames();
         return this;
     }
 
