@@ -61,8 +61,14 @@ public sealed class MainThreadContext : SynchronizationContext
 
     public override SynchronizationContext CreateCopy() => this;
 
-    /// <summary>Makes the next frame wait for the read before it runs what was posted (call on the main thread).</summary>
-    internal void WaitAtNextPump(IPendingRead read) => pendingReads.Add(read);
+    /// <summary>Makes the next frame wait for the read before it runs what was posted.</summary>
+    internal void WaitAtNextPump(IPendingRead read)
+    {
+        lock (pendingReads)
+        {
+            pendingReads.Add(read);
+        }
+    }
 
     /// <summary>Runs what was posted before this call; work posted while running waits for the next frame.</summary>
     internal void Pump()
@@ -84,6 +90,14 @@ public sealed class MainThreadContext : SynchronizationContext
     }
 
     private void WaitForPendingReads()
+    {
+        lock (pendingReads)
+        {
+            WaitForPendingReadsLocked();
+        }
+    }
+
+    private void WaitForPendingReadsLocked()
     {
         for (var i = 0; i < pendingReads.Count; i++)
         {
