@@ -6,7 +6,8 @@ using Raylib_cs;
 namespace Engine.Bench.Window;
 
 /// <summary>
-/// Window frames while the heaviest playable level is in play, in this process's own window: draw and swap time
+/// Window frames while the heaviest playable level is in play, in this process's own window opened as the game opens
+/// it: draw and swap time
 /// per frame uncapped (median and 99th percentile) and the frame rate, then the cores busy at the 60 fps cap;
 /// the bare window (as its own process) gives the floor of both.
 /// </summary>
@@ -25,7 +26,8 @@ public static class WindowFrameBenchmark
         var bareCores = (bareCapped.CpuSeconds - bareOne.CpuSeconds) / (bareCapped.WallSeconds - bareOne.WallSeconds);
 
         using var built = new BuiltGame();
-        var backend = new TimedBackend(RaylibBackend.Open(targetFps: 0)
+        // The game's own window: uncapped, with the anti-aliasing the game opens it with.
+        var backend = new TimedBackend(RaylibBackend.Open(targetFps: 0, antiAliasing: Trellon.MineGameMain.AntiAliasingSamples)
             ?? throw new InvalidOperationException("The window could not be opened; run under xvfb-run or set DISPLAY."));
         using var game = built.Boot(backend);
         var level = built.PlayHeaviestLevel(game, MaxFrames);
