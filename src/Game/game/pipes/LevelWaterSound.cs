@@ -34,16 +34,20 @@ public sealed class LevelWaterSound : Behaviour
     {
         var running = false;
         flowingEnds.Clear();
-        foreach (var machine in GameControl.I.gameModel?.mPipeMachines.Values ?? Enumerable.Empty<PipeStateMachine>())
+        if (GameControl.I.gameModel?.mPipeMachines is { } machines)
         {
-            if (machine.isStarMachine || machine.machineState != MachineState.flowWater)
+            // The map's own enumerator: this runs every frame and allocates nothing.
+            foreach (var machine in machines.Values)
             {
-                continue;
-            }
-            running = true;
-            if (machine.isEndMachine && flowingEnds.Add(machine.MachineID) && !fedEnds.Contains(machine.MachineID))
-            {
-                GameSound.Play(SoundIds.Splash);
+                if (machine.isStarMachine || machine.machineState != MachineState.flowWater)
+                {
+                    continue;
+                }
+                running = true;
+                if (machine.isEndMachine && flowingEnds.Add(machine.MachineID) && !fedEnds.Contains(machine.MachineID))
+                {
+                    GameSound.Play(SoundIds.Splash);
+                }
             }
         }
         (fedEnds, flowingEnds) = (flowingEnds, fedEnds);
