@@ -33,6 +33,8 @@ public sealed class RaylibBackend : IBackend
     private RenderTexture2D canvas;
     private bool presented;
     private bool disposed;
+    private GraphicsDeviceInfo? graphics;
+    private QualityLevel appliedQuality = QualitySettings.CurrentLevel;
 
     private RaylibBackend(int width, int height)
     {
@@ -74,6 +76,26 @@ public sealed class RaylibBackend : IBackend
             var millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
             return millimetres > 0 ? Raylib.GetMonitorWidth(monitor) * 25.4f / millimetres : 0f;
         }
+    }
+
+    /// <summary>The GL driver's renderer, vendor and version strings, read once.</summary>
+    public GraphicsDeviceInfo Graphics => graphics ??= GlInfo.Read();
+
+    public int RefreshRate => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+
+    public Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public bool IsFullScreen => Raylib.IsWindowFullscreen();
+
+    public QualityLevel AppliedQuality => appliedQuality;
+
+    /// <summary>Sets the frame cap and the filter the canvas is scaled into the window with.</summary>
+    public void ApplyQuality(QualityLevel level, bool applyExpensiveChanges)
+    {
+        Raylib.SetTargetFPS(level.TargetFrameRate);
+        Raylib.SetTextureFilter(canvas.Texture, level.Filter == TextureFilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        appliedQuality = level;
+        Log.Info($"Quality level {level.Name}: frame cap {(level.TargetFrameRate > 0 ? level.TargetFrameRate.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none")}, {level.Filter} canvas filter.");
     }
 
     /// <summary>Seconds the last frame took, as Raylib measured it.</summary>

@@ -27,6 +27,8 @@ public sealed class ImmediateGui : IDisposable
     private readonly Dictionary<int, float> trailingWidths = new();
     private readonly Dictionary<uint, Vector2> reportedScroll = new();
     private readonly Dictionary<int, bool> dragging = new();
+    private readonly Dictionary<int, string> windowNames = new();
+    private readonly TaggedTextCache taggedTexts = new();
     private IntPtr context;
     private int widgetId;
     private int blockCounter;
@@ -64,6 +66,35 @@ public sealed class ImmediateGui : IDisposable
             }
             Use();
             return ImGui.GetIO().WantCaptureMouse;
+        }
+    }
+
+    /// <summary>The pointer in GUI units (origin top-left); far outside every window while the pointer is away.</summary>
+    public Vector2 PointerPosition => IsFrameActive ? ImGui.GetIO().MousePos : new Vector2(-float.MaxValue);
+
+    /// <summary>The left button went down in this frame.</summary>
+    public bool PointerPressed => IsFrameActive && ImGui.IsMouseClicked(ImGuiMouseButton.Left);
+
+    /// <summary>The left button is held.</summary>
+    public bool PointerHeld => IsFrameActive && ImGui.IsMouseDown(ImGuiMouseButton.Left);
+
+    /// <summary>Where the last widget, block or scroll view was drawn, in GUI units (origin top-left of the screen).</summary>
+    public RectF LastItemRect
+    {
+        get
+        {
+            RequireFrame();
+            return RectF.FromMinMax(ImGui.GetItemRectMin(), ImGui.GetItemRectMax());
+        }
+    }
+
+    /// <summary>Height left below the cursor in the current window or area, in GUI units.</summary>
+    public float RemainingHeight
+    {
+        get
+        {
+            RequireFrame();
+            return ImGui.GetContentRegionAvail().Y;
         }
     }
 
@@ -154,35 +185,40 @@ public sealed class ImmediateGui : IDisposable
         ImGui.SetNextWindowSize(new Vector2(rect.Width, rect.Height), ImGuiCond.Always);
         var flags = ImGuiWindowFlags.NoTitleBar | ImGuiWindowFlags.NoMove | ImGuiWindowFlags.NoResize | ImGuiWindowFlags.NoCollapse
             | ImGuiWindowFlags.NoSavedSettings | ImGuiWindowFlags.NoScrollbar | ImGuiWindowFlags.NoScrollWithMouse;
-        ImGui.Begin($"##window{id}", flags);
+        ImGui.Begin(WindowName(id), flags);
         widgetId = 0;
         var origin = ImGui.GetWindowPos();
         fonts.Want(title);
         var titleSize = MeasureTagged(title);
         DrawTagged(ImGui.GetWindowDrawList(), origin + new Vector2((rect.Width - titleSize.X) * 0.5f, Style.Padding * 0.5f), title);
-        try
-        {
-            content();
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, $"the content of GUI window {id}");
-        }
-        while (layout.Count > 0)
-        {
-            Log.Warning($"A GUI layout block was left open in window {id}; close every Begin with its End.");
-            if (layout.Peek().Scroll)
-            {
-                EndScrollView();
-            }
-            else
-            {
-                EndBlock();
-            }
-        }
+        RunContent(id, content);
         rect = Drag(id, rect, origin, dragHeight);
         ImGui.End();
         return rect;
+    }
+
+    /// <summary>
+    /// An undecorated region at <paramref name="rect"/> (GUI units) for free layout, optionally on the window
+    /// background; <paramref name="content"/> draws into it.
+    /// </summary>
+    public void Area(int id, RectF rect, Action content, bool background = false)
+    {
+        RequireFrame();
+        ImGui.SetNextWindowPos(new Vector2(rect.X, rect.Y), ImGuiCond.Always);
+        ImGui.SetNextWindowSize(new Vector2(rect.Width, rect.Height), ImGuiCond.Always);
+        var flags = ImGuiWindowFlags.NoDecoration | ImGuiWindowFlags.NoMove | ImGuiWindowFlags.NoSavedSettings | ImGuiWindowFlags.NoScrollWithMouse
+            | (background ? ImGuiWindowFlags.None : ImGuiWindowFlags.NoBackground);
+        ImGui.Begin(WindowName(-1 - id), flags);
+        widgetId = 0;
+        RunContent(id, content);
+        ImGui.End();
+    }
+
+    /// <summary>Places the next widget at (<paramref name="x"/>, <paramref name="y"/>) GUI units from the window's top-left corner.</summary>
+    public void SetCursor(float x, float y)
+    {
+        RequireFrame();
+        ImGui.SetCursorPos(new Vector2(x, y));
     }
 
     /// <summary>A tagged label; <paramref name="width"/> reserves at least that width.</summary>
@@ -376,6 +412,40 @@ public sealed class ImmediateGui : IDisposable
         context = IntPtr.Zero;
     }
 
+    private void RunContent(int id, Action content)
+    {
+        try
+        {
+            content();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"the content of GUI window {id}");
+        }
+        while (layout.Count > 0)
+        {
+            Log.Warning($"A GUI layout block was left open in window {id}; close every Begin with its End.");
+            if (layout.Peek().Scroll)
+            {
+                EndScrollView();
+            }
+            else
+            {
+                EndBlock();
+            }
+        }
+    }
+
+    private string WindowName(int id)
+    {
+        if (!windowNames.TryGetValue(id, out var name))
+        {
+            name = "##window" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            windowNames[id] = name;
+        }
+        return name;
+    }
+
     private (bool Clicked, bool Held) ButtonCore(string text, float width, float height, bool highlighted, bool inGroup)
     {
         RequireFrame();
@@ -480,9 +550,9 @@ public sealed class ImmediateGui : IDisposable
         float width = 0f, lineWidth = 0f;
         var lineHeight = ImGui.GetTextLineHeight();
         var lines = 1;
-        foreach (var run in RichText.Parse(text))
+        foreach (var run in taggedTexts.Get(text))
         {
-            var parts = run.Text.Split('\n');
+            var parts = run.Lines;
             for (var i = 0; i < parts.Length; i++)
             {
                 if (i > 0)
@@ -502,10 +572,10 @@ public sealed class ImmediateGui : IDisposable
         var x = position.X;
         var y = position.Y;
         var lineHeight = ImGui.GetTextLineHeight();
-        foreach (var run in RichText.Parse(text))
+        foreach (var run in taggedTexts.Get(text))
         {
             var color = Pack(run.Color ?? Style.Text);
-            var parts = run.Text.Split('\n');
+            var parts = run.Lines;
             for (var i = 0; i < parts.Length; i++)
             {
                 if (i > 0)
