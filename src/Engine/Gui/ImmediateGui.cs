@@ -98,6 +98,16 @@ public sealed class ImmediateGui : IDisposable
         }
     }
 
+    /// <summary>Width left to the right of the cursor in the current window or area, in GUI units.</summary>
+    public float RemainingWidth
+    {
+        get
+        {
+            RequireFrame();
+            return ImGui.GetContentRegionAvail().X;
+        }
+    }
+
     /// <summary>A font file to use in place of the fontconfig lookup.</summary>
     public string? FontPath
     {

@@ -163,6 +163,17 @@ public sealed partial class DebuggerSystem : Behaviour
         WindowScale = DefaultWindowScale;
     }
 
+    /// <summary>Forgets the host and the test-function facilities, as a new process starts.</summary>
+    internal static void ResetState()
+    {
+        instance?.m_ConsoleWindow.Shutdown();
+        instance = null;
+        created = false;
+        DebugCostomControl.ResetState();
+        ReportExtensionGameCustom.ResetState();
+        QualitySettings.Reset();
+    }
+
     private bool IsWorking => m_DebuggerManager is not null && m_DebuggerManager.ActiveWindow;
 
     protected override void Awake()
@@ -197,10 +208,11 @@ public sealed partial class DebuggerSystem : Behaviour
         WindowScale = m_WindowScale * (Screen.Width / ReferenceScreenWidth);
         drawWindow = DrawWindow;
         drawIcon = DrawDebuggerWindowIcon;
+        World.Current.GetOrAddSystem<ImmediateGuiSystem>();
         RegisterPages();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!ActiveWindow)
         {
@@ -211,13 +223,17 @@ public sealed partial class DebuggerSystem : Behaviour
         m_DebuggerManager!.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
     }
 
-    protected internal override void OnGUI(GuiEvent guiEvent)
+    protected override void OnGUI(GuiEvent guiEvent)
     {
         if (!ActiveWindow || guiEvent.Type != GuiEventType.Repaint)
         {
             return;
         }
         var gui = ImmediateGui.Current;
+        if (!gui.IsFrameActive)
+        {
+            return;
+        }
         var previousStyle = gui.Style;
         gui.Style = m_Skin ?? previousStyle;
         gui.Scale = m_WindowScale;
@@ -285,6 +301,7 @@ public sealed partial class DebuggerSystem : Behaviour
             if (isRoot)
             {
                 m_ShowFullWindow = false;
+                Log.Info("Debugger window folded back to its icon.");
             }
             return;
         }
@@ -296,6 +313,7 @@ public sealed partial class DebuggerSystem : Behaviour
         {
             group.SelectedWindow.OnLeave();
             group.SelectedIndex = chosen;
+            Log.Info("Debugger tab chosen: " + group.GetDebuggerWindowNames()[chosen]);
             group.SelectedWindow?.OnEnter();
         }
         var selected = group.SelectedWindow;
@@ -322,6 +340,7 @@ public sealed partial class DebuggerSystem : Behaviour
         if (gui.Button(text, FpsBtnRect.Width, FpsBtnRect.Height))
         {
             m_ShowFullWindow = true;
+            Log.Info("Debugger window opened.");
         }
     }
 }

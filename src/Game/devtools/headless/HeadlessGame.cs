@@ -133,6 +133,7 @@ public sealed class HeadlessGame : IDisposable
         DataManagerPool.Instance.GetModelTable()?.Clear();
         UIPackage.RemoveAllPackages();
         FUIManager.Reset();
+        CommonGameModule.Debugger.DebuggerSystem.ResetState();
         ResourceManager.Reset();
         UITool.Reset();
         TimeUtil.Reset();
