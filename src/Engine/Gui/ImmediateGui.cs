@@ -28,6 +28,8 @@ public sealed class ImmediateGui : IDisposable
     private readonly Dictionary<uint, Vector2> reportedScroll = new();
     private readonly Dictionary<int, bool> dragging = new();
     private readonly Dictionary<int, string> windowNames = new();
+    private List<RectF> drawnWindows = new();
+    private List<RectF> shownWindows = new();
     private readonly TaggedTextCache taggedTexts = new();
     private IntPtr context;
     private int widgetId;
@@ -108,6 +110,28 @@ public sealed class ImmediateGui : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether a screen point (pixels, origin bottom-left, as input reports it) lies on a window or area drawn in the
+    /// last frame, or the GUI holds the pointer; such a point belongs to the GUI, not to what lies below it.
+    /// </summary>
+    public bool Covers(Vector2 screenPoint)
+    {
+        if (WantsPointer)
+        {
+            return true;
+        }
+        var scale = Scale > 0f ? Scale : 1f;
+        var point = new Vector2(screenPoint.X / scale, (screenHeight - screenPoint.Y) / scale);
+        foreach (var rect in shownWindows)
+        {
+            if (rect.Contains(point))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>A font file to use in place of the fontconfig lookup.</summary>
     public string? FontPath
     {
@@ -180,6 +204,8 @@ public sealed class ImmediateGui : IDisposable
         Use();
         ImGui.Render();
         IsFrameActive = false;
+        (shownWindows, drawnWindows) = (drawnWindows, shownWindows);
+        drawnWindows.Clear();
         wantedPointer = ImGui.GetIO().WantCaptureMouse;
         renderer.Render(ImGui.GetDrawData(), list, fonts.Texture, Scale > 0f ? Scale : 1f, screenHeight);
     }
@@ -196,6 +222,7 @@ public sealed class ImmediateGui : IDisposable
         var flags = ImGuiWindowFlags.NoTitleBar | ImGuiWindowFlags.NoMove | ImGuiWindowFlags.NoResize | ImGuiWindowFlags.NoCollapse
             | ImGuiWindowFlags.NoSavedSettings | ImGuiWindowFlags.NoScrollbar | ImGuiWindowFlags.NoScrollWithMouse;
         ImGui.Begin(WindowName(id), flags);
+        drawnWindows.Add(rect);
         widgetId = 0;
         var origin = ImGui.GetWindowPos();
         fonts.Want(title);
@@ -219,6 +246,10 @@ public sealed class ImmediateGui : IDisposable
         var flags = ImGuiWindowFlags.NoDecoration | ImGuiWindowFlags.NoMove | ImGuiWindowFlags.NoSavedSettings | ImGuiWindowFlags.NoScrollWithMouse
             | (background ? ImGuiWindowFlags.None : ImGuiWindowFlags.NoBackground);
         ImGui.Begin(WindowName(-1 - id), flags);
+        if (background)
+        {
+            drawnWindows.Add(rect);
+        }
         widgetId = 0;
         RunContent(id, content);
         ImGui.End();

@@ -18,7 +18,9 @@ public sealed class ImmediateGuiSystem : IInputSystem, IRenderSystem, IShutdownS
         {
             var ui = UISystem.ForWorld();
             var previous = ui.AlsoOverUi;
-            ui.AlsoOverUi = p => Gui.WantsPointer || (previous?.Invoke(p) ?? false);
+            ui.AlsoOverUi = p => Gui.Covers(p) || (previous?.Invoke(p) ?? false);
+            var capturedBefore = ui.EventSystem.PointerCaptured;
+            ui.EventSystem.PointerCaptured = p => Gui.Covers(p) || (capturedBefore?.Invoke(p) ?? false);
         }
     }
 

@@ -86,11 +86,13 @@ public sealed partial class ConsoleWindow
         {
             var color = GetLogStringColor(node.LogType);
             gui.BeginHorizontal();
-            gui.Label(Utility.Text.Format("<color=#{0}{1}{2}{3}><b>{4}</b></color>", LineTexts.Hex(color.RByte), LineTexts.Hex(color.GByte), LineTexts.Hex(color.BByte), LineTexts.Hex(color.AByte), node.LogMessage));
+            // The button leads the row so that a long message never pushes it out of reach.
             if (gui.Button("COPY", 60f, 30f))
             {
                 Clipboard.Text = CopyText(node);
+                Engine.Platform.Log.Info("Debugger console copied the selected line to the clipboard.");
             }
+            gui.Label(Utility.Text.Format("<color=#{0}{1}{2}{3}><b>{4}</b></color>", LineTexts.Hex(color.RByte), LineTexts.Hex(color.GByte), LineTexts.Hex(color.BByte), LineTexts.Hex(color.AByte), node.LogMessage));
             gui.EndHorizontal();
             gui.Label(node.StackTrack);
         }

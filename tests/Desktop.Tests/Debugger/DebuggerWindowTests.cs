@@ -1,0 +1,118 @@
+using System.Numerics;
+using Desktop.Tests.Support;
+using Engine.Rendering;
+
+namespace Desktop.Tests.Debugger;
+
+/// <summary>The built game with the debugger overlay, driven by xdotool and read back from its window, log and data folder.</summary>
+public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<XvfbDisplay>
+{
+    private static readonly GameSessionOptions DebugBuild = new() { Arguments = ["--native", "debug=true"] };
+    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(10);
+
+    // Canvas points of the overlay at its default place and the start scale of a 540-pixel-wide canvas (540 / 720).
+    private static readonly Vector2 IconButton = new(45, 52);
+    private static readonly Vector2 InformationTab = new(148, 70);
+    private static readonly Vector2 ProfilerTab = new(247, 70);
+    private static readonly Vector2 OtherTab = new(341, 70);
+    private static readonly Vector2 CloseTab = new(436, 70);
+    private static readonly Vector2 InfoFilter = new(198, 113);
+    private static readonly Vector2 LockScroll = new(104, 113);
+    private static readonly Vector2 CopyButton = new(40, 381);
+    private static readonly Vector2 Caption = new(240, 25);
+
+    [Fact]
+    public async Task The_overlay_opens_from_its_icon_shows_its_pages_filters_and_copies_log_lines_folds_back_and_moves_by_its_caption()
+    {
+        await using var game = await GameSession.StartAsync(display, DebugBuild);
+        await game.WaitForLogAsync("游戏主界面准备状态");
+        Assert.True(await GameSession.WaitUntilAsync(() => IconTextInk(game.Capture("debugger-icon")) > 80, Wait),
+            "The frame-rate icon's white \"FPS\" text never showed.");
+        var home = game.Capture("debugger-icon");
+        Assert.True(DarkShare(home, 100, 160, 460, 430) < 0.2, "Something dark covers the home screen before the overlay was opened.");
+
+        game.X.Tap(IconButton);
+        await game.WaitForLogAsync("Debugger window opened.");
+        Assert.True(await GameSession.WaitUntilAsync(() => DarkShare(game.Capture("debugger-console"), 20, 150, 470, 440) > 0.6, Wait),
+            "The debugger window did not open over the game.");
+        Assert.DoesNotContain("GamePlayState", game.LogText);
+        var console = game.Capture("debugger-console");
+        Assert.True(LightInk(console, 20, 150, 470, 335) > 1500, "The console lists no log lines.");
+
+        game.X.Tap(InfoFilter);
+        Assert.True(await GameSession.WaitUntilAsync(() => LightInk(game.Capture("debugger-info-hidden"), 20, 150, 470, 335) < 300, Wait),
+            "Switching the info filter off did not hide the information lines.");
+        game.X.Tap(InfoFilter);
+        Assert.True(await GameSession.WaitUntilAsync(() => LightInk(game.Capture("debugger-info-shown"), 20, 150, 470, 335) > 1500, Wait),
+            "Switching the info filter on again did not show the information lines.");
+
+        game.X.Tap(LockScroll);
+        await Task.Delay(300);
+        var before = game.Capture("debugger-unlocked");
+        game.X.Tap(new Vector2(200, 300));
+        Assert.True(await GameSession.WaitUntilAsync(() => LightInk(game.Capture("debugger-selected"), 20, 368, 470, 445) > 300, Wait),
+            "Selecting a console line showed no message and stack below the list.");
+        game.X.Tap(CopyButton);
+        await game.WaitForLogAsync("Debugger console copied the selected line to the clipboard.");
+        var copied = X11Clipboard.Read(game.Display, Wait);
+        Assert.False(string.IsNullOrEmpty(copied), "COPY put nothing on the system clipboard.");
+        var message = copied!.Split("\n\n")[0].Split('\n')[0];
+        Assert.Contains("\n\n", copied);
+        Assert.Contains(message, game.LogText);
+
+        var lastShot = game.Capture("debugger-console-again");
+        foreach (var (tab, name) in new[] { (InformationTab, "Information"), (ProfilerTab, "Profiler"), (OtherTab, "Other") })
+        {
+            game.X.Tap(tab);
+            await game.WaitForLogAsync("Debugger tab chosen: " + name);
+            var shotName = "debugger-" + name.ToLowerInvariant();
+            Assert.True(await GameSession.WaitUntilAsync(() => Pixels.CountChanged(lastShot, game.Capture(shotName), 20, 95, 470, 440) > 3000, Wait),
+                $"The {name} tab did not show its page.");
+            lastShot = game.Capture(shotName);
+        }
+
+        game.X.Tap(CloseTab);
+        await game.WaitForLogAsync("Debugger window folded back to its icon.");
+        Assert.True(await GameSession.WaitUntilAsync(() => DarkShare(game.Capture("debugger-folded"), 100, 160, 460, 430) < 0.2, Wait),
+            "The close tab did not fold the window back to its icon.");
+
+        game.X.Tap(IconButton);
+        await game.WaitForLogAsync("Debugger window opened.", game.LogText.LastIndexOf("folded back", StringComparison.Ordinal));
+        game.X.Drag(Caption, Caption + new Vector2(0, 300), TimeSpan.FromMilliseconds(600));
+        Assert.True(await GameSession.WaitUntilAsync(() =>
+            {
+                var moved = game.Capture("debugger-moved");
+                return DarkShare(moved, 20, 312, 200, 345) > 0.6 && DarkShare(moved, 20, 12, 200, 40) < 0.2;
+            }, Wait),
+            "Dragging the caption did not move the window.");
+        Assert.False(game.HasExited, "The game exited: " + game.Output);
+        Assert.DoesNotContain("[exception]", game.LogText);
+    }
+
+    [Fact]
+    public async Task Without_the_debug_flag_nothing_of_the_overlay_is_drawn()
+    {
+        await using var game = await GameSession.StartAsync(display);
+        await game.WaitForLogAsync("游戏主界面准备状态");
+        await Task.Delay(1000);
+        var shot = game.Capture("debugger-release");
+        Assert.True(DarkShare(shot, 8, 8, 80, 30) < 0.2, "A dark overlay box shows at the icon's place in a build without the debug flag.");
+        game.X.Tap(IconButton);
+        await Task.Delay(500);
+        Assert.DoesNotContain("Debugger window opened.", game.LogText);
+    }
+
+    /// <summary>Bright, nearly white pixels of the icon's text.</summary>
+    private static int IconTextInk(Texture2D shot) =>
+        Pixels.Count(12, 36, 78, 62, (x, y) => shot.GetPixel(x, y) is var p && p.RByte > 215 && p.GByte > 215 && p.BByte > 215);
+
+    /// <summary>Light pixels: text drawn on the overlay's dark background.</summary>
+    private static int LightInk(Texture2D shot, int x0, int y0, int x1, int y1) =>
+        Pixels.Count(x0, y0, x1, y1, (x, y) => Pixels.Brightness(shot.GetPixel(x, y)) > 170);
+
+    private static double DarkShare(Texture2D shot, int x0, int y0, int x1, int y1)
+    {
+        var dark = Pixels.Count(x0, y0, x1, y1, (x, y) => Pixels.Brightness(shot.GetPixel(x, y)) < 70);
+        return dark / (double)((x1 - x0) * (y1 - y0));
+    }
+}
