@@ -56,17 +56,13 @@ public sealed partial class ConsoleWindow
             var selected = ReferenceEquals(node, m_SelectedNode);
             if (gui.Toggle(selected, GetLogString(node)))
             {
-                if (!selected)
-                {
-                    m_SelectedNode = node;
-                    m_StackScrollPosition = Vector2.Zero;
-                }
+                Select(node);
                 selectedShown = true;
             }
         }
         if (!selectedShown)
         {
-            m_SelectedNode = null;
+            Select(null);
         }
         var scrolled = gui.EndScrollView();
         if (!LockScroll)

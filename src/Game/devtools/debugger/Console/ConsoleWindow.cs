@@ -217,6 +217,16 @@ public sealed partial class ConsoleWindow : IDebuggerWindow
         }
     }
 
+    /// <summary>Shows the message and stack of <paramref name="node"/> (none clears the selection), as a tap on its line does.</summary>
+    public void Select(LogNode? node)
+    {
+        if (!ReferenceEquals(node, m_SelectedNode))
+        {
+            m_SelectedNode = node;
+            m_StackScrollPosition = Vector2.Zero;
+        }
+    }
+
     /// <summary>Takes in one line; lines beyond <see cref="MaxLine"/> push the oldest back to the pool. Main thread only.</summary>
     public void OnLogMessageReceived(string logMessage, string stackTrace, LogType logType) =>
         Append(LogNode.Create(Normalise(logType), logMessage, stackTrace));
