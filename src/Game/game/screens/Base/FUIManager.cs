@@ -212,7 +212,7 @@ public sealed class FUIManager
         _StaUIs.RemoveAll(entry => ReferenceEquals(entry, view));
     }
 
-    private static bool AddPackage(string pkgName, ResourcesInfo? info)
+    internal static bool AddPackage(string pkgName, ResourcesInfo? info)
     {
         if (UIPackage.GetByName(pkgName) is not null)
         {
