@@ -167,7 +167,17 @@ public sealed class ImmediateGui : IDisposable
         }
         for (var b = 0; b < PlatformEvents.MouseButtonCount; b++)
         {
-            io.AddMouseButtonEvent(b, input.GetMouseButton(b));
+            var held = input.GetMouseButton(b);
+            // A press and its release within one frame still make a click: the GUI's event queue plays them out in turn.
+            if (!held && input.GetMouseButtonDown(b))
+            {
+                io.AddMouseButtonEvent(b, true);
+            }
+            else if (held && input.GetMouseButtonUp(b))
+            {
+                io.AddMouseButtonEvent(b, false);
+            }
+            io.AddMouseButtonEvent(b, held);
         }
         if (input.MouseScrollDelta != Vector2.Zero)
         {

@@ -20,6 +20,7 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
     private static readonly Vector2 LockScroll = new(104, 113);
     private static readonly Vector2 CopyButton = new(40, 381);
     private static readonly Vector2 Caption = new(240, 25);
+    private static readonly Vector2 ScaleTwoPreset = new(148, 317);
 
     [Fact]
     public async Task The_overlay_opens_from_its_icon_shows_its_pages_filters_and_copies_log_lines_folds_back_and_moves_by_its_caption()
@@ -31,7 +32,7 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
         var home = game.Capture("debugger-icon");
         Assert.True(DarkShare(home, 100, 160, 460, 430) < 0.2, "Something dark covers the home screen before the overlay was opened.");
 
-        game.X.Tap(IconButton);
+        await TapAfterMovingThere(game, IconButton);
         await game.WaitForLogAsync("Debugger window opened.");
         Assert.True(await GameSession.WaitUntilAsync(() => DarkShare(game.Capture("debugger-console"), 20, 150, 470, 440) > 0.6, Wait),
             "The debugger window did not open over the game.");
@@ -76,7 +77,7 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
         Assert.True(await GameSession.WaitUntilAsync(() => DarkShare(game.Capture("debugger-folded"), 100, 160, 460, 430) < 0.2, Wait),
             "The close tab did not fold the window back to its icon.");
 
-        game.X.Tap(IconButton);
+        await TapAfterMovingThere(game, IconButton);
         await game.WaitForLogAsync("Debugger window opened.", game.LogText.LastIndexOf("folded back", StringComparison.Ordinal));
         game.X.Drag(Caption, Caption + new Vector2(0, 300), TimeSpan.FromMilliseconds(600));
         Assert.True(await GameSession.WaitUntilAsync(() =>
@@ -97,9 +98,73 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
         await Task.Delay(1000);
         var shot = game.Capture("debugger-release");
         Assert.True(DarkShare(shot, 8, 8, 80, 30) < 0.2, "A dark overlay box shows at the icon's place in a build without the debug flag.");
-        game.X.Tap(IconButton);
+        await TapAfterMovingThere(game, IconButton);
         await Task.Delay(500);
         Assert.DoesNotContain("Debugger window opened.", game.LogText);
+    }
+
+    [Fact]
+    public async Task The_settings_page_stores_a_new_scale_which_the_next_run_restores()
+    {
+        await using var game = await GameSession.StartAsync(display, DebugBuild);
+        await game.WaitForLogAsync("游戏主界面准备状态");
+        Assert.True(await GameSession.WaitUntilAsync(() => IconTextInk(game.Capture("debugger-settings-icon")) > 80, Wait), "The icon never showed.");
+        await TapAfterMovingThere(game, IconButton);
+        await game.WaitForLogAsync("Debugger window opened.");
+        game.X.Tap(OtherTab);
+        await game.WaitForLogAsync("Debugger tab chosen: Other");
+        await Task.Delay(300);
+        game.Capture("debugger-settings");
+        game.X.Tap(ScaleTwoPreset);
+        Assert.True(await GameSession.WaitUntilAsync(() => DarkShare(game.Capture("debugger-settings-scaled"), 20, 480, 260, 520) > 0.5, Wait),
+            "The 2.0x preset did not make the window larger.");
+        await game.StopAsync();
+        Assert.Contains("\"Debugger.Window.Scale\"", File.ReadAllText(Path.Combine(game.DataDirectory, "preferences.json")));
+
+        await using var next = await GameSession.StartAsync(display, DebugBuild with { DataDirectory = game.DataDirectory });
+        await next.WaitForLogAsync("游戏主界面准备状态");
+        Assert.True(await GameSession.WaitUntilAsync(() => DarkShare(next.Capture("debugger-restored-scale"), 120, 24, 200, 50) > 0.6, Wait),
+            "The next run did not draw the icon at the stored scale of 2.");
+        Assert.DoesNotContain("[exception]", next.LogText);
+    }
+
+    [Fact]
+    public async Task Stored_layout_values_out_of_range_give_an_overlay_that_can_be_seen_and_opened()
+    {
+        var data = Directory.CreateTempSubdirectory("trellon-debugger-layout-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(data, "preferences.json"),
+                "{\"Debugger.Window.Scale\": {\"float\": 0}, \"Debugger.Icon.X\": {\"float\": -5000}, \"Debugger.Icon.Y\": {\"float\": 99999}, "
+                + "\"Debugger.Window.Width\": {\"float\": 99999}, \"Debugger.Window.X\": {\"float\": 40000}}");
+            await using var game = await GameSession.StartAsync(display, DebugBuild with { DataDirectory = data });
+            await game.WaitForLogAsync("游戏主界面准备状态");
+            // Scale 0 becomes the smallest scale, 0.5: the 100-unit icon is 50 pixels, pushed up from the bottom edge.
+            Assert.True(await GameSession.WaitUntilAsync(() => DarkShare(game.Capture("debugger-clamped-icon"), 2, 912, 48, 924) > 0.6, Wait),
+                "The icon is not on the screen after out-of-range stored values.");
+            await TapAfterMovingThere(game, new Vector2(25, 940));
+            await game.WaitForLogAsync("Debugger window opened.");
+            Assert.True(await GameSession.WaitUntilAsync(() => DarkShare(game.Capture("debugger-clamped-window"), 10, 150, 530, 250) > 0.6, Wait),
+                "The window is not on the screen after out-of-range stored values.");
+            Assert.DoesNotContain("[exception]", game.LogText);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Moves the pointer onto the point over a few steps, then taps: a window that opened under a pointer that has
+    /// not moved since (the previous test's last tap) has not yet been told where the pointer is.
+    /// </summary>
+    private static async Task TapAfterMovingThere(GameSession game, Vector2 point)
+    {
+        game.X.MoveTo(point + new Vector2(30, 30));
+        await Task.Delay(100);
+        game.X.MoveTo(point);
+        await Task.Delay(100);
+        game.X.Tap(point);
     }
 
     /// <summary>Bright, nearly white pixels of the icon's text.</summary>

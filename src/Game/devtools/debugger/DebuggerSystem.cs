@@ -261,14 +261,14 @@ public sealed partial class DebuggerSystem : Behaviour
         created = false;
     }
 
-    /// <summary>Moves (and for the window, shrinks) a rect so that its top strip stays on the screen, where it can be dragged.</summary>
+    /// <summary>Moves (and for the window, shrinks) a rect so that it lies on the screen, where it can be seen and dragged.</summary>
     private RectF KeepOnScreen(RectF rect, bool resizable)
     {
         var screen = ScreenInUnits;
         var width = resizable ? FitSize(rect.Width, DefaultWindowRect.Width, screen.X) : rect.Width;
         var height = resizable ? FitSize(rect.Height, DefaultWindowRect.Height, screen.Y) : rect.Height;
         var x = float.IsFinite(rect.X) ? Math.Clamp(rect.X, 0f, Math.Max(0f, screen.X - width)) : 0f;
-        var y = float.IsFinite(rect.Y) ? Math.Clamp(rect.Y, 0f, Math.Max(0f, screen.Y - Math.Min(height, WindowDragHeight))) : 0f;
+        var y = float.IsFinite(rect.Y) ? Math.Clamp(rect.Y, 0f, Math.Max(0f, screen.Y - height)) : 0f;
         return new RectF(x, y, width, height);
     }
 
