@@ -9,63 +9,52 @@ using GameName.UI.MainMenu;
 namespace Game.Tests.Debugger;
 
 /// <summary>The sibling products' leftovers on the booted game: nothing opens them, but each works when something does.</summary>
-public sealed class LeftoverTests : IDisposable
+public sealed class LeftoverTests : BootedGameTest
 {
-    private readonly GameRun run = new(GameRun.NewDataFolder());
-
-    public void Dispose()
-    {
-        run.Dispose();
-        if (Directory.Exists(run.DataFolder))
-        {
-            Directory.Delete(run.DataFolder, recursive: true);
-        }
-    }
-
     [Fact]
     public void The_sample_windows_bind_every_part_from_their_templates()
     {
-        run.WaitForHome();
+        Run.WaitForHome();
         var ui = GameFrameEntry.GetModule<UIModule>();
 
         var windows = new BaseUI?[] { ui.Show<SettingUI>(), ui.Show<GalleryUI>(), ui.Show<GloryUI>(), ui.Show<MainUI>(), ui.Show<GameCollectionTestUI>() };
-        Assert.True(run.StepUntil(() => windows.All(w => w?.sceneObject is not null), 120), "A sample window did not open. Errors:\n" + string.Join("\n", run.Errors));
+        Assert.True(Run.StepUntil(() => windows.All(w => w?.sceneObject is not null), 120), "A sample window did not open. Errors:\n" + string.Join("\n", Run.Errors));
 
         foreach (var window in windows)
         {
             var unbound = window!.GetType().GetFields().Where(f => f.DeclaringType == window.GetType() && f.GetValue(window) is null).Select(f => f.Name);
             Assert.Empty(unbound);
         }
-        Assert.DoesNotContain(run.Logs.Messages, m => m.Text.StartsWith(UIObject.MissingOutletText, StringComparison.Ordinal));
+        Assert.DoesNotContain(Run.Logs.Messages, m => m.Text.StartsWith(UIObject.MissingOutletText, StringComparison.Ordinal));
         Assert.NotNull(ui.GetUI<SettingUI>()!.SoundSlider);
     }
 
     [Fact]
     public void The_bundle_usage_test_shows_the_shipped_packages_test_view()
     {
-        run.WaitForHome();
+        Run.WaitForHome();
 
         var test = new GameObject("BundleUsage").AddComponent<BundleUsageMain>();
 
-        Assert.True(run.StepUntil(() => test.View is not null, 120), "The test view did not show. Errors:\n" + string.Join("\n", run.Errors));
-        Assert.Contains(run.Logs.Messages, m => m.Text.StartsWith("LoadAssetLoadAsset", StringComparison.Ordinal));
+        Assert.True(Run.StepUntil(() => test.View is not null, 120), "The test view did not show. Errors:\n" + string.Join("\n", Run.Errors));
+        Assert.Contains(Run.Logs.Messages, m => m.Text.StartsWith("LoadAssetLoadAsset", StringComparison.Ordinal));
         Assert.Same(Engine.Toolkit.Stage.Instance.Root, test.View!.Parent);
     }
 
     [Fact]
     public void Adding_a_state_is_an_information_line_and_saves_only_new_ids()
     {
-        run.WaitForHome();
+        Run.WaitForHome();
         var model = new StateModel();
         model.OnInit();
-        var before = run.Logs.Messages.Count;
+        var before = Run.Logs.Messages.Count;
 
         model.AddState(3);
         model.AddState(3);
         model.AddState(0);
 
         Assert.Equal([3], model.data.stateList!);
-        var lines = run.Logs.Messages.Skip(before).Where(m => m.Text.StartsWith("获得状态：", StringComparison.Ordinal)).ToArray();
+        var lines = Run.Logs.Messages.Skip(before).Where(m => m.Text.StartsWith("获得状态：", StringComparison.Ordinal)).ToArray();
         Assert.Equal(3, lines.Length);
         Assert.All(lines, l => Assert.Equal(LogLevel.Info, l.Level));
         var reread = new StateModel();

@@ -4,25 +4,14 @@ using Game.Tests.Flow.Support;
 
 namespace Game.Tests.Flow;
 
-public sealed class HomeStateTests : IDisposable
+public sealed class HomeStateTests : BootedGameTest
 {
-    private readonly GameRun run = new(GameRun.NewDataFolder());
-
-    public void Dispose()
-    {
-        run.Dispose();
-        if (Directory.Exists(run.DataFolder))
-        {
-            Directory.Delete(run.DataFolder, recursive: true);
-        }
-    }
-
     [Fact]
     public void Reaching_the_home_state_lets_go_of_bundle_assets_nothing_uses_any_more()
     {
-        run.WaitForHome();
+        Run.WaitForHome();
 
-        Assert.Contains(run.Logs.Messages, m => m.Text.StartsWith("Unloaded ", StringComparison.Ordinal) && m.Text.Contains("unused asset(s)", StringComparison.Ordinal));
+        Assert.Contains(Run.Logs.Messages, m => m.Text.StartsWith("Unloaded ", StringComparison.Ordinal) && m.Text.Contains("unused asset(s)", StringComparison.Ordinal));
         var tables = LiveObjectRegistry.Current.Collect<TextAsset>().Select(t => t.Name).ToArray();
         Assert.DoesNotContain("PipesConfig", tables);
         Assert.NotNull(AssetBundle.GetLoaded("data/config.unity3d")?.LoadAsset<TextAsset>("PipesConfig"));

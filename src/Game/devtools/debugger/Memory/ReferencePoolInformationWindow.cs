@@ -55,14 +55,14 @@ public sealed class ReferencePoolInformationWindow : ScrollableDebuggerWindowBas
         {
             gui.Label($"<b>Assembly: {assembly}</b>");
             gui.BeginVertical(box: true);
-            Row(gui, m_ShowFullClassName ? "<b>Full Class Name</b>" : "<b>Class Name</b>", "<b>Unused</b>", "<b>Using</b>", "<b>Acquire</b>", "<b>Release</b>", "<b>Add</b>", "<b>Remove</b>");
+            DrawColumns(Widths, m_ShowFullClassName ? "<b>Full Class Name</b>" : "<b>Class Name</b>", "<b>Unused</b>", "<b>Using</b>", "<b>Acquire</b>", "<b>Release</b>", "<b>Add</b>", "<b>Remove</b>");
             if (infos.Count == 0)
             {
                 gui.Label("<i>Reference Pool is Empty ...</i>");
             }
             foreach (var info in infos)
             {
-                Row(gui, ClassName(info), info.UnusedReferenceCount.ToString(), info.UsingReferenceCount.ToString(), info.AcquireReferenceCount.ToString(),
+                DrawColumns(Widths, ClassName(info), info.UnusedReferenceCount.ToString(), info.UsingReferenceCount.ToString(), info.AcquireReferenceCount.ToString(),
                     info.ReleaseReferenceCount.ToString(), info.AddReferenceCount.ToString(), info.RemoveReferenceCount.ToString());
             }
             gui.EndVertical();
@@ -71,14 +71,5 @@ public sealed class ReferencePoolInformationWindow : ScrollableDebuggerWindowBas
 
     private string ClassName(ReferencePoolInfo info) => (m_ShowFullClassName ? info.Type.FullName : info.Type.Name) ?? info.Type.Name;
 
-    private static void Row(ImmediateGui gui, string name, params string[] counters)
-    {
-        gui.BeginHorizontal();
-        gui.Label(name, TitleWidth);
-        foreach (var counter in counters)
-        {
-            gui.Label(counter, 60f);
-        }
-        gui.EndHorizontal();
-    }
+    private static readonly float[] Widths = [60f, 60f, 60f, 60f, 60f, 60f];
 }

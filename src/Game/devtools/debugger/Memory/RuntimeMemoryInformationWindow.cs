@@ -94,7 +94,7 @@ public sealed partial class RuntimeMemoryInformationWindow<T> : ScrollableDebugg
         }
         if (m_Samples.Count > 0)
         {
-            Row(gui, $"<b>{type} Name</b>", "<b>Type</b>", "<b>Size</b>");
+            DrawColumns(Widths, $"<b>{type} Name</b>", "<b>Type</b>", "<b>Size</b>");
         }
         for (var i = 0; i < ShownRows; i++)
         {
@@ -102,11 +102,11 @@ public sealed partial class RuntimeMemoryInformationWindow<T> : ScrollableDebugg
             var size = GetByteLengthString(sample.Size);
             if (sample.Highlight)
             {
-                Row(gui, Marked(sample.Name), Marked(sample.Type), Marked(size));
+                DrawColumns(Widths, Marked(sample.Name), Marked(sample.Type), Marked(size));
             }
             else
             {
-                Row(gui, sample.Name, sample.Type, size);
+                DrawColumns(Widths, sample.Name, sample.Type, size);
             }
         }
         gui.EndVertical();
@@ -114,12 +114,5 @@ public sealed partial class RuntimeMemoryInformationWindow<T> : ScrollableDebugg
 
     private static string Marked(string text) => $"<color=yellow>{text}</color>";
 
-    private static void Row(ImmediateGui gui, string name, string type, string size)
-    {
-        gui.BeginHorizontal();
-        gui.Label(name, TitleWidth);
-        gui.Label(type, 240f);
-        gui.Label(size, 80f);
-        gui.EndHorizontal();
-    }
+    private static readonly float[] Widths = [240f, 80f];
 }

@@ -66,21 +66,14 @@ public sealed partial class RuntimeMemorySummaryWindow : ScrollableDebuggerWindo
         else
         {
             gui.Label($"<b>{m_SampleCount} Objects ({GetByteLengthString(m_SampleSize)}) obtained at {m_SampleTime:yyyy-MM-dd HH:mm:ss}.</b>");
-            Row(gui, "<b>Type</b>", "<b>Count</b>", "<b>Size</b>");
+            DrawColumns(Widths, "<b>Type</b>", "<b>Count</b>", "<b>Size</b>");
             foreach (var record in m_Records)
             {
-                Row(gui, record.Name, record.Count.ToString(), GetByteLengthString(record.Size));
+                DrawColumns(Widths, record.Name, record.Count.ToString(), GetByteLengthString(record.Size));
             }
         }
         gui.EndVertical();
     }
 
-    private static void Row(ImmediateGui gui, string name, string count, string size)
-    {
-        gui.BeginHorizontal();
-        gui.Label(name, TitleWidth);
-        gui.Label(count, 120f);
-        gui.Label(size, 120f);
-        gui.EndHorizontal();
-    }
+    private static readonly float[] Widths = [120f, 120f];
 }

@@ -46,13 +46,21 @@ public abstract class ScrollableDebuggerWindowBase : IDebuggerWindow
         }
     }
 
+    private static readonly float[] ContentWidth = [0f];
+
     /// <summary>One row: the title in the label column, then the content.</summary>
-    public static void DrawItem(string title, string content)
+    public static void DrawItem(string title, string content) => DrawColumns(ContentWidth, title, content);
+
+    /// <summary>One table row: the first text in the label column, then each cell at least as wide as its width.</summary>
+    protected static void DrawColumns(float[] widths, string first, params string[] cells)
     {
         var gui = ImmediateGui.Current;
         gui.BeginHorizontal();
-        gui.Label(title, TitleWidth);
-        gui.Label(content);
+        gui.Label(first, TitleWidth);
+        for (var i = 0; i < cells.Length; i++)
+        {
+            gui.Label(cells[i], i < widths.Length ? widths[i] : 0f);
+        }
         gui.EndHorizontal();
     }
 

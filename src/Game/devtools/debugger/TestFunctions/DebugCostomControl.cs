@@ -17,8 +17,7 @@ public sealed class DebugCostomControl : ScrollableDebuggerWindowBase
     private static DebugCostomControl? instance;
     private static bool isInit;
     private static string text = "1";
-    private static List<DebugCostomControlData>? GameCustomDatas;
-    private static Dictionary<Action<string>, DebugCostomControlData>? GameCustomDatasAc;
+    private static TestFunctionList<DebugCostomControlData>? GameCustomDatas;
     private static GameFrame.EventHandler? exitHandler;
 
     private Vector2 scrollPosition = Vector2.Zero;
@@ -41,7 +40,7 @@ public sealed class DebugCostomControl : ScrollableDebuggerWindowBase
     }
 
     /// <summary>The registered functions in order, or none before the first use and after "ExitGame".</summary>
-    public static IReadOnlyList<DebugCostomControlData>? Functions => GameCustomDatas;
+    public static IReadOnlyList<DebugCostomControlData>? Functions => GameCustomDatas?.Functions;
 
     public static void AddFunction(string functionName, Action<string> functionCallBack)
     {
@@ -50,38 +49,21 @@ public sealed class DebugCostomControl : ScrollableDebuggerWindowBase
             return;
         }
         Init();
-        if (GameCustomDatas is null || GameCustomDatasAc is null)
+        if (GameCustomDatas is null)
         {
             Log.Warning($"The test function \"{functionName}\" was not added: the GM page closed on ExitGame and stays closed for this run.");
             return;
         }
-        if (functionCallBack is null || GameCustomDatasAc.ContainsKey(functionCallBack))
+        if (!GameCustomDatas.Add(functionName, functionCallBack))
         {
-            Log.Error("当前已经注册过 " + (functionCallBack is null ? functionName : TestFunctionRunner.NameOf(functionCallBack)));
-            return;
+            Log.Error("当前已经注册过 " + (functionCallBack?.Method.Name ?? functionName));
         }
-        var data = new DebugCostomControlData { functionName = functionName, functionCallBack = functionCallBack };
-        GameCustomDatas.Add(data);
-        GameCustomDatasAc.Add(functionCallBack, data);
     }
 
-    public static void SetFunName(Action<string> func, string name)
-    {
-        if (GameCustomDatasAc is not null && func is not null && GameCustomDatasAc.TryGetValue(func, out var data))
-        {
-            data.functionName = name;
-        }
-    }
+    public static void SetFunName(Action<string> func, string name) => GameCustomDatas?.SetName(func, name);
 
     /// <summary>Runs the function at <paramref name="index"/> with the input line, as its button does.</summary>
-    public static void Press(int index)
-    {
-        if (GameCustomDatas is not null && index >= 0 && index < GameCustomDatas.Count)
-        {
-            var data = GameCustomDatas[index];
-            TestFunctionRunner.Run(data.functionName, data.functionCallBack, text);
-        }
-    }
+    public static void Press(int index) => GameCustomDatas?.Press(index, text);
 
     /// <summary>Forgets the page and its functions, as a new process starts.</summary>
     internal static void ResetState()
@@ -94,7 +76,6 @@ public sealed class DebugCostomControl : ScrollableDebuggerWindowBase
         isInit = false;
         text = "1";
         GameCustomDatas = null;
-        GameCustomDatasAc = null;
         exitHandler = null;
     }
 
@@ -109,9 +90,10 @@ public sealed class DebugCostomControl : ScrollableDebuggerWindowBase
         text = gui.TextField(text);
         gui.Label("选择测试功能");
         gui.BeginScrollView(scrollPosition);
-        for (var i = 0; i < GameCustomDatas.Count; i++)
+        var functions = GameCustomDatas.Functions;
+        for (var i = 0; i < functions.Count; i++)
         {
-            if (gui.Button(GameCustomDatas[i].functionName))
+            if (gui.Button(functions[i].functionName))
             {
                 Press(i);
             }
@@ -127,8 +109,7 @@ public sealed class DebugCostomControl : ScrollableDebuggerWindowBase
             return;
         }
         isInit = true;
-        GameCustomDatas = new List<DebugCostomControlData>();
-        GameCustomDatasAc = new Dictionary<Action<string>, DebugCostomControlData>();
+        GameCustomDatas = new TestFunctionList<DebugCostomControlData>();
         instance = new DebugCostomControl();
         exitHandler = OnExitGame;
         MsgDispatcher.AddEventListener("ExitGame", exitHandler);
@@ -142,9 +123,7 @@ public sealed class DebugCostomControl : ScrollableDebuggerWindowBase
             return;
         }
         GameCustomDatas.Clear();
-        GameCustomDatasAc?.Clear();
         GameCustomDatas = null;
-        GameCustomDatasAc = null;
         if (exitHandler is not null)
         {
             MsgDispatcher.RemoveEventListener("ExitGame", exitHandler);

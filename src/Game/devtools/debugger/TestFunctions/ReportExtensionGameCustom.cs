@@ -26,8 +26,7 @@ public sealed class ReportExtensionGameCustom : Behaviour
     private static GuiStyle? barStyle;
     private static GuiStyle? nonStyle;
     private static GuiStyle? backStyle;
-    private static List<ReportExtensionGameCustomData>? GameCustomDatas;
-    private static Dictionary<Action<string>, ReportExtensionGameCustomData>? GameCustomDatasAc;
+    private static TestFunctionList<ReportExtensionGameCustomData>? GameCustomDatas;
     private static GameFrame.EventHandler? exitHandler;
 
     [NotCloned]
@@ -55,7 +54,7 @@ public sealed class ReportExtensionGameCustom : Behaviour
         set => text = value ?? string.Empty;
     }
 
-    public static IReadOnlyList<ReportExtensionGameCustomData>? Functions => GameCustomDatas;
+    public static IReadOnlyList<ReportExtensionGameCustomData>? Functions => GameCustomDatas?.Functions;
 
     /// <summary>Set while the viewer shows its custom view; the viewer clears it before each of its GUI passes.</summary>
     [NotCloned]
@@ -64,38 +63,15 @@ public sealed class ReportExtensionGameCustom : Behaviour
     public static void AddFunction(string functionName, Action<string> functionCallBack)
     {
         Init();
-        if (GameCustomDatas is null || GameCustomDatasAc is null || functionCallBack is null || GameCustomDatasAc.ContainsKey(functionCallBack))
-        {
-            return;
-        }
-        var data = new ReportExtensionGameCustomData { functionName = functionName, functionCallBack = functionCallBack };
-        GameCustomDatas.Add(data);
-        GameCustomDatasAc.Add(functionCallBack, data);
+        GameCustomDatas?.Add(functionName, functionCallBack);
     }
 
-    public static void SetFunName(Action<string> func, string name)
-    {
-        if (GameCustomDatasAc is not null && func is not null && GameCustomDatasAc.TryGetValue(func, out var data))
-        {
-            data.functionName = name;
-        }
-    }
+    public static void SetFunName(Action<string> func, string name) => GameCustomDatas?.SetName(func, name);
 
-    public static void RemoveAll()
-    {
-        GameCustomDatas?.Clear();
-        GameCustomDatasAc?.Clear();
-    }
+    public static void RemoveAll() => GameCustomDatas?.Clear();
 
     /// <summary>Runs the function at <paramref name="index"/> with the input line, as its button does.</summary>
-    public static void Press(int index)
-    {
-        if (GameCustomDatas is not null && index >= 0 && index < GameCustomDatas.Count)
-        {
-            var data = GameCustomDatas[index];
-            TestFunctionRunner.Run(data.functionName, data.functionCallBack, text);
-        }
-    }
+    public static void Press(int index) => GameCustomDatas?.Press(index, text);
 
     /// <summary>Forgets the panel, as a new process starts.</summary>
     internal static void ResetState()
@@ -110,7 +86,6 @@ public sealed class ReportExtensionGameCustom : Behaviour
         text = "1";
         barStyle = nonStyle = backStyle = null;
         GameCustomDatas = null;
-        GameCustomDatasAc = null;
         exitHandler = null;
     }
 
@@ -166,10 +141,10 @@ public sealed class ReportExtensionGameCustom : Behaviour
         gui.Space(unit.X);
         gui.BeginScrollView(scrollPosition);
         gui.Style = barStyle ?? back;
-        var count = GameCustomDatas?.Count ?? 0;
-        for (var i = 0; i < count; i++)
+        var functions = Functions ?? [];
+        for (var i = 0; i < functions.Count; i++)
         {
-            if (gui.Button(GameCustomDatas![i].functionName, 0f, MathF.Max(unit.Y * 2f, 30f)))
+            if (gui.Button(functions[i].functionName, 0f, MathF.Max(unit.Y * 2f, 30f)))
             {
                 Press(i);
             }
@@ -193,8 +168,7 @@ public sealed class ReportExtensionGameCustom : Behaviour
             return;
         }
         reporter = viewer;
-        GameCustomDatas = new List<ReportExtensionGameCustomData>();
-        GameCustomDatasAc = new Dictionary<Action<string>, ReportExtensionGameCustomData>();
+        GameCustomDatas = new TestFunctionList<ReportExtensionGameCustomData>();
         instance = host.AddComponent<ReportExtensionGameCustom>();
         exitHandler = _ => RemoveAll();
         MsgDispatcher.AddEventListener("ExitGame", exitHandler);
