@@ -88,6 +88,7 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
             "Dragging the caption did not move the window.");
         Assert.False(game.HasExited, "The game exited: " + game.Output);
         Assert.DoesNotContain("[exception]", game.LogText);
+        Assert.DoesNotContain("No system font with Latin and CJK glyphs", game.LogText);
     }
 
     [Fact]
