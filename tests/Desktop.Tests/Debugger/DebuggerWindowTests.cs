@@ -8,7 +8,7 @@ namespace Desktop.Tests.Debugger;
 public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<XvfbDisplay>
 {
     private static readonly GameSessionOptions DebugBuild = new() { Arguments = ["--native", "debug=true"] };
-    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(20);
 
     // Canvas points of the overlay at its default place and the start scale of a 540-pixel-wide canvas (540 / 720).
     private static readonly Vector2 IconButton = new(45, 52);
@@ -26,9 +26,7 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
     public async Task The_overlay_opens_from_its_icon_shows_its_pages_filters_and_copies_log_lines_folds_back_and_moves_by_its_caption()
     {
         await using var game = await GameSession.StartAsync(display, DebugBuild);
-        await game.WaitForLogAsync("游戏主界面准备状态");
-        Assert.True(await GameSession.WaitUntilAsync(() => IconTextInk(game.Capture("debugger-icon")) > 80, Wait),
-            "The frame-rate icon's white \"FPS\" text never showed.");
+        await WaitForHomeAndIcon(game);
         var home = game.Capture("debugger-icon");
         Assert.True(DarkShare(home, 100, 160, 460, 430) < 0.2, "Something dark covers the home screen before the overlay was opened.");
 
@@ -40,20 +38,20 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
         var console = game.Capture("debugger-console");
         Assert.True(LightInk(console, 20, 150, 470, 335) > 1500, "The console lists no log lines.");
 
-        game.X.Tap(InfoFilter);
+        await SlowTap(game, InfoFilter);
         Assert.True(await GameSession.WaitUntilAsync(() => LightInk(game.Capture("debugger-info-hidden"), 20, 150, 470, 335) < 300, Wait),
             "Switching the info filter off did not hide the information lines.");
-        game.X.Tap(InfoFilter);
+        await SlowTap(game, InfoFilter);
         Assert.True(await GameSession.WaitUntilAsync(() => LightInk(game.Capture("debugger-info-shown"), 20, 150, 470, 335) > 1500, Wait),
             "Switching the info filter on again did not show the information lines.");
 
-        game.X.Tap(LockScroll);
+        await SlowTap(game, LockScroll);
         await Task.Delay(300);
         var before = game.Capture("debugger-unlocked");
-        game.X.Tap(new Vector2(200, 300));
+        await SlowTap(game, new Vector2(200, 300));
         Assert.True(await GameSession.WaitUntilAsync(() => LightInk(game.Capture("debugger-selected"), 20, 368, 470, 445) > 300, Wait),
             "Selecting a console line showed no message and stack below the list.");
-        game.X.Tap(CopyButton);
+        await SlowTap(game, CopyButton);
         await game.WaitForLogAsync("Debugger console copied the selected line to the clipboard.");
         var copied = X11Clipboard.Read(game.Display, Wait);
         Assert.False(string.IsNullOrEmpty(copied), "COPY put nothing on the system clipboard.");
@@ -64,7 +62,7 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
         var lastShot = game.Capture("debugger-console-again");
         foreach (var (tab, name) in new[] { (InformationTab, "Information"), (ProfilerTab, "Profiler"), (OtherTab, "Other") })
         {
-            game.X.Tap(tab);
+            await SlowTap(game, tab);
             await game.WaitForLogAsync("Debugger tab chosen: " + name);
             var shotName = "debugger-" + name.ToLowerInvariant();
             Assert.True(await GameSession.WaitUntilAsync(() => Pixels.CountChanged(lastShot, game.Capture(shotName), 20, 95, 470, 440) > 3000, Wait),
@@ -72,7 +70,7 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
             lastShot = game.Capture(shotName);
         }
 
-        game.X.Tap(CloseTab);
+        await SlowTap(game, CloseTab);
         await game.WaitForLogAsync("Debugger window folded back to its icon.");
         Assert.True(await GameSession.WaitUntilAsync(() => DarkShare(game.Capture("debugger-folded"), 100, 160, 460, 430) < 0.2, Wait),
             "The close tab did not fold the window back to its icon.");
@@ -95,8 +93,7 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
     public async Task Without_the_debug_flag_nothing_of_the_overlay_is_drawn()
     {
         await using var game = await GameSession.StartAsync(display);
-        await game.WaitForLogAsync("游戏主界面准备状态");
-        await Task.Delay(1000);
+        await WaitForHomeAndIcon(game, icon: false);
         var shot = game.Capture("debugger-release");
         Assert.True(DarkShare(shot, 8, 8, 80, 30) < 0.2, "A dark overlay box shows at the icon's place in a build without the debug flag.");
         await TapAfterMovingThere(game, IconButton);
@@ -108,22 +105,21 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
     public async Task The_settings_page_stores_a_new_scale_which_the_next_run_restores()
     {
         await using var game = await GameSession.StartAsync(display, DebugBuild);
-        await game.WaitForLogAsync("游戏主界面准备状态");
-        Assert.True(await GameSession.WaitUntilAsync(() => IconTextInk(game.Capture("debugger-settings-icon")) > 80, Wait), "The icon never showed.");
+        await WaitForHomeAndIcon(game);
         await TapAfterMovingThere(game, IconButton);
         await game.WaitForLogAsync("Debugger window opened.");
-        game.X.Tap(OtherTab);
+        await SlowTap(game, OtherTab);
         await game.WaitForLogAsync("Debugger tab chosen: Other");
         await Task.Delay(300);
         game.Capture("debugger-settings");
-        game.X.Tap(ScaleTwoPreset);
+        await SlowTap(game, ScaleTwoPreset);
         Assert.True(await GameSession.WaitUntilAsync(() => DarkShare(game.Capture("debugger-settings-scaled"), 20, 480, 260, 520) > 0.5, Wait),
             "The 2.0x preset did not make the window larger.");
         await game.StopAsync();
         Assert.Contains("\"Debugger.Window.Scale\"", File.ReadAllText(Path.Combine(game.DataDirectory, "preferences.json")));
 
         await using var next = await GameSession.StartAsync(display, DebugBuild with { DataDirectory = game.DataDirectory });
-        await next.WaitForLogAsync("游戏主界面准备状态");
+        await WaitForHomeAndIcon(next, icon: false);
         Assert.True(await GameSession.WaitUntilAsync(() => DarkShare(next.Capture("debugger-restored-scale"), 120, 24, 200, 50) > 0.6, Wait),
             "The next run did not draw the icon at the stored scale of 2.");
         Assert.DoesNotContain("[exception]", next.LogText);
@@ -139,7 +135,7 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
                 "{\"Debugger.Window.Scale\": {\"float\": 0}, \"Debugger.Icon.X\": {\"float\": -5000}, \"Debugger.Icon.Y\": {\"float\": 99999}, "
                 + "\"Debugger.Window.Width\": {\"float\": 99999}, \"Debugger.Window.X\": {\"float\": 40000}}");
             await using var game = await GameSession.StartAsync(display, DebugBuild with { DataDirectory = data });
-            await game.WaitForLogAsync("游戏主界面准备状态");
+            await WaitForHomeAndIcon(game, icon: false);
             // Scale 0 becomes the smallest scale, 0.5: the 100-unit icon is 50 pixels, pushed up from the bottom edge.
             Assert.True(await GameSession.WaitUntilAsync(() => DarkShare(game.Capture("debugger-clamped-icon"), 2, 912, 48, 924) > 0.6, Wait),
                 "The icon is not on the screen after out-of-range stored values.");
@@ -156,8 +152,9 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
     }
 
     /// <summary>
-    /// Moves the pointer onto the point over a few steps, then taps: a window that opened under a pointer that has
-    /// not moved since (the previous test's last tap) has not yet been told where the pointer is.
+    /// Moves the pointer onto the point over a few steps, then presses there for a while: a window that opened under
+    /// a pointer that has not moved since (the previous test's last tap) has not yet been told where the pointer is,
+    /// and on a busy machine a short press can fall between two frames.
     /// </summary>
     private static async Task TapAfterMovingThere(GameSession game, Vector2 point)
     {
@@ -165,7 +162,29 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
         await Task.Delay(100);
         game.X.MoveTo(point);
         await Task.Delay(100);
-        game.X.Tap(point);
+        await SlowTap(game, point);
+    }
+
+    /// <summary>A press held long enough to span frames even when the game runs slowly.</summary>
+    private static async Task SlowTap(GameSession game, Vector2 point)
+    {
+        game.X.MoveTo(point);
+        game.X.Press();
+        await Task.Delay(250);
+        game.X.Release();
+    }
+
+    /// <summary>Waits for the home screen's "Tap to start" and for the overlay's icon.</summary>
+    private static async Task WaitForHomeAndIcon(GameSession game, bool icon = true)
+    {
+        await game.WaitForLogAsync("游戏主界面准备状态");
+        Assert.True(await GameSession.WaitUntilAsync(() => Pixels.CountInk(game.Capture("debugger-home"), 190, 790, 350, 830) > 200, Wait),
+            "The home screen's \"Tap to start\" never showed in the window.");
+        if (icon)
+        {
+            Assert.True(await GameSession.WaitUntilAsync(() => IconTextInk(game.Capture("debugger-icon")) > 80, Wait),
+                "The frame-rate icon's white \"FPS\" text never showed.");
+        }
     }
 
     /// <summary>Bright, nearly white pixels of the icon's text.</summary>
