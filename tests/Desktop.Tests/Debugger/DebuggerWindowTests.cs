@@ -21,6 +21,9 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
     private static readonly Vector2 CopyButton = new(40, 381);
     private static readonly Vector2 Caption = new(240, 25);
     private static readonly Vector2 ScaleTwoPreset = new(148, 317);
+    private static readonly Vector2 InformationOtherTab = new(444, 125);
+    private static readonly Vector2 QualityTab = new(341, 180);
+    private static readonly Vector2 FastestLevel = new(90, 275);
 
     [Fact]
     public async Task The_overlay_opens_from_its_icon_shows_its_pages_filters_and_copies_log_lines_folds_back_and_moves_by_its_caption()
@@ -149,6 +152,29 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    [Fact]
+    public async Task Choosing_a_quality_level_changes_the_window_frame_cap_and_filter()
+    {
+        await using var game = await GameSession.StartAsync(display, DebugBuild);
+        await WaitForHomeAndIcon(game);
+        await TapAfterMovingThere(game, IconButton);
+        await game.WaitForLogAsync("Debugger window opened.");
+        await SlowTap(game, InformationTab);
+        await game.WaitForLogAsync("Debugger tab chosen: Information");
+        await SlowTap(game, InformationOtherTab);
+        await game.WaitForLogAsync("Debugger tab chosen: Other");
+        await SlowTap(game, QualityTab);
+        await game.WaitForLogAsync("Debugger tab chosen: Quality");
+        await Task.Delay(400);
+        var before = game.Capture("debugger-quality");
+
+        await SlowTap(game, FastestLevel);
+
+        await game.WaitForLogAsync("Quality level Fastest: frame cap 30, Point canvas filter.");
+        Assert.True(await GameSession.WaitUntilAsync(() => Pixels.CountChanged(before, game.Capture("debugger-quality-fastest"), 200, 225, 300, 243) > 20, Wait),
+            "The page does not read back the new current quality level.");
     }
 
     /// <summary>
