@@ -24,6 +24,9 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
     private static readonly Vector2 InformationOtherTab = new(444, 125);
     private static readonly Vector2 QualityTab = new(341, 180);
     private static readonly Vector2 FastestLevel = new(90, 275);
+    private static readonly Vector2 MemoryTab = new(365, 125);
+    private static readonly Vector2 AllObjectsTab = new(75, 180);
+    private static readonly Vector2 TakeSample = new(55, 238);
 
     [Fact]
     public async Task The_overlay_opens_from_its_icon_shows_its_pages_filters_and_copies_log_lines_folds_back_and_moves_by_its_caption()
@@ -155,7 +158,7 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
     }
 
     [Fact]
-    public async Task Choosing_a_quality_level_changes_the_window_frame_cap_and_filter()
+    public async Task Choosing_a_quality_level_changes_the_window_and_a_memory_sample_lists_the_live_objects()
     {
         await using var game = await GameSession.StartAsync(display, DebugBuild);
         await WaitForHomeAndIcon(game);
@@ -175,6 +178,25 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
         await game.WaitForLogAsync("Quality level Fastest: frame cap 30, Point canvas filter.");
         Assert.True(await GameSession.WaitUntilAsync(() => Pixels.CountChanged(before, game.Capture("debugger-quality-fastest"), 200, 225, 300, 243) > 20, Wait),
             "The page does not read back the new current quality level.");
+
+        await SlowTap(game, ProfilerTab);
+        await game.WaitForLogAsync("Debugger tab chosen: Profiler");
+        await SlowTap(game, MemoryTab);
+        await game.WaitForLogAsync("Debugger tab chosen: Memory");
+        await Task.Delay(400);
+        var unsampled = game.Capture("debugger-memory");
+        await SlowTap(game, TakeSample);
+        var sampled = await game.WaitForLogAsync("Memory sample: ");
+        Assert.Matches(@"Memory sample: \d{3,} objects \(.+\) of \d+ types\.", sampled);
+        Assert.True(await GameSession.WaitUntilAsync(() => LightInk(game.Capture("debugger-memory-sampled"), 20, 270, 470, 440) > LightInk(unsampled, 20, 270, 470, 440) + 400, Wait),
+            "Take Sample listed no object types.");
+
+        await SlowTap(game, AllObjectsTab);
+        await game.WaitForLogAsync("Debugger tab chosen: All");
+        await SlowTap(game, TakeSample);
+        Assert.Matches(@"Memory sample of EngineObject: \d{3,} objects", await game.WaitForLogAsync("Memory sample of EngineObject"));
+        Assert.True(await GameSession.WaitUntilAsync(() => LightInk(game.Capture("debugger-memory-all"), 20, 270, 470, 440) > LightInk(unsampled, 20, 270, 470, 440) + 400, Wait),
+            "Take Sample on the All page listed no objects.");
     }
 
     /// <summary>

@@ -59,6 +59,7 @@ public sealed partial class RuntimeMemoryInformationWindow<T> : ScrollableDebugg
                 m_DuplicateSimpleCount++;
             }
         }
+        Engine.Platform.Log.Info($"Memory sample of {typeof(T).Name}: {m_Samples.Count} objects ({GetByteLengthString(m_SampleSize)}), {m_DuplicateSimpleCount} possibly duplicated.");
     }
 
     /// <summary>The sentence above the table.</summary>

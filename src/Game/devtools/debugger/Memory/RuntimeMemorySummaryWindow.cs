@@ -48,6 +48,7 @@ public sealed partial class RuntimeMemorySummaryWindow : ScrollableDebuggerWindo
             var byCount = a.Count.CompareTo(b.Count);
             return byCount != 0 ? byCount : string.CompareOrdinal(a.Name, b.Name);
         });
+        Engine.Platform.Log.Info($"Memory sample: {m_SampleCount} objects ({GetByteLengthString(m_SampleSize)}) of {m_Records.Count} types.");
     }
 
     protected override void OnDrawScrollableWindow()
