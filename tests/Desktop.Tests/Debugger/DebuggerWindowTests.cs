@@ -21,6 +21,7 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
     private static readonly Vector2 CopyButton = new(40, 381);
     private static readonly Vector2 Caption = new(240, 25);
     private static readonly Vector2 ScaleTwoPreset = new(148, 317);
+    private static readonly Vector2 WidthPlus = new(438, 204);
     private static readonly Vector2 InformationOtherTab = new(444, 125);
     private static readonly Vector2 QualityTab = new(341, 180);
     private static readonly Vector2 FastestLevel = new(90, 275);
@@ -117,12 +118,20 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
         await SlowTap(game, OtherTab);
         await game.WaitForLogAsync("Debugger tab chosen: Other");
         await Task.Delay(300);
-        game.Capture("debugger-settings");
+        Assert.True(DarkShare(game.Capture("debugger-settings"), 492, 300, 525, 400) < 0.2, "The window is wider than its default before the width was changed.");
+        game.X.MoveTo(WidthPlus);
+        game.X.Press();
+        await Task.Delay(1500);
+        game.X.Release();
+        Assert.True(await GameSession.WaitUntilAsync(() => DarkShare(game.Capture("debugger-settings-wider"), 492, 300, 525, 400) > 0.6, Wait),
+            "Holding the width row's \"+\" did not widen the window.");
         await SlowTap(game, ScaleTwoPreset);
         Assert.True(await GameSession.WaitUntilAsync(() => DarkShare(game.Capture("debugger-settings-scaled"), 20, 480, 260, 520) > 0.5, Wait),
             "The 2.0x preset did not make the window larger.");
         await game.StopAsync();
-        Assert.Contains("\"Debugger.Window.Scale\"", File.ReadAllText(Path.Combine(game.DataDirectory, "preferences.json")));
+        var stored = File.ReadAllText(Path.Combine(game.DataDirectory, "preferences.json"));
+        Assert.Contains("\"Debugger.Window.Scale\"", stored);
+        Assert.Contains("\"Debugger.Window.Width\"", stored);
 
         await using var next = await GameSession.StartAsync(display, DebugBuild with { DataDirectory = game.DataDirectory });
         await WaitForHomeAndIcon(next, icon: false);
@@ -143,7 +152,11 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
             await using var game = await GameSession.StartAsync(display, DebugBuild with { DataDirectory = data });
             await WaitForHomeAndIcon(game, icon: false);
             // Scale 0 becomes the smallest scale, 0.5: the 100-unit icon is 50 pixels, pushed up from the bottom edge.
-            Assert.True(await GameSession.WaitUntilAsync(() => DarkShare(game.Capture("debugger-clamped-icon"), 2, 912, 48, 924) > 0.6, Wait),
+            Assert.True(await GameSession.WaitUntilAsync(() =>
+                {
+                    var shot = game.Capture("debugger-clamped-icon");
+                    return DarkShare(shot, 2, 912, 48, 924) > 0.6 && Pixels.Count(6, 926, 46, 954, (x, y) => Pixels.Brightness(shot.GetPixel(x, y)) > 215) > 10;
+                }, Wait),
                 "The icon is not on the screen after out-of-range stored values.");
             await TapAfterMovingThere(game, new Vector2(25, 940));
             await game.WaitForLogAsync("Debugger window opened.");
@@ -226,14 +239,19 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
     private static async Task WaitForHomeAndIcon(GameSession game, bool icon = true)
     {
         await game.WaitForLogAsync("游戏主界面准备状态");
-        Assert.True(await GameSession.WaitUntilAsync(() => Pixels.CountInk(game.Capture("debugger-home"), 190, 790, 350, 830) > 200, Wait),
-            "The home screen's \"Tap to start\" never showed in the window.");
+        Assert.True(await GameSession.WaitUntilAsync(() => HomeIsShown(game.Capture("debugger-home")), Wait),
+            "The home screen with its \"Tap to start\" never showed in the window.");
         if (icon)
         {
             Assert.True(await GameSession.WaitUntilAsync(() => IconTextInk(game.Capture("debugger-icon")) > 80, Wait),
                 "The frame-rate icon's white \"FPS\" text never showed.");
         }
     }
+
+    /// <summary>The home screen's light sky and the white letters of its "Tap to start" (a window not yet drawn is black).</summary>
+    private static bool HomeIsShown(Texture2D shot) =>
+        Pixels.Brightness(shot.GetPixel(300, 600)) > 150
+        && Pixels.Count(190, 790, 350, 830, (x, y) => Pixels.Brightness(shot.GetPixel(x, y)) > 235) > 100;
 
     /// <summary>Bright, nearly white pixels of the icon's text.</summary>
     private static int IconTextInk(Texture2D shot) =>

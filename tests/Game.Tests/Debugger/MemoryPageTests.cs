@@ -84,6 +84,22 @@ public sealed class MemoryPageTests
         Assert.True(groups.ContainsKey(typeof(LogNode).Assembly.GetName().Name!));
     }
 
+    [Fact]
+    public void A_caller_can_register_the_reference_pool_page_and_the_window_draws_it()
+    {
+        using var world = new DebuggerWorld();
+        var page = new ReferencePoolInformationWindow { ShowFullClassName = true };
+
+        world.Host.RegisterDebuggerWindow("Profiler/Reference Pool", page);
+        world.Host.SelectDebuggerWindow("Profiler/Reference Pool");
+        world.Host.ShowFullWindow = true;
+        world.World.Step(3);
+
+        Assert.Same(page, world.Host.GetDebuggerWindow("Profiler/Reference Pool"));
+        Assert.Empty(world.Log.Texts(Engine.Platform.LogLevel.Exception));
+        Assert.True(world.Host.ShowFullWindow);
+    }
+
     private sealed class Alpha : IReference
     {
         public void Clear()

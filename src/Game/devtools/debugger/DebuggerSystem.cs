@@ -240,12 +240,16 @@ public sealed partial class DebuggerSystem : Behaviour
         if (m_ShowFullWindow)
         {
             m_WindowRect = KeepOnScreen(m_WindowRect, true);
-            m_WindowRect = gui.Window(0, m_WindowRect, "<b>游戏日志系统</b>", drawWindow!, WindowDragHeight);
+            var drawn = m_WindowRect;
+            var dragged = gui.Window(0, drawn, "<b>游戏日志系统</b>", drawWindow!, WindowDragHeight);
+            m_WindowRect = Moved(m_WindowRect, drawn, dragged);
         }
         else
         {
             m_IconRect = KeepOnScreen(m_IconRect, false);
-            m_IconRect = gui.Window(0, m_IconRect, "<b>帧率</b>", drawIcon!, 0.3f * m_IconRect.Height);
+            var drawn = m_IconRect;
+            var dragged = gui.Window(0, drawn, "<b>帧率</b>", drawIcon!, 0.3f * m_IconRect.Height);
+            m_IconRect = Moved(m_IconRect, drawn, dragged);
         }
         gui.Style = previousStyle;
     }
@@ -271,6 +275,13 @@ public sealed partial class DebuggerSystem : Behaviour
         var y = float.IsFinite(rect.Y) ? Math.Clamp(rect.Y, 0f, Math.Max(0f, screen.Y - height)) : 0f;
         return new RectF(x, y, width, height);
     }
+
+    /// <summary>
+    /// The rect as the window's content left it (the settings page may have resized it, "Reset Layout" replaced it),
+    /// moved by what the caption drag moved the drawn rect.
+    /// </summary>
+    private static RectF Moved(RectF current, RectF drawn, RectF dragged) =>
+        current with { X = current.X + dragged.X - drawn.X, Y = current.Y + dragged.Y - drawn.Y };
 
     private static float FitSize(float size, float fallback, float screen)
     {
