@@ -29,6 +29,8 @@ public sealed class ImmediateGui : IDisposable
     private readonly Dictionary<int, bool> dragging = new();
     private readonly Dictionary<int, string> windowNames = new();
     private List<RectF> drawnWindows = new();
+    private PointerButtons? claimed;
+    private readonly PointerButtons claimedButtons = new();
     private List<RectF> shownWindows = new();
     private readonly TaggedTextCache taggedTexts = new();
     private IntPtr context;
@@ -132,6 +134,16 @@ public sealed class ImmediateGui : IDisposable
         return false;
     }
 
+    /// <summary>Keeps this frame's buttons and wheel of a gesture the GUI claimed, before they are hidden from the rest.</summary>
+    internal void HoldClaimedPointer(InputState input)
+    {
+        claimedButtons.Read(input);
+        claimed = claimedButtons;
+    }
+
+    /// <summary>The GUI holds no gesture this frame: it reads the pointer from the input as everyone does.</summary>
+    internal void ReleaseClaimedPointer() => claimed = null;
+
     /// <summary>A font file to use in place of the fontconfig lookup.</summary>
     public string? FontPath
     {
@@ -157,7 +169,7 @@ public sealed class ImmediateGui : IDisposable
         io.DisplaySize = screen / scale;
         io.DeltaTime = MathF.Max(deltaSeconds, 1e-4f);
         var mouse = input.MousePosition;
-        if (events.MouseInside || input.GetMouseButton(0))
+        if (events.MouseInside || input.GetMouseButton(0) || claimed is not null)
         {
             io.AddMousePosEvent(mouse.X / scale, (screen.Y - mouse.Y) / scale);
         }
@@ -165,23 +177,24 @@ public sealed class ImmediateGui : IDisposable
         {
             io.AddMousePosEvent(-float.MaxValue, -float.MaxValue);
         }
+        var pointer = claimed ?? PointerButtons.Of(input);
         for (var b = 0; b < PlatformEvents.MouseButtonCount; b++)
         {
-            var held = input.GetMouseButton(b);
+            var held = pointer.Held[b];
             // A press and its release within one frame still make a click: the GUI's event queue plays them out in turn.
-            if (!held && input.GetMouseButtonDown(b))
+            if (!held && pointer.Down[b])
             {
                 io.AddMouseButtonEvent(b, true);
             }
-            else if (held && input.GetMouseButtonUp(b))
+            else if (held && pointer.Up[b])
             {
                 io.AddMouseButtonEvent(b, false);
             }
             io.AddMouseButtonEvent(b, held);
         }
-        if (input.MouseScrollDelta != Vector2.Zero)
+        if (pointer.Scroll != Vector2.Zero)
         {
-            io.AddMouseWheelEvent(input.MouseScrollDelta.X, input.MouseScrollDelta.Y);
+            io.AddMouseWheelEvent(pointer.Scroll.X, pointer.Scroll.Y);
         }
         foreach (var key in events.Keys)
         {

@@ -19,8 +19,7 @@ public sealed class ImmediateGuiSystem : IInputSystem, IRenderSystem, IShutdownS
             var ui = UISystem.ForWorld();
             var previous = ui.AlsoOverUi;
             ui.AlsoOverUi = p => Gui.Covers(p) || (previous?.Invoke(p) ?? false);
-            var capturedBefore = ui.EventSystem.PointerCaptured;
-            ui.EventSystem.PointerCaptured = p => Gui.Covers(p) || (capturedBefore?.Invoke(p) ?? false);
+            World.Current.AddSystem(new ImmediateGuiInput(Gui));
         }
     }
 

@@ -17,7 +17,6 @@ public sealed class EventSystem
 {
     private readonly UISystem system;
     private readonly List<RaycastResult> hits = new();
-    private bool capturedElsewhere;
     private bool wasDown;
     private bool hasPosition;
     private GameObject? selected;
@@ -96,12 +95,6 @@ public sealed class EventSystem
 
     public void RaycastAll(PointerEventData data, List<RaycastResult> results) => system.Raycast(data.Position, results);
 
-    /// <summary>
-    /// Whether another layer drawn over the UI (the immediate-mode GUI) takes a press at this screen point; the UI
-    /// then sees nothing under the pointer until the press ends.
-    /// </summary>
-    public Func<Vector2, bool>? PointerCaptured { get; set; }
-
     internal void Process(PlatformEvents events)
     {
         FrameEvents = events;
@@ -113,13 +106,9 @@ public sealed class EventSystem
         Pointer.Button = PointerButton.Left;
         hasPosition = true;
         var down = input.GetMouseButton(0);
-        if (!wasDown)
-        {
-            capturedElsewhere = PointerCaptured?.Invoke(position) ?? false;
-        }
 
         RaycastResult? hit = null;
-        if (!capturedElsewhere && (events.MouseInside || down || wasDown))
+        if (events.MouseInside || down || wasDown)
         {
             hits.Clear();
             system.Raycast(position, hits);
