@@ -1,4 +1,3 @@
-using Engine.Rendering;
 using Engine.UI;
 
 namespace Engine.Gui;
@@ -34,6 +33,3 @@ internal sealed class TaggedTextCache
         return runs;
     }
 }
-
-/// <summary>One styled stretch of a tagged text, as lines.</summary>
-internal readonly record struct TaggedRun(string[] Lines, Color? Color, bool Bold, bool Italic);
