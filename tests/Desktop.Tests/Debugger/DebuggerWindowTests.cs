@@ -37,10 +37,7 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
         var home = game.Capture("debugger-icon");
         Assert.True(DarkShare(home, 100, 160, 460, 430) < 0.2, "Something dark covers the home screen before the overlay was opened.");
 
-        await TapAfterMovingThere(game, IconButton);
-        await game.WaitForLogAsync("Debugger window opened.");
-        Assert.True(await GameSession.WaitUntilAsync(() => DarkShare(game.Capture("debugger-console"), 20, 150, 470, 440) > 0.6, Wait),
-            "The debugger window did not open over the game.");
+        await OpenWindow(game);
         Assert.DoesNotContain("GamePlayState", game.LogText);
         var console = game.Capture("debugger-console");
         Assert.True(LightInk(console, 20, 150, 470, 335) > 1500, "The console lists no log lines.");
@@ -69,21 +66,18 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
         var lastShot = game.Capture("debugger-console-again");
         foreach (var (tab, name) in new[] { (InformationTab, "Information"), (ProfilerTab, "Profiler"), (OtherTab, "Other") })
         {
-            await SlowTap(game, tab);
-            await game.WaitForLogAsync("Debugger tab chosen: " + name);
+            await TapUntilLogged(game, tab, "Debugger tab chosen: " + name);
             var shotName = "debugger-" + name.ToLowerInvariant();
             Assert.True(await GameSession.WaitUntilAsync(() => Pixels.CountChanged(lastShot, game.Capture(shotName), 20, 95, 470, 440) > 3000, Wait),
                 $"The {name} tab did not show its page.");
             lastShot = game.Capture(shotName);
         }
 
-        await SlowTap(game, CloseTab);
-        await game.WaitForLogAsync("Debugger window folded back to its icon.");
+        await TapUntilLogged(game, CloseTab, "Debugger window folded back to its icon.");
         Assert.True(await GameSession.WaitUntilAsync(() => DarkShare(game.Capture("debugger-folded"), 100, 160, 460, 430) < 0.2, Wait),
             "The close tab did not fold the window back to its icon.");
 
-        await TapAfterMovingThere(game, IconButton);
-        await game.WaitForLogAsync("Debugger window opened.", game.LogText.LastIndexOf("folded back", StringComparison.Ordinal));
+        await OpenWindow(game);
         game.X.Drag(Caption, Caption + new Vector2(0, 300), TimeSpan.FromMilliseconds(600));
         Assert.True(await GameSession.WaitUntilAsync(() =>
             {
@@ -113,10 +107,8 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
     {
         await using var game = await GameSession.StartAsync(display, DebugBuild);
         await WaitForHomeAndIcon(game);
-        await TapAfterMovingThere(game, IconButton);
-        await game.WaitForLogAsync("Debugger window opened.");
-        await SlowTap(game, OtherTab);
-        await game.WaitForLogAsync("Debugger tab chosen: Other");
+        await OpenWindow(game);
+        await TapUntilLogged(game, OtherTab, "Debugger tab chosen: Other");
         await Task.Delay(300);
         Assert.True(DarkShare(game.Capture("debugger-settings"), 492, 300, 525, 400) < 0.2, "The window is wider than its default before the width was changed.");
         game.X.MoveTo(WidthPlus);
@@ -158,8 +150,7 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
                     return DarkShare(shot, 2, 912, 48, 924) > 0.6 && Pixels.Count(6, 926, 46, 954, (x, y) => Pixels.Brightness(shot.GetPixel(x, y)) > 215) > 10;
                 }, Wait),
                 "The icon is not on the screen after out-of-range stored values.");
-            await TapAfterMovingThere(game, new Vector2(25, 940));
-            await game.WaitForLogAsync("Debugger window opened.");
+            await TapUntilLogged(game, new Vector2(25, 940), "Debugger window opened.", moveFirst: true);
             Assert.True(await GameSession.WaitUntilAsync(() => DarkShare(game.Capture("debugger-clamped-window"), 10, 150, 530, 250) > 0.6, Wait),
                 "The window is not on the screen after out-of-range stored values.");
             Assert.DoesNotContain("[exception]", game.LogText);
@@ -175,14 +166,10 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
     {
         await using var game = await GameSession.StartAsync(display, DebugBuild);
         await WaitForHomeAndIcon(game);
-        await TapAfterMovingThere(game, IconButton);
-        await game.WaitForLogAsync("Debugger window opened.");
-        await SlowTap(game, InformationTab);
-        await game.WaitForLogAsync("Debugger tab chosen: Information");
-        await SlowTap(game, InformationOtherTab);
-        await game.WaitForLogAsync("Debugger tab chosen: Other");
-        await SlowTap(game, QualityTab);
-        await game.WaitForLogAsync("Debugger tab chosen: Quality");
+        await OpenWindow(game);
+        await TapUntilLogged(game, InformationTab, "Debugger tab chosen: Information");
+        await TapUntilLogged(game, InformationOtherTab, "Debugger tab chosen: Other");
+        await TapUntilLogged(game, QualityTab, "Debugger tab chosen: Quality");
         await Task.Delay(400);
         var before = game.Capture("debugger-quality");
 
@@ -192,10 +179,8 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
         Assert.True(await GameSession.WaitUntilAsync(() => Pixels.CountChanged(before, game.Capture("debugger-quality-fastest"), 200, 225, 300, 243) > 20, Wait),
             "The page does not read back the new current quality level.");
 
-        await SlowTap(game, ProfilerTab);
-        await game.WaitForLogAsync("Debugger tab chosen: Profiler");
-        await SlowTap(game, MemoryTab);
-        await game.WaitForLogAsync("Debugger tab chosen: Memory");
+        await TapUntilLogged(game, ProfilerTab, "Debugger tab chosen: Profiler");
+        await TapUntilLogged(game, MemoryTab, "Debugger tab chosen: Memory");
         await Task.Delay(400);
         var unsampled = game.Capture("debugger-memory");
         await SlowTap(game, TakeSample);
@@ -204,8 +189,7 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
         Assert.True(await GameSession.WaitUntilAsync(() => LightInk(game.Capture("debugger-memory-sampled"), 20, 270, 470, 440) > LightInk(unsampled, 20, 270, 470, 440) + 400, Wait),
             "Take Sample listed no object types.");
 
-        await SlowTap(game, AllObjectsTab);
-        await game.WaitForLogAsync("Debugger tab chosen: All");
+        await TapUntilLogged(game, AllObjectsTab, "Debugger tab chosen: All");
         await SlowTap(game, TakeSample);
         Assert.Matches(@"Memory sample of EngineObject: \d{3,} objects", await game.WaitForLogAsync("Memory sample of EngineObject"));
         Assert.True(await GameSession.WaitUntilAsync(() => LightInk(game.Capture("debugger-memory-all"), 20, 270, 470, 440) > LightInk(unsampled, 20, 270, 470, 440) + 400, Wait),
@@ -224,6 +208,42 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
         game.X.MoveTo(point);
         await Task.Delay(100);
         await SlowTap(game, point);
+    }
+
+    /// <summary>Opens the window from the icon and waits until it is drawn, so that the next press lands on it.</summary>
+    private static async Task OpenWindow(GameSession game)
+    {
+        await TapUntilLogged(game, IconButton, "Debugger window opened.", moveFirst: true);
+        Assert.True(await GameSession.WaitUntilAsync(() => DarkShare(game.Capture("debugger-opened"), 20, 150, 470, 440) > 0.6, Wait),
+            "The debugger window did not open over the game.");
+    }
+
+    /// <summary>
+    /// Taps until the log says <paramref name="text"/> after the tap (a press on a machine so busy that the game
+    /// misses it is tried again, up to three times).
+    /// </summary>
+    private static async Task TapUntilLogged(GameSession game, Vector2 point, string text, bool moveFirst = false)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var from = game.LogText.Length;
+            if (moveFirst)
+            {
+                await TapAfterMovingThere(game, point);
+            }
+            else
+            {
+                await SlowTap(game, point);
+            }
+            try
+            {
+                await game.WaitForLogAsync(text, from, TimeSpan.FromSeconds(attempt < 3 ? 8 : 30));
+                return;
+            }
+            catch (TimeoutException) when (attempt < 3)
+            {
+            }
+        }
     }
 
     /// <summary>A press held long enough to span frames even when the game runs slowly.</summary>
