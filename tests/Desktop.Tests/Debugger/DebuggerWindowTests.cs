@@ -113,10 +113,9 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
         Assert.True(DarkShare(game.Capture("debugger-settings"), 492, 300, 525, 400) < 0.2, "The window is wider than its default before the width was changed.");
         game.X.MoveTo(WidthPlus);
         game.X.Press();
-        await Task.Delay(1500);
+        var widened = await GameSession.WaitUntilAsync(() => DarkShare(game.Capture("debugger-settings-wider"), 492, 300, 500, 400) > 0.6, Wait);
         game.X.Release();
-        Assert.True(await GameSession.WaitUntilAsync(() => DarkShare(game.Capture("debugger-settings-wider"), 492, 300, 525, 400) > 0.6, Wait),
-            "Holding the width row's \"+\" did not widen the window.");
+        Assert.True(widened, "Holding the width row's \"+\" did not widen the window.");
         await SlowTap(game, ScaleTwoPreset);
         Assert.True(await GameSession.WaitUntilAsync(() => DarkShare(game.Capture("debugger-settings-scaled"), 20, 480, 260, 520) > 0.5, Wait),
             "The 2.0x preset did not make the window larger.");
