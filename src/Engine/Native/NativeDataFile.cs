@@ -5,17 +5,7 @@ namespace Engine.Native;
 /// <summary>File helpers of the native layer's own files: whole-file replacement through a temporary file, and keeping an unreadable file aside.</summary>
 internal static class NativeDataFile
 {
-    public static void WriteReplacing(string path, string text)
-    {
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-        var temporary = path + ".tmp";
-        File.WriteAllText(temporary, text);
-        File.Move(temporary, path, overwrite: true);
-    }
+    public static void WriteReplacing(string path, string text) => SafeFile.WriteReplacing(path, System.Text.Encoding.UTF8.GetBytes(text));
 
     /// <summary>Renames an unreadable file out of the way so that writing new contents does not destroy it.</summary>
     public static void KeepAside(string path, string what, string reason)

@@ -51,7 +51,11 @@ public sealed class NativeState
             state.DeviceId = Guid.NewGuid().ToString("N");
             state.InstallVersion = version;
         }
-        state.StartCount++;
+        // The count stops at its largest value rather than wrapping to a negative one.
+        if (state.StartCount < int.MaxValue)
+        {
+            state.StartCount++;
+        }
         state.PreviousVersion = state.CurrentVersion;
         state.CurrentVersion = version;
         state.Save();
@@ -92,6 +96,11 @@ public sealed class NativeState
                 ?? throw new JsonException("the file does not hold a JSON object");
             FirstLaunchUtc = DateTime.Parse(Text(root, "firstLaunch"), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);
             StartCount = root["startCount"]?.GetValue<int>() ?? 0;
+            if (StartCount < 0)
+            {
+                Log.Warning($"The start count {StartCount} in '{Path}' is below zero; it counts from 0 again.");
+                StartCount = 0;
+            }
             DeviceId = Text(root, "deviceId");
             InstallVersion = Text(root, "installVersion");
             CurrentVersion = root["currentVersion"]?.GetValue<string>() ?? string.Empty;
