@@ -315,9 +315,10 @@ public sealed class MineGameMain : Behaviour
         EnterGame = false;
     }
 
+    /// <summary>Saves the user data and every data model, each on its own: one store that fails never stops the others.</summary>
     private static void SaveAll()
     {
-        UserDataPrefs.OnSave();
+        UserDataPrefs.SaveOrReport();
         DataManagerPool.Instance.SaveData();
     }
 

@@ -119,7 +119,7 @@ public sealed class FSettlementUI : FBaseUI
         }
     }
 
-    /// <summary>Shows the level's coins and pays them, once per screen; the video would pay ten times as much.</summary>
+    /// <summary>Shows the level's coins (the win itself paid them, with the level's progress); the video would pay ten times as much.</summary>
     public void GameWin()
     {
         SelectPage(gameType, "win");
@@ -128,11 +128,7 @@ public sealed class FSettlementUI : FBaseUI
         {
             text.Text = GloabalDesc.奖励道具信息(coins);
         }
-        if (!hadSendProp)
-        {
-            hadSendProp = true;
-            GameControl.I.propModel?.AddCoins(coins);
-        }
+        hadSendProp = true;
         if (btn_video is not null)
         {
             btn_video.Title = (coins * VideoRewardFactor).ToString(CultureInfo.InvariantCulture);
