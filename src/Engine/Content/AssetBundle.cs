@@ -46,8 +46,11 @@ public sealed class AssetBundle : EngineObject
     /// <summary>Loads a bundle held in memory (starting at <paramref name="offset"/>); null and a log line when the bytes are no bundle.</summary>
     public static AssetBundle? LoadFromMemory(byte[] bytes, string source, long offset = 0) => BundleSystem.Of(World.Current).LoadBytes(bytes, source, offset);
 
-    /// <summary>Starts a load that completes on a later frame of the current world's loop.</summary>
-    public static BundleLoadRequest LoadFromFileAsync(string path, long offset = 0) => BundleSystem.Of(World.Current).LoadLater(path, offset);
+    /// <summary>
+    /// Starts a load that completes on a later frame of the current world's loop. With a check, a file of another
+    /// size or MD5 than the resource list says is refused as damaged.
+    /// </summary>
+    public static BundleLoadRequest LoadFromFileAsync(string path, long offset = 0, BundleFileCheck? check = null) => BundleSystem.Of(World.Current).LoadLater(path, offset, check);
 
     /// <summary>The loaded bundle of that name, or null.</summary>
     public static AssetBundle? GetLoaded(string bundleName) => BundleSystem.Of(World.Current).Find(bundleName);

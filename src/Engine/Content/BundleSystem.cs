@@ -73,10 +73,10 @@ public sealed class BundleSystem : IUpdateSystem, IShutdownSystem
         return Register(data, source, out var error) ?? LogAndNull(error);
     }
 
-    internal BundleLoadRequest LoadLater(string path, long offset)
+    internal BundleLoadRequest LoadLater(string path, long offset, BundleFileCheck? check = null)
     {
         var request = new BundleLoadRequest(path, offset);
-        fileLoads.Add((request, Task.Run(() => Read(path, offset)), world.Time.FrameCount));
+        fileLoads.Add((request, Task.Run(() => Read(path, offset, check)), world.Time.FrameCount));
         return request;
     }
 
@@ -154,13 +154,16 @@ public sealed class BundleSystem : IUpdateSystem, IShutdownSystem
         return bundle;
     }
 
-    private static BundleData Read(string path, long offset)
+    /// <summary>The file's bundle; a pipe, a device or a file larger than the list says is refused before it is read.</summary>
+    private static BundleData Read(string path, long offset, BundleFileCheck? check = null)
     {
         if (!File.Exists(path))
         {
             throw new FileNotFoundException($"Bundle file '{path}' does not exist. Check the resource list and that the content was built.");
         }
-        return BundleData.Parse(File.ReadAllBytes(path), offset, path);
+        var bytes = SafeFile.ReadBounded(path, check?.Size ?? BundleFileCheck.UnlistedMaxBytes);
+        check?.Verify(path, bytes);
+        return BundleData.Parse(bytes, offset, path);
     }
 
     private static bool IsLoadFailure(Exception ex) => ex is BundleFormatException or IOException or UnauthorizedAccessException;

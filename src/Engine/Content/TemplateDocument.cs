@@ -44,6 +44,10 @@ public sealed class TemplateDocument
 
     private static TemplateDocument Parse(ReadOnlySpan<byte> utf8Json, string source, bool scene)
     {
+        if (!System.Text.Unicode.Utf8.IsValid(utf8Json))
+        {
+            throw new ContentException(source, string.Empty, "not UTF-8 text; save the file as UTF-8");
+        }
         JsonElement top;
         try
         {

@@ -360,14 +360,14 @@ public class AssetBundleManager : Behaviour
         {
             return;
         }
-        var path = GetBundleLocalPath(assetBundleName);
+        var (path, check) = GetBundleLocalPath(assetBundleName);
         if (path.Length == 0)
         {
             loadErrors[assetBundleName] = "Asset bundle " + assetBundleName + " is not in the resource list " + AppSetting.ABFiles +
                 "; check the bundle name (names are case-sensitive) or rebuild the content.";
             return;
         }
-        loadingRequests[assetBundleName] = AssetBundle.LoadFromFileAsync(path, (long)bundleOffset);
+        loadingRequests[assetBundleName] = AssetBundle.LoadFromFileAsync(path, (long)bundleOffset, check);
         loadingReferences[assetBundleName] = 1;
     }
 
@@ -378,22 +378,23 @@ public class AssetBundleManager : Behaviour
         pendingUnloads.Remove(loaded);
     }
 
-    private static string GetBundleLocalPath(string assetBundleName)
+    /// <summary>The bundle's file and the size and MD5 the list gives it; an empty path when the list does not name it.</summary>
+    private static (string Path, BundleFileCheck? Check) GetBundleLocalPath(string assetBundleName)
     {
         var services = GameFrameEntry.GetModule<ResourcesModule>().bundleServices;
         if (services is null)
         {
             CLog.Error("No resource list is installed, so bundle " + assetBundleName + " cannot be found; the version module must finish its start-up first.");
-            return string.Empty;
+            return (string.Empty, null);
         }
         var info = services.GetAssetBundleInfo(assetBundleName);
         bundleOffset = info.IsEncrypAB ? 32UL : 0UL;
         if (!string.IsNullOrEmpty(info.LocalPath))
         {
-            return info.LocalPath;
+            return (info.LocalPath, info.FileCheck);
         }
         CLog.Warning(string.Format("[{0}]本地资源未找到 offset={1}", assetBundleName, bundleOffset));
-        return string.Empty;
+        return (string.Empty, null);
     }
 
     private static void UnloadAssetBundleInternal(string assetBundleName)
