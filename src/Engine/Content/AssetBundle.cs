@@ -41,7 +41,7 @@ public sealed class AssetBundle : EngineObject
     public EngineObject? MainAsset => data.Entries.Count == 0 || data.Entries[0].Kind == AssetKind.Scene ? null : LoadEntry(0);
 
     /// <summary>Loads the bundle at <paramref name="offset"/> in the file now; null (and a log line) when the file gives no bundle.</summary>
-    public static AssetBundle? LoadFromFile(string path, long offset = 0) => BundleSystem.Of(World.Current).LoadNow(path, offset);
+    public static AssetBundle? LoadFromFile(string path, long offset = 0, BundleFileCheck? check = null) => BundleSystem.Of(World.Current).LoadNow(path, offset, check);
 
     /// <summary>Loads a bundle held in memory (starting at <paramref name="offset"/>); null and a log line when the bytes are no bundle.</summary>
     public static AssetBundle? LoadFromMemory(byte[] bytes, string source, long offset = 0) => BundleSystem.Of(World.Current).LoadBytes(bytes, source, offset);

@@ -43,12 +43,12 @@ public sealed class BundleSystem : IUpdateSystem, IShutdownSystem
 
     public IReadOnlyList<AssetBundle> All() => loaded.Values.ToArray();
 
-    internal AssetBundle? LoadNow(string path, long offset)
+    internal AssetBundle? LoadNow(string path, long offset, BundleFileCheck? check = null)
     {
         BundleData data;
         try
         {
-            data = Read(path, offset);
+            data = Read(path, offset, check);
         }
         catch (Exception ex) when (IsLoadFailure(ex))
         {
@@ -155,7 +155,7 @@ public sealed class BundleSystem : IUpdateSystem, IShutdownSystem
     }
 
     /// <summary>The file's bundle; a pipe, a device or a file larger than the list says is refused before it is read.</summary>
-    private static BundleData Read(string path, long offset, BundleFileCheck? check = null)
+    private static BundleData Read(string path, long offset, BundleFileCheck? check)
     {
         if (!File.Exists(path))
         {

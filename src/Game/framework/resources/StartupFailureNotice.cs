@@ -18,14 +18,19 @@ public sealed class StartupFailureNotice : IRenderSystem
     private const int WrapColumns = 44;
 
     private readonly List<string> lines = new();
+    private readonly HashSet<string> failures = new(StringComparer.Ordinal);
 
     public IReadOnlyList<string> Lines => lines;
 
-    /// <summary>Logs the failure as an error and shows it on the screen of the current world.</summary>
+    /// <summary>Logs the failure as an error and shows it on the screen of the current world; the same failure again changes nothing.</summary>
     public static void Report(string failure)
     {
-        CLog.Error(failure);
         var notice = World.Current.GetOrAddSystem<StartupFailureNotice>();
+        if (!notice.failures.Add(failure))
+        {
+            return;
+        }
+        CLog.Error(failure);
         notice.lines.AddRange(Wrap(failure));
     }
 

@@ -128,6 +128,9 @@ public class AssetBundleManager : Behaviour
         }
     }
 
+    /// <summary>Why the bundle's file could not be loaded in this run; null when it was not tried or did not fail.</summary>
+    public static string? LoadErrorOf(string bundleName) => loadErrors.GetValueOrDefault(bundleName);
+
     /// <summary>The loaded bundle when it and every recorded dependency are loaded; the recorded error of its own file load otherwise.</summary>
     public static LoadedAssetBundle? GetLoadedAssetBundle(string bundleName, out string? error)
     {
@@ -438,7 +441,7 @@ public class AssetBundleManager : Behaviour
             var references = loadingReferences.GetValueOrDefault(name);
             if (request.AssetBundle is null)
             {
-                loadErrors.TryAdd(name, string.Format("{0} is not a valid asset bundle.", name));
+                loadErrors.TryAdd(name, request.Error ?? string.Format("{0} is not a valid asset bundle.", name));
             }
             else if (!loadedBundles.ContainsKey(name))
             {

@@ -215,7 +215,24 @@ public sealed class MineGameMain : Behaviour
             ConfigLoadOver(null);
             return;
         }
-        ResLoadHelper.LoadAsset(ConfigBundle, ConfigLoadOver);
+        ResLoadHelper.LoadAsset(ConfigBundle, resource =>
+        {
+            ReportMissingConfig(resource);
+            ConfigLoadOver(resource);
+        });
+    }
+
+    /// <summary>Without its configuration the game would show raw text keys: the reason goes on screen instead.</summary>
+    private static void ReportMissingConfig(ResourcesInfo? resource)
+    {
+        if (resource?.MyAssetBundle is not null)
+        {
+            return;
+        }
+        var bundleName = ConfigBundle + AppSetting.ExtName;
+        var reason = AssetBundles.AssetBundleManager.LoadErrorOf(bundleName) is { } error ? " (" + error + ")" : string.Empty;
+        StartupFailureNotice.Report("The configuration bundle " + bundleName + " could not be loaded" + reason
+            + ", so the game has no texts, levels or sounds. Build the content (dotnet build of the desktop project runs the content builder) and start again.");
     }
 
     private void ConfigLoadOver(ResourcesInfo? resource)
