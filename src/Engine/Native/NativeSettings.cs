@@ -178,7 +178,15 @@ public sealed class NativeSettings
     /// <summary>Applies the file's values; the problem when it is not a settings file (the values are then the defaults).</summary>
     private string? TryApplyFile(string path)
     {
-        var bytes = SafeFile.ReadBounded(path, MaxFileBytes);
+        byte[] bytes;
+        try
+        {
+            bytes = SafeFile.ReadBounded(path, MaxFileBytes);
+        }
+        catch (UnfitFileException ex)
+        {
+            return ex.Message;
+        }
         try
         {
             if (JsonNode.Parse(bytes) is not JsonObject root)

@@ -48,9 +48,7 @@ public static class Log
             DropFile();
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                file = new StreamWriter(SafeFile.OpenAppend(path)) { AutoFlush = true };
-                FilePath = path;
+                Attach(SafeFile.OpenAppend(path), path);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
@@ -59,6 +57,16 @@ public static class Log
             }
         }
         return true;
+    }
+
+    /// <summary>Writes the log to an open stream from now on (the file's own, or a test's).</summary>
+    internal static void Attach(Stream stream, string path)
+    {
+        lock (Gate)
+        {
+            file = new StreamWriter(stream) { AutoFlush = true };
+            FilePath = path;
+        }
     }
 
     /// <summary>

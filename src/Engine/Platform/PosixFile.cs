@@ -44,7 +44,7 @@ internal static partial class PosixFile
                 NoSuchDevice => "it is a pipe or a device, not a file",
                 _ => Marshal.GetPInvokeErrorMessage(error),
             };
-            throw new PosixFileException(path, error, reason, error is TooManyLinks or NoSuchDevice);
+            throw new PosixFileException(error, reason, error is TooManyLinks or NoSuchDevice);
         }
         return new SafeFileHandle(descriptor, ownsHandle: true);
     }

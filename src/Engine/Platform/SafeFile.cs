@@ -77,18 +77,18 @@ public static class SafeFile
     }
 
     /// <summary>The bytes of a regular file of at most <paramref name="maxBytes"/> bytes (links are followed).</summary>
-    /// <exception cref="IOException">It is not a regular file, it is larger, or it cannot be read.</exception>
+    /// <exception cref="IOException">It is not a regular file, it is larger, or it cannot be read; the message says which, without the path.</exception>
     public static byte[] ReadBounded(string path, long maxBytes)
     {
         using var handle = PosixFile.Open(path, PosixFile.ReadOnly | PosixFile.NonBlocking);
         if (!PosixFile.IsRegular(handle))
         {
-            throw new IOException($"'{path}' is not a regular file (a pipe, a device or a folder stands there).");
+            throw new UnfitFileException("it is not a regular file (a pipe, a device or a folder stands there)");
         }
         var length = RandomAccess.GetLength(handle);
         if (length > maxBytes)
         {
-            throw new IOException($"'{path}' holds {length} bytes, more than the {maxBytes} bytes it may have.");
+            throw new UnfitFileException($"it holds {length} bytes, more than the {maxBytes} bytes it may have");
         }
         var bytes = new byte[length];
         var read = 0;

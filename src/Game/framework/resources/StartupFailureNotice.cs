@@ -53,10 +53,19 @@ public sealed class StartupFailureNotice : IRenderSystem
         }
     }
 
+    /// <summary>A word longer than a line (a file path) in pieces of a line each.</summary>
+    private static IEnumerable<string> Pieces(string word)
+    {
+        for (var start = 0; start < word.Length; start += WrapColumns)
+        {
+            yield return word.Substring(start, Math.Min(WrapColumns, word.Length - start));
+        }
+    }
+
     private static IEnumerable<string> Wrap(string text)
     {
         var line = new StringBuilder();
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries).SelectMany(Pieces))
         {
             if (line.Length > 0 && line.Length + 1 + word.Length > WrapColumns)
             {
