@@ -22,7 +22,7 @@ public sealed record BundleFileCheck(long Size, string Md5)
     {
         if (bytes.LongLength != Size)
         {
-            throw new BundleFormatException($"Bundle file '{path}' holds {bytes.LongLength} bytes, but the resource list says {Size}: it is damaged. Rebuild the content or download it again.");
+            throw SizeMismatch(path, bytes.LongLength);
         }
         if (Md5.Length == 0)
         {
@@ -40,6 +40,9 @@ public sealed record BundleFileCheck(long Size, string Md5)
         }
         VerifiedVersions[path] = version;
     }
+
+    internal BundleFormatException SizeMismatch(string path, long length) =>
+        new($"Bundle file '{path}' holds {length} bytes, but the resource list says {Size}: it is damaged. Rebuild the content or download it again.");
 
     private static string Version(string path, long length) =>
         length.ToString(CultureInfo.InvariantCulture) + "@" + File.GetLastWriteTimeUtc(path).Ticks.ToString(CultureInfo.InvariantCulture);

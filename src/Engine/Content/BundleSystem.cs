@@ -161,7 +161,15 @@ public sealed class BundleSystem : IUpdateSystem, IShutdownSystem
         {
             throw new FileNotFoundException($"Bundle file '{path}' does not exist. Check the resource list and that the content was built.");
         }
-        var bytes = SafeFile.ReadBounded(path, check?.Size ?? BundleFileCheck.UnlistedMaxBytes);
+        byte[] bytes;
+        try
+        {
+            bytes = SafeFile.ReadBounded(path, check?.Size ?? BundleFileCheck.UnlistedMaxBytes);
+        }
+        catch (UnfitFileException ex) when (check is not null && ex.Length is { } length)
+        {
+            throw check.SizeMismatch(path, length);
+        }
         check?.Verify(path, bytes);
         return BundleData.Parse(bytes, offset, path);
     }

@@ -88,7 +88,7 @@ public static class SafeFile
         var length = RandomAccess.GetLength(handle);
         if (length > maxBytes)
         {
-            throw new UnfitFileException($"it holds {length} bytes, more than the {maxBytes} bytes it may have");
+            throw new UnfitFileException($"it holds {length} bytes, more than the {maxBytes} bytes it may have", length);
         }
         var bytes = new byte[length];
         var read = 0;
