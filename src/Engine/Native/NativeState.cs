@@ -118,7 +118,8 @@ public sealed class NativeState
             }
             return true;
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException)
+        // A repeated key surfaces as ArgumentException when the object is first read.
+        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or ArgumentException)
         {
             onceEvents.Clear();
             stored.Clear();

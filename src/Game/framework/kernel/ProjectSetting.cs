@@ -32,7 +32,8 @@ public sealed class ProjectSetting
             setting = JsonSerializer.Deserialize<ProjectSetting>(text, JsonOptions);
             error = setting is null ? "the text is the JSON null" : null;
         }
-        catch (JsonException ex)
+        // A text that is not valid UTF-16 (a lone surrogate) cannot be transcoded and surfaces as ArgumentException.
+        catch (Exception ex) when (ex is JsonException or ArgumentException)
         {
             setting = null;
             error = ex.Message;
