@@ -10,14 +10,9 @@ internal static class NativeDataFile
     /// <summary>Renames an unreadable file out of the way so that writing new contents does not destroy it.</summary>
     public static void KeepAside(string path, string what, string reason)
     {
-        var aside = $"{path}.unreadable-{DateTime.Now:yyyyMMdd-HHmmss}";
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = $"{path}.unreadable-{DateTime.Now:yyyyMMdd-HHmmss}-{n}";
-        }
         try
         {
-            File.Move(path, aside);
+            var aside = SafeFile.MoveAside(path, "unreadable");
             Log.Warning($"The {what} '{path}' could not be read ({reason}); it was kept as '{aside}' and the defaults are used.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -15,6 +15,7 @@ public sealed class NativeState
 {
     private readonly HashSet<string> onceEvents = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> stored = new(StringComparer.Ordinal);
+    private bool saveFailureReported;
 
     private NativeState(string path)
     {
@@ -148,6 +149,11 @@ public sealed class NativeState
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            if (saveFailureReported)
+            {
+                return;
+            }
+            saveFailureReported = true;
             Log.Warning($"The native state could not be saved to '{Path}' ({ex.Message}); start counts and once-only events of this run may be lost. Check the data folder's permissions.");
         }
     }

@@ -175,14 +175,9 @@ internal sealed class PreferenceStore
 
     private static void KeepAside(string path, string reason)
     {
-        var aside = $"{path}.unreadable-{DateTime.Now:yyyyMMdd-HHmmss}";
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = $"{path}.unreadable-{DateTime.Now:yyyyMMdd-HHmmss}-{n}";
-        }
         try
         {
-            File.Move(path, aside);
+            var aside = SafeFile.MoveAside(path, "unreadable");
             Log.Warning($"Preferences file '{path}' could not be read ({reason.TrimEnd('.')}); it was kept as '{aside}' and the defaults are used.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -127,8 +127,9 @@ public static class SafeFile
         }
     }
 
-    /// <summary>Renames the file (or the link) out of the way under a free name and gives that name.</summary>
-    public static string KeepAside(string path, string mark)
+    /// <summary>Renames the file (or the link) out of the way as "PATH.MARK-time" (with a number when that is taken) and gives that name.</summary>
+    /// <exception cref="IOException">It cannot be renamed.</exception>
+    public static string MoveAside(string path, string mark)
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{path}.{mark}-{stamp}";
@@ -137,8 +138,13 @@ public static class SafeFile
             aside = $"{path}.{mark}-{stamp}-{n}";
         }
         File.Move(path, aside);
-        Log.Warning($"'{path}' was not a regular file; it was kept as '{aside}' and a new file is made in its place.");
         return aside;
+    }
+
+    private static void KeepAside(string path, string mark)
+    {
+        var aside = MoveAside(path, mark);
+        Log.Warning($"'{path}' was not a regular file; it was kept as '{aside}' and a new file is made in its place.");
     }
 
     private static SafeFileHandle OpenRegularForAppend(string path)

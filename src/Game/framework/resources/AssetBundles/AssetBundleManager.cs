@@ -441,7 +441,7 @@ public class AssetBundleManager : Behaviour
             var references = loadingReferences.GetValueOrDefault(name);
             if (request.AssetBundle is null)
             {
-                loadErrors.TryAdd(name, request.Error ?? string.Format("{0} is not a valid asset bundle.", name));
+                loadErrors.TryAdd(name, string.Format("{0} is not a valid asset bundle.", name) + (request.Error is { } reason ? " " + reason : string.Empty));
             }
             else if (!loadedBundles.ContainsKey(name))
             {
