@@ -48,15 +48,18 @@ public sealed class StartupFailureTests : IDisposable
         Assert.Contains(run.Errors, e => e.Contains(failure, StringComparison.Ordinal) && e.Contains(reason, StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_broken_project_setting_logs_one_clear_line_and_the_game_starts_with_the_built_in_defaults()
+    [Theory]
+    [InlineData("{\"langLibrary\": -1, \"defaultL")]
+    [InlineData("{\"langLibrary\": -1, \"defaultLang\": 99}")]
+    [InlineData("{\"langLibrary\": 0, \"defaultLang\": 2}")]
+    public void A_broken_project_setting_logs_one_clear_line_and_the_game_starts_with_the_built_in_defaults(string text)
     {
-        File.WriteAllText(Path.Combine(streaming, "ProjectSetting.json"), "{\"langLibrary\": -1, \"defaultL");
+        File.WriteAllText(Path.Combine(streaming, "ProjectSetting.json"), text);
 
         using var run = new GameRun(data, streaming);
         run.WaitForHome();
 
-        Assert.Single(run.Logs.Texts(LogLevel.Warning), w => w.Contains("ProjectSetting.json is not a project setting", StringComparison.Ordinal));
+        Assert.Single(run.Logs.Texts(LogLevel.Warning), w => w.Contains("ProjectSetting.json", StringComparison.Ordinal) && w.Contains("built-in language defaults", StringComparison.Ordinal));
     }
 
     /// <summary>The notice's text with its wrapped lines joined again.</summary>
