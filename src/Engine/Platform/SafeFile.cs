@@ -23,17 +23,21 @@ public static class SafeFile
             KeepAside(path, "not-a-file");
         }
         RefuseFolder(path);
-        WriteThroughTemporary(path, bytes, overwrite: true);
-    }
-
-    /// <summary>Writes a file that must not exist yet, in a folder that must exist; nothing already there is replaced.</summary>
-    /// <exception cref="IOException">Something stands at the path, the folder is missing, or the file cannot be written.</exception>
-    public static void WriteNew(string path, ReadOnlySpan<byte> bytes) => WriteThroughTemporary(path, bytes, overwrite: false);
-
-    private static void WriteThroughTemporary(string path, ReadOnlySpan<byte> bytes, bool overwrite)
-    {
         var temporary = path + TemporarySuffix;
         File.Delete(temporary);
+        WriteThroughTemporary(path, temporary, bytes, overwrite: true);
+    }
+
+    /// <summary>
+    /// Writes a file that must not exist yet, in a folder that must exist; nothing already there is replaced or
+    /// removed (its temporary file has a name of its own).
+    /// </summary>
+    /// <exception cref="IOException">Something stands at the path, the folder is missing, or the file cannot be written.</exception>
+    public static void WriteNew(string path, ReadOnlySpan<byte> bytes) =>
+        WriteThroughTemporary(path, $"{path}.{Guid.NewGuid():N}{TemporarySuffix}", bytes, overwrite: false);
+
+    private static void WriteThroughTemporary(string path, string temporary, ReadOnlySpan<byte> bytes, bool overwrite)
+    {
         try
         {
             using (var stream = new FileStream(PosixFile.Open(temporary, PosixFile.WriteOnly | PosixFile.Create | PosixFile.Exclusive | PosixFile.NoFollow), FileAccess.Write))
@@ -121,9 +125,10 @@ public static class SafeFile
             using var handle = PosixFile.Open(path, PosixFile.ReadOnly | PosixFile.NonBlocking | PosixFile.NoFollow);
             return !PosixFile.IsRegular(handle);
         }
-        catch (PosixFileException ex) when (ex.IsNotRegularFile)
+        catch (PosixFileException ex)
         {
-            return true;
+            // A file that cannot be opened for reading (no read permission) is still a regular file to replace.
+            return ex.IsNotRegularFile;
         }
     }
 
