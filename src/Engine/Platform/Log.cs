@@ -64,6 +64,7 @@ public static class Log
     {
         lock (Gate)
         {
+            DropFile();
             file = new StreamWriter(stream) { AutoFlush = true };
             FilePath = path;
         }
