@@ -128,8 +128,9 @@ public class AssetBundleManager : Behaviour
         }
     }
 
-    /// <summary>Why the bundle's file could not be loaded in this run; null when it was not tried or did not fail.</summary>
-    public static string? LoadErrorOf(string bundleName) => loadErrors.GetValueOrDefault(bundleName);
+    /// <summary>Why the bundle's file could not be loaded in this run, in brackets for a message; empty when it was not tried or did not fail.</summary>
+    public static string LoadErrorInBrackets(string bundleName) =>
+        loadErrors.TryGetValue(bundleName, out var error) ? " (" + error.TrimEnd('.') + ")" : string.Empty;
 
     /// <summary>The loaded bundle when it and every recorded dependency are loaded; the recorded error of its own file load otherwise.</summary>
     public static LoadedAssetBundle? GetLoadedAssetBundle(string bundleName, out string? error)

@@ -230,8 +230,7 @@ public sealed class MineGameMain : Behaviour
             return;
         }
         var bundleName = ConfigBundle + AppSetting.ExtName;
-        var reason = AssetBundles.AssetBundleManager.LoadErrorOf(bundleName) is { } error ? " (" + error.TrimEnd('.') + ")" : string.Empty;
-        StartupFailureNotice.Report("The configuration bundle " + bundleName + " could not be loaded" + reason
+        StartupFailureNotice.Report("The configuration bundle " + bundleName + " could not be loaded" + AssetBundles.AssetBundleManager.LoadErrorInBrackets(bundleName)
             + ", so the game has no texts, levels or sounds. Build the content (dotnet build of the desktop project runs the content builder) and start again.");
     }
 

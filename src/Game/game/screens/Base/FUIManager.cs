@@ -223,9 +223,8 @@ public sealed class FUIManager
         if (bundle is null || source is null)
         {
             var bundleName = PackageFolder + pkgName.ToLowerInvariant() + AppSetting.ExtName;
-            var reason = AssetBundles.AssetBundleManager.LoadErrorOf(bundleName) is { } error ? " (" + error.TrimEnd('.') + ")" : string.Empty;
-            StartupFailureNotice.Report("UI package " + pkgName + " cannot be loaded: the bundle " + bundleName
-                + " is missing, damaged or has no package file as its main asset" + reason + ". Build the content with the package.");
+            StartupFailureNotice.Report("UI package " + pkgName + " cannot be loaded: the bundle " + bundleName + " is missing, damaged or has no package file as its main asset"
+                + AssetBundles.AssetBundleManager.LoadErrorInBrackets(bundleName) + ". Build the content with the package.");
             return false;
         }
         try
