@@ -8,9 +8,11 @@ namespace Engine.Native;
 /// <summary>
 /// The native layer's settings file: a JSON object with an "about" text, a "help" object that documents every key
 /// and a "values" object. The first run writes the file with the defaults; later runs read it. A value of the wrong
-/// type or an unknown key is reported and ignored; an unreadable file is kept aside and replaced by the defaults.
-/// Keys under an open prefix (free-form texts, such as online parameters) need no definition. Overrides
-/// ("KEY=VALUE", from the command line) win over the file and are not written to it.
+/// type, out of its setting's range, or an unknown key is reported and ignored; an unreadable file of the data folder
+/// is kept aside and replaced by the defaults, while a file the user named is only ever read (see
+/// <see cref="LoadNamed"/>). Keys under an open prefix (free-form texts, such as online parameters) need no
+/// definition. Overrides ("KEY=VALUE", from the command line) win over the file, are refused when out of range, and
+/// are not written to it.
 /// </summary>
 public sealed class NativeSettings
 {
