@@ -191,6 +191,7 @@ public sealed class FSettlementUI : FBaseUI
             return;
         }
         var counter = topRect?.GetChild("coinCount");
+        GameSound.Play(SoundIds.Coin);
         for (var i = 0; i < FlyCoinCount; i++)
         {
             var coin = flyItem.ResourceUrl.Length > 0 ? UIPackage.CreateObjectFromUrl(flyItem.ResourceUrl) : null;
@@ -235,6 +236,7 @@ public sealed class FSettlementUI : FBaseUI
             .OnComplete(() =>
             {
                 coinsInFlight = 0;
+                GameSound.Play(SoundIds.CoinTick);
                 MsgDispatcher.SendMessage(TopRectEvent.TOPRECT_REFRESH);
                 flyingCoins.Remove(coin);
                 coin.Dispose();
