@@ -123,15 +123,12 @@ public sealed class WinKillWindowTests : IDisposable
         return false;
     }
 
-    /// <summary>The light sky of the home screen is drawn (not the dark window of the first frames) and "Tap to start" is on it.</summary>
-    private static bool ShowsHome(Texture2D shot) => Brightness(shot.GetPixel(270, 500)) > 180 && CountInk(shot, 190, 790, 350, 830) > 200;
-
     /// <summary>The first screenshot that shows the home screen's "Tap to start".</summary>
     private static async Task<Texture2D> WaitForHome(GameSession game, string shot)
     {
         await game.WaitForLogAsync("游戏主界面准备状态");
         Texture2D? home = null;
-        Assert.True(await GameSession.WaitUntilAsync(() => ShowsHome(home = game.Capture(shot)), TimeSpan.FromSeconds(20)),
+        Assert.True(await GameSession.WaitUntilAsync(() => ShowsHomeScreen(home = game.Capture(shot)), TimeSpan.FromSeconds(20)),
             "The home screen's \"Tap to start\" never showed in the window.");
         return home!;
     }

@@ -47,6 +47,8 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
 
         Click(game, kind, SettingsButton);
         await Until(() => records.Opened("GameSettingUI") == 1, "the settings screen did not open");
+        // The screen is recorded open before its opening animation has put the close button in its place.
+        await Task.Delay(500);
         Click(game, kind, SettingsClose);
         await Undimmed(game, home);
         Click(game, kind, TapToStart);
@@ -244,7 +246,7 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
     private static async Task HomeShown(GameSession game)
     {
         await game.WaitForLogAsync("游戏主界面准备状态");
-        await Until(() => Pixels.CountInk(game.Capture("home"), 190, 790, 350, 830) > 200, "the home screen's \"Tap to start\" never showed");
+        await Until(() => Pixels.ShowsHomeScreen(game.Capture("home")), "the home screen's \"Tap to start\" never showed");
         await Task.Delay(500);
     }
 
