@@ -245,7 +245,7 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
     private static async Task HomeShown(GameSession game)
     {
         await game.WaitForLogAsync("游戏主界面准备状态");
-        await Until(() => Pixels.CountInk(game.Capture("home"), 190, 790, 350, 830) > 200, "the home screen's \"Tap to start\" never showed");
+        await Until(() => Pixels.ShowsHomeScreen(game.Capture("home")), "the home screen's \"Tap to start\" never showed");
         await Task.Delay(500);
     }
 

@@ -236,7 +236,7 @@ public sealed class ListeningWindowTests(XvfbDisplay display, ITestOutputHelper 
     private static async Task HomeShownAsync(GameSession game)
     {
         await game.WaitForLogAsync("游戏主界面准备状态", LogWait);
-        Assert.True(await GameSession.WaitUntilAsync(() => Pixels.CountInk(game.Capture("home"), 190, 790, 350, 830) > 200, TimeSpan.FromSeconds(20)),
+        Assert.True(await GameSession.WaitUntilAsync(() => Pixels.ShowsHomeScreen(game.Capture("home")), TimeSpan.FromSeconds(20)),
             "The home screen's \"Tap to start\" never showed in the window.");
         await Task.Delay(1500);
     }
