@@ -41,6 +41,8 @@ public sealed class RaylibBackend : IBackend
     private DrawList? lastPresented;
     private bool disposed;
     private bool antiAliasingNoted;
+    private GraphicsDeviceInfo? graphics;
+    private QualityLevel appliedQuality = QualitySettings.CurrentLevel;
 
     private RaylibBackend(int width, int height, int targetFps, int windowSamples)
     {
@@ -114,6 +116,27 @@ public sealed class RaylibBackend : IBackend
 
     /// <summary>Whether the screen saver is held off at the game's request.</summary>
     public bool ScreenSaverHeldOff => screenSaver.IsSuspended;
+
+    /// <summary>The GL driver's renderer, vendor and version strings, read once.</summary>
+    public GraphicsDeviceInfo Graphics => graphics ??= GlInfo.Read();
+
+    public int RefreshRate => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+
+    public Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public bool IsFullScreen => Raylib.IsWindowFullscreen();
+
+    public QualityLevel AppliedQuality => appliedQuality;
+
+    /// <summary>Sets the frame cap and the filter the canvas is scaled into the window with.</summary>
+    public void ApplyQuality(QualityLevel level, bool applyExpensiveChanges)
+    {
+        TargetFps = level.TargetFrameRate;
+        Raylib.SetTargetFPS(TargetFps);
+        Raylib.SetTextureFilter(canvas.Texture, level.Filter == TextureFilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        appliedQuality = level;
+        Log.Info($"Quality level {level.Name}: frame cap {(level.TargetFrameRate > 0 ? level.TargetFrameRate.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none")}, {level.Filter} canvas filter.");
+    }
 
     /// <summary>Seconds the last frame took, as Raylib measured it.</summary>
     public float FrameTime => Raylib.GetFrameTime();

@@ -17,6 +17,7 @@ public sealed class AssetBundle : EngineObject
     private readonly EngineObject?[] decoded;
     private readonly bool[] decoding;
     private readonly BundleAssetResolver resolver;
+    private WeakReference<EngineObject>?[]? loosened;
 
     internal AssetBundle(BundleData data, string filePath, BundleSystem system) : base(data.Name)
     {
@@ -41,13 +42,16 @@ public sealed class AssetBundle : EngineObject
     public EngineObject? MainAsset => data.Entries.Count == 0 || data.Entries[0].Kind == AssetKind.Scene ? null : LoadEntry(0);
 
     /// <summary>Loads the bundle at <paramref name="offset"/> in the file now; null (and a log line) when the file gives no bundle.</summary>
-    public static AssetBundle? LoadFromFile(string path, long offset = 0) => BundleSystem.Of(World.Current).LoadNow(path, offset);
+    public static AssetBundle? LoadFromFile(string path, long offset = 0, BundleFileCheck? check = null) => BundleSystem.Of(World.Current).LoadNow(path, offset, check);
 
     /// <summary>Loads a bundle held in memory (starting at <paramref name="offset"/>); null and a log line when the bytes are no bundle.</summary>
     public static AssetBundle? LoadFromMemory(byte[] bytes, string source, long offset = 0) => BundleSystem.Of(World.Current).LoadBytes(bytes, source, offset);
 
-    /// <summary>Starts a load that completes on a later frame of the current world's loop.</summary>
-    public static BundleLoadRequest LoadFromFileAsync(string path, long offset = 0) => BundleSystem.Of(World.Current).LoadLater(path, offset);
+    /// <summary>
+    /// Starts a load that completes on a later frame of the current world's loop. With a check, a file of another
+    /// size or MD5 than the resource list says is refused as damaged.
+    /// </summary>
+    public static BundleLoadRequest LoadFromFileAsync(string path, long offset = 0, BundleFileCheck? check = null) => BundleSystem.Of(World.Current).LoadLater(path, offset, check);
 
     /// <summary>The loaded bundle of that name, or null.</summary>
     public static AssetBundle? GetLoaded(string bundleName) => BundleSystem.Of(World.Current).Find(bundleName);
@@ -229,6 +233,50 @@ public sealed class AssetBundle : EngineObject
         }
         Log.Warning($"Bundle '{BundleName}' was unloaded; '{what}' cannot be loaded from it. Load the bundle again.");
         return false;
+    }
+
+    /// <summary>The bundle file's bytes (the assets decoded from it are counted on their own).</summary>
+    public override long MemorySize => BaseMemorySize + data.Length;
+
+    /// <summary>Holds the decoded assets weakly until <see cref="TightenCache"/>, so that only outside references keep them.</summary>
+    internal void LoosenCache()
+    {
+        loosened = new WeakReference<EngineObject>?[decoded.Length];
+        for (var i = 0; i < decoded.Length; i++)
+        {
+            if (decoded[i] is { } asset)
+            {
+                loosened[i] = new WeakReference<EngineObject>(asset);
+                decoded[i] = null;
+            }
+        }
+    }
+
+    /// <summary>Takes back the assets that outlived <see cref="LoosenCache"/>; the number of those that did not.</summary>
+    internal int TightenCache()
+    {
+        if (loosened is null)
+        {
+            return 0;
+        }
+        var gone = 0;
+        for (var i = 0; i < loosened.Length; i++)
+        {
+            if (loosened[i] is not { } reference)
+            {
+                continue;
+            }
+            if (reference.TryGetTarget(out var asset))
+            {
+                decoded[i] ??= asset;
+            }
+            else
+            {
+                gone++;
+            }
+        }
+        loosened = null;
+        return gone;
     }
 
     internal override void DestroyNow() => Unload(true);

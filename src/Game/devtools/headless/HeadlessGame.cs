@@ -133,6 +133,7 @@ public sealed class HeadlessGame : IDisposable
         UIPackage.RemoveAllPackages();
         Engine.Toolkit.ToolkitFonts.Reset();
         FUIManager.Reset();
+        CommonGameModule.Debugger.DebuggerSystem.ResetState();
         ResourceManager.Reset();
         UITool.Reset();
         TimeUtil.Reset();

@@ -34,7 +34,7 @@ internal ref struct JsonRecordReader
     /// <summary>The text read onto the type; false when the general way must decide.</summary>
     public static bool TryRead(ReadOnlySpan<char> text, Type type, out object? result)
     {
-        var shape = JsonShape.For(type);
+        var shape = JsonRecordShape.For(type);
         var reader = new JsonRecordReader(text, threadScratch ??= new StringBuilder());
         try
         {
@@ -47,15 +47,15 @@ internal ref struct JsonRecordReader
         }
     }
 
-    private bool TryReadTop(JsonShape shape, out object? result)
+    private bool TryReadTop(JsonRecordShape shape, out object? result)
     {
         NextNonBlank();
         switch (current)
         {
-            case '{' when shape.Kind is JsonShapeKind.Record or JsonShapeKind.Dictionary:
+            case '{' when shape.Kind is JsonRecordKind.Record or JsonRecordKind.Dictionary:
                 result = ReadObject(shape);
                 return true;
-            case '[' when shape.Kind is JsonShapeKind.List or JsonShapeKind.Array:
+            case '[' when shape.Kind is JsonRecordKind.List or JsonRecordKind.Array:
                 result = ReadArray(shape);
                 return true;
             case '{' or '[':
@@ -80,11 +80,11 @@ internal ref struct JsonRecordReader
     }
 
     /// <summary>An object (current character '{') onto a record or a map, or skipped when <paramref name="shape"/> is null.</summary>
-    private object? ReadObject(JsonShape? shape)
+    private object? ReadObject(JsonRecordShape? shape)
     {
         Enter();
-        var record = shape?.Kind == JsonShapeKind.Record ? shape.Create!() : null;
-        var map = shape?.Kind == JsonShapeKind.Dictionary ? (IDictionary)shape.Create!() : null;
+        var record = shape?.Kind == JsonRecordKind.Record ? shape.Create!() : null;
+        var map = shape?.Kind == JsonRecordKind.Dictionary ? (IDictionary)shape.Create!() : null;
         var seen = 0UL;
         var members = 0;
         NextNonBlank();
@@ -180,39 +180,39 @@ internal ref struct JsonRecordReader
         return builder.ToString(start, end - start).AsSpan();
     }
 
-    private void ReadField(object record, JsonShapeField field)
+    private void ReadField(object record, JsonRecordField field)
     {
         var shape = field.Shape;
         NextNonBlank();
         switch (current)
         {
             case '{':
-                RequireKind(shape, JsonShapeKind.Record, JsonShapeKind.Dictionary);
+                RequireKind(shape, JsonRecordKind.Record, JsonRecordKind.Dictionary);
                 field.SetObject(record, ReadObject(shape));
                 return;
             case '[':
-                RequireKind(shape, JsonShapeKind.List, JsonShapeKind.Array);
+                RequireKind(shape, JsonRecordKind.List, JsonRecordKind.Array);
                 field.SetObject(record, ReadArray(shape));
                 return;
         }
         var scalar = ReadScalar();
-        if (scalar.Kind == ScalarKind.Null || shape.Kind == JsonShapeKind.Other)
+        if (scalar.Kind == ScalarKind.Null || shape.Kind == JsonRecordKind.Other)
         {
             return;
         }
         switch (shape.Kind)
         {
-            case JsonShapeKind.Int: field.SetInt(record, scalar.ToInt()); break;
-            case JsonShapeKind.Long: field.SetLong(record, scalar.ToLong()); break;
-            case JsonShapeKind.Float: field.SetFloat(record, (float)scalar.ToDouble()); break;
-            case JsonShapeKind.Double: field.SetDouble(record, scalar.ToDouble()); break;
-            case JsonShapeKind.Bool: field.SetBool(record, scalar.ToBool()); break;
-            case JsonShapeKind.String: field.SetObject(record, scalar.ToText()); break;
+            case JsonRecordKind.Int: field.SetInt(record, scalar.ToInt()); break;
+            case JsonRecordKind.Long: field.SetLong(record, scalar.ToLong()); break;
+            case JsonRecordKind.Float: field.SetFloat(record, (float)scalar.ToDouble()); break;
+            case JsonRecordKind.Double: field.SetDouble(record, scalar.ToDouble()); break;
+            case JsonRecordKind.Bool: field.SetBool(record, scalar.ToBool()); break;
+            case JsonRecordKind.String: field.SetObject(record, scalar.ToText()); break;
             default: throw GiveUp.Instance;
         }
     }
 
-    private void ReadEntry(IDictionary map, JsonShape shape, ReadOnlySpan<char> keyText)
+    private void ReadEntry(IDictionary map, JsonRecordShape shape, ReadOnlySpan<char> keyText)
     {
         var key = MapKey(shape.KeyType!, keyText);
         if (map.Contains(key))
@@ -238,26 +238,26 @@ internal ref struct JsonRecordReader
     }
 
     /// <summary>A value after its ':' or inside an array, mapped onto the shape (boxed), or read and dropped when the shape is null.</summary>
-    private object? ReadValue(JsonShape? shape)
+    private object? ReadValue(JsonRecordShape? shape)
     {
         NextNonBlank();
         return ReadCurrentValue(shape);
     }
 
-    private object? ReadCurrentValue(JsonShape? shape)
+    private object? ReadCurrentValue(JsonRecordShape? shape)
     {
         switch (current)
         {
             case '{':
                 if (shape is not null)
                 {
-                    RequireKind(shape, JsonShapeKind.Record, JsonShapeKind.Dictionary);
+                    RequireKind(shape, JsonRecordKind.Record, JsonRecordKind.Dictionary);
                 }
                 return ReadObject(shape);
             case '[':
                 if (shape is not null)
                 {
-                    RequireKind(shape, JsonShapeKind.List, JsonShapeKind.Array);
+                    RequireKind(shape, JsonRecordKind.List, JsonRecordKind.Array);
                 }
                 return ReadArray(shape);
         }
@@ -268,23 +268,23 @@ internal ref struct JsonRecordReader
         }
         return shape.Kind switch
         {
-            JsonShapeKind.Int => scalar.ToInt(),
-            JsonShapeKind.Long => scalar.ToLong(),
-            JsonShapeKind.Float => (float)scalar.ToDouble(),
-            JsonShapeKind.Double => scalar.ToDouble(),
-            JsonShapeKind.Bool => scalar.ToBool(),
-            JsonShapeKind.String => scalar.ToText(),
+            JsonRecordKind.Int => scalar.ToInt(),
+            JsonRecordKind.Long => scalar.ToLong(),
+            JsonRecordKind.Float => (float)scalar.ToDouble(),
+            JsonRecordKind.Double => scalar.ToDouble(),
+            JsonRecordKind.Bool => scalar.ToBool(),
+            JsonRecordKind.String => scalar.ToText(),
             _ => throw GiveUp.Instance,
         };
     }
 
     /// <summary>An array (current character '[') onto a list or an array, or skipped when <paramref name="shape"/> is null.</summary>
-    private object? ReadArray(JsonShape? shape)
+    private object? ReadArray(JsonRecordShape? shape)
     {
         Enter();
         var element = shape?.Element;
-        var list = shape?.Kind == JsonShapeKind.List ? (IList)shape.Create!() : null;
-        List<object?>? items = shape?.Kind == JsonShapeKind.Array ? new List<object?>() : null;
+        var list = shape?.Kind == JsonRecordKind.List ? (IList)shape.Create!() : null;
+        List<object?>? items = shape?.Kind == JsonRecordKind.Array ? new List<object?>() : null;
         while (true)
         {
             NextNonBlank();
@@ -426,7 +426,7 @@ internal ref struct JsonRecordReader
         }
     }
 
-    private static void RequireKind(JsonShape shape, JsonShapeKind one, JsonShapeKind other)
+    private static void RequireKind(JsonRecordShape shape, JsonRecordKind one, JsonRecordKind other)
     {
         if (shape.Kind != one && shape.Kind != other)
         {

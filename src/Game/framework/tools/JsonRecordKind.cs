@@ -1,7 +1,7 @@
 namespace GameFrame;
 
 /// <summary>What the fast JSON reader makes of a type.</summary>
-internal enum JsonShapeKind
+internal enum JsonRecordKind
 {
     Unsupported,
     Int,

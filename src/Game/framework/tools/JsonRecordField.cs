@@ -3,10 +3,10 @@ using System.Reflection;
 namespace GameFrame;
 
 /// <summary>One public field of a record: its place in declaration order, its shape and compiled setters.</summary>
-internal sealed class JsonShapeField
+internal sealed class JsonRecordField
 {
     private readonly FieldInfo info;
-    private JsonShape? shape;
+    private JsonRecordShape? shape;
     private Action<object, int>? setInt;
     private Action<object, long>? setLong;
     private Action<object, float>? setFloat;
@@ -14,7 +14,7 @@ internal sealed class JsonShapeField
     private Action<object, bool>? setBool;
     private Action<object, object?>? setObject;
 
-    public JsonShapeField(int index, FieldInfo field)
+    public JsonRecordField(int index, FieldInfo field)
     {
         Index = index;
         info = field;
@@ -22,7 +22,7 @@ internal sealed class JsonShapeField
 
     public int Index { get; }
 
-    public JsonShape Shape => shape ??= JsonShape.For(info.FieldType);
+    public JsonRecordShape Shape => shape ??= JsonRecordShape.For(info.FieldType);
 
     public void SetInt(object record, int value) => (setInt ??= Setter<int>())(record, value);
 
