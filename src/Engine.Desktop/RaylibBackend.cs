@@ -30,12 +30,10 @@ public sealed class RaylibBackend : IBackend
     private readonly TextureCache textures = new();
     private readonly TextRenderer text;
     private readonly DrawListRenderer renderer;
-    private readonly Task<bool> audioDeviceOpening;
     private readonly ScreenSaverInhibitor screenSaver = new();
     private readonly int defaultTargetFps;
-    private RaylibSoundOutput? soundOutput;
-    private VoiceMixer? mixer;
-    private bool audioChecked;
+    private readonly RaylibSoundOutput? soundOutput;
+    private readonly VoiceMixer? mixer;
     private bool framesUncapped;
     private RenderTexture2D canvas;
     private DrawList? lastPresented;
@@ -52,11 +50,21 @@ public sealed class RaylibBackend : IBackend
         TargetFps = targetFps;
         WindowSamples = windowSamples;
         input = new RaylibInput();
-        // Opening the sound device (or finding there is none) takes a while; it goes on beside the boot until the
-        // first sounds or the first question about sound.
-        audioDeviceOpening = Task.Run(OpenAudioDevice);
+        // Opening the sound device (or finding there is none) takes a while; it goes on while the fonts are found
+        // and loaded, and is settled before the window is handed over, so its line is logged before the game starts.
+        var audioDeviceOpening = Task.Run(OpenAudioDevice);
         text = TextRenderer.Create(FontLocator.FindLatinAndChinese());
         renderer = new DrawListRenderer(textures, text);
+        if (audioDeviceOpening.GetAwaiter().GetResult())
+        {
+            soundOutput = new RaylibSoundOutput();
+            mixer = new VoiceMixer(soundOutput);
+            Log.Info("Sound device opened.");
+        }
+        else
+        {
+            Log.Warning("No sound device could be opened; the game runs muted.");
+        }
     }
 
     private static bool OpenAudioDevice()
@@ -68,32 +76,11 @@ public sealed class RaylibBackend : IBackend
         return Raylib.IsAudioDeviceReady();
     }
 
-    /// <summary>Waits for the sound device to be opened, the first time only, and sets up the mixer when there is one.</summary>
-    private VoiceMixer? Mixer()
-    {
-        if (audioChecked)
-        {
-            return mixer;
-        }
-        audioChecked = true;
-        if (audioDeviceOpening.GetAwaiter().GetResult())
-        {
-            soundOutput = new RaylibSoundOutput();
-            mixer = new VoiceMixer(soundOutput);
-            Log.Info("Sound device opened.");
-        }
-        else
-        {
-            Log.Warning("No sound device could be opened; the game runs muted.");
-        }
-        return mixer;
-    }
-
     public int ScreenWidth { get; }
 
     public int ScreenHeight { get; }
 
-    public bool AudioAvailable => Mixer() is not null;
+    public bool AudioAvailable => mixer is not null;
 
     /// <summary>The monitor's dots per inch from its size in pixels and millimetres; 0 when it does not tell its size.</summary>
     public float Dpi
@@ -236,7 +223,7 @@ public sealed class RaylibBackend : IBackend
         return canvas.Texture;
     }
 
-    public void SubmitAudio(SoundList sounds) => Mixer()?.Submit(sounds);
+    public void SubmitAudio(SoundList sounds) => mixer?.Submit(sounds);
 
     public void ApplyDisplaySettings(DisplaySettings settings)
     {
@@ -315,7 +302,6 @@ public sealed class RaylibBackend : IBackend
             return;
         }
         disposed = true;
-        Mixer();
         screenSaver.Dispose();
         input.Dispose();
         soundOutput?.Dispose();
