@@ -69,6 +69,15 @@ public sealed class XClient(string display, long windowId, int canvasWidth = 540
         Run("key", "--clearmodifiers", keysym);
     }
 
+    /// <summary>Presses a key, holds it about 80 ms and lets go, as a hand does (<see cref="Key"/> sends both at once).</summary>
+    public void HoldKey(string keysym)
+    {
+        Run("windowfocus", "--sync", Id);
+        Run("keydown", "--clearmodifiers", keysym);
+        Thread.Sleep(HoldTime);
+        Run("keyup", keysym);
+    }
+
     public void ResizeWindow(int width, int height) => Run("windowsize", "--sync", Id, Text(width), Text(height));
 
     /// <summary>The window's size in screen pixels now.</summary>
