@@ -57,7 +57,10 @@ public static class LevelCanvas
         }
     }
 
-    private static string TemplateFolder => Path.Combine(RepoRoot(), "content", "bundles", "Prefabs", "LevelTemplate");
+    /// <summary>The authored bundles' folder of the repository.</summary>
+    public static string ContentFolder => Path.Combine(RepoRoot(), "content", "bundles");
+
+    private static string TemplateFolder => Path.Combine(ContentFolder, "Prefabs", "LevelTemplate");
 
     private static (Vector2 Offset, float Scale) Placement(string level)
     {
