@@ -1,0 +1,49 @@
+using System.Numerics;
+using Desktop.Tests.Support;
+using Engine.Rendering;
+
+namespace Desktop.Tests.RealInput;
+
+/// <summary>The settings panel with every link button its native switches show, opened and used through the X client.</summary>
+public sealed class SettingsPanelWindowTests(XvfbDisplay display) : IClassFixture<XvfbDisplay>
+{
+    private static readonly Vector2 SettingsButton = new(488, 68);
+    private static readonly Vector2[] LinkButtons = [new(270, 610), new(270, 706), new(270, 802)];
+    private static readonly Color ButtonGreen = Color.FromBytes(62, 196, 140);
+
+    [Fact]
+    public async Task The_panel_holds_all_its_link_buttons_and_one_without_an_address_says_so_plainly()
+    {
+        await using var game = await GameSession.StartAsync(display, new GameSessionOptions
+        {
+            Arguments = ["--native", "debug=true", "--native", "showPolicy=true", "--native", "feedbackUrl=https://example.invalid/feedback"],
+        });
+        await game.WaitForLogAsync("游戏主界面准备状态");
+        Assert.True(await GameSession.WaitUntilAsync(() => Pixels.CountInk(game.Capture("home"), 190, 790, 350, 830) > 200, TimeSpan.FromSeconds(20)));
+        var home = game.Capture("home");
+
+        game.X.Tap(SettingsButton);
+        Assert.True(await GameSession.WaitUntilAsync(() => Pixels.CountChanged(home, game.Capture("settings"), 100, 300, 440, 700) > 20_000, TimeSpan.FromSeconds(10)),
+            "The settings panel did not open.");
+        await Task.Delay(600);
+        var panel = game.Capture("settings-all-buttons");
+
+        foreach (var centre in LinkButtons)
+        {
+            Assert.True(Pixels.CountNear(panel, (int)centre.X - 110, (int)centre.Y - 35, (int)centre.X + 110, (int)centre.Y + 35, ButtonGreen, 40) > 3000,
+                $"No whole green link button at {centre}.");
+            Assert.True(Pixels.CountInk(panel, (int)centre.X - 100, (int)centre.Y - 20, (int)centre.X + 100, (int)centre.Y + 20) > 300, $"The button at {centre} has no label.");
+        }
+        Assert.True(Pixels.Brightness(panel.GetPixel(90, 860)) > 220, "The panel does not reach below its last button.");
+        Assert.True(Pixels.Brightness(panel.GetPixel(270, 910)) < 160, "The panel runs past where its last button needs it.");
+
+        var mark = game.LogText.Length;
+        game.X.Tap(LinkButtons[0]);
+        var warning = await game.WaitForLogAsync("privacyUrl", mark);
+        Assert.Contains("[warn]", warning);
+        Assert.True(await GameSession.WaitUntilAsync(() => IsToastBox(game.Capture("toast").GetPixel(270, 896)), TimeSpan.FromSeconds(5)),
+            "No message showed after the tap on the privacy policy button.");
+    }
+
+    private static bool IsToastBox(Color p) => p.RByte < 90 && p.GByte < 90 && p.BByte < 90;
+}
