@@ -25,16 +25,16 @@ public sealed class SettingsPanelWindowTests(XvfbDisplay display) : IClassFixtur
         game.X.Tap(SettingsButton);
         Assert.True(await GameSession.WaitUntilAsync(() => Pixels.CountChanged(home, game.Capture("settings"), 100, 300, 440, 700) > 20_000, TimeSpan.FromSeconds(10)),
             "The settings panel did not open.");
-        await Task.Delay(600);
+        // The panel scales in: read it once two shots a fifth of a second apart agree.
+        Assert.True(await GameSession.WaitUntilAsync(() => IsStill(game), TimeSpan.FromSeconds(10)), "The settings panel never came to rest.");
         var panel = game.Capture("settings-all-buttons");
 
         foreach (var centre in LinkButtons)
         {
-            Assert.True(Pixels.CountNear(panel, (int)centre.X - 110, (int)centre.Y - 35, (int)centre.X + 110, (int)centre.Y + 35, ButtonGreen, 40) > 3000,
-                $"No whole green link button at {centre}.");
+            Assert.True(IsWholeButton(panel, centre), $"No whole green link button at {centre}.");
             Assert.True(Pixels.CountInk(panel, (int)centre.X - 100, (int)centre.Y - 20, (int)centre.X + 100, (int)centre.Y + 20) > 300, $"The button at {centre} has no label.");
         }
-        Assert.True(Pixels.Brightness(panel.GetPixel(90, 860)) > 220, "The panel does not reach below its last button.");
+        Assert.True(Pixels.Brightness(panel.GetPixel(150, 856)) > 220, "The panel does not reach below its last button.");
         Assert.True(Pixels.Brightness(panel.GetPixel(270, 910)) < 160, "The panel runs past where its last button needs it.");
 
         var mark = game.LogText.Length;
@@ -43,7 +43,21 @@ public sealed class SettingsPanelWindowTests(XvfbDisplay display) : IClassFixtur
         Assert.Contains("[warn]", warning);
         Assert.True(await GameSession.WaitUntilAsync(() => IsToastBox(game.Capture("toast").GetPixel(270, 896)), TimeSpan.FromSeconds(5)),
             "No message showed after the tap on the privacy policy button.");
+
+        // The sound library's device probe stays off the console; the game says at most once that it runs muted.
+        Assert.DoesNotContain("ALSA lib", game.Output, StringComparison.Ordinal);
+        Assert.True(game.Output.Split("runs muted").Length <= 2, "The muted warning was printed more than once.");
     }
+
+    private static bool IsStill(GameSession game)
+    {
+        var first = game.Capture("settings-still");
+        Thread.Sleep(200);
+        return Pixels.CountChanged(first, game.Capture("settings-still"), 60, 250, 480, 900) == 0;
+    }
+
+    private static bool IsWholeButton(Texture2D shot, Vector2 centre) =>
+        Pixels.CountNear(shot, (int)centre.X - 110, (int)centre.Y - 35, (int)centre.X + 110, (int)centre.Y + 35, ButtonGreen, 40) > 3000;
 
     private static bool IsToastBox(Color p) => p.RByte < 90 && p.GByte < 90 && p.BByte < 90;
 }
