@@ -16,17 +16,17 @@ public sealed class SettingsPanelWindowTests(XvfbDisplay display) : IClassFixtur
     {
         await using var game = await GameSession.StartAsync(display, new GameSessionOptions
         {
-            Arguments = ["--native", "debug=true", "--native", "showPolicy=true", "--native", "feedbackUrl=https://example.invalid/feedback"],
+            Arguments = ["--native", "showPolicy=true", "--native", "feedbackUrl=https://example.invalid/feedback"],
         });
         await game.WaitForLogAsync("游戏主界面准备状态");
-        Assert.True(await GameSession.WaitUntilAsync(() => Pixels.CountInk(game.Capture("home"), 190, 790, 350, 830) > 200, TimeSpan.FromSeconds(20)));
-        var home = game.Capture("home");
+        Assert.True(await GameSession.WaitUntilAsync(() => Pixels.CountInk(game.Capture("home"), 190, 790, 350, 830) > 200 && IsStill(game), TimeSpan.FromSeconds(20)),
+            "The home screen never came to rest with its \"Tap to start\".");
 
         game.X.Tap(SettingsButton);
-        Assert.True(await GameSession.WaitUntilAsync(() => Pixels.CountChanged(home, game.Capture("settings"), 100, 300, 440, 700) > 20_000, TimeSpan.FromSeconds(10)),
-            "The settings panel did not open.");
-        // The panel scales in: read it once two shots a fifth of a second apart agree.
-        Assert.True(await GameSession.WaitUntilAsync(() => IsStill(game), TimeSpan.FromSeconds(10)), "The settings panel never came to rest.");
+
+        // The panel loads, then scales in: read it once it shows its three buttons and two shots apart agree.
+        Assert.True(await GameSession.WaitUntilAsync(() => LinkButtons.All(b => IsWholeButton(game.Capture("settings-all-buttons"), b)) && IsStill(game), TimeSpan.FromSeconds(10)),
+            "The settings panel did not open with its three link buttons whole.");
         var panel = game.Capture("settings-all-buttons");
 
         foreach (var centre in LinkButtons)
@@ -51,9 +51,9 @@ public sealed class SettingsPanelWindowTests(XvfbDisplay display) : IClassFixtur
 
     private static bool IsStill(GameSession game)
     {
-        var first = game.Capture("settings-still");
+        var first = game.Capture("still");
         Thread.Sleep(200);
-        return Pixels.CountChanged(first, game.Capture("settings-still"), 60, 250, 480, 900) == 0;
+        return Pixels.CountChanged(first, game.Capture("still"), 100, 300, 440, 850) == 0;
     }
 
     private static bool IsWholeButton(Texture2D shot, Vector2 centre) =>
