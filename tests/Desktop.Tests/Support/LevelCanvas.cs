@@ -84,7 +84,7 @@ public static class LevelCanvas
 
     private static Vector2 Read(JsonElement pair) => new(pair[0].GetSingle(), pair[1].GetSingle());
 
-    private static string RepoRoot()
+    public static string RepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
