@@ -7,8 +7,9 @@ using Trellon;
 namespace LevelChecker;
 
 /// <summary>
-/// Checks every level template of a content folder: each group's table row, each piece bound to a group, an
-/// animated flow anchor in every group that flow passes, and each scripted move list ending as it says.
+/// Checks every level template of a content folder: each group's table row, each piece bound to a group, flow
+/// anchors and water strips on their pieces, an animated flow anchor in every group that flow passes, and each
+/// scripted move list ending as it says.
 /// </summary>
 public static class LevelCheck
 {
@@ -83,6 +84,12 @@ public static class LevelCheck
         if (report.Problems.Count == before)
         {
             report.Passed.Add("every group has its table row and every piece is bound");
+        }
+        var placement = WaterPlacement.Problems(session.Level).ToList();
+        report.Problems.AddRange(placement);
+        if (placement.Count == 0)
+        {
+            report.Passed.Add("every flow anchor and water strip lies on its piece");
         }
     }
 
