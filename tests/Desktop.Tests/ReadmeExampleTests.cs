@@ -42,8 +42,8 @@ public sealed class ReadmeExampleTests(XvfbDisplay display) : IClassFixture<Xvfb
         Assert.Contains(example, Readme, StringComparison.Ordinal);
         const string afterStart = "Enter 'Trellon.ProcedurePreLoad' procedure.";
 
-        var plain = await RunAsync(["--headless", "--frames", "300"], withDisplay: false);
-        var debug = await RunAsync(["--headless", "--frames", "300", .. example.Split(' ')], withDisplay: false);
+        var plain = await RunAsync(["--headless", "--frames", "1200"], withDisplay: false);
+        var debug = await RunAsync(["--headless", "--frames", "1200", .. example.Split(' ')], withDisplay: false);
 
         Assert.True(plain.ExitCode == 0 && debug.ExitCode == 0, plain.Errors + debug.Errors);
         Assert.Contains("开始游戏", plain.Output, StringComparison.Ordinal);
@@ -78,6 +78,58 @@ public sealed class ReadmeExampleTests(XvfbDisplay display) : IClassFixture<Xvfb
             Assert.Contains("| `" + flag + "` |", Readme, StringComparison.Ordinal);
             Assert.Contains(flag, result.Output, StringComparison.Ordinal);
         }
+    }
+
+    [Theory]
+    [InlineData("ArtGen", "--out content/bundles/Textures", "content/bundles/Textures")]
+    [InlineData("SoundGen", "--out content/bundles/Audio", "content/bundles/Audio")]
+    public async Task A_generator_remakes_the_shipped_files_byte_for_byte(string tool, string readmeArgs, string shipped)
+    {
+        Assert.Contains($"dotnet run --project tools/{tool} -- {readmeArgs}", Readme, StringComparison.Ordinal);
+        var output = Path.Combine(home, tool);
+
+        var (exitCode, said) = await RunToolAsync(tool, ["--out", output]);
+
+        Assert.True(exitCode == 0, said);
+        var made = Directory.GetFiles(output, "*", SearchOption.AllDirectories);
+        Assert.NotEmpty(made);
+        foreach (var file in made)
+        {
+            var twin = Path.Combine(LevelCanvas.RepoRoot(), shipped, Path.GetRelativePath(output, file));
+            Assert.True(File.Exists(twin) && File.ReadAllBytes(twin).AsSpan().SequenceEqual(File.ReadAllBytes(file)), $"{tool} made {Path.GetRelativePath(output, file)} unlike the shipped one.");
+        }
+    }
+
+    [Fact]
+    public async Task The_level_checker_checks_every_level_and_finds_no_problem()
+    {
+        Assert.Contains("dotnet run --project tools/LevelChecker -- content", Readme, StringComparison.Ordinal);
+
+        var (exitCode, said) = await RunToolAsync("LevelChecker", ["content"]);
+
+        Assert.True(exitCode == 0, said);
+        Assert.Matches(@"\d+ levels checked, 0 with problems", said);
+        Assert.Contains("ok: every flow anchor and water strip lies on its piece", said, StringComparison.Ordinal);
+    }
+
+    /// <summary>Runs a tool's build (the one "dotnet run --project tools/NAME" makes) from the repository root.</summary>
+    private static async Task<(int ExitCode, string Output)> RunToolAsync(string tool, string[] args)
+    {
+        var testDir = new DirectoryInfo(AppContext.BaseDirectory);
+        var dll = Path.Combine(LevelCanvas.RepoRoot(), "tools", tool, "bin", testDir.Parent?.Name ?? "Debug", testDir.Name, tool + ".dll");
+        Assert.True(File.Exists(dll), $"{dll} is not built; build the solution first.");
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = LevelCanvas.RepoRoot() };
+        start.ArgumentList.Add(dll);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        using var cancel = new CancellationTokenSource(Timeout);
+        await process.WaitForExitAsync(cancel.Token);
+        return (process.ExitCode, await output + await errors);
     }
 
     /// <summary>Runs the executable as the README's command would, with the default data folder under a temporary home.</summary>
