@@ -18,13 +18,7 @@ public sealed class BootSceneRelaunchTests : IDisposable
     public void The_B_key_relaunches_through_the_boot_scene_to_the_home_screen_with_progress_and_coins_as_saved()
     {
         using var run = new GameRun(data);
-        run.WaitForHome();
-        run.StartLevel();
-        run.Play("Level_1", "solution");
-        run.SecondsUntilSettlement();
-        run.TapNext();
-        Assert.True(run.StepUntil(() => run.PlacedLevel() is not null && run.Control.levelOutcome is null));
-        var secondLevel = run.PlacedLevel()!.Name;
+        var secondLevel = run.WinLevelOneAndPlaceLevelTwo().Name;
 
         run.Test.Backend.PressKey(KeyCode.B);
         run.Step();
