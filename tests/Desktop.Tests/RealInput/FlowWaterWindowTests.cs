@@ -66,7 +66,8 @@ public sealed class FlowWaterWindowTests(XvfbDisplay display) : IClassFixture<Xv
         var game = await GameSession.StartAsync(display, new GameSessionOptions { DataDirectory = data, Arguments = ["--native", "debug=true"] });
         await game.WaitForLogAsync("游戏主界面准备状态");
         await Task.Delay(1200);
-        game.X.Tap(HomeBackground);
+        Assert.True(await game.TapUntilAsync(HomeBackground, () => game.LogText.Contains("GameControl.I.ActiveScene", StringComparison.Ordinal)),
+            "No level started after taps on the home screen.");
         var placed = await game.WaitForLogAsync("GameControl.I.ActiveScene");
         Assert.Contains(template, placed);
         await Task.Delay(1500);

@@ -19,8 +19,8 @@ public sealed class LossScreenWindowTests(XvfbDisplay display) : IClassFixture<X
         await using var game = await GameSession.StartAsync(display, new GameSessionOptions { DataDirectory = data, Arguments = ["--native", "debug=true"] });
         await game.WaitForLogAsync("游戏主界面准备状态");
         await Task.Delay(1200);
-        game.X.Tap(new Vector2(270, 600));
-        await game.WaitForLogAsync("GameControl.I.ActiveScene");
+        Assert.True(await game.TapUntilAsync(new Vector2(270, 600), () => game.LogText.Contains("GameControl.I.ActiveScene", StringComparison.Ordinal)),
+            "No level started after taps on the home screen.");
         await Task.Delay(1500);
         await LevelCanvas.PlayAsync(game, "Level_3", "wrongMove");
         await game.WaitForLogAsync("\"ui_name\":\"SettlementUI\"");

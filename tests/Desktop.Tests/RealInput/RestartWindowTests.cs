@@ -24,8 +24,8 @@ public sealed class RestartWindowTests(XvfbDisplay display) : IClassFixture<Xvfb
         await using (var game = await GameSession.StartAsync(display, new GameSessionOptions { DataDirectory = data, Arguments = ["--native", "debug=true"] }))
         {
             var firstHome = await HomeAsync(game, "home-first");
-            game.X.Tap(StartTap);
-            await game.WaitForLogAsync("GameControl.I.ActiveScene");
+            Assert.True(await game.TapUntilAsync(StartTap, () => game.LogText.Contains("GameControl.I.ActiveScene", StringComparison.Ordinal)),
+                "No level started after taps on the home screen.");
             await Task.Delay(800);
             await LevelCanvas.PlayAsync(game, "Level_1");
             await game.WaitForLogAsync("\"ui_name\":\"SettlementUI\"");
@@ -72,7 +72,7 @@ public sealed class RestartWindowTests(XvfbDisplay display) : IClassFixture<Xvfb
     private static async Task StartsALevelAsync(GameSession game)
     {
         var mark = game.LogText.Length;
-        game.X.Tap(StartTap);
-        await game.WaitForLogAsync("GameControl.I.ActiveScene", mark);
+        Assert.True(await game.TapUntilAsync(StartTap, () => game.LogText.IndexOf("GameControl.I.ActiveScene", mark, StringComparison.Ordinal) >= 0),
+            "No level started after taps on the restarted home screen.");
     }
 }

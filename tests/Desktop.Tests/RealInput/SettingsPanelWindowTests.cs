@@ -22,10 +22,8 @@ public sealed class SettingsPanelWindowTests(XvfbDisplay display) : IClassFixtur
         Assert.True(await GameSession.WaitUntilAsync(() => Pixels.CountInk(game.Capture("home"), 190, 790, 350, 830) > 200 && IsStill(game), TimeSpan.FromSeconds(20)),
             "The home screen never came to rest with its \"Tap to start\".");
 
-        game.X.Tap(SettingsButton);
-
         // The panel loads, then scales in: read it once it shows its three buttons and two shots apart agree.
-        Assert.True(await GameSession.WaitUntilAsync(() => LinkButtons.All(b => IsWholeButton(game.Capture("settings-all-buttons"), b)) && IsStill(game), TimeSpan.FromSeconds(10)),
+        Assert.True(await game.TapUntilAsync(SettingsButton, () => LinkButtons.All(b => IsWholeButton(game.Capture("settings-all-buttons"), b)) && IsStill(game)),
             "The settings panel did not open with its three link buttons whole.");
         var panel = game.Capture("settings-all-buttons");
 

@@ -9,6 +9,9 @@ namespace Trellon;
 /// </summary>
 public class PipeStateMachine
 {
+    /// <summary>The groups being recomputed by a drain now; a group already in the chain is not taken again.</summary>
+    private static readonly HashSet<PipeStateMachine> draining = new();
+
     public List<PipeTriggerBase> PipeStates = new();
 
     /// <summary>Ids of the foreign pieces touching this group, in the order they came.</summary>
@@ -170,9 +173,6 @@ public class PipeStateMachine
         }
         return found;
     }
-
-    /// <summary>The groups being recomputed by a drain now; a group already in the chain is not taken again.</summary>
-    private static readonly HashSet<PipeStateMachine> draining = new();
 
     /// <summary>
     /// Recomputes the given groups that show water: one that still flows keeps it (in the kind that feeds it now),
