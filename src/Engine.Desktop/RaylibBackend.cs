@@ -24,7 +24,7 @@ public sealed class RaylibBackend : IBackend
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
 
-    private readonly RaylibInput input = new();
+    private readonly RaylibInput input;
     private readonly TextureCache textures = new();
     private readonly TextRenderer text;
     private readonly DrawListRenderer renderer;
@@ -44,6 +44,7 @@ public sealed class RaylibBackend : IBackend
         defaultTargetFps = targetFps;
         TargetFps = targetFps;
         WindowSamples = windowSamples;
+        input = new RaylibInput();
         canvas = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         text = TextRenderer.Create(FontLocator.FindLatinAndChinese());
@@ -241,6 +242,7 @@ public sealed class RaylibBackend : IBackend
         }
         disposed = true;
         screenSaver.Dispose();
+        input.Dispose();
         soundOutput?.Dispose();
         if (Raylib.IsAudioDeviceReady())
         {
