@@ -1,10 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
-using Engine.Physics;
-using Game.Tests.Pipes.Support;
-using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Rendering;
+using Game.Tests.Pipes.Support;
 using LevelChecker;
 using Trellon;
 
