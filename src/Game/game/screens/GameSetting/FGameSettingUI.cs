@@ -72,16 +72,24 @@ public sealed class FGameSettingUI : FBaseUI
     /// </summary>
     private void StackLinkButtons()
     {
-        var shown = new[] { btn_policy, btn_userProtocol, btn_feedback }.Where(b => b is { Visible: true }).Select(b => b!).ToList();
-        if (frame is null || shown.Count == 0)
+        if (frame is null || btn_policy is null)
         {
             return;
         }
-        var y = btn_policy?.Y ?? shown[0].Y;
-        foreach (var button in shown)
+        var y = btn_policy.Y;
+        var stacked = false;
+        foreach (var button in new[] { btn_policy, btn_userProtocol, btn_feedback })
         {
-            button.Y = y;
-            y += button.Height + LinkButtonGap;
+            if (button is { Visible: true })
+            {
+                button.Y = y;
+                y += button.Height + LinkButtonGap;
+                stacked = true;
+            }
+        }
+        if (!stacked)
+        {
+            return;
         }
         var bottom = y - LinkButtonGap + FrameBottomMargin;
         if (bottom > frame.Y + frame.Height)
