@@ -12,7 +12,7 @@ public sealed record NativeLaunchOptions
     /// <summary>The native flags with what they do, for the help.</summary>
     public static readonly (string Flag, string Text)[] Flags =
     [
-        (SettingsFlag + " FILE", "read the native layer's settings from FILE (default: native-settings.json in the data folder, written with documented defaults on the first run)"),
+        (SettingsFlag + " FILE", "read the native layer's settings from FILE, which is never overwritten (default: native-settings.json in the data folder, written with documented defaults on the first run)"),
         (OverrideFlag + " KEY=VALUE", "override one native setting for this run, e.g. --native debug=true or --native ads.videoSeconds=2 (repeatable)"),
     ];
 

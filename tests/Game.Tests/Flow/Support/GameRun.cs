@@ -26,14 +26,19 @@ public sealed class GameRun : KernelState
 
     private readonly HeadlessGame game;
 
-    public GameRun(string dataFolder)
+    /// <param name="dataFolder">The data folder; a later run may reuse it.</param>
+    /// <param name="streamingFolder">The shipped content; the build's own when none is given (tests that damage it pass a copy).</param>
+    public GameRun(string dataFolder, string? streamingFolder = null)
     {
         DataFolder = dataFolder;
         Native = new ScriptedNativeLayer().Answer("isDebugVersion", true);
         Logs = new LogCapture();
         Test = new TestWorld();
-        game = new HeadlessGame(Test.World, Path.Combine(BuiltContent.OutputFolder, "StreamingAssets"), dataFolder, Native);
+        game = new HeadlessGame(Test.World, streamingFolder ?? BuiltStreamingFolder, dataFolder, Native);
     }
+
+    /// <summary>The streaming folder of the build.</summary>
+    public static string BuiltStreamingFolder => Path.Combine(BuiltContent.OutputFolder, "StreamingAssets");
 
     public string DataFolder { get; }
 
