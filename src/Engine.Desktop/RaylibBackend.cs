@@ -52,7 +52,9 @@ public sealed class RaylibBackend : IBackend
         text = TextRenderer.Create(FontLocator.FindLatinAndChinese());
         renderer = new DrawListRenderer(textures, text);
 
-        // Raylib would print its own warning when no device opens; the one below says it once, in the log.
+        // Raylib would print its own warning when no device opens, and ALSA a line for each card it probes; the
+        // one below says it once, in the log.
+        Audio.AlsaMessages.Quiet();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
