@@ -69,7 +69,9 @@ public sealed class RaylibBackend : IBackend
 
     private static bool OpenAudioDevice()
     {
-        // Raylib would print its own warning when no device opens; the one logged says it once, in the log.
+        // Raylib would print its own warning when no device opens, and ALSA a line for each card it probes; the
+        // one logged says it once, in the log.
+        Audio.AlsaMessages.Quiet();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

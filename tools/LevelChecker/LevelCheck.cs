@@ -8,7 +8,8 @@ namespace LevelChecker;
 
 /// <summary>
 /// Checks every level template of a content folder: each group's table row, each piece bound to a group, each
-/// pickable piece's pick area against its art, an animated flow anchor in every group that flow passes, and each
+/// pickable piece's pick area against its art, flow anchors and water strips on their pieces, an animated flow
+/// anchor in every group that flow passes, and each
 /// scripted move list ending as it says.
 /// </summary>
 public static class LevelCheck
@@ -86,6 +87,12 @@ public static class LevelCheck
             report.Passed.Add("every group has its table row and every piece is bound");
         }
         PickAreaCheck.Run(session.Level, session.Camera, report);
+        var placement = WaterPlacement.Problems(session.Level).ToList();
+        report.Problems.AddRange(placement);
+        if (placement.Count == 0)
+        {
+            report.Passed.Add("every flow anchor and water strip lies on its piece");
+        }
     }
 
     private static void CheckScripts(BuiltBundles bundles, string folder, string level, LevelReport report)
