@@ -7,8 +7,9 @@ using Trellon;
 namespace LevelChecker;
 
 /// <summary>
-/// Checks every level template of a content folder: each group's table row, each piece bound to a group, an
-/// animated flow anchor in every group that flow passes, and each scripted move list ending as it says.
+/// Checks every level template of a content folder: each group's table row, each piece bound to a group, the
+/// level's characters, loose hose ends clear of other pieces, an animated flow anchor in every group that flow
+/// passes, and each scripted move list ending as it says.
 /// </summary>
 public static class LevelCheck
 {
@@ -84,6 +85,8 @@ public static class LevelCheck
         {
             report.Passed.Add("every group has its table row and every piece is bound");
         }
+        LevelCharacterCheck.Check(session.Level, report);
+        HoseEndCheck.Check(session.Content, report);
     }
 
     private static void CheckScripts(BuiltBundles bundles, string folder, string level, LevelReport report)

@@ -41,9 +41,9 @@ internal static class BonusLevels
     {
         var level = new LevelDraft("Bonus_2", "One blue hose over two baths: the blue one is across on the right.");
         var k = new Pieces(level);
-        var hose = k.HoseTank(Flow.Blue, V(-1.3f, 2.2f), V(-1.3f, 0.6f));
-        var red = k.SocketTub(Flow.Red, V(-1.3f, -3.4f), V(0.3f, 1.9f), true);
-        var blue = k.SocketTub(Flow.Blue, V(1.3f, -3.4f), V(-0.3f, 1.9f), false);
+        var hose = k.HoseTank(Flow.Blue, V(-1.3f, 3.1f), V(-1.3f, 1.5f));
+        var red = k.SocketTub(Flow.Red, V(-1.3f, -2.5f), V(0.3f, 1.9f), true);
+        var blue = k.SocketTub(Flow.Blue, V(1.3f, -2.5f), V(-0.3f, 1.9f), false);
         level.Script("solution", "win", Drag(hose, blue - V(0.4f, 0f)));
         level.Script("wrongMove", "loss", Drag(hose, red + V(0.4f, 0f)));
         return level;

@@ -33,13 +33,13 @@ internal static class MixedLevels
     {
         var level = new LevelDraft("Level_27", "Turn the tee until it leads from the blue tank to the blue bath only, then pull the pin.");
         var k = new Pieces(level);
-        var head = V(0f, -0.6f);
-        var blue = k.Tank(Flow.Blue, V(0f, 2.2f), V(0f, 1.1f));
+        var head = V(0f, 0.3f);
+        var blue = k.Tank(Flow.Blue, V(0f, 3.1f), V(0f, 2.0f));
         var pin = k.Pin(blue, Reach(head, Dir.Up), Dir.Right);
         var tap = k.Head(head, HeadShape.Tee, 3);
-        k.Pipe(Reach(head, Dir.Left), V(-1.5f, -0.6f), k.Tub(Flow.Red, V(-1.5f, -3.4f)));
-        k.Pipe(Reach(head, Dir.Right), V(1.5f, -0.6f), k.Tub(Flow.Blue, V(1.5f, -3.4f)));
-        k.DeadEnd(Reach(head, Dir.Down), V(0f, -2.2f));
+        k.Pipe(Reach(head, Dir.Left), V(-1.5f, 0.3f), k.Tub(Flow.Red, V(-1.5f, -2.5f)));
+        k.Pipe(Reach(head, Dir.Right), V(1.5f, 0.3f), k.Tub(Flow.Blue, V(1.5f, -2.5f)));
+        k.DeadEnd(Reach(head, Dir.Down), V(0f, -1.3f));
         level.Script("solution", "win", Tap(tap, 0.6f), Tap(tap, 0.6f), Tap(pin));
         level.Script("wrongMove", "loss", Tap(pin));
         level.Script("turnOnce", "open", Tap(tap, 0.6f), Tap(pin));
