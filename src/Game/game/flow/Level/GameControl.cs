@@ -99,13 +99,17 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
         MsgDispatcher.SendMessage(GamePlayState.LoadAssetMessage);
     }
 
+    /// <summary>The language-table keys of the home dialog's buttons ("再玩一会" and "返回主页" in Chinese).</summary>
+    public const string KeepPlayingKey = "Alert.KeepPlaying";
+    public const string GoHomeKey = "Alert.GoHome";
+
     /// <summary>From the play screen's home button: asks for confirmation, then leaves the level.</summary>
     public void BackToHome()
     {
         Toast.Instance.FShowAlert(new DialogInfo
         {
-            cancleBtnInfo = "再玩一会",
-            sureBtnInfo = "返回主页",
+            cancleBtnInfo = LangText.Of(KeepPlayingKey),
+            sureBtnInfo = LangText.Of(GoHomeKey),
             onSure = () => matchProcedure.FiveEvent(GameFSMEvent.GoGameExit),
             onCancel = KeepPlaying,
         });
