@@ -26,13 +26,14 @@ public sealed class GameRun : KernelState
 
     private readonly HeadlessGame game;
 
-    public GameRun(string dataFolder)
+    /// <summary>Boots the game with the scripted native layer, or with the given one (the scripted layer then stays idle).</summary>
+    public GameRun(string dataFolder, INativeLayer? native = null)
     {
         DataFolder = dataFolder;
         Native = new ScriptedNativeLayer().Answer("isDebugVersion", true);
         Logs = new LogCapture();
         Test = new TestWorld();
-        game = new HeadlessGame(Test.World, Path.Combine(BuiltContent.OutputFolder, "StreamingAssets"), dataFolder, Native);
+        game = new HeadlessGame(Test.World, Path.Combine(BuiltContent.OutputFolder, "StreamingAssets"), dataFolder, native ?? Native);
     }
 
     public string DataFolder { get; }
