@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Builds the solution and runs every test. Run as root on Debian, it first installs what a fresh machine lacks
-# for the window tests (Xvfb, Mesa's GL, the X libraries the window uses, a font with Latin and CJK glyphs).
+# for the window tests (Xvfb, the xdotool X client, a PulseAudio server, Mesa's GL, the X libraries the window uses,
+# a font with Latin and CJK glyphs).
 # Ends with one line "N passed, N failed" counted from the TRX result files; exits non-zero when the build
 # or any test fails.
 set -uo pipefail
@@ -17,7 +18,7 @@ failing_outcomes="Failed|Error|Timeout|Aborted"
 # Debian packages the window tests need that are not installed yet.
 needed_packages() {
     local package
-    for package in xvfb xauth fontconfig fonts-wqy-microhei libgl1 libgl1-mesa-dri libegl1 \
+    for package in xvfb xauth xdotool pulseaudio pulseaudio-utils fontconfig fonts-wqy-microhei libgl1 libgl1-mesa-dri libegl1 \
                    libx11-6 libx11-xcb1 libxext6 libxrender1 libxrandr2 libxcursor1 libxinerama1 libxi6 libxxf86vm1; do
         case "$(dpkg-query -W -f='${Status}' "$package" 2>/dev/null)" in
             *"install ok installed"*) ;;

@@ -34,7 +34,8 @@ public static class TrellonProcess
         throw new FileNotFoundException($"Trellon.dll was not found in src/Trellon.Desktop/bin/{configuration}/{framework} nor beside the tests; build the solution first.");
     }
 
-    public static async Task<Result> RunAsync(IEnumerable<string> args, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>How to start the built executable with the given flags and extra environment, its output redirected.</summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
@@ -51,6 +52,13 @@ public static class TrellonProcess
         {
             start.Environment[key] = value;
         }
+        return start;
+    }
+
+    public static async Task<Result> RunAsync(IEnumerable<string> args, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        args = args.ToList();
+        var start = StartInfo(args, environment);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The dotnet host could not be started.");
         var output = new StringBuilder();
         var errors = new StringBuilder();

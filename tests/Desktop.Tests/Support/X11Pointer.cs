@@ -10,11 +10,6 @@ namespace Desktop.Tests.Support;
 /// </summary>
 public sealed class X11Pointer : IDisposable
 {
-    private const string Lib = "libX11.so.6";
-
-    // Xlib's default error handler ends the process; a window that closes while we warp must not do that.
-    private static readonly XErrorHandler IgnoreErrors = (_, _) => 0;
-
     private readonly CancellationTokenSource stop = new();
     private readonly Task loop;
 
@@ -22,8 +17,6 @@ public sealed class X11Pointer : IDisposable
     {
         loop = Task.Run(() => Run(display, windowTitle, logicalWidth, logicalHeight, target, windowSize, stop.Token));
     }
-
-    private delegate int XErrorHandler(IntPtr display, IntPtr errorEvent);
 
     /// <summary>How many warps landed inside the window.</summary>
     public int Warps { get; private set; }
@@ -43,8 +36,8 @@ public sealed class X11Pointer : IDisposable
 
     private void Run(string displayName, string title, int logicalWidth, int logicalHeight, Vector2 target, (int Width, int Height) windowSize, CancellationToken token)
     {
-        XSetErrorHandler(IgnoreErrors);
-        var display = XOpenDisplay(displayName);
+        Xlib.IgnoreErrors();
+        var display = Xlib.XOpenDisplay(displayName);
         if (display == IntPtr.Zero)
         {
             return;
@@ -55,24 +48,24 @@ public sealed class X11Pointer : IDisposable
             nuint resized = 0;
             while (!token.IsCancellationRequested)
             {
-                var window = FindWindow(display, XDefaultRootWindow(display), title);
+                var window = FindWindow(display, Xlib.XDefaultRootWindow(display), title);
                 if (window != 0 && window != resized)
                 {
-                    XMoveResizeWindow(display, window, 0, 0, (uint)windowSize.Width, (uint)windowSize.Height);
-                    XSync(display, 0);
+                    Xlib.XMoveResizeWindow(display, window, 0, 0, (uint)windowSize.Width, (uint)windowSize.Height);
+                    Xlib.XSync(display, 0);
                     resized = window;
                     token.WaitHandle.WaitOne(100);
                     continue;
                 }
-                if (window != 0 && XGetGeometry(display, window, out _, out _, out _, out var width, out var height, out _, out _) != 0)
+                if (window != 0 && Xlib.XGetGeometry(display, window, out _, out _, out _, out var width, out var height, out _, out _) != 0)
                 {
                     var scale = MathF.Min(width / (float)logicalWidth, height / (float)logicalHeight);
                     var offsetX = (width - logicalWidth * scale) / 2f;
                     var offsetY = (height - logicalHeight * scale) / 2f;
                     var x = (int)(offsetX + target.X * scale) + nudge;
                     var y = (int)(offsetY + (logicalHeight - target.Y) * scale);
-                    XWarpPointer(display, 0, window, 0, 0, 0, 0, x, y);
-                    XSync(display, 0);
+                    Xlib.XWarpPointer(display, 0, window, 0, 0, 0, 0, x, y);
+                    Xlib.XSync(display, 0);
                     Warps++;
                     LastWindowSize = ((int)width, (int)height);
                     nudge = 1 - nudge;
@@ -82,22 +75,22 @@ public sealed class X11Pointer : IDisposable
         }
         finally
         {
-            XCloseDisplay(display);
+            Xlib.XCloseDisplay(display);
         }
     }
 
     private static nuint FindWindow(IntPtr display, nuint window, string title)
     {
-        if (XFetchName(display, window, out var namePointer) != 0 && namePointer != IntPtr.Zero)
+        if (Xlib.XFetchName(display, window, out var namePointer) != 0 && namePointer != IntPtr.Zero)
         {
             var name = Marshal.PtrToStringUTF8(namePointer);
-            XFree(namePointer);
+            Xlib.XFree(namePointer);
             if (name == title)
             {
                 return window;
             }
         }
-        if (XQueryTree(display, window, out _, out _, out var children, out var count) == 0 || children == IntPtr.Zero)
+        if (Xlib.XQueryTree(display, window, out _, out _, out var children, out var count) == 0 || children == IntPtr.Zero)
         {
             return 0;
         }
@@ -116,40 +109,7 @@ public sealed class X11Pointer : IDisposable
         }
         finally
         {
-            XFree(children);
+            Xlib.XFree(children);
         }
     }
-
-    [DllImport(Lib)]
-    private static extern IntPtr XSetErrorHandler(XErrorHandler handler);
-
-    [DllImport(Lib)]
-    private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
-
-    [DllImport(Lib)]
-    private static extern int XCloseDisplay(IntPtr display);
-
-    [DllImport(Lib)]
-    private static extern nuint XDefaultRootWindow(IntPtr display);
-
-    [DllImport(Lib)]
-    private static extern int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out IntPtr children, out uint count);
-
-    [DllImport(Lib)]
-    private static extern int XFetchName(IntPtr display, nuint window, out IntPtr name);
-
-    [DllImport(Lib)]
-    private static extern int XFree(IntPtr data);
-
-    [DllImport(Lib)]
-    private static extern int XGetGeometry(IntPtr display, nuint drawable, out nuint root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
-
-    [DllImport(Lib)]
-    private static extern int XWarpPointer(IntPtr display, nuint source, nuint destination, int sourceX, int sourceY, uint sourceWidth, uint sourceHeight, int destinationX, int destinationY);
-
-    [DllImport(Lib)]
-    private static extern int XMoveResizeWindow(IntPtr display, nuint window, int x, int y, uint width, uint height);
-
-    [DllImport(Lib)]
-    private static extern int XSync(IntPtr display, int discard);
 }
