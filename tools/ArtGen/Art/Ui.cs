@@ -33,6 +33,7 @@ public static class Ui
         yield return Pill("counter", Palette.InkDark.WithAlpha(0.55), "nine-slice dark counter pill behind the coin count (coinCount)");
         yield return Dim();
         yield return RainCloud();
+        yield return LoadingRing();
         yield return Switch(on: true);
         yield return Switch(on: false);
         yield return Toast();
@@ -163,6 +164,21 @@ public static class Ui
             c.Fill(Glyphs.Drop(x, 108 + (x == 100 ? 6 : 0), 26), Palette.Blue);
         }
         return ArtAsset.Single("ui", "rain_cloud", c, "grey rain cloud over the character of a lost level (com_FailEffect)");
+    }
+
+    /// <summary>Twelve dots in a ring, fading round it; the start-up screen turns it while the game loads.</summary>
+    private static ArtAsset LoadingRing()
+    {
+        const int size = 120;
+        var c = new Canvas(size, size);
+        for (var i = 0; i < 12; i++)
+        {
+            var angle = i * Math.PI / 6;
+            var x = size / 2.0 + Math.Cos(angle) * 44;
+            var y = size / 2.0 - Math.Sin(angle) * 44;
+            c.Fill(Shapes.Circle(x, y, 5 + i * 0.5), Palette.Orange, 0.25 + i * 0.0625);
+        }
+        return ArtAsset.Single("ui", "loading_ring", c, "turning ring of the start-up loading screen (LoadingScreen/Spinner)");
     }
 
     private static ArtAsset Dim()
