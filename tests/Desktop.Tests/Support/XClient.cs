@@ -69,6 +69,15 @@ public sealed class XClient(string display, long windowId, int canvasWidth = 540
         Run("key", "--clearmodifiers", keysym);
     }
 
+    /// <summary>Holds a key down about as long as a finger stays on it (<see cref="HoldTime"/>), with the window focused.</summary>
+    public void HoldKey(string keysym)
+    {
+        Run("windowfocus", "--sync", Id);
+        Run("keydown", "--clearmodifiers", keysym);
+        Thread.Sleep(HoldTime);
+        Run("keyup", "--clearmodifiers", keysym);
+    }
+
     public void ResizeWindow(int width, int height) => Run("windowsize", "--sync", Id, Text(width), Text(height));
 
     /// <summary>The window's size in screen pixels now.</summary>
