@@ -62,10 +62,10 @@ public sealed class SettlementScreenTests : IDisposable
         run.Play("Level_1", "solution");
         run.SecondsUntilSettlement();
         run.TapNext();
-        Assert.True(run.StepUntil(() => run.PlacedLevel()?.Name.StartsWith("Level_3", StringComparison.Ordinal) == true && run.Control.levelOutcome is null));
+        Assert.True(run.StepUntil(() => run.PlacedLevel()?.Name.StartsWith("Level_11", StringComparison.Ordinal) == true && run.Control.levelOutcome is null));
         run.Step(2);
         var coins = run.Control.propModel!.Coins;
-        run.Play("Level_3", "wrongMove");
+        run.Play("Level_11", "wrongMove");
         run.SecondsUntilSettlement();
         var screen = FUIManager.Instance.GetUI<FSettlementUI>()!;
         Assert.Equal("fail", screen.gameType!.SelectedPage);
