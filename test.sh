@@ -19,7 +19,7 @@ failing_outcomes="Failed|Error|Timeout|Aborted"
 needed_packages() {
     local package
     for package in xvfb xauth xdotool pulseaudio pulseaudio-utils fontconfig fonts-wqy-microhei libgl1 libgl1-mesa-dri libegl1 \
-                   libx11-6 libx11-xcb1 libxext6 libxrender1 libxrandr2 libxcursor1 libxinerama1 libxi6 libxxf86vm1; do
+                   libx11-6 libx11-xcb1 libxext6 libxrender1 libxrandr2 libxcursor1 libxinerama1 libxi6 libxxf86vm1 libxss1; do
         case "$(dpkg-query -W -f='${Status}' "$package" 2>/dev/null)" in
             *"install ok installed"*) ;;
             *) echo "$package" ;;

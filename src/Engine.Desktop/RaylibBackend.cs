@@ -24,20 +24,27 @@ public sealed class RaylibBackend : IBackend
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
 
-    private readonly RaylibInput input = new();
+    private readonly RaylibInput input;
     private readonly TextureCache textures = new();
     private readonly TextRenderer text;
     private readonly DrawListRenderer renderer;
     private readonly RaylibSoundOutput? soundOutput;
     private readonly VoiceMixer? mixer;
+    private readonly ScreenSaverInhibitor screenSaver = new();
+    private readonly int defaultTargetFps;
     private RenderTexture2D canvas;
     private bool presented;
     private bool disposed;
+    private bool antiAliasingNoted;
 
-    private RaylibBackend(int width, int height)
+    private RaylibBackend(int width, int height, int targetFps, int windowSamples)
     {
         ScreenWidth = width;
         ScreenHeight = height;
+        defaultTargetFps = targetFps;
+        TargetFps = targetFps;
+        WindowSamples = windowSamples;
+        input = new RaylibInput();
         canvas = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         text = TextRenderer.Create(FontLocator.FindLatinAndChinese());
@@ -76,14 +83,28 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>Frames per second the loop aims at now.</summary>
+    public int TargetFps { get; private set; }
+
+    /// <summary>Samples of multisample anti-aliasing the window was opened with (Raylib chooses them only then).</summary>
+    public int WindowSamples { get; }
+
+    public bool VSync => Raylib.IsWindowState(ConfigFlags.VSyncHint);
+
+    /// <summary>Whether the screen saver is held off at the game's request.</summary>
+    public bool ScreenSaverHeldOff => screenSaver.IsSuspended;
+
     /// <summary>Seconds the last frame took, as Raylib measured it.</summary>
     public float FrameTime => Raylib.GetFrameTime();
 
     /// <summary>Where the canvas sits in the window now.</summary>
     public Letterbox Letterbox => Letterbox.Fit(ScreenWidth, ScreenHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    /// <summary>Opens the window; null, with the reason logged, when no display is available.</summary>
-    public static RaylibBackend? Open(int width = 540, int height = 960, string title = DefaultTitle, int targetFps = 60)
+    /// <summary>
+    /// Opens the window; null, with the reason logged, when no display is available. Any anti-aliasing above 0 opens
+    /// it with Raylib's 4-sample multisampling, which can only be chosen here.
+    /// </summary>
+    public static RaylibBackend? Open(int width = 540, int height = 960, string title = DefaultTitle, int targetFps = 60, int antiAliasing = 0)
     {
         if (DisplayProbe.Problem() is { } problem)
         {
@@ -91,7 +112,8 @@ public sealed class RaylibBackend : IBackend
             return null;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var samples = antiAliasing > 0 ? 4 : 0;
+        Raylib.SetConfigFlags(samples > 0 ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
         DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
@@ -103,10 +125,17 @@ public sealed class RaylibBackend : IBackend
         Raylib.SetWindowMinSize(width / 4, height / 4);
         Raylib.SetTargetFPS(targetFps);
         Log.Info($"Window opened: {width}x{height} logical pixels, letterboxed in a resizable window.");
-        return new RaylibBackend(width, height);
+        return new RaylibBackend(width, height, targetFps, samples);
     }
 
-    public void PollEvents(PlatformEvents events) => input.Poll(events, Letterbox);
+    public void PollEvents(PlatformEvents events)
+    {
+        input.Poll(events, Letterbox);
+        if (Raylib.IsWindowResized())
+        {
+            events.WindowResized = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
 
     public void Present(DrawList drawList)
     {
@@ -135,6 +164,27 @@ public sealed class RaylibBackend : IBackend
     }
 
     public void SubmitAudio(SoundList sounds) => mixer?.Submit(sounds);
+
+    public void ApplyDisplaySettings(DisplaySettings settings)
+    {
+        TargetFps = settings.TargetFrameRate > 0 ? settings.TargetFrameRate : defaultTargetFps;
+        Raylib.SetTargetFPS(TargetFps);
+        if (settings.VSyncCount > 0)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        if ((settings.AntiAliasing > 0 ? 4 : 0) != WindowSamples && !antiAliasingNoted)
+        {
+            antiAliasingNoted = true;
+            Log.Info($"Anti-aliasing of {settings.AntiAliasing} samples was asked for, but the window was opened with {WindowSamples}; Raylib chooses it only when the window opens, so open the window with it.");
+        }
+        screenSaver.Apply(settings.SleepTimeout == DisplaySettings.NeverSleep);
+        Log.Info($"Display: {TargetFps} frames per second, vertical sync {(VSync ? "on" : "off")}, anti-aliasing {WindowSamples} samples.");
+    }
 
     public Vector2 MeasureText(string value, float fontSize) =>
         string.IsNullOrEmpty(value) ? new Vector2(0f, fontSize) : text.Measure(value, fontSize);
@@ -189,6 +239,8 @@ public sealed class RaylibBackend : IBackend
             return;
         }
         disposed = true;
+        screenSaver.Dispose();
+        input.Dispose();
         soundOutput?.Dispose();
         if (Raylib.IsAudioDeviceReady())
         {

@@ -45,7 +45,7 @@ public static class Program
             {
                 return 2;
             }
-            using IBackend? backend = options.Headless ? new HeadlessBackend() : RaylibBackend.Open();
+            using IBackend? backend = options.Headless ? new HeadlessBackend() : RaylibBackend.Open(antiAliasing: Trellon.MineGameMain.AntiAliasingSamples);
             if (backend is null)
             {
                 return 1;
@@ -55,6 +55,7 @@ public static class Program
         catch (Exception ex)
         {
             Log.Exception(ex, "the main loop");
+            CrashReporter.Report(ex, "the main loop");
             return 1;
         }
         finally

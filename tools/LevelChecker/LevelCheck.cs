@@ -7,9 +7,9 @@ using Trellon;
 namespace LevelChecker;
 
 /// <summary>
-/// Checks every level template of a content folder: each group's table row, each piece bound to a group, the
-/// level's characters, loose hose ends clear of other pieces, an animated flow anchor in every group that flow
-/// passes, and each scripted move list ending as it says.
+/// Checks every level template of a content folder: each group's table row, each piece bound to a group, each
+/// pickable piece's pick area against its art, the level's characters, loose hose ends clear of other pieces, an
+/// animated flow anchor in every group that flow passes, and each scripted move list ending as it says.
 /// </summary>
 public static class LevelCheck
 {
@@ -85,6 +85,7 @@ public static class LevelCheck
         {
             report.Passed.Add("every group has its table row and every piece is bound");
         }
+        PickAreaCheck.Run(session.Level, session.Camera, report);
         LevelCharacterCheck.Check(session.Level, report);
         HoseEndCheck.Check(session.Content, report);
     }
@@ -156,6 +157,7 @@ public static class LevelCheck
     /// <summary>An outcome as the solution files name it: a win, a loss, or open while the level has not ended.</summary>
     private static string OutcomeName(bool? outcome) => outcome switch { true => "win", false => "loss", null => "open" };
 
-    private static string PathOf(Transform transform) =>
+    /// <summary>Where an object sits in its tree, from the root, as "root/child/grandchild".</summary>
+    internal static string PathOf(Transform transform) =>
         transform.Parent is { } parent ? PathOf(parent) + "/" + transform.Name : transform.Name;
 }

@@ -7,8 +7,15 @@ namespace Engine.Desktop.Input;
 public static class KeyMap
 {
     private static readonly (KeyboardKey Raylib, KeyCode Engine)[] Pairs = Build();
+    private static readonly (KeyCode Engine, KeyboardKey[] Raylib)[] Grouped = Pairs
+        .GroupBy(p => p.Engine)
+        .Select(g => (g.Key, g.Select(p => p.Raylib).ToArray()))
+        .ToArray();
 
     public static IReadOnlyList<(KeyboardKey Raylib, KeyCode Engine)> All => Pairs;
+
+    /// <summary>Each engine key with the Raylib keys that stand for it (Enter and the keypad's Enter are both Return).</summary>
+    public static IReadOnlyList<(KeyCode Engine, KeyboardKey[] Raylib)> ByEngineKey => Grouped;
 
     public static KeyCode ToEngine(KeyboardKey key)
     {

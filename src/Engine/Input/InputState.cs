@@ -9,6 +9,10 @@ namespace Engine.Input;
 /// when injected (<see cref="InjectTouch"/>): tests and scripted play use that; the desktop has a single pointer.
 /// Injected finger 0 replaces the mouse while it is down, for the mouse queries as well as the touch ones.
 /// Injections take effect at the next frame, which samples each finger once, like a real screen.
+/// A pointer gesture runs from the press that begins it (a button going down with none held) to the frame of its
+/// last release. An input system that draws over the game (an advert, a debugger) may claim the gesture in the frame
+/// it begins (<see cref="ClaimPointer"/>) and hide it from everything that reads input after it
+/// (<see cref="ConsumePointer"/>) until it ends, whatever happens to the claimer in between; an unclaimed gesture is the game's.
 /// </summary>
 public sealed class InputState
 {
@@ -20,12 +24,14 @@ public sealed class InputState
 
     public const string ScrollWheelAxis = "Mouse ScrollWheel";
 
+    private readonly bool[] buttonsHeld = new bool[PlatformEvents.MouseButtonCount];
     private readonly bool[] mouseHeld = new bool[PlatformEvents.MouseButtonCount];
     private readonly bool[] mouseDown = new bool[PlatformEvents.MouseButtonCount];
     private readonly bool[] mouseUp = new bool[PlatformEvents.MouseButtonCount];
     private readonly HashSet<KeyCode> keysHeld = new();
     private readonly HashSet<KeyCode> keysDown = new();
     private readonly HashSet<KeyCode> keysUp = new();
+    private readonly HashSet<KeyCode> keysTakenAway = new();
     private readonly Finger[] fingers = new Finger[MaxTouches];
     private readonly List<Touch> touches = new(MaxTouches);
     private readonly List<KeyEvent> injectedKeys = new();
@@ -45,7 +51,7 @@ public sealed class InputState
     public string InputString => inputString;
 
     /// <summary>True while any key or mouse button is held.</summary>
-    public bool AnyKey => keysHeld.Count > 0 || mouseHeld[0] || mouseHeld[1] || mouseHeld[2];
+    public bool AnyKey => keysHeld.Count > keysTakenAway.Count || mouseHeld[0] || mouseHeld[1] || mouseHeld[2];
 
     /// <summary>True in the frame a key or mouse button went down.</summary>
     public bool AnyKeyDown => keysDown.Count > 0 || mouseDown[0] || mouseDown[1] || mouseDown[2];
@@ -55,6 +61,28 @@ public sealed class InputState
     /// with none registered the answer is false.
     /// </summary>
     public Func<int, bool>? PointerOverUiQuery { get; set; }
+
+    /// <summary>Whether a pointer gesture is in progress this frame, its last frame (the release) included.</summary>
+    public bool PointerGestureActive { get; private set; }
+
+    /// <summary>Whether the pointer gesture in progress began this frame.</summary>
+    public bool PointerGestureBegan { get; private set; }
+
+    /// <summary>Who claimed the pointer gesture in progress; null when none is in progress or the game has it.</summary>
+    public object? PointerOwner { get; private set; }
+
+    /// <summary>
+    /// Claims the pointer gesture that began this frame for <paramref name="owner"/>; true when the owner holds it
+    /// (also when it already did). A gesture that began earlier, or that another owner claimed, cannot be taken.
+    /// </summary>
+    public bool ClaimPointer(object owner)
+    {
+        if (PointerOwner is null && PointerGestureBegan)
+        {
+            PointerOwner = owner;
+        }
+        return ReferenceEquals(PointerOwner, owner);
+    }
 
     public Touch GetTouch(int index)
     {
@@ -71,7 +99,7 @@ public sealed class InputState
 
     public bool GetMouseButtonUp(int button) => IsButton(button) && mouseUp[button];
 
-    public bool GetKey(KeyCode key) => keysHeld.Contains(key);
+    public bool GetKey(KeyCode key) => keysHeld.Contains(key) && !keysTakenAway.Contains(key);
 
     public bool GetKeyDown(KeyCode key) => keysDown.Contains(key);
 
@@ -131,14 +159,38 @@ public sealed class InputState
     public void InjectKey(KeyCode key, bool down) => injectedKeys.Add(new KeyEvent(key, down));
 
     /// <summary>
-    /// Takes this frame's presses, releases, touches and key presses away from everything that reads input after the
-    /// caller (a modal overlay of the native layer that handled them itself).
+    /// Takes this frame's pointer and keys away from everything that reads input after the caller (a modal overlay
+    /// that handled them itself).
     /// </summary>
     public void Consume(PlatformEvents events)
     {
+        ConsumePointer();
+        ConsumeKeys(events);
+    }
+
+    /// <summary>Hides this frame's buttons (held, pressed, released), touches and wheel from everything that reads input after the caller.</summary>
+    public void ConsumePointer()
+    {
+        Array.Clear(mouseHeld);
         Array.Clear(mouseDown);
         Array.Clear(mouseUp);
         touches.Clear();
+        MouseScrollDelta = Vector2.Zero;
+    }
+
+    /// <summary>
+    /// Hides this frame's key changes and typed text from everything that reads input after the caller; the release
+    /// of a key whose press was hidden is hidden too, whenever it comes.
+    /// </summary>
+    public void ConsumeKeys(PlatformEvents events)
+    {
+        foreach (var key in keysDown)
+        {
+            if (keysHeld.Contains(key))
+            {
+                keysTakenAway.Add(key);
+            }
+        }
         keysDown.Clear();
         keysUp.Clear();
         events.Keys.Clear();
@@ -168,13 +220,21 @@ public sealed class InputState
             leftHeld = first.Injection == Injection.Down;
         }
         MousePosition = mousePosition;
+        var anyHeldBefore = AnyButtonHeld();
+        if (!anyHeldBefore)
+        {
+            PointerOwner = null;
+        }
         for (var b = 0; b < PlatformEvents.MouseButtonCount; b++)
         {
             var held = b == 0 ? leftHeld : events.MouseButtons[b];
-            mouseDown[b] = held && !mouseHeld[b];
-            mouseUp[b] = !held && mouseHeld[b];
+            mouseDown[b] = held && !buttonsHeld[b];
+            mouseUp[b] = !held && buttonsHeld[b];
+            buttonsHeld[b] = held;
             mouseHeld[b] = held;
         }
+        PointerGestureBegan = !anyHeldBefore && AnyButtonHeld();
+        PointerGestureActive = anyHeldBefore || PointerGestureBegan;
 
         touches.Clear();
         UpdateFinger(0, leftHeld, mousePosition);
@@ -189,6 +249,10 @@ public sealed class InputState
     {
         keysDown.Clear();
         keysUp.Clear();
+        if (keysTakenAway.Count > 0)
+        {
+            DropReleasesOfTakenKeys(events.Keys);
+        }
         for (var i = 0; i < events.Keys.Count; i++)
         {
             var e = events.Keys[i];
@@ -209,6 +273,23 @@ public sealed class InputState
                 keysUp.Add(e.Key);
             }
         }
+    }
+
+    /// <summary>The release of a key whose press an overlay took belongs to the overlay as well.</summary>
+    private void DropReleasesOfTakenKeys(List<KeyEvent> keys)
+    {
+        var kept = 0;
+        for (var i = 0; i < keys.Count; i++)
+        {
+            var e = keys[i];
+            if (!e.Down && keysTakenAway.Remove(e.Key))
+            {
+                keysHeld.Remove(e.Key);
+                continue;
+            }
+            keys[kept++] = e;
+        }
+        keys.RemoveRange(kept, keys.Count - kept);
     }
 
     private void UpdateFinger(int id, bool down, Vector2 position)
@@ -246,6 +327,8 @@ public sealed class InputState
         }
         return ref fingers[fingerId];
     }
+
+    private bool AnyButtonHeld() => buttonsHeld[0] || buttonsHeld[1] || buttonsHeld[2];
 
     private static bool IsButton(int button) => (uint)button < PlatformEvents.MouseButtonCount;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Engine.Input;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Runtime;
@@ -10,8 +9,8 @@ namespace Engine.Native;
 /// <summary>
 /// Adverts of the desktop native layer, drawn over the game: a banner strip at the bottom, an interstitial that
 /// covers the screen until its close box is clicked or Escape is pressed, and a rewarded video that counts down its
-/// length in real time and can be closed early the same way. While a full-screen advert shows, it takes the pointer
-/// and the keys: nothing under it is clicked.
+/// length in real time and can be closed early the same way. What it draws takes the pointer and keys from the game
+/// (<see cref="AdvertOverlayInput"/>).
 /// </summary>
 public sealed class AdvertOverlay : IUpdateSystem, IRenderSystem
 {
@@ -89,6 +88,9 @@ public sealed class AdvertOverlay : IUpdateSystem, IRenderSystem
         return new RectF(backend.ScreenWidth - CloseBoxMargin - CloseBoxSize, backend.ScreenHeight - CloseBoxMargin - CloseBoxSize, CloseBoxSize, CloseBoxSize);
     }
 
+    /// <summary>The banner's strip along the bottom, in screen pixels (origin bottom-left).</summary>
+    public RectF BannerArea() => new(0f, 0f, World.Current.Backend.ScreenWidth, BannerHeight);
+
     /// <summary>Closes the shown full-screen advert as the player would.</summary>
     public void Close()
     {
@@ -102,24 +104,6 @@ public sealed class AdvertOverlay : IUpdateSystem, IRenderSystem
             var closed = interstitialClosed;
             interstitialClosed = null;
             closed?.Invoke();
-        }
-    }
-
-    /// <summary>A click on the close box or Escape closes the full-screen advert; the frame's input goes no further.</summary>
-    internal void HandleInput(PlatformEvents events)
-    {
-        if (!IsModal)
-        {
-            return;
-        }
-        var input = World.Current.Input;
-        var closeBox = CloseBox();
-        var clicked = input.GetMouseButtonUp(0) && closeBox.Contains(input.MousePosition);
-        var escape = input.GetKeyDown(KeyCode.Escape);
-        input.Consume(events);
-        if (clicked || escape)
-        {
-            Close();
         }
     }
 
@@ -153,7 +137,7 @@ public sealed class AdvertOverlay : IUpdateSystem, IRenderSystem
         var height = backend.ScreenHeight;
         if (BannerShown && !IsModal)
         {
-            drawList.FillRect(new RectF(0f, 0f, width, BannerHeight), BannerColor);
+            drawList.FillRect(BannerArea(), BannerColor);
             drawList.Text(AdvertLabel, new Vector2(24f, BannerHeight - 24f), FontSize, TextColor);
         }
         if (!IsModal)

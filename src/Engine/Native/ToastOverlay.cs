@@ -9,7 +9,8 @@ namespace Engine.Native;
 /// <summary>
 /// Short messages of the native layer, drawn over everything near the top of the screen: a dark box with the text,
 /// one message at a time for <see cref="ShowSeconds"/> of real time (2.5 s unless set), fading in and out; later messages wait their turn.
-/// A message wider than the screen is wrapped onto several lines, at spaces where it has them.
+/// A message wider than the screen is wrapped onto several lines, at spaces where it has them. A press on the box is
+/// the toast's, not the game's (<see cref="ToastOverlayInput"/>).
 /// </summary>
 public sealed class ToastOverlay : IUpdateSystem, IRenderSystem
 {
@@ -44,6 +45,9 @@ public sealed class ToastOverlay : IUpdateSystem, IRenderSystem
 
     public IReadOnlyCollection<string> Waiting => waiting;
 
+    /// <summary>Where the last frame drew the message's box (screen pixels, origin bottom-left), or null when it drew none.</summary>
+    public RectF? ShownBox { get; private set; }
+
     /// <summary>Shows the message through the current world's overlay.</summary>
     public static void Show(string message) => World.Current.GetOrAddSystem<ToastOverlay>().Enqueue(message);
 
@@ -52,6 +56,10 @@ public sealed class ToastOverlay : IUpdateSystem, IRenderSystem
         if (string.IsNullOrWhiteSpace(message))
         {
             return;
+        }
+        if (World.HasCurrent)
+        {
+            World.Current.GetOrAddSystem<ToastOverlayInput>();
         }
         if (Current is null)
         {
@@ -81,6 +89,7 @@ public sealed class ToastOverlay : IUpdateSystem, IRenderSystem
 
     public void Render(DrawList drawList)
     {
+        ShownBox = null;
         if (Current is null)
         {
             return;
@@ -100,6 +109,7 @@ public sealed class ToastOverlay : IUpdateSystem, IRenderSystem
             backend.ScreenHeight - TopMargin - size.Y - 2 * Padding,
             size.X + 2 * Padding,
             size.Y + 2 * Padding);
+        ShownBox = box;
         drawList.FillRect(box, BoxColor with { A = BoxColor.A * alpha });
         drawList.Text(wrapped, new Vector2(box.X + Padding, box.Y + box.Height - Padding), FontSize, TextColor with { A = alpha });
     }

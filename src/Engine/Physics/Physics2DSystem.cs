@@ -26,6 +26,12 @@ public sealed class Physics2DSystem : IFixedStepSystem, IInputSystem
     /// <summary>Which layers may touch; content loads it from its text form.</summary>
     public LayerCollisionMatrix LayerMatrix { get; } = new();
 
+    /// <summary>The world's gravity in units per second squared. The trigger world has no bodies that fall, so it moves nothing itself; code that simulates motion reads it.</summary>
+    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+
+    /// <summary>Speed below which a moving body counts as at rest; a setting of the world kept for code that simulates motion.</summary>
+    public float SleepThreshold { get; set; } = 0.005f;
+
     /// <summary>Side of a broad-phase grid cell in world units; about the size of a typical collider works best.</summary>
     public float CellSize { get; set; } = 2f;
 

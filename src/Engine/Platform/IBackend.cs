@@ -36,4 +36,9 @@ public interface IBackend : IDisposable
 
     /// <summary>Saves what was last presented as PNG; false with a logged reason when that cannot be done.</summary>
     bool SaveScreenshot(string path);
+
+    /// <summary>Applies the frame-rate target, vertical sync, anti-aliasing and sleep setting; nothing where they mean nothing.</summary>
+    void ApplyDisplaySettings(DisplaySettings settings)
+    {
+    }
 }

@@ -33,6 +33,9 @@ public sealed class PlatformEvents
 
     public bool QuitRequested;
 
+    /// <summary>Set to the window's new size in pixels when it was resized this frame.</summary>
+    public (int Width, int Height)? WindowResized;
+
     public void ResetFrameEvents()
     {
         Wheel = Vector2.Zero;
@@ -41,5 +44,6 @@ public sealed class PlatformEvents
         FocusChanged = null;
         PauseChanged = null;
         QuitRequested = false;
+        WindowResized = null;
     }
 }

@@ -46,9 +46,10 @@ public sealed class ToolkitText : ToolkitObject
         }
     }
 
+    /// <summary>The text's font; one that names none has the toolkit's default font.</summary>
     public string Font
     {
-        get => text.FontName;
+        get => text.FontName.Length > 0 ? text.FontName : ToolkitFonts.DefaultFont;
         set => text.FontName = value;
     }
 

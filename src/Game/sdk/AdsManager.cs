@@ -158,8 +158,8 @@ public sealed partial class AdsManager : Behaviour
 
     /// <summary>
     /// Requests a rewarded video of the flag; the callback hears (flag, success) once. A request within five seconds
-    /// of the last accepted one is refused and leaves the waiting callback in place, so that video's result still
-    /// reaches its own caller.
+    /// of the last accepted one is refused: it leaves the waiting callback in place, so that video's result still
+    /// reaches its own caller, and is answered on the next frame as a video that was not shown.
     /// </summary>
     public void ShowVide(int videFlag, Action<string, bool>? callback)
     {
@@ -167,6 +167,7 @@ public sealed partial class AdsManager : Behaviour
         if (now < ShowVideoInterval)
         {
             CLog.LogCode(string.Format(CultureInfo.InvariantCulture, "Ads:视频请求间隔中，剩余[{0:0.00}]秒，本次请求被忽略", ShowVideoInterval - now));
+            StartCoroutine(AnswerRefused(videFlag, callback));
             return;
         }
         videoPlayAction = callback;
@@ -207,6 +208,7 @@ public sealed partial class AdsManager : Behaviour
             awaitedVideoFlag = null;
             GlobalData.IsLookVideo = false;
             CLog.Error("Ads: the rewarded video could not be requested (" + ex.Message + "); no video plays and no reward is paid. Check the native advert layer.");
+            Answer(callback, flag, false);
             yield break;
         }
         var deadline = Time.UnscaledNow + VideoAnswerTimeoutSeconds;
@@ -243,6 +245,12 @@ public sealed partial class AdsManager : Behaviour
             ReportManager.Instance.ReportVideo(flag);
         }
         callback?.Invoke(flag, success);
+    }
+
+    private static IEnumerator AnswerRefused(int videFlag, Action<string, bool>? callback)
+    {
+        yield return null;
+        callback?.Invoke(videFlag.ToString(CultureInfo.InvariantCulture), false);
     }
 
     private void Answer(Action<string, bool>? callback, string flag, bool success)

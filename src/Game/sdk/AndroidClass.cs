@@ -18,9 +18,9 @@ public static class AndroidClass
 
     public static NativeClass AdsManagerTemplate => adsManagerTemplate ??= new NativeClass(SdkDefine.AdsClassName);
 
-    public static NativeClass Cocos2dxAdsViewHelper => cocos2dxAdsViewHelper ??= new NativeClass("com.velmora.game.feed.Cocos2dxAdsViewHelper");
+    public static NativeClass Cocos2dxAdsViewHelper => cocos2dxAdsViewHelper ??= new NativeClass(SdkDefine.FeedViewClassName);
 
-    public static NativeClass FeedAdsGameHelper => feedAdsGameHelper ??= new NativeClass("com.velmora.game.feed.FeedAdsGameHelper");
+    public static NativeClass FeedAdsGameHelper => feedAdsGameHelper ??= new NativeClass(SdkDefine.FeedGameClassName);
 
     public static NativeClass ShareHelper => shareHelper ??= new NativeClass("com.velmora.game.helper.ShareHelper");
 }

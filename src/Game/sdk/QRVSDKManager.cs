@@ -93,6 +93,7 @@ public sealed class QRVSDKManager : Behaviour
             AppUserManager.Instance.driveEvaluate = null;
             return;
         }
+        CrashReporter.Enable();
         root.InitQRVSDK();
         root.IsInstance = true;
     }

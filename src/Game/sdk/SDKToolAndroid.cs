@@ -11,9 +11,9 @@ public static class SDKToolAndroid
 
     public static void OpenUrl(string url) => AndroidBridge.Invoke(GameActHelper, "openUrl", new NativeArg("url", url));
 
-    public static void CopyMsgToClipboard(string msg) => AndroidBridge.Invoke(GameActHelper, "copyMsgToClipboard", new NativeArg("msg", msg));
+    public static void CopyMsgToClipboard(string msg) => AndroidBridge.Invoke(GameActHelper, "copyMsgToClipboard", new NativeArg("msg", msg, Secret: true));
 
-    public static string? GetClipboardMsg() => AndroidBridge.Query<string?>(GameActHelper, "getClipboardMsg");
+    public static string? GetClipboardMsg() => AndroidBridge.QuerySecret(GameActHelper, "getClipboardMsg");
 
     public static void Copy2SystemDCIM(string copyFile) => AndroidBridge.Invoke(GameActHelper, "copy2SystemDCIM", new NativeArg("copyFile", copyFile));
 

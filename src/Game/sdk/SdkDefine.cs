@@ -4,6 +4,8 @@ namespace QRVSDK;
 public static class SdkDefine
 {
     public const string AdsClassName = "com.velmora.ad.AdsManagerTemplate";
+    public const string FeedViewClassName = "com.velmora.game.feed.Cocos2dxAdsViewHelper";
+    public const string FeedGameClassName = "com.velmora.game.feed.FeedAdsGameHelper";
     public const string ReportClassName = "com.velmora.common.BaseActivityHelper";
 
     /// <summary>Values of the online parameter that chooses the form of the rating prompt.</summary>

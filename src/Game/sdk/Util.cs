@@ -138,7 +138,7 @@ public static partial class Util
         try
         {
             var bytes = FileManager.Instance.ReadFileBytes(path) ?? Array.Empty<byte>();
-            var text = Encoding.UTF8.GetString(XXTEAHelper.Decrypt(bytes, AppSetting.ResourceListKey));
+            var text = Encoding.UTF8.GetString(XXTEAHelper.Decrypt(bytes, AppSetting.LoginRecordKey));
             if (text.Length == 0)
             {
                 return null;
@@ -157,7 +157,7 @@ public static partial class Util
     public static void SaveLoginUserInfo(LoginUserData user)
     {
         ArgumentNullException.ThrowIfNull(user);
-        var bytes = XXTEAHelper.Encrypt(Encoding.UTF8.GetBytes(Json.ToJson(user)), AppSetting.ResourceListKey);
+        var bytes = XXTEAHelper.Encrypt(Encoding.UTF8.GetBytes(Json.ToJson(user)), AppSetting.LoginRecordKey);
         FileManager.Instance.SaveFileBytes(LoginFilePath, bytes);
     }
 

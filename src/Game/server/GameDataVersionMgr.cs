@@ -25,6 +25,7 @@ public sealed class GameDataVersionMgr
     private readonly List<string> uploadKeys = new();
     private List<DataVersionInfo> gameVerList = new();
     private bool isSynData;
+    private bool awaitingServerVersions;
     private bool isForceDownload;
     private bool isForceUpload;
 
@@ -86,17 +87,44 @@ public sealed class GameDataVersionMgr
         LoadGameVer(id);
         serverGameVers.Clear();
         sentVersions.Clear();
+        awaitingServerVersions = true;
         HttpManager.Instance.RequestAllGameDataVer();
     }
 
-    /// <summary>The server's versions of the current login (protocol 12).</summary>
+    /// <summary>
+    /// The server's versions of the current login (protocol 12); they start the synchronisation the login asked for.
+    /// A reply that comes after the synchronisation was given up starts nothing.
+    /// </summary>
     public void ReceiveServerGameVer(Dictionary<string, int> versions)
     {
         foreach (var (key, version) in versions)
         {
             serverGameVers[key] = new DataVersionInfo { dataKey = key, versionNumber = version };
         }
+        if (!awaitingServerVersions)
+        {
+            CLog.Warning("GameData: the server's versions came after the synchronisation was given up; nothing is synchronised until the next login.");
+            return;
+        }
+        awaitingServerVersions = false;
         CompareGameVer();
+    }
+
+    /// <summary>
+    /// Gives up a synchronisation that is still running (the login timed out or left): later replies are taken as
+    /// ordinary replies and announce no end of synchronisation.
+    /// </summary>
+    public void StopSynData()
+    {
+        if (!isSynData && !awaitingServerVersions)
+        {
+            return;
+        }
+        CLog.Warning("GameData: the synchronisation was given up before it ended; the data of this device is kept and synchronised at the next login.");
+        isSynData = false;
+        awaitingServerVersions = false;
+        downloadKeys.Clear();
+        uploadKeys.Clear();
     }
 
     /// <summary>Downloaded items (protocol 6): the models take them; during a synchronisation their versions are applied.</summary>
@@ -185,6 +213,7 @@ public sealed class GameDataVersionMgr
         uploadKeys.Clear();
         gameVerList.Clear();
         isSynData = false;
+        awaitingServerVersions = false;
         isForceDownload = false;
         isForceUpload = false;
     }

@@ -10,7 +10,8 @@ namespace GameFrame;
 /// Client of the data service, on the persistent object "HttpManager". Each request is a protocol number with an
 /// optional record sent as a JSON body; replies are JSON envelopes (code, msg, data) handed to the protocol's handlers.
 /// The client has no addresses until <see cref="Init"/> is given the service's base address; until then every request
-/// is dropped with a warning. Saves of synchronised data models are batched: the first queued item arms a countdown
+/// is dropped with a warning. There is no default address: initialised without one, the client stays idle and says
+/// so once. Once a session has a token, requests go only over https or to the loopback address. Saves of synchronised data models are batched: the first queued item arms a countdown
 /// of three frames, and on the fourth frame every item queued meanwhile (the last text of each key) leaves in one
 /// upload request. The login token travels only in the request header "token" and is never written to the log.
 /// </summary>
@@ -24,6 +25,8 @@ public sealed class HttpManager : Behaviour
     private static HttpManager? instance;
 
     private bool isInit;
+    private bool isIdleWithoutAddress;
+    private bool sessionHasToken;
     private IProtocolVerify? protocolVerify;
     private Dictionary<string, string> uploadGameDatas = new();
     private bool isUploadPending;
@@ -58,6 +61,16 @@ public sealed class HttpManager : Behaviour
         {
             HttpUrl.BaseUrl = baseUrl;
         }
+        if (string.IsNullOrEmpty(HttpUrl.BaseUrl))
+        {
+            if (!isIdleWithoutAddress)
+            {
+                CLog.Warning("NetHttp: no data service address is configured, so the data-service client stays idle and the game keeps its data on this device. Pass the service's address to the login procedure's Init.");
+            }
+            isIdleWithoutAddress = true;
+            return;
+        }
+        isIdleWithoutAddress = false;
         HttpUrl.InitUrl();
         protocolVerify = verifier;
         HttpNetAcion.RegisterNetAction();
@@ -70,6 +83,7 @@ public sealed class HttpManager : Behaviour
         HttpUrl.urlDic.Clear();
         HttpNetAcion.Clear();
         isInit = false;
+        isIdleWithoutAddress = false;
     }
 
     public void RequestServerTime() => Send((int)HttpProtocolType.ServerTime, null);
@@ -115,6 +129,7 @@ public sealed class HttpManager : Behaviour
     {
         CLog.LogCode("Login:设置token：");
         WebRequestManager.Instance.SetRequestHeader(TokenHeader, token ?? string.Empty);
+        sessionHasToken = !string.IsNullOrEmpty(token);
         ILoginProcedure.IsLoginInvalid = 0;
     }
 
@@ -125,6 +140,7 @@ public sealed class HttpManager : Behaviour
     public void ClearSession()
     {
         WebRequestManager.Instance.ClearRequestHeader();
+        sessionHasToken = false;
         uploadGameDatas = new Dictionary<string, string>();
         isUploadPending = false;
     }
@@ -136,7 +152,15 @@ public sealed class HttpManager : Behaviour
         var url = HttpUrl.GetUrl(protocol);
         if (string.IsNullOrEmpty(url))
         {
-            CLog.Warning(string.Format("NetHtpp:协议号[{0}]对应的URL为空", protocol));
+            if (!isIdleWithoutAddress)
+            {
+                CLog.Warning(string.Format("NetHtpp:协议号[{0}]对应的URL为空", protocol));
+            }
+            return;
+        }
+        if (sessionHasToken && !HttpUrl.CarriesTokenSafely(url))
+        {
+            CLog.Error(string.Format("NetHtpp:协议号{0} was not sent: {1} is neither https nor this machine, and the login token is only sent over https or to the loopback address. Configure an https address for the data service.", ProtocolName(protocol), url));
             return;
         }
         if (!VerifyRequestData(protocol, request))

@@ -6,9 +6,6 @@ namespace GameFrame;
 /// </summary>
 public static class HttpUrl
 {
-    /// <summary>The test endpoint of the data service on the private network, used until a game passes its own.</summary>
-    public const string DefaultBaseUrl = "http://192.168.1.100:8080/dataservice";
-
     private static readonly Dictionary<int, string> paths = new()
     {
         [(int)HttpProtocolType.ServerTime] = "/sys/nowTime",
@@ -30,7 +27,8 @@ public static class HttpUrl
 
     internal static readonly Dictionary<int, string> urlDic = new();
 
-    public static string BaseUrl { get; set; } = DefaultBaseUrl;
+    /// <summary>The data service's base address; empty until a game passes its own, as there is no default.</summary>
+    public static string BaseUrl { get; set; } = string.Empty;
 
     /// <summary>The path of each protocol that has a fixed one.</summary>
     public static IReadOnlyDictionary<int, string> Paths => paths;
@@ -66,11 +64,18 @@ public static class HttpUrl
         return urlDic.GetValueOrDefault(protocol);
     }
 
-    /// <summary>Forgets the composed and added addresses and restores the default base address (a fresh process).</summary>
+    /// <summary>
+    /// Whether a request to the address may carry the login token: only over https, or to this machine's loopback
+    /// address, so the token never crosses a network in the clear.
+    /// </summary>
+    public static bool CarriesTokenSafely(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.IsLoopback);
+
+    /// <summary>Forgets the composed and added addresses and the base address (a fresh process).</summary>
     internal static void Reset()
     {
         composed.Clear();
         urlDic.Clear();
-        BaseUrl = DefaultBaseUrl;
+        BaseUrl = string.Empty;
     }
 }

@@ -47,6 +47,18 @@ public sealed class XClient(string display, long windowId, int canvasWidth = 540
 
     public void Release() => Run("mouseup", "1");
 
+    /// <summary>
+    /// Presses, waits and releases with events sent straight to the window (XSendEvent), as some automation tools do:
+    /// they reach the window's client without passing an input device.
+    /// </summary>
+    public void SentClick(Vector2 canvasPoint, TimeSpan hold)
+    {
+        MoveTo(canvasPoint);
+        Run("mousedown", "--window", Id, "1");
+        Thread.Sleep(hold);
+        Run("mouseup", "--window", Id, "1");
+    }
+
     /// <summary>Presses at one point, moves to the other in even steps over the given time, and releases there.</summary>
     public void Drag(Vector2 from, Vector2 to, TimeSpan duration, int steps = 12)
     {
@@ -78,7 +90,12 @@ public sealed class XClient(string display, long windowId, int canvasWidth = 540
         Run("keyup", "--clearmodifiers", keysym);
     }
 
-    public void ResizeWindow(int width, int height) => Run("windowsize", "--sync", Id, Text(width), Text(height));
+    /// <summary>Moves the window to the screen's top-left corner and resizes it, so all of it stays on the screen to be captured.</summary>
+    public void ResizeWindow(int width, int height)
+    {
+        Run("windowmove", "--sync", Id, "0", "0");
+        Run("windowsize", "--sync", Id, Text(width), Text(height));
+    }
 
     /// <summary>The window's size in screen pixels now.</summary>
     public (int Width, int Height) WindowSize()

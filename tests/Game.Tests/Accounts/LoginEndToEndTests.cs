@@ -155,7 +155,7 @@ public sealed class LoginEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void A_new_account_without_an_answer_to_the_bind_question_waits_and_a_no_continues_with_the_accounts_own_data()
+    public void A_no_to_the_bind_question_within_its_time_continues_with_the_accounts_own_data()
     {
         var login = game.LoggedInGuest();
         game.OffersLogin = true;
@@ -163,14 +163,51 @@ public sealed class LoginEndToEndTests : IDisposable
 
         login.CutoverLogin();
         game.Until(() => login.Hooks.Contains("bind?"), "the bind question");
-        game.Step(1, 40f);
+        game.Step(1, 25f);
         Assert.Equal(nameof(LoginServer), login.StateName);
 
-        login.AnswerBind(false);
+        login.AnswerBindConfirm(false);
         game.Until(() => login.Hooks.Count(h => h == "success") == 2, "the account's login");
 
         Assert.DoesNotContain(game.Server.Requests, r => r.Path.EndsWith("/data/bind", StringComparison.Ordinal));
         Assert.Equal(Uid(game.Server.UidOf("acc-5")!.Value), GlobalData.LoginUserID);
+        Assert.Empty(login.Failures);
+    }
+
+    [Fact]
+    public void An_unanswered_bind_question_fails_the_login_after_the_time_out()
+    {
+        var login = game.LoggedInGuest();
+        game.OffersLogin = true;
+        game.NextLoginResult = AccountsWorld.AccountLogin("acc-6");
+
+        login.CutoverLogin();
+        game.Until(() => login.Hooks.Contains("bind?"), "the bind question");
+        game.Step(1, 31f);
+
+        Assert.Equal([LoginFailCode.LoginServer], login.Failures);
+        Assert.Equal(nameof(IdelState), login.StateName);
+    }
+
+    [Fact]
+    public void The_games_own_login_answers_the_bind_question_with_no_and_completes_the_switch()
+    {
+        var guest = game.LoggedInGuest();
+        guest.Dispose();
+        var login = game.NewProcedure<Trellon.MathLoginProcedure>();
+        login.CheckServerConnection();
+        game.Until(() => game.Logged("服务器验证成功"), "the server time");
+        login.Login();
+        game.Until(() => game.AllLogText.Count(t => t.Contains("登录成功", StringComparison.Ordinal)) == 1, "the guest login");
+        game.OffersLogin = true;
+        game.NextLoginResult = AccountsWorld.AccountLogin("acc-7");
+
+        login.CutoverLogin();
+        game.Until(() => game.AllLogText.Count(t => t.Contains("登录成功", StringComparison.Ordinal)) == 2, "the account switch");
+
+        Assert.True(game.Logged("是否绑定用户"));
+        Assert.DoesNotContain(game.Server.Requests, r => r.Path.EndsWith("/data/bind", StringComparison.Ordinal));
+        Assert.Equal(Uid(game.Server.UidOf("acc-7")!.Value), GlobalData.LoginUserID);
     }
 
     [Fact]

@@ -93,6 +93,29 @@ public sealed class ServerFailureTests : IDisposable
     }
 
     [Fact]
+    public void An_upload_answered_after_the_sync_timed_out_announces_no_late_sync_end()
+    {
+        var ends = 0;
+        MsgDispatcher.AddEventListener(GlobalEventType.LoginSynDataOver, _ => ends++);
+        game.Server.Fail("/data/private/version", new ServerFault(ServerFaultKind.Delay, Delay: TimeSpan.FromMilliseconds(300)));
+        game.Server.Fail("/data/private/update", new ServerFault(ServerFaultKind.Delay, Delay: TimeSpan.FromSeconds(1)));
+        var login = game.NewProcedure<TestLoginProcedure>();
+        game.ConnectAndLogin(login);
+        game.Until(() => login.StateName == nameof(LoginSynData), "the sync");
+        game.Step(1, 20f);
+        game.Until(() => game.Server.Requests.Any(r => r.Path == DataServiceServer.BasePath + "/data/private/update"), "the sync's upload");
+
+        game.Step(1, 11f);
+        Assert.Equal(new[] { LoginFailCode.SynData }, login.Failures);
+        var versions = GameFrame.GameData.GameDataVersionMgr.Instance;
+        game.Until(() => versions.GetLocalVersion("CoinModel") >= 0, "the late upload reply");
+        game.Step(3);
+
+        Assert.Equal(0, ends);
+        Assert.Equal(nameof(IdelState), login.StateName);
+    }
+
+    [Fact]
     public void A_bind_that_fails_ends_the_switch_with_its_own_code()
     {
         var login = game.LoggedInGuest();

@@ -73,4 +73,23 @@ public sealed class VersionTableTests : IDisposable
         Assert.Equal(new[] { "over" }, ends);
         Assert.Equal(-1, manager.GetLocalVersion("LevelModel"));
     }
+
+    [Fact]
+    public void Replies_after_a_given_up_synchronisation_announce_no_end_and_start_no_new_one()
+    {
+        var manager = GameDataVersionMgr.Instance;
+        manager.UserLogin(1001, false, false);
+        manager.ReceiveServerGameVer(new Dictionary<string, int>());
+        Assert.Equal(2, HttpManager.Instance.PendingUploads.Count);
+
+        manager.StopSynData();
+        manager.ReceiveUploadResult(new Dictionary<string, int> { ["CoinModel"] = 0, ["LevelModel"] = 0 });
+        manager.ReceiveServerGameVer(new Dictionary<string, int> { ["CoinModel"] = 7 });
+
+        Assert.Empty(ends);
+        Assert.Equal(0, manager.GetLocalVersion("CoinModel"));
+        manager.UserLogin(1001, false, false);
+        manager.ReceiveServerGameVer(new Dictionary<string, int> { ["CoinModel"] = 0, ["LevelModel"] = 0 });
+        Assert.Equal(new[] { "over" }, ends);
+    }
 }

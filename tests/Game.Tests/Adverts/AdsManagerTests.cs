@@ -34,13 +34,16 @@ public sealed class AdsManagerTests : IDisposable
         Assert.Contains("调用安卓showVideoStatic:  flag[0]", world.NativeCallLines);
         Seconds(3f);
         ads.ShowVide(0, (_, ok) => second.Add(ok));
+        Assert.Empty(second);
         Seconds(1f);
         Assert.Single(world.Native.CallsTo("showVideoStatic"));
+        Assert.Equal(new[] { false }, second);
 
         ads.afterVideo("{\"videoFlag\":\"0\",\"result\":\"0\"}");
         ads.afterVideo("{\"videoFlag\":\"0\",\"result\":\"0\"}");
         Assert.Equal(new[] { true }, first);
-        Assert.Empty(second);
+        Assert.Equal(new[] { false }, second);
+        second.Clear();
 
         Seconds(2f);
         ads.ShowVide(0, (_, ok) => second.Add(ok));
@@ -72,14 +75,14 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_native_call_clears_the_watching_flag_and_pays_nothing()
+    public void A_failing_native_call_clears_the_watching_flag_and_answers_as_not_shown()
     {
         world.Native.Fail("showVideoStatic");
         var paid = new List<bool>();
         ads.ShowVide(0, (_, ok) => paid.Add(ok));
         Seconds(0.5f);
         Assert.False(GlobalData.IsLookVideo);
-        Assert.Empty(paid);
+        Assert.Equal(new[] { false }, paid);
     }
 
     [Theory]

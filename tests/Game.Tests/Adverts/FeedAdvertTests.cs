@@ -30,7 +30,7 @@ public sealed class FeedAdvertTests : IDisposable
     }
 
     /// <summary>A 300x200 root centred at (270, 500) with a picture filling it and a 300x40 footer whose top is 160 px below the root's top.</summary>
-    private static (RectTransform Root, GameObject Picture, GameObject Footer, GameObject Snowflake) Placeholder()
+    internal static (RectTransform Root, GameObject Picture, GameObject Footer, GameObject Snowflake) Placeholder()
     {
         var root = Rect("feed", null, new Vector2(300f, 200f), new Vector2(270f, 500f));
         var picture = Rect(AdsManager.PictureRectName, root.Transform, new Vector2(300f, 200f), Vector2.Zero).GameObject;

@@ -80,6 +80,97 @@ public sealed class InterstitialTriggerTests : IDisposable
         Assert.Equal(1, Interstitials(run));
     }
 
+    [Fact]
+    public void A_saved_map_without_the_time_trigger_still_sends_it_once()
+    {
+        using var run = new GameRun(data);
+        run.WaitForHome();
+        var manager = MoudleManager.Instance;
+        manager.GlobleTrigger.Remove(MoudleManager.NewPlayerOnline);
+        var sent = 0;
+        MsgDispatcher.AddEventListener(MoudleManager.NewPlayerOnline, _ => sent++);
+
+        for (var frame = 0; frame < 1300; frame++)
+        {
+            manager.Updata(0.1f, 0.1f);
+        }
+
+        Assert.Equal(1, sent);
+        Assert.True(manager.IsArmed);
+    }
+
+    [Fact]
+    public void Direct_requests_ask_at_once_and_a_called_screen_event_asks_only_when_armed()
+    {
+        using var run = new GameRun(data);
+        run.WaitForHome();
+        var manager = MoudleManager.Instance;
+
+        manager.CallEvent(UINOTFICTION.Level_Win_Next);
+        Assert.Equal(0, Interstitials(run));
+        manager.MoudleTrigger((int)UINOTFICTION.Level_Win_Next);
+        manager.GlobalAddEvent(null);
+        Assert.Equal(2, Interstitials(run));
+        Assert.False(manager.IsArmed);
+
+        manager.SetGlobalAddHTrigger(MoudleManager.NewPlayerLevelFail);
+        manager.CallEvent(UINOTFICTION.Level_Win_Next);
+        Assert.Equal(3, Interstitials(run));
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(5, true)]
+    public void Winning_level_3_or_later_fires_the_level_trigger_once_ever(int level, bool fires)
+    {
+        using var run = new GameRun(data);
+        run.WaitForHome();
+        run.Model.SetCurLevel(level);
+        var sent = 0;
+        MsgDispatcher.AddEventListener(MoudleManager.NewPlayerLevelComplete, _ => sent++);
+        run.StartLevel();
+
+        run.Control.GameWin();
+
+        Assert.Equal(fires ? 1 : 0, sent);
+        Assert.Equal(fires, MoudleManager.Instance.IsGlobalAddHadTrigger(MoudleManager.NewPlayerLevelComplete));
+        Assert.Equal(fires, MoudleManager.Instance.IsArmed);
+        Assert.Equal(level + 1, run.Model.GetCurLevel());
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(7, true)]
+    public void The_third_loss_ever_marks_the_loss_trigger_and_arms_without_a_message(int earlierLosses, bool marks)
+    {
+        using var run = new GameRun(data);
+        run.WaitForHome();
+        run.Model.gameModelData.FailCount = earlierLosses;
+        var sent = 0;
+        MsgDispatcher.AddEventListener(MoudleManager.NewPlayerLevelFail, _ => sent++);
+        run.StartLevel();
+
+        run.Control.GameFail();
+
+        Assert.Equal(0, sent);
+        Assert.Equal(marks, MoudleManager.Instance.IsGlobalAddHadTrigger(MoudleManager.NewPlayerLevelFail));
+        Assert.Equal(marks, MoudleManager.Instance.IsArmed);
+        Assert.Equal(earlierLosses + 1, run.Model.gameModelData.FailCount);
+        Assert.Contains("\"" + MoudleManager.NewPlayerLevelFail + "\":" + (marks ? "true" : "false"), run.Model.ReadLocalData());
+    }
+
+    [Fact]
+    public void The_game_controller_keeps_its_update_switch_like_any_controller()
+    {
+        var control = new GameControl();
+
+        control.ActiveUpdate = true;
+
+        Assert.True(control.ActiveUpdate);
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(data))

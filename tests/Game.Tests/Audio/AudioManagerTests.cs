@@ -37,6 +37,7 @@ public class AudioManagerTests(PresentationContent content)
         Assert.Single(world.Native.CallsTo("preloadEffect"));
 
         manager.ClearNode();
+        Assert.Equal("", manager.GetAndroidAudioID(1));
         manager.InitAudioManager([AudioRows.Row(2, VoiceType.Music, AudioActionType.Loop, PresentationContent.Theme)]);
         Assert.Null(manager.GetAudioData(1));
         Assert.NotNull(manager.GetAudioData(2));
@@ -123,7 +124,9 @@ public class AudioManagerTests(PresentationContent content)
         var manager = AudioManager.Instance;
         manager.InitAudioManager(AudioRows.Table());
         manager.CreateNode(AudioCompositeType.Parallel, null);
+        var scene = SceneAudioManager.Instance;
         manager.Destroy();
+        Assert.NotSame(scene, SceneAudioManager.Instance);
         world.Step();
         Assert.Null(GameObject.Find("AudioRoot"));
         Assert.Contains(world.Native.Calls, c => c.MethodName == "end");

@@ -51,19 +51,21 @@ public class AudioNodeTests(PresentationContent content)
     }
 
     [Fact]
-    public void Stopping_a_parallel_sound_by_guid_before_it_has_started_stops_nothing()
+    public void A_parallel_sound_stopped_while_its_clip_loads_never_starts_and_reports_its_end()
     {
         using var world = Started();
         var events = new AudioEvents(world);
         var node = Node(AudioCompositeType.Parallel);
-        var guid = node.Play([AudioRows.Theme])![0];
+        var byGuid = node.Play([AudioRows.ThemeAsLoopSound])![0];
+        var byNode = node.Play([AudioRows.Theme])![0];
 
-        node.StopByGUID(guid);
+        node.StopByGUID(byGuid);
+        node.Stop(0);
+        world.Step(30);
 
-        Assert.True(world.StepUntil(() => events.Started.Count == 1));
-        Assert.Empty(events.Ended);
-        node.StopByGUID(guid);
-        Assert.Equal([guid], events.Ended);
+        Assert.Empty(events.Started);
+        Assert.Equal([byGuid, byNode], events.Ended);
+        Assert.Empty(events.PlayedClips());
     }
 
     [Fact]

@@ -64,6 +64,38 @@ public class CallConventionTests : BridgeWorld
     }
 
     [Fact]
+    public void Every_native_bridge_class_has_an_empty_sibling_for_the_other_platform()
+    {
+        var bridges = typeof(AdsAndroid).Assembly.GetExportedTypes()
+            .Where(t => t.Namespace == "QRVSDK" && t.Name.EndsWith("Android", StringComparison.Ordinal) && t.IsAbstract && t.IsSealed)
+            .ToList();
+
+        Assert.Equal(5, bridges.Count);
+        foreach (var bridge in bridges)
+        {
+            var sibling = bridge.Assembly.GetType("QRVSDK." + bridge.Name[..^"Android".Length] + "IOS");
+            Assert.True(sibling is { IsAbstract: true, IsSealed: true }, bridge.Name + " has no other-platform sibling");
+            Assert.Empty(sibling!.GetMembers(System.Reflection.BindingFlags.DeclaredOnly | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static));
+        }
+    }
+
+    [Fact]
+    public void Clipboard_texts_are_masked_in_the_log()
+    {
+        const string copied = "invite-code-7391";
+        Native.Answer("getClipboardMsg", "pasted-secret-2468");
+
+        SDKToolManager.Instance.CopyMsgToClipboard(copied);
+        var pasted = SDKToolManager.Instance.GetClipboardMsg();
+
+        Assert.Equal("pasted-secret-2468", pasted);
+        Assert.Equal(copied, Native.CallsTo("copyMsgToClipboard").Single().Args[0]);
+        Assert.Contains(NativeCallLines, l => l.StartsWith("调用安卓copyMsgToClipboard: msg[", StringComparison.Ordinal));
+        Assert.Contains(NativeCallLines, l => l.StartsWith("调用安卓getClipboardMsg::  返回值为：[", StringComparison.Ordinal));
+        Assert.DoesNotContain(Log.Messages, m => m.Text.Contains(copied, StringComparison.Ordinal) || m.Text.Contains("pasted-secret", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Commands_do_nothing_while_the_SDK_is_switched_off_and_the_sound_proxy_still_logs()
     {
         AppSetting.IsIgnoreSDK = true;

@@ -16,6 +16,14 @@ public class SdkRootTests : BridgeWorld
     private static readonly string ShippedResources = Path.Combine(BuiltContent.ContentFolder, "resources");
 
     [Fact]
+    public void InitSDK_enables_the_crash_report()
+    {
+        InitBridge();
+
+        Assert.True(Engine.Platform.CrashReporter.IsEnabled);
+    }
+
+    [Fact]
     public void InitSDK_puts_the_five_managers_on_the_host_object_once()
     {
         var root = InitBridge();

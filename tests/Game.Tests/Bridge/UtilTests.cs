@@ -114,4 +114,45 @@ public class UtilTests : BridgeWorld
         Assert.False(File.Exists(path));
         Assert.Null(Util.ReadLoginUserInfo());
     }
+
+    [Fact]
+    public void The_login_user_file_is_enciphered_under_the_configured_login_record_key()
+    {
+        var historical = AppSetting.LoginRecordKey;
+        var path = Path.Combine(GamePath.Instance.UserDataPath, "LoginUserInfo.txt");
+        try
+        {
+            Assert.Equal(AppSetting.DefaultResourceListKey, historical);
+            AppSetting.LoginRecordKey = "Other-77";
+            Util.SaveLoginUserInfo(new LoginUserData { userId = "7" });
+
+            var text = System.Text.Encoding.UTF8.GetString(XXTEAHelper.Decrypt(File.ReadAllBytes(path), "Other-77"));
+            Assert.Contains("\"userId\":\"7\"", text);
+            Assert.Equal("7", Util.ReadLoginUserInfo()!.userId);
+            AppSetting.LoginRecordKey = historical;
+            Assert.Null(Util.ReadLoginUserInfo());
+        }
+        finally
+        {
+            AppSetting.LoginRecordKey = historical;
+        }
+    }
+
+    [Theory]
+    [InlineData("from-env", "from-env")]
+    [InlineData("", "fallback")]
+    [InlineData(null, "fallback")]
+    public void A_key_comes_from_its_environment_variable_when_set(string? value, string expected)
+    {
+        const string variable = "TRELLON_TEST_KEY_VARIABLE";
+        Environment.SetEnvironmentVariable(variable, value);
+        try
+        {
+            Assert.Equal(expected, AppSetting.KeyFromEnvironment(variable, "fallback"));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(variable, null);
+        }
+    }
 }

@@ -141,7 +141,22 @@ public class EffectModuleTests(ShippedContent shipped)
         var glow = effect.SceneObject!.Transform.Find("Glow")!.GameObject.GetComponent<Canvas>()!;
         Assert.Equal(canvas.SortingOrder + 1 + 3, glow.SortingOrder);
         var bare = Loaded(world, effects, effects.Show(Splash, null));
-        Assert.Equal((-1, -1), (bare.SceneObject!.GetComponent<SpriteRenderer>()!.SortingOrder, bare.Order));
+        var sprite = bare.SceneObject!.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(("Default", 0, -1), (sprite.SortingLayerName, sprite.SortingOrder, bare.Order));
+    }
+
+    [Fact]
+    public void Setting_the_order_again_puts_canvases_on_top_of_their_own_order_not_of_the_last_one()
+    {
+        var (world, effects) = Started();
+        using var _ = world;
+        var effect = Loaded(world, effects, effects.Show(Sparkle, Vector3.Zero, null, 2, 10));
+
+        effect.SetOrder("Top", 20);
+        effect.SetOrder("Top", 20);
+
+        var glow = effect.SceneObject!.Transform.Find("Glow")!.GameObject.GetComponent<Canvas>()!;
+        Assert.Equal(23, glow.SortingOrder);
     }
 
     [Fact]

@@ -47,6 +47,24 @@ public sealed class GameBootTests : IDisposable
     }
 
     [Fact]
+    public void The_start_sets_the_engine_defaults_then_the_games_own_display_physics_and_font()
+    {
+        using var run = new GameRun(data);
+        var physics = Engine.Physics.Physics2D.System;
+        Assert.True(run.StepUntil(() => physics.SleepThreshold == 0.005f, 5));
+        Assert.Equal(new System.Numerics.Vector2(0f, -9.81f), physics.Gravity);
+
+        run.WaitForHome();
+
+        var display = Engine.Platform.DisplaySettings.Current;
+        Assert.Equal((60, 0, 4, Engine.Platform.DisplaySettings.NeverSleep), (display.TargetFrameRate, display.VSyncCount, display.AntiAliasing, display.SleepTimeout));
+        Assert.Equal(System.Numerics.Vector2.Zero, physics.Gravity);
+        Assert.Equal(0.02f, Engine.Runtime.World.Current.Time.FixedDeltaTime);
+        Assert.Equal(MineGameMain.GameFontName, ToolkitFonts.DefaultFont);
+        Assert.True(ToolkitFonts.IsRegistered("HYCuHeiJ"));
+    }
+
+    [Fact]
     public void A_tap_on_the_home_screen_loads_level_one_into_the_play_scene_under_the_play_screen()
     {
         using var run = new GameRun(data);

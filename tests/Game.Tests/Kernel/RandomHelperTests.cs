@@ -65,6 +65,21 @@ public class RandomHelperTests : KernelState
     }
 
     [Fact]
+    public void Advert_slots_are_chosen_by_weight_and_keep_their_index()
+    {
+        var slots = new List<AdvertEntity>
+        {
+            new() { index = 4, Weight = 0 },
+            new() { index = 9, Weight = 5 },
+            new() { index = 2, Weight = 0 },
+        };
+
+        var chosen = Assert.Single(RandomHelper.GetRandomWeight(slots, 1)!);
+
+        Assert.Equal(9, chosen.index);
+    }
+
+    [Fact]
     public void Ranges_and_draws_without_repetition()
     {
         using var log = new LogCapture();

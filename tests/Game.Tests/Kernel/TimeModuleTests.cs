@@ -205,6 +205,16 @@ public class TimeModuleTests : KernelState
     }
 
     [Fact]
+    public void Shutdown_takes_the_module_off_the_game_pause_message()
+    {
+        Assert.True(MsgDispatcher.HasEventListener(GlobalEventType.GamePause));
+
+        time.Shutdown();
+
+        Assert.False(MsgDispatcher.HasEventListener(GlobalEventType.GamePause));
+    }
+
+    [Fact]
     public void Removing_a_loop_timer_reports_its_seconds_and_stops_it_from_the_next_update()
     {
         var id = time.AddLoopTimer(2, s => calls.Add("fired"), false, true);

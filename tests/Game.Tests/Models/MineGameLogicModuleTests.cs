@@ -55,4 +55,43 @@ public sealed class MineGameLogicModuleTests : IDisposable
         module.Update(1f, 1f);
         Assert.DoesNotContain("Update:a:1/1", TestModels.Journal);
     }
+
+    private sealed class ThrowingControl : IControl
+    {
+        public bool ActiveUpdate { get; set; }
+
+        public bool Throw { get; set; } = true;
+
+        public void OnInit()
+        {
+        }
+
+        public void Updata(float elapseSeconds, float realElapseSeconds)
+        {
+            if (Throw)
+            {
+                throw new InvalidOperationException("controller failed");
+            }
+        }
+
+        public void OnDispose()
+        {
+        }
+    }
+
+    [Fact]
+    public void A_controller_that_throws_does_not_make_the_next_frame_tick_the_others_twice()
+    {
+        var module = GameFrameEntry.GetModule<MineGameLogicModule>();
+        GameFrameEntry.Initialize(module, null);
+        var failing = new ThrowingControl();
+        module.RegisterLogicCtr(failing);
+        module.RegisterLogicCtr(new JournalControl("a"));
+
+        Assert.Throws<InvalidOperationException>(() => module.Update(1f, 1f));
+        failing.Throw = false;
+        module.Update(2f, 2f);
+
+        Assert.Equal(new[] { "Update:a:2/2" }, TestModels.Journal);
+    }
 }

@@ -49,6 +49,24 @@ public sealed class WebRequestManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_form_and_its_user_data_travel_together_as_a_url_encoded_post()
+    {
+        server.MapText("/form", "ok");
+        var form = new Engine.Networking.WebForm();
+        form.AddField("level", 3);
+        form.AddField("name", "ann & bob");
+        var info = WWWFormInfo.Create(form, "mine");
+
+        manager.AddWebRequest(server.Url("/form"), info.WWWForm!.Data, 0, info.UserData, Record);
+        RunUntilEnded();
+        info.Clear();
+
+        Assert.Equal("level=3&name=ann%20%26%20bob", Assert.Single(server.Requests).BodyText);
+        Assert.Equal("mine", events[^1].UserData);
+        Assert.Equal((null, null), (info.WWWForm, info.UserData));
+    }
+
+    [Fact]
     public void A_json_post_carries_the_object_the_headers_made_before_it_and_logs_its_secrets_masked()
     {
         server.MapText("/auth/login", "{\"code\":0}", contentType: "application/json");

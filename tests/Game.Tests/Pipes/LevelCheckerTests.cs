@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Text.Json;
+using Engine.Physics;
 using Game.Tests.Pipes.Support;
 using LevelChecker;
 
@@ -17,6 +19,27 @@ public sealed class LevelCheckerTests
         Assert.NotEmpty(reports);
         Assert.All(reports, r => Assert.True(r.Ok, r.Level + ": " + string.Join("; ", r.Problems)));
         Assert.Contains(reports, r => r.Level == "Level_9" && r.Passed.Contains("script \"wrongMove\" ends in loss"));
+        Assert.Contains(reports, r => r.Level == "Level_9" && r.Passed.Contains("every pickable piece (1) can be picked where it is drawn"));
+    }
+
+    // The pin of level 1 with its pick box changed: shrunk to its shaft's start, or moved off its art.
+    [Theory]
+    [InlineData(0.3f, 0.4f, 0f, "outside its pick area")]
+    [InlineData(1.35f, 0.4f, 3f, "where it draws nothing")]
+    public void A_pin_whose_pick_box_does_not_fit_its_art_is_reported(float width, float height, float shift, string problem)
+    {
+        using var session = new LevelSession(BuiltContent.Bundles, "Level_1");
+        var pin = session.Level.GetComponentsInChildren<BoxCollider2D>().Single(c => c.GameObject.Name == "Pin1");
+        var fitting = new LevelReport("Level_1");
+        PickAreaCheck.Run(session.Level, session.Camera, fitting);
+
+        pin.Size = new Vector2(width, height);
+        pin.Offset = new Vector2(-0.275f + width / 2f + shift, 0f);
+        var report = new LevelReport("Level_1");
+        PickAreaCheck.Run(session.Level, session.Camera, report);
+
+        Assert.True(fitting.Ok, string.Join("; ", fitting.Problems));
+        Assert.Contains(report.Problems, p => p.Contains("Pin1", StringComparison.Ordinal) && p.Contains(problem, StringComparison.Ordinal));
     }
 
     [Theory]

@@ -93,6 +93,25 @@ public sealed class PickingTests
         Assert.True(pinSwitch.passed);
     }
 
+    [Fact]
+    public void A_release_while_the_stage_blocks_touches_clears_the_held_flag_without_reaching_the_pin()
+    {
+        using var play = new LevelPlay();
+        play.LoadLevel("Level_1");
+        play.World.Step(2);
+        var pin = LevelScript.Of("Level_1").Moves("solution")[0].Point;
+        var pinSwitch = play.Level!.GetComponentInChildren<PinPipeSwitch>()!;
+
+        play.Press(pin);
+        Assert.True(GameControl.I.OnInputOrAnimation);
+        Engine.Toolkit.Stage.Instance.TouchBlocked = true;
+        play.Release();
+
+        Assert.False(GameControl.I.OnInputOrAnimation);
+        play.Wait(1f);
+        Assert.False(pinSwitch.passed);
+    }
+
     private static void Point(GameObject knob, Vector2 tap, float degrees)
     {
         var radians = degrees * MathF.PI / 180f;

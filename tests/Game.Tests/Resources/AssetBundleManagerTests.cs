@@ -102,6 +102,28 @@ public class AssetBundleManagerTests(TestContent content)
     }
 
     [Fact]
+    public void A_bundle_whose_file_failed_loads_on_a_later_request_once_the_file_is_back()
+    {
+        var output = content.CopyOfOutput(false, false);
+        var file = TestContent.FileOf(output, Coin);
+        var good = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, new byte[] { 1, 2, 3, 4 });
+        using var world = Started(output);
+
+        var failed = AssetBundleManager.LoadAssetBundleAsync(Coin);
+        Assert.True(world.StepUntil(failed.IsDone));
+        Assert.Contains("is not a valid asset bundle.", failed.Error);
+
+        File.WriteAllBytes(file, good);
+        var retried = AssetBundleManager.LoadAssetBundleAsync(Coin);
+        Assert.True(world.StepUntil(retried.IsDone));
+
+        Assert.Null(retried.Error);
+        Assert.NotNull(retried.GetAssetBundle());
+        Assert.Equal(1, AssetBundleManager.ReferenceCount(Coin));
+    }
+
+    [Fact]
     public void An_ordinary_bundle_asked_for_before_the_manifest_fails_at_once()
     {
         using var world = new ResourceWorld(content.Output(false, false));

@@ -84,6 +84,19 @@ public class ConfigReadTests(TestContent content)
     }
 
     [Fact]
+    public void A_reload_without_a_configuration_bundle_logs_and_raises_leaving_the_map_as_it_was()
+    {
+        using var world = Started(null);
+        var sounds = new Dictionary<int, AudioConfig> { [3] = new() { id = 3 } };
+
+        var raised = Assert.Throws<GameFrameException>(() => ConfigRead.ReloadConfig(sounds));
+
+        Assert.Contains("AudioConfig", raised.Message);
+        Assert.Contains(world.Errors, e => e.Contains("ResourcesInfo为NULL", StringComparison.Ordinal));
+        Assert.Equal([3], sounds.Keys);
+    }
+
+    [Fact]
     public void A_table_that_cannot_be_parsed_raises_and_the_wait_ends_with_an_error()
     {
         using var world = Started("Data/Plain.unity3d", noExtension: true);

@@ -152,20 +152,43 @@ public class ResourcesModuleTests(TestContent content)
     }
 
     [Fact]
-    public void A_scene_whose_bundle_is_missing_is_not_reported_as_loaded()
+    public void A_scene_whose_bundle_is_missing_calls_its_waiters_back_as_failed_and_loads_on_the_next_request()
     {
         using var world = Started();
         var progress = new List<float>();
-        var completed = false;
+        var completions = 0;
 
-        var loader = world.Resources.LoadScene("Level_9", _ => completed = true, false, progress.Add);
+        var loader = world.Resources.LoadScene("Level_9", _ => completions++, false, progress.Add);
 
         Assert.True(world.StepUntil(() => !world.Resources.IsLoading));
-        Assert.False(completed);
+        Assert.Equal(1, completions);
+        Assert.Equal(LoadState.State_Error, loader.state);
         Assert.DoesNotContain(1f, progress);
         Assert.Equal("scene/level_9.unity.unity3d", loader.path);
         Assert.Contains(world.Errors, e => e.Contains("Scene Level_9 was not loaded from scene/level_9.unity.unity3d", StringComparison.Ordinal));
         Assert.False(world.Logs.Contains("Finished loading scene"));
+
+        world.Resources.LoadScene("Level_9", _ => completions++);
+        Assert.True(world.StepUntil(() => completions == 2));
+    }
+
+    [Fact]
+    public void A_request_during_a_scene_load_joins_it_and_the_bundle_reference_is_given_back_afterwards()
+    {
+        using var world = Started();
+        var completions = 0;
+
+        var loader = world.Resources.LoadScene("Level_3", _ => completions++);
+        Assert.True(world.StepUntil(() => loader.state == LoadState.State_Loading));
+        Assert.Equal(0, completions);
+        world.Resources.LoadScene("Level_3", _ => completions++);
+
+        Assert.True(world.StepUntil(() => completions == 2));
+        world.Step(3);
+        Assert.Equal(2, completions);
+        Assert.Single(world.Logs.Messages, m => m.Text.Contains("Finished loading scene Level_3", StringComparison.Ordinal));
+        Assert.Equal(0, AssetBundleManager.ReferenceCount(loader.path));
+        Assert.True(AssetBundleManager.IsWaitingToUnload(loader.path));
     }
 
     [Fact]

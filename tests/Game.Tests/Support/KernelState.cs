@@ -25,5 +25,6 @@ public class KernelState : IDisposable
         CLog.SetIsShowLog(true);
         RecordingModule.Journal.Clear();
         GlobalData.IsLookVideo = false;
+        Engine.Toolkit.ToolkitFonts.Reset();
     }
 }

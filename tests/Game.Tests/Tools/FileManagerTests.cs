@@ -1,4 +1,5 @@
 using System.Text;
+using Game.Tests.Support;
 using GameFrame;
 
 namespace Game.Tests.Tools;
@@ -27,7 +28,11 @@ public sealed class FileManagerTests : IDisposable
         File.Delete(At("a/b/c.txt"));
         Directory.Delete(At("a/b"));
         File.WriteAllText(At("a/b"), "in the way");
-        files.SaveFile(At("a/b/c.txt"), "two", true);
+        using (var log = new LogCapture())
+        {
+            files.SaveFile(At("a/b/c.txt"), "two", true);
+            Assert.Contains(log.Texts(Engine.Platform.LogLevel.Warning), line => line.Contains(At("a/b") + " must go", StringComparison.Ordinal));
+        }
 
         Assert.Equal("two", files.ReadFileText(At("a/b/c.txt"), true));
         Assert.Equal(new[] { At("a/b/c.txt") }, files.GetAllFiles(root, ""));

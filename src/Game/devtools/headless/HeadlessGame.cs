@@ -138,6 +138,7 @@ public sealed class HeadlessGame : IDisposable
         GamePath.Reset();
         DataManagerPool.Instance.GetModelTable()?.Clear();
         UIPackage.RemoveAllPackages();
+        Engine.Toolkit.ToolkitFonts.Reset();
         FUIManager.Reset();
         ResourceManager.Reset();
         UITool.Reset();

@@ -25,6 +25,9 @@ public static class AppSetting
     public const string DefaultResourceListKey = "KoraLumi";
     public const string DefaultDataModelKey = "kemPal";
 
+    /// <summary>The environment variable that gives the key of the stored login user, when set.</summary>
+    public const string LoginRecordKeyVariable = "TRELLON_LOGIN_RECORD_KEY";
+
     private const string ProjectSettingFile = "/ProjectSetting.json";
 
     private static string? mineGameName;
@@ -67,8 +70,14 @@ public static class AppSetting
 
     public static List<string> BundleArtResFolders { get; } = new() { "Textures", "Prefabs", "Materials" };
 
-    /// <summary>Key of the resource list, the keyword table, the native login user file and enciphered bundles.</summary>
+    /// <summary>Key of the resource list, the keyword table and enciphered bundles.</summary>
     public static string ResourceListKey { get; set; } = DefaultResourceListKey;
+
+    /// <summary>
+    /// Key of the stored login user: the environment variable <see cref="LoginRecordKeyVariable"/> when set, else the
+    /// historical value, the resource-list key's default, so files written before stay readable.
+    /// </summary>
+    public static string LoginRecordKey { get; set; } = KeyFromEnvironment(LoginRecordKeyVariable, DefaultResourceListKey);
 
     /// <summary>Key of the data-model files.</summary>
     public static string DataModelKey { get; set; } = DefaultDataModelKey;
@@ -96,6 +105,10 @@ public static class AppSetting
 
     /// <summary>The application data folder without a closing slash.</summary>
     internal static string ApplicationDataFolder => AppContext.BaseDirectory.TrimEnd('/', '\\');
+
+    /// <summary>The value of the environment variable when it is set and not empty, else the fallback.</summary>
+    internal static string KeyFromEnvironment(string variable, string fallback) =>
+        Environment.GetEnvironmentVariable(variable) is { Length: > 0 } key ? key : fallback;
 
     /// <summary>
     /// Reads "ProjectSetting.json" from the shipped streaming folder once per process; a missing or unreadable file

@@ -29,13 +29,16 @@ public static class ConfigRead
     public static void readConfig<TKey, T>(Dictionary<TKey, T> map) where TKey : notnull where T : BaseConfig =>
         FillCounted(map, text => ConfigTableJson.ReadArrayForm<T>(text, typeof(T).Name));
 
-    /// <summary>Empties the map and fills it again from the table's whole text (a JSON array); not counted.</summary>
+    /// <summary>
+    /// Empties the map and fills it again from the table's whole text (a JSON array); not counted. Without a
+    /// configuration bundle there is nothing to read, and the call raises.
+    /// </summary>
     public static void ReloadConfig<TKey, T>(Dictionary<TKey, T> map) where TKey : notnull where T : BaseConfig
     {
         var name = typeof(T).Name;
         if (!HasSource())
         {
-            return;
+            throw new GameFrameException("Configuration table " + name + " cannot be reloaded: no configuration bundle is set. Load the configuration bundle first.");
         }
         map.Clear();
         var text = ReadTable(name);

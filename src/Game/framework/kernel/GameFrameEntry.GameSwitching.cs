@@ -89,7 +89,14 @@ public static partial class GameFrameEntry
     /// The common start-up settings: numbers in the "en-US" culture. The frame rate (60) and the never-dimming screen
     /// are the desktop backend's own: its window runs at 60 frames a second and a desktop screen does not dim for it.
     /// </summary>
-    public static void CommonSettings() => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+    /// <summary>Settings every game shares: 60 frames per second, a screen that never dims (no screen saver while the game runs), the "en-US" culture.</summary>
+    public static void CommonSettings()
+    {
+        var display = DisplaySettings.Current;
+        display.TargetFrameRate = 60;
+        display.SleepTimeout = DisplaySettings.NeverSleep;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+    }
 
     /// <summary>Whether the game's resource list is in the shipped streaming folder; false for a name that would leave that folder.</summary>
     internal static bool HasStreamingResourceList(string appName) =>

@@ -91,6 +91,7 @@ public sealed class TimeModule : GameFrameModule
 
     public override void Shutdown()
     {
+        MsgDispatcher.RemoveEventListener(GlobalEventType.GamePause, onGamePause);
         ClearTimers();
         lastId = 0;
         lastSecondTick = 0;

@@ -105,6 +105,7 @@ public sealed class FileManager
         if (File.Exists(folder))
         {
             File.Delete(folder);
+            CLog.Warning("A file stood where the folder " + folder + " must go; it was deleted so the folder could be made.");
         }
         CheckDirection(folder);
     }

@@ -55,15 +55,22 @@ public class MovePipeCtr : RayCastHitControl
         catchObj.GetComponent<PipeTriggerBase>()?.OnMove(position);
     }
 
+    /// <summary>
+    /// Lets go of the held piece. A release while the stage blocks touches does not reach the piece, but the
+    /// player is no longer holding it, so the held flag is cleared and a held-back outcome check runs.
+    /// </summary>
     public override void onTouchEnd(float x, float y)
     {
-        if (Stage.Instance.TouchBlocked || !EngineObject.IsAlive(catchObj))
+        if (!EngineObject.IsAlive(catchObj))
         {
             return;
         }
         GameControl.I.OnInputOrAnimation = false;
-        catchObj!.GetComponent<PipeTriggerBase>()?.OnTouchEnd();
-        catchObj.GetComponent<HeaderBase>()?.OnTouchEnd();
+        if (!Stage.Instance.TouchBlocked)
+        {
+            catchObj!.GetComponent<PipeTriggerBase>()?.OnTouchEnd();
+            catchObj.GetComponent<HeaderBase>()?.OnTouchEnd();
+        }
         if (GameControl.I.gameModel is { outcomeCheckPending: true } model)
         {
             model.outcomeCheckPending = false;

@@ -11,7 +11,8 @@ namespace QRVSDK.Desktop;
 /// a banner strip, an interstitial until the player closes it, a rewarded video with a countdown that pays only
 /// when watched to its end. Fill, outcome and length come from the settings; like an advert network it never shows
 /// two adverts at once and fills interstitials at most once per the configured real seconds, answering the other
-/// requests as not shown. Results come back as the phone's callbacks on a later frame.
+/// requests as not shown. Results come back as the phone's callbacks on a later frame, and so does the video's
+/// readiness whenever a video starts or ends.
 /// </summary>
 public static class DesktopAdsManagerTemplate
 {
@@ -20,6 +21,8 @@ public static class DesktopAdsManagerTemplate
     public const string VideoWatched = "0";
     public const string VideoNotWatched = "1";
     public const string VideoClosedEarly = "2";
+    public const string VideoReadyStatus = "2";
+    public const string VideoNotReadyStatus = "0";
 
     public static DesktopMethodTable Build(DesktopNativeLayer layer)
     {
@@ -29,8 +32,8 @@ public static class DesktopAdsManagerTemplate
         table.Command("showBannerStatic", 2, a => ShowBanner(settings.GetBool(AdsBannerFill), Int(a, 0)));
         table.Command("hideBannerStatic", 0, _ => AdvertOverlay.Current.HideBanner());
         table.Add("isShowVideoStatic", 0, _ => settings.GetBool(AdsVideo));
-        table.Add("isVideoReadyStatic", 0, _ => settings.GetBool(AdsVideoFill));
-        table.Add("getVideoStatus", 0, _ => settings.GetBool(AdsVideoFill) ? 2 : 0);
+        table.Add("isVideoReadyStatic", 0, _ => VideoReady(settings));
+        table.Add("getVideoStatus", 0, _ => VideoReady(settings) ? 2 : 0);
         table.Add("getBannerSizeScale", 1, _ => 1f);
         table.Command("trackVideoStatic", 1, a => layer.Analytics.Track(Int(a, 0)));
         var pacing = new InterstitialPacing(() => settings.GetDouble(AdsInterstitialSeconds));
@@ -46,8 +49,13 @@ public static class DesktopAdsManagerTemplate
             float? closeAfter = settings.GetString(AdsVideoOutcome) == "closed" ? ScriptedCloseSeconds : null;
             AdvertOverlay.Current.PlayVideo(
                 (float)settings.GetDouble(AdsVideoSeconds),
-                watched => AfterVideo(layer, flag, watched ? VideoWatched : VideoClosedEarly),
+                watched =>
+                {
+                    AfterVideo(layer, flag, watched ? VideoWatched : VideoClosedEarly);
+                    SendVideoStatus(layer, VideoReady(settings));
+                },
                 closeAfter);
+            SendVideoStatus(layer, false);
         });
         table.Command("showInterstitialStatic", 1, a =>
         {
@@ -79,6 +87,13 @@ public static class DesktopAdsManagerTemplate
         overlay.AdvertLabel = DesktopTexts.Of(DesktopTexts.AdvertKey, "Advert");
         overlay.VideoLabel = DesktopTexts.Of(DesktopTexts.RewardedVideoKey, "Rewarded video {0}");
     }
+
+    /// <summary>A video is ready when the settings fill one and none is playing (the next one loads meanwhile).</summary>
+    private static bool VideoReady(NativeSettings settings) => settings.GetBool(AdsVideoFill) && !AdvertOverlay.Current.VideoPlaying;
+
+    /// <summary>Tells the bridge that the video's readiness changed, as the phone's advert layer does ("2" ready).</summary>
+    private static void SendVideoStatus(DesktopNativeLayer layer, bool ready) =>
+        layer.Callback("setVideoButtonStatus", new JsonObject { ["status"] = ready ? VideoReadyStatus : VideoNotReadyStatus }.ToJsonString());
 
     private static void AfterVideo(DesktopNativeLayer layer, string flag, string result) =>
         layer.Callback("afterVideo", new JsonObject { ["videoFlag"] = flag, ["result"] = result }.ToJsonString());

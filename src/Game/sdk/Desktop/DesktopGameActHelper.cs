@@ -142,6 +142,7 @@ public static class DesktopGameActHelper
         t.Command("showPreferences", 0, _ => layer.Unavailable("the system preferences"));
         t.Add("getSDAvailableSizeStatic", 0, _ => DesktopDeviceFacts.FreeMegabytes(Application.PersistentDataPath));
         t.Add("getDesignModeStatic", 0, _ => settings.GetInt(DesignMode));
+        t.Add("delayShowBigAdsStatic", 0, _ => false);
         t.Add("showMoreGameStatic", 0, _ => settings.GetBool(ShowMoreGame));
         t.Command("setGameId", 1, a => Int(a, 0));
         t.Add("getDeviceLocalStatic", 0, _ => settings.GetInt(DeviceLocal));

@@ -63,6 +63,8 @@ public sealed class DesktopMethodTable
 
     public static float Float(object?[] args, int index) => args[index] is float f ? f : throw WrongType(index, "a float", args[index]);
 
+    public static int[] IntArray(object?[] args, int index) => args[index] is int[] values ? values : throw WrongType(index, "an int array", args[index]);
+
     public static bool Bool(object?[] args, int index) => args[index] is bool b ? b : throw WrongType(index, "a bool", args[index]);
 
     private static NativeCallException WrongType(int index, string expected, object? actual) =>

@@ -41,6 +41,8 @@ public sealed class DesktopNativeLayer : INativeLayer
             DesktopGameActHelper.Build(this),
             DesktopBaseActivityHelper.Build(this),
             DesktopAdsManagerTemplate.Build(this),
+            DesktopFeedAdverts.BuildViewHelper(this),
+            DesktopFeedAdverts.BuildGameHelper(this),
             DesktopUserServices.BuildShareHelper(this),
         }.ToDictionary(t => t.ClassName, StringComparer.Ordinal);
     }
@@ -81,6 +83,10 @@ public sealed class DesktopNativeLayer : INativeLayer
 
     public object? CallStatic(string className, string methodName, object?[] args)
     {
+        if (World.HasCurrent)
+        {
+            World.Current.GetOrAddSystem<DesktopScreenWatcher>();
+        }
         try
         {
             if (!classes.TryGetValue(className, out var table))

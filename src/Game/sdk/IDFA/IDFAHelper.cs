@@ -9,6 +9,12 @@ public static class IDFAHelper
 
     public static bool isEnterOpen;
 
+    /// <summary>
+    /// The platform's tracking authorisation: -1 not decided, 0 not allowed, 1 allowed, 2 denied. On this platform
+    /// the app information answers it (always 0); tests put other platforms' answers here.
+    /// </summary>
+    internal static Func<int> TrackingState = () => AppInfoManager.Instance.GetATTrackStateStatic();
+
     public static bool RefreshIDFAEnterState()
     {
         var outsideReview = !PermissionRules.IsReviewMode;
@@ -31,7 +37,7 @@ public static class IDFAHelper
 
     public static IdfaEntranceState RefreshState()
     {
-        var tracking = AppInfoManager.Instance.GetATTrackStateStatic();
+        var tracking = TrackingState();
         if (tracking == 2)
         {
             state = IdfaEntranceState.NoIDFA;
@@ -68,7 +74,7 @@ public static class IDFAHelper
             return;
         }
         ReportIDFA("Click");
-        if (AppInfoManager.Instance.GetATTrackStateStatic() == -1)
+        if (TrackingState() == -1)
         {
             AppInfoManager.Instance.ShowAllowedUserATTrackStatic();
         }

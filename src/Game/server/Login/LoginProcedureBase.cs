@@ -152,8 +152,14 @@ public abstract class LoginProcedureBase : ILoginProcedure
     /// <summary>The data server answered the connection check.</summary>
     public abstract void SuccessToConnectionServer();
 
-    /// <summary>Asks the player whether to bind the guest's data to the new account; answer with the event <see cref="LoginFSMEvent.LoginBindResult"/>.</summary>
+    /// <summary>
+    /// Asks the player whether to bind the guest's data to the new account; answer with <see cref="AnswerBindConfirm"/>
+    /// before the login state's time-out.
+    /// </summary>
     public abstract void ShowBindConfirmTips();
+
+    /// <summary>The answer to the bind question: true binds the guest's data to the new account.</summary>
+    public void AnswerBindConfirm(bool bind) => m_Fsm?.FireEvent(this, LoginFSMEvent.LoginBindResult, bind);
 
     /// <summary>The login is complete.</summary>
     public abstract void LoginSuccess();

@@ -4,9 +4,9 @@ using GameFrame;
 namespace CommonGameModule.Login;
 
 /// <summary>
-/// Logs the user in to the data server. The reply starts the session; a new player who switched from a guest to an
-/// account is asked whether to bind the guest's data, and the time-out is off while the player decides. Every entry
-/// starts with the full time-out again.
+/// Logs the user in to the data server. The reply starts the session and switches the time-out off; a new player who
+/// switched from a guest to an account is asked whether to bind the guest's data, and an unanswered question fails
+/// the login after a full time-out counted from the question. Every entry starts with the full time-out again.
 /// </summary>
 public sealed class LoginServer : LoginStateBase
 {
@@ -62,6 +62,8 @@ public sealed class LoginServer : LoginStateBase
         if (reply.isNewPlayer && last is not null && last.type == LoginSDK.GuestType && !isGuest)
         {
             awaitingBindAnswer = true;
+            timer = 0f;
+            LoginTimeOut = DefaultTimeOut;
             owner.ShowBindConfirmTips();
             return;
         }
@@ -76,6 +78,7 @@ public sealed class LoginServer : LoginStateBase
             return;
         }
         awaitingBindAnswer = false;
+        LoginTimeOut = int.MaxValue;
         if (userData is true)
         {
             ChangeState<CutoverLoginSynData>(fsm);

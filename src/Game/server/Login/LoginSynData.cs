@@ -15,9 +15,11 @@ public sealed class LoginSynData : LoginStateBase
         GameDataVersionMgr.Instance.UserLogin(Owner.Uid, Owner.IsNewDevice, false);
     }
 
+    /// <summary>Leaving before the end (a time-out, a log-out) gives the synchronisation up.</summary>
     protected internal override void OnLeave(IFsm<LoginProcedureBase> fsm, bool isShutdown)
     {
         MsgDispatcher.RemoveEventListener(GlobalEventType.LoginSynDataOver, OnSynDataOver);
+        GameDataVersionMgr.Instance.StopSynData();
         base.OnLeave(fsm, isShutdown);
     }
 

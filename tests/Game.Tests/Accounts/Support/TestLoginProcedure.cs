@@ -23,11 +23,9 @@ public sealed class TestLoginProcedure : LoginProcedureBase
         Hooks.Add("bind?");
         if (BindAnswer is { } answer)
         {
-            m_Fsm!.FireEvent(this, LoginFSMEvent.LoginBindResult, answer);
+            AnswerBindConfirm(answer);
         }
     }
-
-    public void AnswerBind(bool answer) => m_Fsm!.FireEvent(this, LoginFSMEvent.LoginBindResult, answer);
 
     public override void LoginSuccess() => Hooks.Add("success");
 

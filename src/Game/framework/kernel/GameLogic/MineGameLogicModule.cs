@@ -36,12 +36,19 @@ public sealed class MineGameLogicModule : GameFrameModule
     public override void Update(float elapseSeconds, float realElapseSeconds)
     {
         // A controller may register another one while the frame walks them, so the walk goes over a copy.
+        // The copy is emptied even when a controller throws, so the next frame does not tick anyone twice.
         updatePass.AddRange(controllers);
-        foreach (var controller in updatePass)
+        try
         {
-            controller.Updata(elapseSeconds, realElapseSeconds);
+            foreach (var controller in updatePass)
+            {
+                controller.Updata(elapseSeconds, realElapseSeconds);
+            }
         }
-        updatePass.Clear();
+        finally
+        {
+            updatePass.Clear();
+        }
     }
 
     public override void Shutdown()

@@ -106,7 +106,10 @@ public sealed class AudioManager
         }
     }
 
-    /// <summary>Stops and destroys every node, empties the node table and the sound table, so that the table can be loaded again.</summary>
+    /// <summary>
+    /// Stops and destroys every node, empties the node table, the sound table and the one-shot paths taken from it,
+    /// so that the table can be loaded again.
+    /// </summary>
     public void ClearNode()
     {
         foreach (var node in m_Nodes.Values.ToArray())
@@ -116,6 +119,8 @@ public sealed class AudioManager
         }
         m_Nodes.Clear();
         m_AudioDatas.Clear();
+        m_NativeAudioPaths.Clear();
+        m_PreloadPaths = string.Empty;
         m_IsInit = false;
     }
 
@@ -170,6 +175,7 @@ public sealed class AudioManager
         }
         m_AudioListener = null;
         UIAudioManager.DestroyInstance();
+        SceneAudioManager.DestroyInstance();
     }
 
     /// <summary>Forgets the manager and the UI facade whose nodes it held, as at the start of a process.</summary>
@@ -177,6 +183,7 @@ public sealed class AudioManager
     {
         instance = null;
         UIAudioManager.Reset();
+        SceneAudioManager.Reset();
     }
 
     private void LoadTable(List<AudioData> rows)

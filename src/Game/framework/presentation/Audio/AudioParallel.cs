@@ -3,8 +3,8 @@ using Engine.Core;
 namespace GameFrame;
 
 /// <summary>
-/// Plays any number of actions at once. Its table holds exactly the actions whose source has started and that have
-/// not ended yet; an action still loading its clip is not in it.
+/// Plays any number of actions at once. Its table holds every action asked to play that has not ended yet, one
+/// still loading its clip included, so a stop reaches a sound whose source has not started.
 /// </summary>
 public class AudioParallel : AudioCompositeBase
 {
@@ -46,16 +46,8 @@ public class AudioParallel : AudioCompositeBase
     /// <summary>Starts one sound and returns its guid at once (0 when the row names no action kind).</summary>
     public int PlayOneAudio(int soundId)
     {
-        AudioActionBase? action = null;
-        action = NewAudio(getAudioType(soundId), soundId,
-            guid =>
-            {
-                lock (s_Actions)
-                {
-                    s_Actions[guid] = action!;
-                }
-                SendStart(guid);
-            },
+        var action = NewAudio(getAudioType(soundId), soundId,
+            SendStart,
             guid =>
             {
                 lock (s_Actions)
@@ -67,6 +59,10 @@ public class AudioParallel : AudioCompositeBase
         if (action is null)
         {
             return 0;
+        }
+        lock (s_Actions)
+        {
+            s_Actions[action.GetAudioGuid()] = action;
         }
         action.Play();
         return action.GetAudioGuid();

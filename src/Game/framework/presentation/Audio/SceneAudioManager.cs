@@ -53,6 +53,12 @@ public sealed class SceneAudioManager
         }
     }
 
+    /// <summary>Ends the facade when there is one (the audio manager's shutdown uses it).</summary>
+    internal static void DestroyInstance() => instance?.Destroy();
+
+    /// <summary>Forgets the facade and its node without touching them, as at the start of a process.</summary>
+    internal static void Reset() => instance = null;
+
     private void PlayParallel(GameObject? parent, int[]? ids)
     {
         m_ParallelNode ??= AudioManager.Instance.CreateNode(AudioCompositeType.Parallel, null);

@@ -32,6 +32,7 @@ public class BaseEffect
     protected int m_order = -1;
     protected string m_layerName = string.Empty;
     protected bool m_isOrderPending;
+    private readonly Dictionary<Canvas, int> authoredCanvasOrders = new();
 
     static BaseEffect()
     {
@@ -120,13 +121,12 @@ public class BaseEffect
         }
         if (m_order == -1)
         {
+            // With no order and no canvas above, the template keeps the sorting it was made with.
             var canvas = sceneObject!.GetComponentInParent<Canvas>();
             if (canvas is not null)
             {
-                m_layerName = canvas.SortingLayerName;
-                m_order = canvas.SortingOrder + 1;
+                SetOrder(canvas.SortingLayerName, canvas.SortingOrder + 1);
             }
-            SetOrder(m_layerName, m_order);
         }
         else if (m_isOrderPending)
         {
@@ -136,7 +136,10 @@ public class BaseEffect
 
     public void Stop() => Dispose();
 
-    /// <summary>Gives every renderer the layer and order and every canvas the layer and its own order plus this one; before loading, when loaded.</summary>
+    /// <summary>
+    /// Gives every renderer the layer and order and every canvas the layer and the order it was made with plus this
+    /// one, so setting the order again does not add up; before loading, when loaded.
+    /// </summary>
     public void SetOrder(string layerName, int order)
     {
         m_order = order;
@@ -154,7 +157,12 @@ public class BaseEffect
         foreach (var canvas in sceneObject.GetComponentsInChildren<Canvas>())
         {
             canvas.SortingLayerName = layerName;
-            canvas.SortingOrder = order + canvas.SortingOrder;
+            if (!authoredCanvasOrders.TryGetValue(canvas, out var authored))
+            {
+                authored = canvas.SortingOrder;
+                authoredCanvasOrders.Add(canvas, authored);
+            }
+            canvas.SortingOrder = order + authored;
         }
         m_isOrderPending = false;
     }

@@ -356,10 +356,8 @@ public class AssetBundleManager : Behaviour
             loadingReferences[assetBundleName]++;
             return;
         }
-        if (loadErrors.ContainsKey(assetBundleName))
-        {
-            return;
-        }
+        // A failed load is tried again on a later request: the file may have been restored meanwhile.
+        loadErrors.Remove(assetBundleName);
         var path = GetBundleLocalPath(assetBundleName);
         if (path.Length == 0)
         {

@@ -97,13 +97,6 @@ public class ResLoader
         pendingRequests.Add(new PendingRequest(onComplete, args));
     }
 
-    /// <summary>Forgets the waiting handlers without calling them.</summary>
-    protected void DropRequests()
-    {
-        pendingRequests.Clear();
-        onProgress = null;
-    }
-
     private PendingRequest[] TakeRequests()
     {
         var requests = pendingRequests.ToArray();

@@ -7,9 +7,11 @@ using Engine.Runtime;
 namespace GameFrame;
 
 /// <summary>
-/// Loads a scene out of its scene bundle with progress reports; every request loads the scene again. A load that
-/// fails (its bundle or the scene cannot be loaded) is not reported as finished: its handlers are dropped, the
-/// error is logged and no final progress of 1 is sent.
+/// Loads a scene out of its scene bundle with progress reports; every request made while no load is running
+/// loads the scene again, and a request made during a load joins it. Once the scene is in, the reference the load
+/// took on the bundle is given back. A load that fails (its bundle or the scene cannot be loaded) ends in
+/// <see cref="LoadState.State_Error"/>: the error is logged, no final progress of 1 is sent, and the waiting
+/// handlers are called with nothing, as for every scene.
 /// </summary>
 public class SceneLoader : ResLoader
 {
@@ -21,6 +23,10 @@ public class SceneLoader : ResLoader
 
     public override void Start()
     {
+        if (state == LoadState.State_Loading)
+        {
+            return;
+        }
         base.Start();
         state = LoadState.State_Loading;
         module.EnqueueLoader(this);
@@ -51,12 +57,12 @@ public class SceneLoader : ResLoader
             }
             while (!operation.IsDone() && operation.Progress() < 1f);
         }
+        AssetBundleManager.UnloadAssetBundle(path);
         if (operation.Error is { } error)
         {
             CLog.Error("Scene " + sceneName + " was not loaded from " + path + ": " + error);
-            state = LoadState.State_None;
-            DropRequests();
-            module.OnLoaderError(this);
+            state = LoadState.State_Error;
+            Error();
             yield break;
         }
         onProgress?.Invoke(1f);

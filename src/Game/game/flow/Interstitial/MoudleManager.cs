@@ -16,12 +16,25 @@ public sealed class MoudleManager
     public const float OnlineTriggerSeconds = 120f;
     public const float RepeatSeconds = 60f;
 
+    /// <summary>Trigger rows by event id; kept empty, as no trigger is filed by event here.</summary>
+    public Dictionary<int, List<InsertAdGlobalCfgConfig>> moudleEvents = new();
+
+    /// <summary>Requests counted by event id; kept empty, as no request is counted here.</summary>
+    public Dictionary<int, int> triggerCount = new();
+
     public Dictionary<string, bool> GlobleTrigger = new(StringComparer.Ordinal);
 
     private GameModel? _gameModel;
+
+    /// <summary>Whether the banner was closed by the player; nothing sets it yet.</summary>
+    public bool BannerClose;
+
     private float _totalGameDurationTimer;
     private float _perShowbannerTimer;
     private bool anyGlobleTrigger;
+
+    // The time trigger goes out once per run even when the saved map has no key for it to be marked under.
+    private bool onlineTriggerSent;
 
     public static MoudleManager Instance => BaseInstance<MoudleManager>.Instance;
 
@@ -65,8 +78,9 @@ public sealed class MoudleManager
         if (_totalGameDurationTimer > OnlineTriggerSeconds && _totalGameDurationTimer < OnlineTriggerSeconds + 1f)
         {
             CLog.Log("发送120秒插屏 ", _totalGameDurationTimer);
-            if (!IsGlobalAddHadTrigger(NewPlayerOnline))
+            if (!onlineTriggerSent && !IsGlobalAddHadTrigger(NewPlayerOnline))
             {
+                onlineTriggerSent = true;
                 SetGlobalAddHTrigger(NewPlayerOnline);
                 MsgDispatcher.SendMessage(NewPlayerOnline);
             }
@@ -90,6 +104,15 @@ public sealed class MoudleManager
         }
         anyGlobleTrigger = true;
     }
+
+    /// <summary>Sends the message of a screen event.</summary>
+    public void CallEvent(UINOTFICTION type) => MsgDispatcher.SendMessage(type.ToString());
+
+    /// <summary>Requests an interstitial at once, armed or not.</summary>
+    public void MoudleTrigger(int eventId) => ShowBanner();
+
+    /// <summary>Requests an interstitial at once, armed or not (a message handler's form).</summary>
+    public void GlobalAddEvent(object?[]? args) => ShowBanner();
 
     private void OnScreenEvent(object?[]? args)
     {

@@ -39,11 +39,8 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
 
     public MatchProcedure matchProcedure => match ?? throw new GameFrameException("The game controller has not been initialised yet.");
 
-    public bool ActiveUpdate
-    {
-        get => throw new NotImplementedException("The game controller has no update switch.");
-        set => throw new NotImplementedException("The game controller has no update switch.");
-    }
+    /// <summary>The logic module ticks every controller whatever this says; the game controller only keeps it.</summary>
+    public bool ActiveUpdate { get; set; }
 
     /// <summary>Takes the saved records, listens for the settings button and starts the game state machine at home.</summary>
     public void OnInit()

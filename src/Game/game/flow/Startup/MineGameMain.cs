@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Engine.Content;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Platform;
 using Engine.Runtime;
 using Fenwood;
 using GameFrame;
@@ -21,6 +23,11 @@ public sealed class MineGameMain : Behaviour
     public const string LayerCollisionFile = "data/LayerCollisionMatrix.bytes";
     public const string ConfigBundle = "data/config";
     public const int LayerCount = 32;
+
+    /// <summary>Samples of multisample anti-aliasing the game asks for; the desktop host opens its window with them.</summary>
+    public const int AntiAliasingSamples = 4;
+
+    public const string GameFontName = "HYCuHeiJ";
 
     private static readonly string[] LoadingPackages = ["Main", "UIPublic", "Common"];
 
@@ -58,7 +65,7 @@ public sealed class MineGameMain : Behaviour
     protected override void Awake()
     {
         IsCanStartGame = false;
-        World.Current.Time.FixedDeltaTime = 0.02f;
+        SetEngineDefaults();
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         QRVSDKManager.InitSDK();
         AppSetting.MineGameName = AppName;
@@ -206,6 +213,8 @@ public sealed class MineGameMain : Behaviour
                 }
             });
         }
+        Engine.Toolkit.ToolkitFonts.DefaultFont = GameFontName;
+        Engine.Toolkit.ToolkitFonts.Register(GameFontName);
     }
 
     private void OnLoadingPackagesLoaded()
@@ -234,6 +243,9 @@ public sealed class MineGameMain : Behaviour
     private void StartGame()
     {
         IsCanStartGame = false;
+        GameFrameEntry.CommonSettings();
+        DisplaySettings.Current.AntiAliasing = AntiAliasingSamples;
+        Physics2D.System.Gravity = Vector2.Zero;
         ProcedureManager().Register(new ProcedurePreLoad(), new ProcedureStarGame(), new ProcedureExitGame());
         GamePath.Instance.FindMineGamePath();
         SetLangData();
@@ -251,6 +263,45 @@ public sealed class MineGameMain : Behaviour
     }
 
     private static ProcedureManager ProcedureManager() => GameFrameEntry.GetModule<ProcedureManager>();
+
+    /// <summary>The engine's defaults before anything else runs; the engine has no shadows, so there are none to set.</summary>
+    private static void SetEngineDefaults()
+    {
+        Physics2D.System.Gravity = new Vector2(0f, -9.81f);
+        Physics2D.System.SleepThreshold = 0.005f;
+        World.Current.Time.FixedDeltaTime = 0.02f;
+        DisplaySettings.Current.VSyncCount = 0;
+    }
+
+    /// <summary>Extension point: a game built on this component adds texts of other languages here; this game adds none.</summary>
+    public void AddOtherLangData(Dictionary<string, string> texts)
+    {
+    }
+
+    /// <summary>Extension point: a game with several modes chooses one here; this game has one.</summary>
+    public void SetGameMode()
+    {
+    }
+
+    /// <summary>Extension point: a game installs its localised images here; this game reads them from its table.</summary>
+    public void SetLangImageData()
+    {
+    }
+
+    /// <summary>Extension point: a game registers further procedures here; this game registers its three.</summary>
+    public void AddRegisterProcedure(List<ProcedureBase> procedures)
+    {
+    }
+
+    /// <summary>Extension point: a game installs its effect table here; this game has none.</summary>
+    public void SetEffectData()
+    {
+    }
+
+    /// <summary>Extension point: a game sets the symbols of its big numbers here; this game keeps the defaults.</summary>
+    public void SetBigNumSymbol()
+    {
+    }
 
     private static void SetLangData()
     {

@@ -59,12 +59,20 @@ public static class UITool
         }
     }
 
-    /// <summary>Fits the main camera to the screen: 11 world units of half height on a 9:16 screen, more on a narrower one.</summary>
+    /// <summary>
+    /// Fits the main camera to the screen: 11 world units of half height on a 9:16 screen, more on a narrower one.
+    /// A screen with no area (a minimised window) leaves the camera as it is.
+    /// </summary>
     public static void AddaptRect()
     {
         var camera = Camera.Main;
         if (camera is null)
         {
+            return;
+        }
+        if (Screen.Width <= 0 || Screen.Height <= 0)
+        {
+            CLog.Warning("The screen is " + Screen.Width + "x" + Screen.Height + ", so the camera keeps its size; it is fitted again on the next level.");
             return;
         }
         var ratio = (float)Screen.Width / Screen.Height;

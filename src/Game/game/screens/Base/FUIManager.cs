@@ -30,6 +30,11 @@ public sealed class FUIManager
     {
         var list = new List<object?>(args);
         var view = new T();
+        if (DialogAbove(view) is { } dialog)
+        {
+            CLog.Log("Screen " + view.resName + " was not opened: the dialog " + dialog.resName + " is open above its layer. Close the dialog first.");
+            return;
+        }
         if (_LoadViewCaches.TryGetValue(view.resName, out var live))
         {
             ReportManager.Instance.NewReportOpenUI(view.resName, string.Empty, string.Empty, string.Empty);
@@ -253,9 +258,39 @@ public sealed class FUIManager
         layer.DisplayObject.Layer = Stage.ToolkitLayer;
         layer.SetSize(root.Width, root.Height);
         layer.AddRelation(root, RelationType.Size);
-        root.AddChild(layer);
+        root.AddChildAt(layer, LayerIndex(root, node));
         uiLayers[name] = layer;
         return layer;
+    }
+
+    /// <summary>
+    /// Where a new layer goes among the root's children: after every layer of a lower node and before every layer of a
+    /// higher one, so the layers draw (and catch the pointer) in the order of <see cref="EUINode"/>, whichever was made first.
+    /// </summary>
+    private static int LayerIndex(ToolkitComponent root, EUINode node)
+    {
+        for (var i = 0; i < root.NumChildren; i++)
+        {
+            if (Enum.TryParse<EUINode>(root.GetChildAt(i).Name, out var other) && other > node)
+            {
+                return i;
+            }
+        }
+        return root.NumChildren;
+    }
+
+    /// <summary>An open confirmation dialog that a screen of the view's layer would cover, or null.</summary>
+    private FBaseUI? DialogAbove(FBaseUI view)
+    {
+        foreach (var live in _LoadViewCaches.Values)
+        {
+            if (live is Trellon.FUI.UIPublic_Window.FAlertUI { IsClosed: false } alert && alert._mainView!.Visible
+                && alert.resName != view.resName && alert.UINode >= view.UINode)
+            {
+                return alert;
+            }
+        }
+        return null;
     }
 
     private static void BringToTop(FBaseUI view)
