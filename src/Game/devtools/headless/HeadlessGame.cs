@@ -169,6 +169,7 @@ public sealed class HeadlessGame : IDisposable
         control.ActiveScene = string.Empty;
         control.Activelevel = 0;
         control.isRewardLevel = false;
+        control.lastRewardScene = string.Empty;
         control.OnInputOrAnimation = false;
         control.BeginLevel();
         Application.ResetPaths();
