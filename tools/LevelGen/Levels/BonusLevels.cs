@@ -14,7 +14,7 @@ internal static class BonusLevels
     {
         yield return ThreePins();
         yield return OneHoseTwoBaths();
-        yield return TwinHeads();
+        yield return SharedShower();
         yield return PinsInARow();
         yield return TeeTwice();
         yield return KeptInTwice();
@@ -49,20 +49,17 @@ internal static class BonusLevels
         return level;
     }
 
-    private static LevelDraft TwinHeads()
+    /// <summary>Two tanks share one shower over a blue bath: only the pin under the blue tank, on the right, may come out.</summary>
+    private static LevelDraft SharedShower()
     {
-        var level = new LevelDraft("Bonus_3", "Two heads under two tanks, one faucet over a hot bath: turn the head under the red tank.");
+        var level = new LevelDraft("Bonus_3", "A red and a blue tank feed one shower over a blue bath: pull the pin under the blue tank only.");
         var k = new Pieces(level);
-        var left = V(-1.3f, 0.4f);
-        var right = V(1.3f, 0.4f);
-        k.Tank(Flow.Blue, V(-1.3f, 2.2f), Reach(left, Dir.Up));
-        k.Tank(Flow.Red, V(1.3f, 2.2f), Reach(right, Dir.Up));
-        var blueHead = k.Head(left, HeadShape.Straight, 0);
-        var redHead = k.Head(right, HeadShape.Straight, 0);
-        var faucet = k.FaucetTub(Flow.Red, V(0.8f, -1.0f), -3.4f);
-        k.Network([[Reach(left, Dir.Down), V(-1.3f, -0.7f), V(1.3f, -0.7f), Reach(right, Dir.Down)], [V(0f, -0.7f), faucet]], [Reach(left, Dir.Down), Reach(right, Dir.Down), faucet]);
-        level.Script("solution", "win", Tap(redHead));
-        level.Script("wrongMove", "loss", Tap(blueHead));
+        var red = k.Pin(k.Tank(Flow.Red, V(-1.5f, 3.1f), V(-1.5f, 2.0f)), V(-1.5f, 1.0f), Dir.Left);
+        var blue = k.Pin(k.Tank(Flow.Blue, V(1.5f, 3.1f), V(1.5f, 2.0f)), V(1.5f, 1.0f), Dir.Right);
+        var shower = k.ShowerTub(Flow.Blue, V(0.5f, -0.7f), -2.4f);
+        k.Network([[V(-1.5f, 1.0f), V(-1.5f, 0.5f), V(1.5f, 0.5f), V(1.5f, 1.0f)], [V(0f, 0.5f), shower]], [V(-1.5f, 1.0f), V(1.5f, 1.0f), shower]);
+        level.Script("solution", "win", Tap(blue));
+        level.Script("wrongMove", "loss", Tap(red));
         return level;
     }
 

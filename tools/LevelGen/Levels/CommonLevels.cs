@@ -40,7 +40,7 @@ internal static class CommonLevels
         yield return HoseLevels.HoseAndPin();
         yield return HoseLevels.Crossing();
         yield return HoseLevels.HoseAndHead();
-        yield return MixedLevels.GuardHead();
+        yield return MixedLevels.TwoShowers();
         yield return PinLevels.HotBath();
         yield return PinLevels.Chain();
         yield return PinLevels.ThreeTanks();
