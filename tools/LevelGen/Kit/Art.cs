@@ -34,6 +34,8 @@ internal static class Art
         ["pipe_cap"] = ("pipes", new(0.96f, 0.96f), new(0.5f, 0.5f)),
         ["drop_blue"] = ("water", new(0.24f, 0.32f), new(0.5f, 0.5f)),
         ["drop_red"] = ("water", new(0.24f, 0.32f), new(0.5f, 0.5f)),
+        ["bubble"] = ("water", new(0.24f, 0.24f), new(0.5f, 0.5f)),
+        ["coin"] = ("ui", new(0.64f, 0.64f), new(0.5f, 0.5f)),
     };
 
     /// <summary>Width of a rigid pipe drawn as a line strip (the 40-pixel bore).</summary>

@@ -102,6 +102,32 @@ internal sealed class Parts
         };
     }
 
+    /// <summary>
+    /// A particle stream of white foam under a flow anchor, springing up and falling back: the flow effect plays the
+    /// first particle system below the anchor while the flow arrives, and stops it when it ends.
+    /// </summary>
+    public void Splash(Node anchor)
+    {
+        var node = anchor.Add(draft.NewNode("Splash"));
+        node.Add(draft.NewComponent("Engine.Rendering.ParticleSystem", new JsonObject
+        {
+            ["PlayOnAwake"] = false,
+            ["Looping"] = true,
+            ["StartLifetime"] = 0.6,
+            ["StartSpeed"] = 2.6,
+            ["StartSize"] = 0.13,
+            ["SpreadAngle"] = 80,
+            ["GravityModifier"] = 0.55,
+            ["EmissionRate"] = 28,
+            ["MaxParticles"] = 40,
+            ["StartColor"] = "#FFFFFFE6",
+            ["ColorOverLifetimeStart"] = "#FFFFFFFF",
+            ["ColorOverLifetimeEnd"] = "#FFFFFF00",
+            ["SortingOrder"] = 6,
+            ["Seed"] = 7,
+        }));
+    }
+
     public Node Anchor(Node controller, Vector2 entry, IReadOnlyList<IReadOnlyList<Vector2>> strips)
     {
         var anchor = controller.Add(draft.NewNode("enterPos", entry));

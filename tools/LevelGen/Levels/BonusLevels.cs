@@ -1,3 +1,4 @@
+using System.Numerics;
 using LevelGen.Kit;
 using static LevelGen.Kit.Move;
 using static LevelGen.Kit.Pieces;
@@ -10,16 +11,17 @@ internal static class BonusLevels
 {
     public static readonly string[] PlayOrder = ["Bonus_1", "Bonus_2", "Bonus_3", "Bonus_4", "Bonus_5", "Bonus_6", "Bonus_7", "Bonus_8"];
 
+    /// <summary>Where the two spinning coins of every bonus level turn, in the top corners of the view.</summary>
+    private static readonly Vector2[] CoinPlaces = [V(-2.25f, 4.35f), V(2.25f, 4.35f)];
+
     public static IEnumerable<LevelDraft> All()
     {
-        yield return ThreePins();
-        yield return OneHoseTwoBaths();
-        yield return SharedShower();
-        yield return PinsInARow();
-        yield return TeeTwice();
-        yield return KeptInTwice();
-        yield return HoseAndElbow();
-        yield return HotHoseAndHead();
+        LevelDraft[] levels = [ThreePins(), OneHoseTwoBaths(), SharedShower(), PinsInARow(), TeeTwice(), KeptInTwice(), HoseAndElbow(), HotHoseAndHead()];
+        foreach (var level in levels)
+        {
+            Decor.SpinningCoins(level, CoinPlaces);
+            yield return level;
+        }
     }
 
     private static LevelDraft ThreePins()
@@ -56,6 +58,8 @@ internal static class BonusLevels
         var k = new Pieces(level);
         var red = k.Pin(k.Tank(Flow.Red, V(-1.5f, 3.1f), V(-1.5f, 2.0f)), V(-1.5f, 1.0f), Dir.Left);
         var blue = k.Pin(k.Tank(Flow.Blue, V(1.5f, 3.1f), V(1.5f, 2.0f)), V(1.5f, 1.0f), Dir.Right);
+        Decor.Bubbles(level, V(-1.5f, 3.1f));
+        Decor.Bubbles(level, V(1.5f, 3.1f));
         var shower = k.ShowerTub(Flow.Blue, V(0.5f, -0.7f), -2.4f);
         k.Network([[V(-1.5f, 1.0f), V(-1.5f, 0.5f), V(1.5f, 0.5f), V(1.5f, 1.0f)], [V(0f, 0.5f), shower]], [V(-1.5f, 1.0f), V(1.5f, 1.0f), shower]);
         level.Script("solution", "win", Tap(blue));

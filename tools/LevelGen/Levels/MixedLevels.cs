@@ -14,6 +14,7 @@ internal static class MixedLevels
         var level = new LevelDraft("Level_21", "One blue tank, two showers: the pin on the right leads to the shower over the blue bath, the one on the left to the red bath's.");
         var k = new Pieces(level);
         var outlet = k.Tank(Flow.Blue, V(0f, 3.3f), V(0f, 2.2f));
+        Decor.Bubbles(level, V(0f, 3.3f));
         k.Network([[V(-1.4f, 1.4f), V(-1.4f, 1.8f), V(1.4f, 1.8f), V(1.4f, 1.4f)], [outlet, V(0f, 1.8f)]], [V(-1.4f, 1.4f), V(1.4f, 1.4f), outlet]);
         var leftPin = k.Pin(V(-1.4f, 1.4f), V(-1.4f, 0.4f), Dir.Left);
         var rightPin = k.Pin(V(1.4f, 1.4f), V(1.4f, 0.4f), Dir.Right);
