@@ -39,7 +39,7 @@ internal sealed class PackageBuilder
         var json = definition.Json;
         ToolkitComponent component = definition.Extension switch
         {
-            "button" => new ToolkitButton { Mode = JsonFields.Enum(json, "mode", ButtonMode.Common) },
+            "button" => new ToolkitButton { Mode = JsonFields.Enum(json, "mode", ButtonMode.Common), Sound = JsonFields.Str(json, "sound", package.ButtonSound) },
             "label" => new ToolkitLabel(),
             _ => new ToolkitComponent(),
         };
@@ -210,9 +210,13 @@ internal sealed class PackageBuilder
                 label.Icon = Qualify(JsonFields.Str(json, "icon"));
             }
         }
-        if (nested is ToolkitButton button && json.TryGetProperty("selected", out _))
+        if (nested is ToolkitButton button)
         {
-            button.Selected = JsonFields.Bool(json, "selected", false);
+            if (json.TryGetProperty("selected", out _))
+            {
+                button.Selected = JsonFields.Bool(json, "selected", false);
+            }
+            button.Sound = JsonFields.Str(json, "sound", button.Sound);
         }
         return nested;
     }

@@ -64,6 +64,12 @@ public sealed class Stage
     /// <summary>The object the last press started on.</summary>
     public ToolkitObject? TouchTarget { get; internal set; }
 
+    /// <summary>
+    /// Plays a toolkit sound (a button's click) by its name. The game sets it to its own audio system; without one,
+    /// clicks are silent.
+    /// </summary>
+    public Action<string>? SoundPlayer { get; set; }
+
     /// <summary>Keys as they reach the stage (Escape stands for the back key).</summary>
     public event Action<KeyCode>? KeyDown;
 
@@ -99,6 +105,18 @@ public sealed class Stage
     }
 
     internal void RaiseKey(KeyCode key) => KeyDown?.Invoke(key);
+
+    internal void PlaySound(string sound)
+    {
+        try
+        {
+            SoundPlayer?.Invoke(sound);
+        }
+        catch (Exception ex)
+        {
+            Platform.Log.Exception(ex, $"playing the toolkit sound '{sound}'");
+        }
+    }
 
     internal void Advance(float unscaledDelta)
     {

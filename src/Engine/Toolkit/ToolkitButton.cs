@@ -3,7 +3,8 @@ namespace Engine.Toolkit;
 /// <summary>
 /// A label that is pressed and clicked. Its controller "button", when it has one, shows the page "down" while pressed
 /// or selected and "up" otherwise. Check and radio buttons keep a selected
-/// state and raise <see cref="OnChanged"/> when a click changes it.
+/// state and raise <see cref="OnChanged"/> when a click changes it. A click plays the button's <see cref="Sound"/>
+/// through the stage's sound player.
 /// </summary>
 public sealed class ToolkitButton : ToolkitLabel
 {
@@ -17,6 +18,12 @@ public sealed class ToolkitButton : ToolkitLabel
     public bool ChangeStateOnClick { get; set; } = true;
 
     public ToolkitEvent OnChanged { get; } = new();
+
+    /// <summary>
+    /// The sound a click plays, by the name the stage's sound player knows it by; empty for none. A package gives
+    /// each button its own "sound", or else the package's "buttonSound".
+    /// </summary>
+    public string Sound { get; set; } = string.Empty;
 
     public bool Selected
     {
@@ -50,7 +57,19 @@ public sealed class ToolkitButton : ToolkitLabel
             pressed = false;
             ShowState();
         }
-        else if (ReferenceEquals(which, OnClick) && ChangeStateOnClick && Mode != ButtonMode.Common)
+        else if (ReferenceEquals(which, OnClick))
+        {
+            Clicked(context);
+        }
+    }
+
+    private void Clicked(EventContext context)
+    {
+        if (Sound.Length > 0)
+        {
+            Stage.Instance.PlaySound(Sound);
+        }
+        if (ChangeStateOnClick && Mode != ButtonMode.Common)
         {
             var next = Mode == ButtonMode.Check ? !selected : true;
             if (next != selected)

@@ -25,6 +25,9 @@ public sealed class UIPackage
 
     public string Name { get; }
 
+    /// <summary>The click sound of the package's buttons that name no "sound" of their own; empty for none.</summary>
+    public string ButtonSound { get; private set; } = string.Empty;
+
     public IReadOnlyCollection<string> ComponentNames => components.Keys;
 
     public IReadOnlyCollection<string> ImageNames => images.Keys;
@@ -153,7 +156,7 @@ public sealed class UIPackage
             {
                 throw new UIPackageException($"UI package file '{source}' must be an object with a \"name\".");
             }
-            var package = new UIPackage(JsonFields.Str(root, "name"));
+            var package = new UIPackage(JsonFields.Str(root, "name")) { ButtonSound = JsonFields.Str(root, "buttonSound") };
             package.ReadImages(root, imageResolver);
             package.ReadComponents(root);
             new PackageValidator(package).ValidateAll();

@@ -159,6 +159,7 @@ public sealed class SDKToolManager : Behaviour
         if (!QRVSDKManager.IsIgnoreSDK)
         {
             SDKToolAndroid.ShowToast(msg);
+            Trellon.GameSound.Play(Trellon.SoundIds.ToastPop);
         }
     }
 

@@ -43,11 +43,12 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
         var records = new DataFolderRecords(game.DataDirectory);
         await HomeShown(game);
         Assert.Contains("Pointer buttons are read from the X Input extension's raw events", game.LogText, StringComparison.Ordinal);
+        var home = game.Capture("home");
 
         Click(game, kind, SettingsButton);
         await Until(() => records.Opened("GameSettingUI") == 1, "the settings screen did not open");
         Click(game, kind, SettingsClose);
-        await Task.Delay(500);
+        await Undimmed(game, home);
         Click(game, kind, TapToStart);
         await Until(() => records.Events("game_start") == 1, "Tap to start did not start level 1");
         await Drawn(game, LevelOnePin);
@@ -65,12 +66,13 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
         game.X.ResizeWindow(800, 700);
         await Until(() => game.X.WindowSize() == (800, 700), "the window was not resized");
         await Task.Delay(500);
+        var home = game.Capture("home-resized");
         // The settings screen seen first makes its layer before the play screen's; the home dialog must still cover the play screen.
         game.X.InstantClick(SettingsButton);
         await Until(() => records.Opened("GameSettingUI") == 1, "the settings button did not open the settings screen in the resized window");
         await Task.Delay(500);
         game.X.InstantClick(SettingsClose);
-        await Task.Delay(500);
+        await Undimmed(game, home);
 
         game.X.InstantClick(TapToStart);
         await Until(() => records.Events("game_start") == 1, "Tap to start did not start level 1 in the resized window");
@@ -244,6 +246,13 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
         await game.WaitForLogAsync("游戏主界面准备状态");
         await Until(() => Pixels.CountInk(game.Capture("home"), 190, 790, 350, 830) > 200, "the home screen's \"Tap to start\" never showed");
         await Task.Delay(500);
+    }
+
+    /// <summary>Waits until the floor at the bottom of the home screen shows undimmed again: no screen covers it any more.</summary>
+    private static async Task Undimmed(GameSession game, Engine.Rendering.Texture2D home)
+    {
+        await Until(() => Pixels.CountChanged(home, game.Capture("undimmed"), 0, 910, GameSession.CanvasWidth, 960) < 500, "the screen over the home screen did not close");
+        await Task.Delay(300);
     }
 
     /// <summary>Waits until something is drawn at the point (a piece, a button): strong colour or dark lines on the pale background.</summary>

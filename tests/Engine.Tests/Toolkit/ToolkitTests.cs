@@ -102,6 +102,40 @@ public class ToolkitTests
         Assert.Equal("playing", view.GetController("state")!.SelectedPage);
     }
 
+    private const string SoundPackage = """
+        {"name":"Sounds","buttonSound":"tick","components":{
+          "Plain":{"extension":"button","width":100,"height":50},
+          "Own":{"extension":"button","sound":"bell","width":100,"height":50},
+          "Main":{"width":540,"height":960,"children":[
+            {"type":"component","name":"plain","src":"Plain","x":0,"y":0},
+            {"type":"component","name":"own","src":"Own","x":0,"y":100},
+            {"type":"component","name":"renamed","src":"Plain","sound":"boing","x":0,"y":200},
+            {"type":"component","name":"silent","src":"Own","sound":"","x":0,"y":300}]}}}
+        """;
+
+    [Theory]
+    [InlineData("plain", "tick")]
+    [InlineData("own", "bell")]
+    [InlineData("renamed", "boing")]
+    [InlineData("silent", "")]
+    public void A_click_plays_the_buttons_own_sound_or_else_the_packages_default_through_the_stage(string button, string expected)
+    {
+        using var ui = new UIScene();
+        UIPackage.AddPackage(SoundPackage, SampleContent.Image, "sounds.json");
+        var view = (ToolkitComponent)UIPackage.CreateObject("Sounds", "Main");
+        Stage.Instance.Root.AddChild(view);
+        ui.Step();
+        var played = new List<string>();
+        Stage.Instance.SoundPlayer = played.Add;
+        var target = (ToolkitButton)view.GetChild(button)!;
+
+        var centre = target.LocalToScreen(target.Size / 2);
+        ui.Click(centre.X, centre.Y);
+
+        Assert.Equal(expected, string.Join(",", played));
+        Assert.Equal(expected, target.Sound);
+    }
+
     [Fact]
     public void Transition_plays_on_the_stage_clock_and_completes_once()
     {

@@ -162,6 +162,22 @@ public class AudioActionTests(PresentationContent content)
     }
 
     [Theory]
+    [InlineData(AudioRows.WinOnce, VoiceType.Sound)]
+    [InlineData(AudioRows.Theme, VoiceType.Music)]
+    public void A_switch_turned_off_while_the_clip_loads_holds_when_the_sound_starts(int soundId, VoiceType voice)
+    {
+        using var world = Started();
+        var events = new AudioEvents(world);
+        Parallel().Play([soundId]);
+        Assert.Empty(events.Started);
+
+        AudioManager.Instance.SetMusicGameVolume(voice, 0f);
+        Assert.True(world.StepUntil(() => events.Started.Count == 1));
+
+        Assert.Equal(0f, Assert.Single(events.History, c => c.Kind == AudioCommandKind.Play).Volume);
+    }
+
+    [Theory]
     [InlineData(0, 0.5f)]
     [InlineData(7, 0f)]
     public void A_one_shot_sound_is_heard_once_natively_or_through_the_engine(int nativeSoundId, float engineVolume)

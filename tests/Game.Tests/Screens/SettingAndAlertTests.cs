@@ -134,9 +134,10 @@ public sealed class SettingAndAlertTests : IDisposable
     {
         var history = run.Test.Backend.SoundHistory;
         var before = history.Count;
+        var clip = Path.GetFileNameWithoutExtension(AudioManager.Instance.GetAudioData(audioId)!.ResPath);
         UIAudioManager.Instance.Play(AudioCompositeType.Parallel, [audioId]);
-        Assert.True(run.StepUntil(() => history.Skip(before).Any(c => c.Kind == AudioCommandKind.Play)), "sound " + audioId + " never started: " + string.Join("\n", run.Errors));
-        return history.Skip(before).First(c => c.Kind == AudioCommandKind.Play);
+        Assert.True(run.StepUntil(() => history.Skip(before).Any(c => c.Kind == AudioCommandKind.Play && c.Clip?.Name == clip)), "sound " + audioId + " never started: " + string.Join("\n", run.Errors));
+        return history.Skip(before).First(c => c.Kind == AudioCommandKind.Play && c.Clip?.Name == clip);
     }
 
     private static FGameSettingUI OpenSettings(GameRun run)

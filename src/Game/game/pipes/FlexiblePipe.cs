@@ -103,7 +103,11 @@ public class FlexiblePipe : PipeTriggerBase
             .Append(Transform.MoveTo(outside, SnapOutSeconds).SetEase(Ease.Linear))
             .Join(Transform.RotateTo(AnglesFacingOut(right), SnapOutSeconds).SetEase(Ease.Linear))
             .Append(Transform.MoveTo(inside, SnapInSeconds).SetEase(Ease.InQuart))
-            .OnComplete(() => MsgDispatcher.SendMessage(Consts.GameEvent.GAME_UPDATECHINE));
+            .OnComplete(() =>
+            {
+                GameSound.Play(SoundIds.HoseSnap);
+                MsgDispatcher.SendMessage(Consts.GameEvent.GAME_UPDATECHINE);
+            });
     }
 
     public override void TriggerTagEnter(Collider2D other)

@@ -59,6 +59,7 @@ public class GameContent : Behaviour
             machine.ppCtrls = child.GameObject.GetComponentsInChildren<PipeParticleCtrl>();
             model.AddPipeMachine(machine);
         }
+        LevelWaterSound.Attach(GameObject);
     }
 
     /// <summary>The level has been settled: its registries are cleared.</summary>

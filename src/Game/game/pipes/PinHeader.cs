@@ -35,6 +35,7 @@ public class PinHeader : HeaderBase
                 .Append(Transform.LocalMoveTo(initPos, 0.1f).SetEase(Ease.InQuart));
             return;
         }
+        GameSound.Play(SoundIds.PinPull);
         t1 = Transform.LocalMoveTo(new Vector3(10f, 0f, 0f), 0.5f).OnComplete(() => GameObject.SetActive(false));
         SendMessageUpwards("SwitchLinkPass");
     }

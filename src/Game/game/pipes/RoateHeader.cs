@@ -50,6 +50,7 @@ public class RoateHeader : HeaderBase
             return;
         }
         var euler = Transform.EulerAngles;
+        GameSound.Play(SoundIds.Rotate);
         t1 = Transform.RotateTo(new Vector3(0f, 0f, euler.Z + angle), TurnSeconds).OnComplete(() =>
         {
             ApplyContacts();

@@ -10,7 +10,7 @@ namespace GameFrame;
 /// volume settings, ends by the rule of its kind and reports its start and its end through two callbacks carrying
 /// its guid. The end is reported once. An action that cannot play (no row, no node object, no clip) reports its end
 /// at once and releases its per-frame handle and volume listener, so no owner waits for it; an action stopped while
-/// its clip is loading never makes a source.
+/// its clip is loading never makes a source. A volume setting changed while the clip loads applies when the source starts.
 /// </summary>
 public abstract class AudioActionBase
 {
@@ -218,6 +218,7 @@ public abstract class AudioActionBase
         }
         s_Vol = RowVolume(row);
         s_VoiceType = row.VoiceType;
+        var settingBefore = GetSettingVolume();
         var source = await OnPlay(row);
         if (isDisposed)
         {
@@ -229,6 +230,11 @@ public abstract class AudioActionBase
         {
             EndAtOnce();
             return;
+        }
+        if (GetSettingVolume() != settingBefore)
+        {
+            // The switch moved while the clip loaded; the source was made at the level read before.
+            RefreshAudioVolume(s_VoiceType, GetSettingVolume());
         }
         OnStartCall();
     }

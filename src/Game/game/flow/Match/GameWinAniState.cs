@@ -27,6 +27,7 @@ public sealed class GameWinAniState : GameStateBase
         Stage.Instance.TouchBlocked = true;
         var control = GameControl.I;
         var character = EngineObject.IsAlive(control.characterController) ? control.characterController : null;
+        GameSound.Play(win ? SoundIds.Win : SoundIds.Lose);
         if (win)
         {
             PlayEnd(character, true);

@@ -6,6 +6,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Platform;
 using Engine.Runtime;
+using Engine.Toolkit;
 using Fenwood;
 using GameFrame;
 using GameFrame.SDK;
@@ -327,6 +328,7 @@ public sealed class MineGameMain : Behaviour
             ResPath = row.ResPath,
         }).ToList();
         AudioManager.Instance.InitAudioManager(rows);
+        Stage.Instance.SoundPlayer = GameSound.PlayButtonSound;
     }
 
     /// <summary>Registers the game controller and fills the video-button table with every column of its rows.</summary>

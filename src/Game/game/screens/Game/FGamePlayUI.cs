@@ -39,6 +39,7 @@ public sealed class FGamePlayUI : FBaseUI
 
     protected override void OnShow(List<object?> args)
     {
+        GameSound.PlayMusic();
         RefreshTopRectData(null);
         var level = GameControl.I.gameModel?.GetCurLevel() ?? 1;
         CLog.Log("OnShow ", level);

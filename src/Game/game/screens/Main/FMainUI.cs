@@ -30,6 +30,7 @@ public sealed class FMainUI : FBaseUI
 
     protected override void OnShow(List<object?> args)
     {
+        GameSound.PlayMusic();
         RefreshTopRectData(null);
         Refresh();
     }

@@ -189,6 +189,7 @@ public sealed class FSettlementUI : FBaseUI
             return;
         }
         var counter = topRect?.GetChild("coinCount");
+        GameSound.Play(SoundIds.Coin);
         for (var i = 0; i < FlyCoinCount; i++)
         {
             var coin = flyItem.ResourceUrl.Length > 0 ? UIPackage.CreateObjectFromUrl(flyItem.ResourceUrl) : null;
@@ -222,6 +223,7 @@ public sealed class FSettlementUI : FBaseUI
             .SetUpdate(true)
             .OnComplete(() =>
             {
+                GameSound.Play(SoundIds.CoinTick);
                 MsgDispatcher.SendMessage(TopRectEvent.TOPRECT_REFRESH);
                 flyingCoins.Remove(coin);
                 coin.Dispose();

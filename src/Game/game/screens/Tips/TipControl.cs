@@ -57,6 +57,7 @@ public sealed class TipControl : ControlBase<TipControl>, IControl
             }
         }
         window.PushTip(languageKey);
+        Trellon.GameSound.Play(Trellon.SoundIds.ToastPop);
         if (inToolkit && window.sceneObject is { } panel)
         {
             Trellon.UITool.ShowRetainedPanelInToolkitCamera(panel);

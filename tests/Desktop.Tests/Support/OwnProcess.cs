@@ -1,0 +1,28 @@
+using System.Diagnostics;
+
+namespace Desktop.Tests.Support;
+
+/// <summary>Ends a process the test started: asked with a signal first, so it can clean up, and killed when it does not go.</summary>
+internal static class OwnProcess
+{
+    public const int SigInt = 2;
+    public const int SigTerm = 15;
+
+    public static void Stop(Process process, int signal, int waitMilliseconds)
+    {
+        try
+        {
+            if (!process.HasExited && (kill(process.Id, signal) != 0 || !process.WaitForExit(waitMilliseconds)))
+            {
+                process.Kill();
+                process.WaitForExit(waitMilliseconds);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+}
