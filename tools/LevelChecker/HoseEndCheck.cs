@@ -55,18 +55,7 @@ public static class HoseEndCheck
         return null;
     }
 
-    private static Bounds? HeadBox(FlexiblePipe hose)
-    {
-        Bounds? box = null;
-        foreach (var sprite in hose.GetComponentsInChildren<SpriteRenderer>())
-        {
-            if (sprite.Enabled && sprite.GameObject.ActiveInHierarchy)
-            {
-                box = box is { } b ? b.Encapsulate(sprite.Bounds) : sprite.Bounds;
-            }
-        }
-        return box;
-    }
+    private static Bounds? HeadBox(FlexiblePipe hose) => DrawnBounds.Of(hose.GameObject);
 
     /// <summary>The name of the first shown picture or strip of the group that reaches into the box, or none.</summary>
     private static string? Touches(GameObject group, Bounds head)

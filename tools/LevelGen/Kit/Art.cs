@@ -58,6 +58,17 @@ internal static class Art
 
     public static Vector2 Pivot(string name) => Lookup(name).Pivot;
 
+    /// <summary>The picture's corners about its pivot, in level units before any scale.</summary>
+    public static (Vector2 Low, Vector2 High) LocalBox(string name)
+    {
+        var size = Size(name);
+        var low = -Pivot(name) * size;
+        return (low, low + size);
+    }
+
+    /// <summary>The picture of a sprite renderer's fields.</summary>
+    public static string PictureOf(JsonObject fields) => fields["Sprite"]!["asset"]!.GetValue<string>();
+
     private static (string Group, Vector2 Size, Vector2 Pivot) Lookup(string name)
     {
         if (Sprites.TryGetValue(name, out var sprite))

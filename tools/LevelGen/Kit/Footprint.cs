@@ -34,10 +34,8 @@ internal static class Footprint
             switch (component.Type)
             {
                 case "Engine.Rendering.SpriteRenderer":
-                    var picture = component.Fields!["Sprite"]!["asset"]!.GetValue<string>();
-                    var size = Art.Size(picture);
-                    var low = -Art.Pivot(picture) * size;
-                    boxes.Add(Transformed(world, low, low + size, 0f));
+                    var box = Art.LocalBox(Art.PictureOf(component.Fields!));
+                    boxes.Add(Transformed(world, box.Low, box.High, 0f));
                     break;
                 case "Engine.Rendering.LineRenderer" when component.Fields!["Positions"] is JsonArray points:
                     for (var i = 0; i + 1 < points.Count; i++)

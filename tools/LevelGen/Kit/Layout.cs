@@ -74,10 +74,8 @@ internal static class Layout
             switch (component.Type)
             {
                 case "Engine.Rendering.SpriteRenderer":
-                    var picture = component.Fields!["Sprite"]!["asset"]!.GetValue<string>();
-                    var size = Art.Size(picture);
-                    var low = -Art.Pivot(picture) * size;
-                    CheckInside(outside, $"{group}/{node.Name}", world, low, low + size, 0f);
+                    var picture = Art.LocalBox(Art.PictureOf(component.Fields!));
+                    CheckInside(outside, $"{group}/{node.Name}", world, picture.Low, picture.High, 0f);
                     break;
                 case "Engine.Rendering.LineRenderer" when component.Fields!["Positions"] is JsonArray points:
                     foreach (var p in points)

@@ -122,23 +122,9 @@ public sealed class SettlementCharacterView : Behaviour
         Bounds? union = null;
         foreach (var character in characters)
         {
-            if (DrawnBounds(character) is { } b)
+            if (DrawnBounds.Of(character) is { } b)
             {
                 union = union is { } u ? u.Encapsulate(b) : b;
-            }
-        }
-        return union;
-    }
-
-    /// <summary>The union of the world bounds of the object's visible renderers, none when it draws nothing.</summary>
-    public static Bounds? DrawnBounds(GameObject character)
-    {
-        Bounds? union = null;
-        foreach (var renderer in character.GetComponentsInChildren<Renderer>())
-        {
-            if (renderer.Enabled && renderer.GameObject.ActiveInHierarchy)
-            {
-                union = union is { } u ? u.Encapsulate(renderer.Bounds) : renderer.Bounds;
             }
         }
         return union;
