@@ -13,9 +13,9 @@ internal static class CommonLevels
     public static readonly string[] PlayOrder =
     [
         "Level_1", "Level_11", "Level_5", "Level_3",
-        "Level_4", "Level_21", "Level_6", "Level_14",
-        "Level_7", "Level_12", "Level_15", "Level_19",
-        "Level_9", "Level_8", "Level_10", "Level_24",
+        "Level_4", "Level_21", "Level_7", "Level_14",
+        "Level_6", "Level_15", "Level_9", "Level_19",
+        "Level_12", "Level_10", "Level_8", "Level_24",
         "Level_17", "Level_18", "Level_13", "Level_28",
         "Level_16", "Level_20", "Level_22", "Level_30",
         "Level_26", "Level_27", "Level_25", "Level_31",
