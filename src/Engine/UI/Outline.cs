@@ -11,8 +11,8 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Outline : Behaviour, IVertexModifier
 {
-    /// <summary>Greatest gap, in units, between neighbouring copies along the ring: below a pixel the stroke shows no scallops.</summary>
-    public const float MaxStepAlongRing = 1f;
+    /// <summary>Greatest gap, in units, between neighbouring copies along the ring: at one and a half pixels the stroke shows no scallops.</summary>
+    public const float MaxStepAlongRing = 1.6f;
 
     public const int MinCopies = 8;
     public const int MaxCopies = 32;

@@ -96,8 +96,9 @@ public class DrawTests
 
     [Theory]
     [InlineData(0.5f, 8)]
-    [InlineData(2f, 16)]
-    [InlineData(3f, 20)]
+    [InlineData(2f, 8)]
+    [InlineData(3f, 12)]
+    [InlineData(5f, 20)]
     [InlineData(40f, 32)]
     public void A_wider_outline_takes_more_copies_so_its_edge_stays_round(float radius, int copies) =>
         Assert.Equal(copies, Outline.CopiesFor(new Vector2(radius, radius)));
