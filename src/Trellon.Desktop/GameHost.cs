@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Desktop;
 using Engine.Platform;
 using Engine.Runtime;
@@ -18,19 +19,29 @@ public static class GameHost
         {
             return 1;
         }
-        using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(
-            System.Runtime.InteropServices.PosixSignal.SIGINT, context =>
+        // A hang-up (the terminal closed, the session ended) stops the game as orderly as an interrupt or a terminate.
+        var stopSignals = new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP }
+            .Select(signal => PosixSignalRegistration.Create(signal, context =>
             {
                 context.Cancel = true;
                 world.Quit();
-            });
-        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
-            System.Runtime.InteropServices.PosixSignal.SIGTERM, context =>
+            }))
+            .ToArray();
+        try
+        {
+            return RunFrames(backend, options, world);
+        }
+        finally
+        {
+            foreach (var registration in stopSignals)
             {
-                context.Cancel = true;
-                world.Quit();
-            });
+                registration.Dispose();
+            }
+        }
+    }
 
+    private static int RunFrames(IBackend backend, LaunchOptions options, World world)
+    {
         var frames = 0;
         while (!world.QuitRequested && (options.Frames is not { } limit || frames < limit))
         {

@@ -8,7 +8,7 @@ public sealed record NativeLaunchOptions
 
     public const string Usage =
         """
-          --native-settings FILE  read the native layer's settings from FILE (default: native-settings.json in the data folder, written with documented defaults on the first run)
+          --native-settings FILE  read the native layer's settings from FILE, which is never overwritten (default: native-settings.json in the data folder, written with documented defaults on the first run)
           --native KEY=VALUE      override one native setting for this run, e.g. --native debug=true or --native online.pingjia2020=2.5 (repeatable)
         """;
 

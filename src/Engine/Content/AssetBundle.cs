@@ -41,13 +41,16 @@ public sealed class AssetBundle : EngineObject
     public EngineObject? MainAsset => data.Entries.Count == 0 || data.Entries[0].Kind == AssetKind.Scene ? null : LoadEntry(0);
 
     /// <summary>Loads the bundle at <paramref name="offset"/> in the file now; null (and a log line) when the file gives no bundle.</summary>
-    public static AssetBundle? LoadFromFile(string path, long offset = 0) => BundleSystem.Of(World.Current).LoadNow(path, offset);
+    public static AssetBundle? LoadFromFile(string path, long offset = 0, BundleFileCheck? check = null) => BundleSystem.Of(World.Current).LoadNow(path, offset, check);
 
     /// <summary>Loads a bundle held in memory (starting at <paramref name="offset"/>); null and a log line when the bytes are no bundle.</summary>
     public static AssetBundle? LoadFromMemory(byte[] bytes, string source, long offset = 0) => BundleSystem.Of(World.Current).LoadBytes(bytes, source, offset);
 
-    /// <summary>Starts a load that completes on a later frame of the current world's loop.</summary>
-    public static BundleLoadRequest LoadFromFileAsync(string path, long offset = 0) => BundleSystem.Of(World.Current).LoadLater(path, offset);
+    /// <summary>
+    /// Starts a load that completes on a later frame of the current world's loop. With a check, a file of another
+    /// size or MD5 than the resource list says is refused as damaged.
+    /// </summary>
+    public static BundleLoadRequest LoadFromFileAsync(string path, long offset = 0, BundleFileCheck? check = null) => BundleSystem.Of(World.Current).LoadLater(path, offset, check);
 
     /// <summary>The loaded bundle of that name, or null.</summary>
     public static AssetBundle? GetLoaded(string bundleName) => BundleSystem.Of(World.Current).Find(bundleName);

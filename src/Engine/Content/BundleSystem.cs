@@ -43,12 +43,12 @@ public sealed class BundleSystem : IUpdateSystem, IShutdownSystem
 
     public IReadOnlyList<AssetBundle> All() => loaded.Values.ToArray();
 
-    internal AssetBundle? LoadNow(string path, long offset)
+    internal AssetBundle? LoadNow(string path, long offset, BundleFileCheck? check = null)
     {
         BundleData data;
         try
         {
-            data = Read(path, offset);
+            data = Read(path, offset, check);
         }
         catch (Exception ex) when (IsLoadFailure(ex))
         {
@@ -73,10 +73,10 @@ public sealed class BundleSystem : IUpdateSystem, IShutdownSystem
         return Register(data, source, out var error) ?? LogAndNull(error);
     }
 
-    internal BundleLoadRequest LoadLater(string path, long offset)
+    internal BundleLoadRequest LoadLater(string path, long offset, BundleFileCheck? check = null)
     {
         var request = new BundleLoadRequest(path, offset);
-        fileLoads.Add((request, Task.Run(() => Read(path, offset)), world.Time.FrameCount));
+        fileLoads.Add((request, Task.Run(() => Read(path, offset, check)), world.Time.FrameCount));
         return request;
     }
 
@@ -154,13 +154,24 @@ public sealed class BundleSystem : IUpdateSystem, IShutdownSystem
         return bundle;
     }
 
-    private static BundleData Read(string path, long offset)
+    /// <summary>The file's bundle; a pipe, a device or a file larger than the list says is refused before it is read.</summary>
+    private static BundleData Read(string path, long offset, BundleFileCheck? check)
     {
         if (!File.Exists(path))
         {
             throw new FileNotFoundException($"Bundle file '{path}' does not exist. Check the resource list and that the content was built.");
         }
-        return BundleData.Parse(File.ReadAllBytes(path), offset, path);
+        byte[] bytes;
+        try
+        {
+            bytes = SafeFile.ReadBounded(path, check?.Size ?? BundleFileCheck.UnlistedMaxBytes);
+        }
+        catch (UnfitFileException ex) when (check is not null && ex.Length is { } length)
+        {
+            throw check.SizeMismatch(path, length);
+        }
+        check?.Verify(path, bytes);
+        return BundleData.Parse(bytes, offset, path);
     }
 
     private static bool IsLoadFailure(Exception ex) => ex is BundleFormatException or IOException or UnauthorizedAccessException;

@@ -44,6 +44,23 @@ public sealed class TemplateDocument
 
     private static TemplateDocument Parse(ReadOnlySpan<byte> utf8Json, string source, bool scene)
     {
+        if (!System.Text.Unicode.Utf8.IsValid(utf8Json))
+        {
+            throw new ContentException(source, string.Empty, "not UTF-8 text; save the file as UTF-8");
+        }
+        try
+        {
+            return ParseUtf8(utf8Json, source, scene);
+        }
+        catch (InvalidOperationException ex)
+        {
+            // A \u escape that makes no valid UTF-16 (a lone surrogate) fails only when its text is read.
+            throw new ContentException(source, string.Empty, $"a text that cannot be read ({ex.Message})", ex);
+        }
+    }
+
+    private static TemplateDocument ParseUtf8(ReadOnlySpan<byte> utf8Json, string source, bool scene)
+    {
         JsonElement top;
         try
         {

@@ -56,12 +56,7 @@ public sealed class NativeCallLog
         buffer.WriteByte((byte)'\n');
         try
         {
-            var folder = System.IO.Path.GetDirectoryName(Path);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-            using var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            using var file = SafeFile.OpenAppend(Path);
             buffer.WriteTo(file);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -8,13 +8,18 @@ namespace Engine.Native;
 /// <summary>
 /// The native layer's settings file: a JSON object with an "about" text, a "help" object that documents every key
 /// and a "values" object. The first run writes the file with the defaults; later runs read it. A value of the wrong
-/// type or an unknown key is reported and ignored; an unreadable file is kept aside and replaced by the defaults.
-/// Keys under an open prefix (free-form texts, such as online parameters) need no definition. Overrides
-/// ("KEY=VALUE", from the command line) win over the file and are not written to it.
+/// type, out of its setting's range, or an unknown key is reported and ignored; an unreadable file of the data folder
+/// is kept aside and replaced by the defaults, while a file the user named is only ever read (see
+/// <see cref="LoadNamed"/>). Keys under an open prefix (free-form texts, such as online parameters) need no
+/// definition. Overrides ("KEY=VALUE", from the command line) win over the file, are refused when out of range, and
+/// are not written to it.
 /// </summary>
 public sealed class NativeSettings
 {
     private const string AboutText = "Settings of the desktop native layer. Edit the values; the help object says what each key does. Delete this file to get the defaults back.";
+
+    /// <summary>A settings file is a few kilobytes; anything far larger is not one (and must not fill the memory).</summary>
+    private const long MaxFileBytes = 1 << 20;
 
     private readonly Dictionary<string, NativeSetting> definitions;
     private readonly string[] openPrefixes;
@@ -24,10 +29,7 @@ public sealed class NativeSettings
     {
         this.definitions = definitions.ToDictionary(d => d.Key, StringComparer.Ordinal);
         this.openPrefixes = openPrefixes;
-        foreach (var definition in this.definitions.Values)
-        {
-            values[definition.Key] = definition.Default;
-        }
+        ResetToDefaults();
     }
 
     public IReadOnlyDictionary<string, object> Values => values;
@@ -38,12 +40,33 @@ public sealed class NativeSettings
     /// <summary>Settings from the defaults alone (no file).</summary>
     public static NativeSettings FromDefaults(IEnumerable<NativeSetting> definitions, params string[] openPrefixes) => new(definitions, openPrefixes);
 
-    /// <summary>Reads the file (writing the defaults first when it is missing or unreadable), then applies the overrides.</summary>
-    /// <exception cref="ArgumentException">An override names an unknown key or has a value of the wrong type.</exception>
-    public static NativeSettings Load(string path, IEnumerable<NativeSetting> definitions, IEnumerable<string> overrides, params string[] openPrefixes)
+    /// <summary>
+    /// Reads the settings file of the data folder (writing the defaults first when it is missing, keeping an
+    /// unreadable one aside), then applies the overrides.
+    /// </summary>
+    /// <exception cref="ArgumentException">An override names an unknown key or has a value of the wrong type or out of range.</exception>
+    public static NativeSettings Load(string path, IEnumerable<NativeSetting> definitions, IEnumerable<string> overrides, params string[] openPrefixes) =>
+        Read(path, ownFile: true, definitions, overrides, openPrefixes);
+
+    /// <summary>
+    /// Reads a settings file that the user named, then applies the overrides. Such a file is only ever read: when it
+    /// is missing, the defaults are written to it if its folder exists; anything else is left as it stands.
+    /// </summary>
+    /// <exception cref="ArgumentException">The file cannot be read as settings, or an override is wrong.</exception>
+    public static NativeSettings LoadNamed(string path, IEnumerable<NativeSetting> definitions, IEnumerable<string> overrides, params string[] openPrefixes) =>
+        Read(path, ownFile: false, definitions, overrides, openPrefixes);
+
+    private static NativeSettings Read(string path, bool ownFile, IEnumerable<NativeSetting> definitions, IEnumerable<string> overrides, string[] openPrefixes)
     {
         var settings = new NativeSettings(definitions, openPrefixes) { Path = path };
-        settings.ReadFile(path);
+        if (ownFile)
+        {
+            settings.ReadOwnFile(path);
+        }
+        else
+        {
+            settings.ReadNamedFile(path);
+        }
         foreach (var entry in overrides)
         {
             settings.Override(entry);
@@ -74,8 +97,12 @@ public sealed class NativeSettings
         var text = entry[(equals + 1)..];
         if (definitions.TryGetValue(key, out var definition))
         {
-            values[key] = ParseText(definition, text)
-                ?? throw new ArgumentException($"The native setting '{key}' takes {Describe(definition.Default)}, not '{text}'.");
+            var value = ParseText(definition, text);
+            if (value is null || !definition.Accepts(value))
+            {
+                throw new ArgumentException($"The native setting '{key}' takes {definition.Expected()}, not '{text}'.");
+            }
+            values[key] = value;
         }
         else if (IsOpen(key))
         {
@@ -104,38 +131,94 @@ public sealed class NativeSettings
     private object Get(string key) =>
         values.TryGetValue(key, out var value) ? value : throw new KeyNotFoundException($"'{key}' is not a defined native setting.");
 
-    private void ReadFile(string path)
+    private void ReadOwnFile(string path)
     {
-        if (!File.Exists(path))
+        if (!System.IO.Path.Exists(path))
         {
             WriteDefaults(path);
             return;
         }
-        JsonObject? fileValues;
+        string? problem;
         try
         {
-            fileValues = JsonNode.Parse(File.ReadAllText(path))?["values"] as JsonObject;
-        }
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
-        {
-            NativeDataFile.KeepAside(path, "native settings file", ex.Message);
-            WriteDefaults(path);
-            return;
+            problem = TryApplyFile(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The native settings file '{path}' cannot be read ({ex.Message}); the defaults are used.");
             return;
         }
-        if (fileValues is null)
+        if (problem is not null)
         {
-            NativeDataFile.KeepAside(path, "native settings file", "it has no \"values\" object");
+            NativeDataFile.KeepAside(path, "native settings file", problem);
             WriteDefaults(path);
+        }
+    }
+
+    private void ReadNamedFile(string path)
+    {
+        if (!System.IO.Path.Exists(path) && new FileInfo(path).LinkTarget is null)
+        {
+            WriteNamedDefaults(path);
             return;
         }
-        foreach (var (key, node) in fileValues)
+        string? problem;
+        try
         {
-            Apply(path, key, node);
+            problem = TryApplyFile(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem = ex.Message;
+        }
+        if (problem is not null)
+        {
+            throw new ArgumentException($"The native settings file '{path}' cannot be read as settings ({problem}); it was left untouched. Name a native settings file, or a file that does not exist yet to have the defaults written there.");
+        }
+    }
+
+    /// <summary>Applies the file's values; the problem when it is not a settings file (the values are then the defaults).</summary>
+    private string? TryApplyFile(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = SafeFile.ReadBounded(path, MaxFileBytes);
+        }
+        catch (UnfitFileException ex)
+        {
+            return ex.Message;
+        }
+        try
+        {
+            if (JsonNode.Parse(bytes) is not JsonObject root)
+            {
+                return "it does not hold a JSON object";
+            }
+            if (root["values"] is not JsonObject fileValues)
+            {
+                return "it has no \"values\" object";
+            }
+            foreach (var (key, node) in fileValues)
+            {
+                Apply(path, key, node);
+            }
+            return null;
+        }
+        // Text that is not UTF-8 surfaces as InvalidOperationException when a key or a text is read.
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException)
+        {
+            ResetToDefaults();
+            return ex.Message;
+        }
+    }
+
+    private void ResetToDefaults()
+    {
+        values.Clear();
+        foreach (var definition in definitions.Values)
+        {
+            values[definition.Key] = definition.Default;
         }
     }
 
@@ -144,9 +227,9 @@ public sealed class NativeSettings
         if (definitions.TryGetValue(key, out var definition))
         {
             var value = node is JsonValue json ? ParseJson(definition, json) : null;
-            if (value is null)
+            if (value is null || !definition.Accepts(value))
             {
-                Log.Warning($"Native setting '{key}' in '{path}' should be {Describe(definition.Default)}; the default {Format(definition.Default)} is used.");
+                Log.Warning($"Native setting '{key}' in '{path}' should be {definition.Expected()}; the default {Format(definition.Default)} is used.");
                 return;
             }
             values[key] = value;
@@ -174,6 +257,24 @@ public sealed class NativeSettings
         }
     }
 
+    private void WriteNamedDefaults(string path)
+    {
+        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+        if (folder is null || !Directory.Exists(folder))
+        {
+            throw new ArgumentException($"The native settings file '{path}' does not exist, nor does its folder; name a file in an existing folder.");
+        }
+        try
+        {
+            SafeFile.WriteNew(path, System.Text.Encoding.UTF8.GetBytes(DefaultsText()));
+            Log.Info($"Wrote the default native settings to '{path}'.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new ArgumentException($"The default native settings could not be written to '{path}' ({ex.Message}); name a writable place or an existing settings file.");
+        }
+    }
+
     private bool IsOpen(string key) => openPrefixes.Any(p => key.StartsWith(p, StringComparison.Ordinal) && key.Length > p.Length);
 
     private static object? ParseJson(NativeSetting definition, JsonValue json) => definition.Default switch
@@ -198,14 +299,6 @@ public sealed class NativeSettings
         int i => JsonValue.Create(i),
         double d => JsonValue.Create(d),
         _ => JsonValue.Create((string)value),
-    };
-
-    private static string Describe(object defaultValue) => defaultValue switch
-    {
-        bool => "true or false",
-        int => "a whole number",
-        double => "a number",
-        _ => "a text",
     };
 
     private static string Format(object value) => value switch

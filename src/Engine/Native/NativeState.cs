@@ -15,6 +15,7 @@ public sealed class NativeState
 {
     private readonly HashSet<string> onceEvents = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> stored = new(StringComparer.Ordinal);
+    private bool saveFailureReported;
 
     private NativeState(string path)
     {
@@ -51,7 +52,11 @@ public sealed class NativeState
             state.DeviceId = Guid.NewGuid().ToString("N");
             state.InstallVersion = version;
         }
-        state.StartCount++;
+        // The count stops at its largest value rather than wrapping to a negative one.
+        if (state.StartCount < int.MaxValue)
+        {
+            state.StartCount++;
+        }
         state.PreviousVersion = state.CurrentVersion;
         state.CurrentVersion = version;
         state.Save();
@@ -92,6 +97,11 @@ public sealed class NativeState
                 ?? throw new JsonException("the file does not hold a JSON object");
             FirstLaunchUtc = DateTime.Parse(Text(root, "firstLaunch"), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);
             StartCount = root["startCount"]?.GetValue<int>() ?? 0;
+            if (StartCount < 0)
+            {
+                Log.Warning($"The start count {StartCount} in '{Path}' is below zero; it counts from 0 again.");
+                StartCount = 0;
+            }
             DeviceId = Text(root, "deviceId");
             InstallVersion = Text(root, "installVersion");
             CurrentVersion = root["currentVersion"]?.GetValue<string>() ?? string.Empty;
@@ -109,7 +119,8 @@ public sealed class NativeState
             }
             return true;
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException)
+        // A repeated key surfaces as ArgumentException when the object is first read.
+        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or ArgumentException)
         {
             onceEvents.Clear();
             stored.Clear();
@@ -138,6 +149,11 @@ public sealed class NativeState
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            if (saveFailureReported)
+            {
+                return;
+            }
+            saveFailureReported = true;
             Log.Warning($"The native state could not be saved to '{Path}' ({ex.Message}); start counts and once-only events of this run may be lost. Check the data folder's permissions.");
         }
     }

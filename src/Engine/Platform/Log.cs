@@ -45,14 +45,10 @@ public static class Log
     {
         lock (Gate)
         {
-            file?.Dispose();
-            file = null;
-            FilePath = null;
+            DropFile();
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-                FilePath = path;
+                Attach(SafeFile.OpenAppend(path), path);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
@@ -61,6 +57,17 @@ public static class Log
             }
         }
         return true;
+    }
+
+    /// <summary>Writes the log to an open stream from now on (the file's own, or a test's).</summary>
+    internal static void Attach(Stream stream, string path)
+    {
+        lock (Gate)
+        {
+            DropFile();
+            file = new StreamWriter(stream) { AutoFlush = true };
+            FilePath = path;
+        }
     }
 
     /// <summary>
@@ -89,10 +96,41 @@ public static class Log
     {
         lock (Gate)
         {
-            file?.Dispose();
-            file = null;
-            FilePath = null;
+            DropFile();
         }
+    }
+
+    /// <summary>Writes to the open file; a file that cannot take the line is closed, with one line on the console.</summary>
+    private static void WriteToFile(string line, string stackTrace)
+    {
+        try
+        {
+            file!.WriteLine(line);
+            if (stackTrace.Length > 0)
+            {
+                file.WriteLine(stackTrace);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            var path = FilePath;
+            DropFile();
+            Console.Error.WriteLine($"[warn] The log file '{path}' cannot be written ({ex.Message}); the log goes on to the console only. Free disk space in the data folder to get the log file back at the next start.");
+        }
+    }
+
+    private static void DropFile()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The unwritable buffer is dropped with the file; the console already has every line.
+        }
+        file = null;
+        FilePath = null;
     }
 
     private static void Write(LogLevel level, string text, string stackTrace)
@@ -114,11 +152,7 @@ public static class Log
             }
             if (file is not null)
             {
-                file.WriteLine($"{message.Timestamp:yyyy-MM-dd HH:mm:ss.fff} {prefix}{text}");
-                if (level == LogLevel.Exception && stackTrace.Length > 0)
-                {
-                    file.WriteLine(stackTrace);
-                }
+                WriteToFile($"{message.Timestamp:yyyy-MM-dd HH:mm:ss.fff} {prefix}{text}", level == LogLevel.Exception ? stackTrace : string.Empty);
             }
         }
         // A handler that logs does not start a second round of handlers; its line still reaches console and file.

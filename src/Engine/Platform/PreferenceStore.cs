@@ -35,7 +35,8 @@ internal sealed class PreferenceStore
         {
             return new PreferenceStore(path, Parse(File.ReadAllBytes(path)));
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        // Text that is not UTF-8 surfaces as InvalidOperationException when a key or a text is read.
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException)
         {
             KeepAside(path, ex.Message);
             return new PreferenceStore(path, new Dictionary<string, PreferenceValue>());
@@ -85,23 +86,17 @@ internal sealed class PreferenceStore
 
     public bool Save()
     {
-        var temporary = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                Write(stream);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
+            var buffer = new MemoryStream();
+            Write(buffer);
+            SafeFile.WriteReplacing(path, buffer.ToArray());
             IsDirty = false;
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Preferences could not be saved to '{path}': {ex.Message} Check that the data folder is writable; the values stay in memory until the next save.");
-            TryDelete(temporary);
             return false;
         }
     }
@@ -180,31 +175,14 @@ internal sealed class PreferenceStore
 
     private static void KeepAside(string path, string reason)
     {
-        var aside = $"{path}.unreadable-{DateTime.Now:yyyyMMdd-HHmmss}";
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = $"{path}.unreadable-{DateTime.Now:yyyyMMdd-HHmmss}-{n}";
-        }
         try
         {
-            File.Move(path, aside);
+            var aside = SafeFile.MoveAside(path, "unreadable");
             Log.Warning($"Preferences file '{path}' could not be read ({reason.TrimEnd('.')}); it was kept as '{aside}' and the defaults are used.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Preferences file '{path}' could not be read ({reason.TrimEnd('.')}) nor kept aside ({ex.Message.TrimEnd('.')}); the defaults are used and the next save replaces it.");
-        }
-    }
-
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The temporary preferences file '{file}' could not be removed: {ex.Message}");
         }
     }
 }

@@ -44,7 +44,8 @@ public static partial class Util
         {
             document = JsonDocument.Parse(text);
         }
-        catch (JsonException ex)
+        // A text that is not valid UTF-16 (a lone surrogate) cannot be transcoded and surfaces as ArgumentException.
+        catch (Exception ex) when (ex is JsonException or ArgumentException)
         {
             CLog.Warning("The native callback text is not JSON (" + ex.Message + "); every key reads as empty.");
             return map;
@@ -56,9 +57,14 @@ public static partial class Util
                 CLog.Warning("The native callback text is a JSON " + document.RootElement.ValueKind.ToString().ToLowerInvariant() + ", not an object; every key reads as empty.");
                 return map;
             }
-            foreach (var member in document.RootElement.EnumerateObject())
+            try
             {
-                map[member.Name] = ToValue(member.Value);
+                Fill(map, document.RootElement);
+            }
+            catch (InvalidOperationException ex)
+            {
+                CLog.Warning("The native callback text holds a text that is not valid UTF-8 (" + ex.Message + "); every key reads as empty.");
+                map.Clear();
             }
         }
         return map;
@@ -181,7 +187,8 @@ public static partial class Util
                 return root.ToJsonString(new JsonSerializerOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
             }
         }
-        catch (JsonException)
+        // Not JSON, a repeated key, or a text that is not valid UTF-16: masked as a whole below.
+        catch (Exception ex) when (ex is JsonException or ArgumentException or InvalidOperationException)
         {
         }
         return SecretKeys.Any(k => text.Contains(k, StringComparison.OrdinalIgnoreCase))
@@ -210,6 +217,16 @@ public static partial class Util
         }
     }
 
+    /// <summary>The members of a JSON object into the map; a repeated key keeps its last value.</summary>
+    private static Dictionary<string, object?> Fill(Dictionary<string, object?> map, JsonElement element)
+    {
+        foreach (var member in element.EnumerateObject())
+        {
+            map[member.Name] = ToValue(member.Value);
+        }
+        return map;
+    }
+
     private static object? ToValue(JsonElement element) => element.ValueKind switch
     {
         JsonValueKind.String => element.GetString(),
@@ -217,7 +234,7 @@ public static partial class Util
         JsonValueKind.True => true,
         JsonValueKind.False => false,
         JsonValueKind.Array => element.EnumerateArray().Select(ToValue).ToList(),
-        JsonValueKind.Object => element.EnumerateObject().ToDictionary(m => m.Name, m => ToValue(m.Value), StringComparer.Ordinal),
+        JsonValueKind.Object => Fill(new Dictionary<string, object?>(StringComparer.Ordinal), element),
         _ => null,
     };
 

@@ -14,7 +14,7 @@ public sealed class HeldTapWindowTests(XvfbDisplay display) : IClassFixture<Xvfb
     {
         await using var game = await GameSession.StartAsync(display);
         await game.WaitForLogAsync("游戏主界面准备状态");
-        Assert.True(await GameSession.WaitUntilAsync(() => Pixels.CountInk(game.Capture("home"), 190, 790, 350, 830) > 200, TimeSpan.FromSeconds(20)),
+        Assert.True(await GameSession.WaitUntilAsync(() => Pixels.ShowsHomeScreen(game.Capture("home")), TimeSpan.FromSeconds(20)),
             "The home screen's \"Tap to start\" never showed in the window.");
         var home = game.Capture("home");
 

@@ -47,6 +47,7 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
 
         Click(game, kind, SettingsButton);
         await Until(() => records.Opened("GameSettingUI") == 1, "the settings screen did not open");
+        await SettingsAtRest(game);
         Click(game, kind, SettingsClose);
         await Undimmed(game, home);
         Click(game, kind, TapToStart);
@@ -70,7 +71,7 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
         // The settings screen seen first makes its layer before the play screen's; the home dialog must still cover the play screen.
         game.X.InstantClick(SettingsButton);
         await Until(() => records.Opened("GameSettingUI") == 1, "the settings button did not open the settings screen in the resized window");
-        await Task.Delay(500);
+        await SettingsAtRest(game);
         game.X.InstantClick(SettingsClose);
         await Undimmed(game, home);
 
@@ -244,8 +245,28 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
     private static async Task HomeShown(GameSession game)
     {
         await game.WaitForLogAsync("游戏主界面准备状态");
-        await Until(() => Pixels.CountInk(game.Capture("home"), 190, 790, 350, 830) > 200, "the home screen's \"Tap to start\" never showed");
+        await Until(() => Pixels.ShowsHomeScreen(game.Capture("home")), "the home screen's \"Tap to start\" never showed");
         await Task.Delay(500);
+    }
+
+    /// <summary>
+    /// Waits until the settings panel has come to rest (two shots a fifth of a second apart agree): while it still
+    /// slides in, the stage takes no taps, and on a busy machine that lasts longer than any fixed wait.
+    /// </summary>
+    private static async Task SettingsAtRest(GameSession game)
+    {
+        var previous = game.Capture("settings");
+        await Until(
+            () =>
+            {
+                Thread.Sleep(200);
+                var now = game.Capture("settings");
+                var still = Pixels.CountChanged(previous, now, 70, 240, 510, 640) < 200;
+                previous = now;
+                return still;
+            },
+            "the settings panel did not come to rest");
+        await Task.Delay(300);
     }
 
     /// <summary>Waits until the floor at the bottom of the home screen shows undimmed again: no screen covers it any more.</summary>

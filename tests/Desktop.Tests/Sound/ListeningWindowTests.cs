@@ -72,10 +72,11 @@ public sealed class ListeningWindowTests(XvfbDisplay display, ITestOutputHelper 
         await game.WaitForLogAsync("结算 胜利", log, LogWait);
         var coins = Onset(sink, "the coins flying (louder than the water)", pin + 2.3, pin + 5.0, StandsOut);
         Heard(sink, "coins flying", coins, coins + 0.5);
-        // The coins fly out for 0.5 s and home for 0.6 s; their sound of 0.55 s is over by then.
-        Silent(sink, "coins on their way, the water loop ended", coins + 0.75, coins + 1.0);
-        Heard(sink, "each coin arriving", coins + 1.0, coins + 1.8);
-        Silent(sink, "settlement after the coins", coins + 2.0, coins + 2.6);
+        // The coins fly out for 0.5 s and home for 0.6 s; their sound of 0.55 s is over before they land. On a busy
+        // machine frames stretch the flight, so the landing is found by its own onset rather than at a fixed time.
+        var arrived = Onset(sink, "each coin arriving", coins + 0.6, coins + 2.5, StandsOut);
+        Heard(sink, "each coin arriving", arrived, arrived + 0.4);
+        Silent(sink, "settlement after the coins", arrived + 0.9, arrived + 1.5);
 
         log = game.LogText.Length;
         HeardAfter(sink, "next button click", await TapAsync(game, sink, layout.NextButton, 0));
@@ -235,7 +236,7 @@ public sealed class ListeningWindowTests(XvfbDisplay display, ITestOutputHelper 
     private static async Task HomeShownAsync(GameSession game)
     {
         await game.WaitForLogAsync("游戏主界面准备状态", LogWait);
-        Assert.True(await GameSession.WaitUntilAsync(() => Pixels.CountInk(game.Capture("home"), 190, 790, 350, 830) > 200, TimeSpan.FromSeconds(20)),
+        Assert.True(await GameSession.WaitUntilAsync(() => Pixels.ShowsHomeScreen(game.Capture("home")), TimeSpan.FromSeconds(20)),
             "The home screen's \"Tap to start\" never showed in the window.");
         await Task.Delay(1500);
     }

@@ -26,6 +26,12 @@ internal static class Pixels
     public static int CountInk(Texture2D shot, int x0, int y0, int x1, int y1) =>
         Count(x0, y0, x1, y1, (x, y) => Brightness(shot.GetPixel(x, y)) is > 235 or < 90);
 
+    /// <summary>
+    /// The home screen is drawn: its light sky (not the dark window of the first frames, which would pass for ink)
+    /// with "Tap to start" written on it.
+    /// </summary>
+    public static bool ShowsHomeScreen(Texture2D shot) => Brightness(shot.GetPixel(270, 500)) > 180 && CountInk(shot, 190, 790, 350, 830) > 200;
+
     public static int CountNear(Texture2D shot, int x0, int y0, int x1, int y1, Color colour, int tolerance) =>
         Count(x0, y0, x1, y1, (x, y) => Near(shot.GetPixel(x, y), colour, tolerance));
 

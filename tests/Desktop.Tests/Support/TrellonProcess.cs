@@ -34,8 +34,11 @@ public static class TrellonProcess
         throw new FileNotFoundException($"Trellon.dll was not found in src/Trellon.Desktop/bin/{configuration}/{framework} nor beside the tests; build the solution first.");
     }
 
-    /// <summary>How to start the built executable with the given flags and extra environment, its output redirected.</summary>
-    public static ProcessStartInfo StartInfo(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>
+    /// How to start the built executable (or a copy of it, <paramref name="executable"/>, for tests that damage its
+    /// shipped content) with the given flags and extra environment, its output redirected.
+    /// </summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, string? executable = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
@@ -43,7 +46,7 @@ public static class TrellonProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(FindExecutable());
+        start.ArgumentList.Add(executable ?? FindExecutable());
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -55,10 +58,10 @@ public static class TrellonProcess
         return start;
     }
 
-    public static async Task<Result> RunAsync(IEnumerable<string> args, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
+    public static async Task<Result> RunAsync(IEnumerable<string> args, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null, string? executable = null)
     {
         args = args.ToList();
-        var start = StartInfo(args, environment);
+        var start = StartInfo(args, environment, executable);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The dotnet host could not be started.");
         var output = new StringBuilder();
         var errors = new StringBuilder();

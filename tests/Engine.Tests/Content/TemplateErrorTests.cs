@@ -52,6 +52,21 @@ public class TemplateErrorTests
         Assert.Equal(0, world.World.Behaviours.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Text_that_is_not_UTF8_gives_the_content_error_naming_the_file(bool scene)
+    {
+        byte[] bytes = [.. "{\"root\": {\"name\": \""u8, 0xC3, 0x28, 0xFF, .. "\"}}"u8];
+
+        var ex = Assert.Throws<ContentException>(() => scene
+            ? TemplateDocument.ParseScene(bytes, "Scenes/Bad.scene.json")
+            : TemplateDocument.ParseTemplate(bytes, "Scenes/Bad.scene.json"));
+
+        Assert.Equal("Scenes/Bad.scene.json", ex.File);
+        Assert.Contains("not UTF-8", ex.Problem);
+    }
+
     [Fact]
     public void BadTemplateInABundleGivesNullAndAnErrorLine()
     {

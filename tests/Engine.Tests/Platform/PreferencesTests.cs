@@ -55,6 +55,22 @@ public sealed class PreferencesTests : IDisposable
         Assert.False(Preferences.HasKey("ELangType"));
     }
 
+    [Theory]
+    [InlineData(new byte[] { (byte)'{', (byte)'"', 0xC3, 0x28, 0xFF, (byte)'"', (byte)':', (byte)'{', (byte)'"', (byte)'i', (byte)'n', (byte)'t', (byte)'"', (byte)':', (byte)'1', (byte)'}', (byte)'}' })]
+    [InlineData(new byte[] { (byte)'{', (byte)'"', (byte)'k', (byte)'"', (byte)':', (byte)'{', (byte)'"', (byte)'s', (byte)'t', (byte)'r', (byte)'i', (byte)'n', (byte)'g', (byte)'"', (byte)':', (byte)'"', 0xED, 0xA0, 0x80, 0xFE, (byte)'"', (byte)'}', (byte)'}' })]
+    public void A_file_with_bytes_that_are_not_UTF8_is_kept_aside_instead_of_stopping_the_game(byte[] content)
+    {
+        var path = Path.Combine(folder.Path, Preferences.FileName);
+        File.WriteAllBytes(path, content);
+        using var log = new LogCapture();
+
+        Assert.Equal("none", Preferences.GetString("k", "none"));
+
+        var aside = Assert.Single(Directory.GetFiles(folder.Path));
+        Assert.Equal(content, File.ReadAllBytes(aside));
+        Assert.Equal(LogLevel.Warning, Assert.Single(log.Messages).Level);
+    }
+
     [Fact]
     public void ChangedValuesAreWrittenWhenTheWorldShutsDown()
     {

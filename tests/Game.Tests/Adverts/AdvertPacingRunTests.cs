@@ -35,7 +35,7 @@ public sealed class AdvertPacingRunTests : IDisposable
                 requests.Add((Engine.Runtime.Time.UnscaledNow, InPuzzle()));
             }
         });
-        using var run = new GameRun(data, calls);
+        using var run = new GameRun(data, native: calls);
         run.WaitForHome();
         run.StartLevel();
         var shown = new List<float>();

@@ -94,6 +94,24 @@ public class GuideCacheTests : AnalyticsWorld
         Assert.Contains(Log.Texts(Engine.Platform.LogLevel.Error), t => t.Contains(aside, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("{\"GameIsplayed\":[\"Other\"],\"lastGam")]
+    [InlineData("{\"GameIsplayed\":\"Other\",\"lastGameName\":\"Other\"}")]
+    [InlineData("[\"Other\"]")]
+    [InlineData("")]
+    public void A_cut_empty_or_wrong_shaped_games_file_is_kept_aside_with_one_line_before_it_is_written_again(string stored)
+    {
+        Directory.CreateDirectory(GamePath.Instance.UserDataPath);
+        File.WriteAllText(GlobalPath, stored);
+
+        Report.StartMineGame();
+
+        var aside = Assert.Single(Directory.GetFiles(GamePath.Instance.UserDataPath, "GlobalCashData.txt.unreadable-*"));
+        Assert.Equal(stored, File.ReadAllText(aside));
+        Assert.Single(Log.Texts(Engine.Platform.LogLevel.Error), t => t.Contains(aside, StringComparison.Ordinal));
+        Assert.Equal(new[] { Game }, JsonNode.Parse(File.ReadAllText(GlobalPath))!["GameIsplayed"]!.AsArray().Select(n => (string)n!));
+    }
+
     [Fact]
     public void Without_files_the_load_changes_nothing_and_logs_nothing()
     {

@@ -31,6 +31,21 @@ public class UtilTests : BridgeWorld
         Assert.True(Log.Contains(line), string.Join("\n", Log.Messages.Select(m => m.Text)));
     }
 
+    [Theory]
+    [InlineData("{\"code\":1,\"code\":2}", "code", "2")]
+    [InlineData("{\"token\":\"a\",\"token\":\"b\",\"code\":3}", "code", "3")]
+    [InlineData("{\"n\":{\"a\":1,\"a\":2}}", "n", "{\"a\":2}")]
+    [InlineData("{\"code\":\"\uD800\"}", "code", "\uFFFD\uFFFD\uFFFD")]
+    [InlineData("{\"\uDC00\":1,\"code\":4}", "code", "4")]
+    public void Repeated_keys_and_text_that_is_not_UTF16_are_read_or_refused_without_throwing(string text, string key, string expected)
+    {
+        var map = Util.DataParse(text);
+
+        Assert.Equal(expected, Util.GetText(map, key));
+        Assert.True(Log.Contains("get callback data: "));
+        Assert.NotNull(Util.DataParseUserInfo(text));
+    }
+
     [Fact]
     public void The_callback_log_line_never_carries_the_login_record()
     {

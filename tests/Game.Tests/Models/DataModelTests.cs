@@ -287,7 +287,7 @@ public sealed class DataModelTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_is_raised_and_logged_and_the_other_models_are_still_saved()
+    public void A_folder_where_a_file_goes_is_reported_once_per_run_without_a_stack_trace_and_the_other_models_still_save()
     {
         ModelState.Pool.OnInit();
         var coins = ModelState.Pool.GetModel<CoinModel>()!;
@@ -296,11 +296,16 @@ public sealed class DataModelTests : IDisposable
         Directory.CreateDirectory(ModelState.ModelFile<LevelModel>());
         coins.State.coins = 4;
 
-        Assert.ThrowsAny<IOException>(() => ModelState.Pool.GetModel<LevelModel>()!.OnSave());
-        Assert.True(state.Log.Contains("存储本地文件发生异常："));
+        var direct = Assert.ThrowsAny<IOException>(() => ModelState.Pool.GetModel<LevelModel>()!.OnSave());
+        Assert.Contains("存储本地文件发生异常：", direct.Message);
 
         ModelState.Pool.SaveData();
-        Assert.True(state.Log.Contains("保存数据[LevelModel]时发生异常="));
+        ModelState.Pool.SaveData();
+        ModelState.Pool.GetModel<LevelModel>()!.SaveOrReport();
+        var lines = state.Log.Messages.Select(m => m.Text).Where(t => t.Contains("保存数据[LevelModel]时发生异常=")).ToList();
+        var line = Assert.Single(lines);
+        Assert.Contains("A folder stands where the file", line);
+        Assert.DoesNotContain(" at ", line);
         Assert.Contains("\"coins\":4", Decipher(ModelState.ModelFile<CoinModel>()));
         Assert.NotEqual(before, File.ReadAllBytes(ModelState.ModelFile<CoinModel>()));
         Assert.True(File.Exists(ModelState.ModelFile<SettingsModel>(perUser: false)));

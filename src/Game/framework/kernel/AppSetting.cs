@@ -142,7 +142,7 @@ public static class AppSetting
         if (!ProjectSetting.TryParse(text, out var setting, out var parseError))
         {
             CLog.Warning("未加载成功工程配置表，如不需要请忽略");
-            CLog.Warning(path + " is not a project setting (" + parseError + "); fix the file or remove it to use the built-in language defaults.");
+            Engine.Platform.Log.Warning(path + " is not a project setting (" + parseError + "); the built-in language defaults are used. Fix the file or remove it.");
             yield break;
         }
         PSetting = setting;

@@ -46,7 +46,8 @@ public static class FirstScene
                 Log.Error($"The resource list {list} names the file \"{element.ObfuscatorName}\" for {BundleName}, which is not a plain file name inside the bundle folder; the scene is not loaded. Rebuild the content.");
                 return false;
             }
-            var bundle = AssetBundle.LoadFromFile(Path.Combine(folder, element.ObfuscatorName), manifest.IsEncrypAB ? HeaderBytes : 0);
+            var check = new BundleFileCheck(checked((long)element.Size), element.MD5);
+            var bundle = AssetBundle.LoadFromFile(Path.Combine(folder, element.ObfuscatorName), manifest.IsEncrypAB ? HeaderBytes : 0, check);
             if (bundle is null)
             {
                 return false;

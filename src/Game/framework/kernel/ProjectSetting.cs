@@ -20,6 +20,8 @@ public sealed class ProjectSetting
 
     public int defaultLang;
 
+    private bool refusalReported;
+
     public int DefaultLang { get; private set; }
 
     public int LangLibrary { get; private set; }
@@ -32,7 +34,8 @@ public sealed class ProjectSetting
             setting = JsonSerializer.Deserialize<ProjectSetting>(text, JsonOptions);
             error = setting is null ? "the text is the JSON null" : null;
         }
-        catch (JsonException ex)
+        // A text that is not valid UTF-16 (a lone surrogate) cannot be transcoded and surfaces as ArgumentException.
+        catch (Exception ex) when (ex is JsonException or ArgumentException)
         {
             setting = null;
             error = ex.Message;
@@ -46,15 +49,28 @@ public sealed class ProjectSetting
         if (defaultLang is < 0 or > LastLanguage)
         {
             CLog.Log("DefaultLang格式错误");
+            ReportRefusal("defaultLang " + defaultLang + " is not a language column (0 to " + LastLanguage + ")");
             return false;
         }
         if (langLibrary == 0 || langLibrary < -1 || langLibrary > AllLanguagesMask)
         {
             CLog.Log("LangLibrary格式错误" + langLibrary);
+            ReportRefusal("langLibrary " + langLibrary + " is not a mask of shipped languages (-1 for all, or 1 to " + AllLanguagesMask + ")");
             return false;
         }
         DefaultLang = defaultLang;
         LangLibrary = langLibrary;
         return true;
+    }
+
+    /// <summary>One line per run, whatever the build's log switch: the file is read, but its values are not used.</summary>
+    private void ReportRefusal(string problem)
+    {
+        if (refusalReported)
+        {
+            return;
+        }
+        refusalReported = true;
+        Engine.Platform.Log.Warning("ProjectSetting.json: " + problem + "; the built-in language defaults are used. Fix the value in the file.");
     }
 }

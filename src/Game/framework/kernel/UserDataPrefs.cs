@@ -45,6 +45,9 @@ public static class UserDataPrefs
         FileManager.Instance.SaveFile(FilePath, Json.ToJson(data), true);
     }
 
+    /// <summary>Saves; a failure is reported once per run in the log and does not stop the caller.</summary>
+    public static void SaveOrReport() => SaveFailureLog.Run(GameConst.UserDataFileName, OnSave);
+
     public static void SetFloat(string key, float value) => Set(key, v => v.FloatVar = value, () => UserVariable.BuildVariable(key, value));
 
     public static void SetInt(string key, int value) => Set(key, v => v.IntVar = value, () => UserVariable.BuildVariable(key, value));

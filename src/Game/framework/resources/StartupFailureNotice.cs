@@ -18,14 +18,19 @@ public sealed class StartupFailureNotice : IRenderSystem
     private const int WrapColumns = 44;
 
     private readonly List<string> lines = new();
+    private readonly HashSet<string> failures = new(StringComparer.Ordinal);
 
     public IReadOnlyList<string> Lines => lines;
 
-    /// <summary>Logs the failure as an error and shows it on the screen of the current world.</summary>
+    /// <summary>Logs the failure as an error and shows it on the screen of the current world; the same failure again changes nothing.</summary>
     public static void Report(string failure)
     {
-        CLog.Error(failure);
         var notice = World.Current.GetOrAddSystem<StartupFailureNotice>();
+        if (!notice.failures.Add(failure))
+        {
+            return;
+        }
+        CLog.Error(failure);
         notice.lines.AddRange(Wrap(failure));
     }
 
@@ -48,10 +53,19 @@ public sealed class StartupFailureNotice : IRenderSystem
         }
     }
 
+    /// <summary>A word longer than a line (a file path) in pieces of a line each.</summary>
+    private static IEnumerable<string> Pieces(string word)
+    {
+        for (var start = 0; start < word.Length; start += WrapColumns)
+        {
+            yield return word.Substring(start, Math.Min(WrapColumns, word.Length - start));
+        }
+    }
+
     private static IEnumerable<string> Wrap(string text)
     {
         var line = new StringBuilder();
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries).SelectMany(Pieces))
         {
             if (line.Length > 0 && line.Length + 1 + word.Length > WrapColumns)
             {

@@ -47,7 +47,8 @@ public sealed class FileManager
     public void SaveLine(string path, string text)
     {
         CheckFileSavePath(path);
-        File.AppendAllText(path, text + "\n", Utf8NoMark);
+        using var file = SafeFile.OpenAppend(path);
+        file.Write(Utf8NoMark.GetBytes(text + "\n"));
     }
 
     public long GetFileSize(string path) => File.Exists(path) ? new FileInfo(path).Length : 0;
@@ -263,9 +264,7 @@ public sealed class FileManager
     private void WriteReplacing(string path, byte[] bytes)
     {
         CheckFileSavePath(path);
-        var temporary = path + ".tmp";
-        File.WriteAllBytes(temporary, bytes);
-        File.Move(temporary, path, true);
+        SafeFile.WriteReplacing(path, bytes);
     }
 
     private static List<string> ListDirect(string folder, Func<string?, bool> keep) =>

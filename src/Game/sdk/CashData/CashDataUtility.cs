@@ -6,7 +6,7 @@ namespace QRVSDK.CashData;
 /// The bridge's analytics cache: the running game's guide counters in "&lt;game&gt;CashData.txt" and the games
 /// played in "GlobalCashData.txt", both JSON in the user data folder. Each file is read on the first use of its
 /// record (and again when another game or data folder names another file), so a count taken before the game start is added to the stored
-/// counts instead of replacing them. A file without its lists gets empty ones; a file that cannot be read is kept
+/// counts instead of replacing them. A file without its lists gets empty ones; a file that cannot be read (an empty or cut one included) is kept
 /// aside under a new name before anything overwrites it.
 /// </summary>
 public static class CashDataUtility
@@ -63,7 +63,7 @@ public static class CashDataUtility
         SDKGlobalCashData = new();
     }
 
-    /// <summary>The file's record; an empty record for an empty file; nothing when the file is missing or unreadable.</summary>
+    /// <summary>The file's record; nothing when the file is missing, or unreadable (empty, cut, of another shape), which is then kept aside.</summary>
     private static T? Read<T>(string path, string logPrefix) where T : class, new()
     {
         if (!FileManager.Instance.IsFileExists(path))
@@ -75,7 +75,12 @@ public static class CashDataUtility
         try
         {
             text = FileManager.Instance.ReadFileText(path, true);
-            record = string.IsNullOrWhiteSpace(text) ? new T() : Json.ToObject<T>(text);
+            if (JsonShape.Problem<T>(text) is { } problem)
+            {
+                KeepAside(path, problem);
+                return null;
+            }
+            record = Json.ToObject<T>(text);
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {

@@ -119,12 +119,7 @@ public sealed class DesktopAnalyticsLog
     {
         try
         {
-            var folder = System.IO.Path.GetDirectoryName(Path);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-            using var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            using var file = SafeFile.OpenAppend(Path);
             using var writer = new StreamWriter(file);
             writer.Write(line.ToJsonString(LineOptions) + "\n");
         }

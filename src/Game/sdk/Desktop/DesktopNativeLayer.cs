@@ -65,14 +65,12 @@ public sealed class DesktopNativeLayer : INativeLayer
     /// Makes the layer for a data folder: reads (or first writes) the settings file, applies the overrides, counts
     /// this start in the state file and installs the layer for the process.
     /// </summary>
-    /// <exception cref="ArgumentException">An override names an unknown setting or has a value of the wrong type.</exception>
+    /// <exception cref="ArgumentException">A named settings file cannot be read as settings, or an override is wrong.</exception>
     public static DesktopNativeLayer Install(string dataFolder, string? settingsPath, IEnumerable<string> overrides)
     {
-        var settings = NativeSettings.Load(
-            settingsPath ?? Path.Combine(dataFolder, DesktopNativeSettings.FileName),
-            DesktopNativeSettings.Definitions,
-            overrides,
-            DesktopNativeSettings.OnlinePrefix);
+        var settings = settingsPath is null
+            ? NativeSettings.Load(Path.Combine(dataFolder, DesktopNativeSettings.FileName), DesktopNativeSettings.Definitions, overrides, DesktopNativeSettings.OnlinePrefix)
+            : NativeSettings.LoadNamed(settingsPath, DesktopNativeSettings.Definitions, overrides, DesktopNativeSettings.OnlinePrefix);
         var state = NativeState.Start(Path.Combine(dataFolder, StateFileName), Application.Version, DateTime.UtcNow);
         var callLog = new NativeCallLog(Path.Combine(dataFolder, CallLogFileName), (method, _) => SecretArguments.Contains(method), SecretResults.Contains);
         var layer = new DesktopNativeLayer(settings, state, callLog);

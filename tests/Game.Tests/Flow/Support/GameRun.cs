@@ -26,15 +26,20 @@ public sealed class GameRun : KernelState
 
     private readonly HeadlessGame game;
 
-    /// <summary>Boots the game with the scripted native layer, or with the given one (the scripted layer then stays idle).</summary>
-    public GameRun(string dataFolder, INativeLayer? native = null)
+    /// <param name="dataFolder">The data folder; a later run may reuse it.</param>
+    /// <param name="streamingFolder">The shipped content; the build's own when none is given (tests that damage it pass a copy).</param>
+    /// <param name="native">The native layer; the scripted one when none is given (which then stays idle).</param>
+    public GameRun(string dataFolder, string? streamingFolder = null, INativeLayer? native = null)
     {
         DataFolder = dataFolder;
         Native = new ScriptedNativeLayer().Answer("isDebugVersion", true);
         Logs = new LogCapture();
         Test = new TestWorld();
-        game = new HeadlessGame(Test.World, Path.Combine(BuiltContent.OutputFolder, "StreamingAssets"), dataFolder, native ?? Native);
+        game = new HeadlessGame(Test.World, streamingFolder ?? BuiltStreamingFolder, dataFolder, native ?? Native);
     }
+
+    /// <summary>The streaming folder of the build.</summary>
+    public static string BuiltStreamingFolder => Path.Combine(BuiltContent.OutputFolder, "StreamingAssets");
 
     public string DataFolder { get; }
 

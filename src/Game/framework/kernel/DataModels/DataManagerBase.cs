@@ -32,6 +32,9 @@ public abstract class DataManagerBase
     {
     }
 
+    /// <summary>Saves the model; a failure is reported once per run in the log and does not stop the caller.</summary>
+    public void SaveOrReport() => SaveFailureLog.Run(DataKey, OnSave);
+
     /// <summary>
     /// Stores the model's text: in its local file for logins that keep data locally, with a version raise and a
     /// queued upload while the data server is in use. A failed write is raised to the caller.
@@ -122,7 +125,8 @@ public abstract class DataManagerBase
     private void TakeLocalText()
     {
         var text = ReadLocalData();
-        var problem = text.Length == 0 ? null : JsonProblem(text);
+        // No text is a new player only when there is no file: an empty file is a damaged one.
+        var problem = text.Length == 0 && !LocalDataFile.Exists(DataKey, autoSyn) ? null : JsonProblem(text);
         if (problem is null)
         {
             try

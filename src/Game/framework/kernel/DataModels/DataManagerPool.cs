@@ -51,14 +51,7 @@ public sealed class DataManagerPool
         }
         foreach (var model in modelTable.Values)
         {
-            try
-            {
-                model.OnSave();
-            }
-            catch (Exception ex) when (ex is not OutOfMemoryException)
-            {
-                Engine.Platform.Log.Error("保存数据[" + model.DataKey + "]时发生异常=" + ex);
-            }
+            model.SaveOrReport();
         }
     }
 
@@ -86,14 +79,7 @@ public sealed class DataManagerPool
             {
                 continue;
             }
-            try
-            {
-                model.TakeServerText(text);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                Engine.Platform.Log.Error("保存数据[" + model.DataKey + "]时发生异常=" + ex);
-            }
+            SaveFailureLog.Run(model.DataKey, () => model.TakeServerText(text));
         }
     }
 
@@ -110,11 +96,7 @@ public sealed class DataManagerPool
             model.saveLocal = false;
             try
             {
-                model.OnSave();
-            }
-            catch (Exception ex) when (ex is not OutOfMemoryException)
-            {
-                Engine.Platform.Log.Error("保存数据[" + model.DataKey + "]时发生异常=" + ex);
+                model.SaveOrReport();
             }
             finally
             {

@@ -23,13 +23,15 @@ public static class LocalDataFile
     public static string GetPath(string key, bool perUser) =>
         (perUser ? GamePath.Instance.MineGameDataPath : GamePath.Instance.MineGameDataBasePath) + key + Extension;
 
-    /// <summary>Writes the text; a failure is logged and raised, so that a failed save is never taken for a saved one.</summary>
+    /// <summary>Whether the key has a file (of any content) in its folder.</summary>
+    public static bool Exists(string key, bool perUser) => FileManager.Instance.IsFileExists(GetPath(key, perUser));
+
+    /// <summary>Writes the text; a failure is raised with a clear message, so that a failed save is never taken for a saved one.</summary>
     public static void WriteText(string key, string text, bool perUser)
     {
         var path = GetPath(key, perUser);
         if (refusedWrites.TryGetValue(path, out var refusal))
         {
-            CLog.Error(refusal);
             throw new IOException(refusal);
         }
         try
@@ -38,9 +40,8 @@ public static class LocalDataFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            CLog.Error("存储本地文件发生异常：" + ex.Message + " (" + path + "). The file keeps its last saved state;"
-                + " free disk space or make the folder writable so that the next save succeeds.");
-            throw;
+            throw new IOException("存储本地文件发生异常：" + ex.Message + " (" + path + "). The file keeps its last saved state;"
+                + " free disk space or make the folder writable so that the next save succeeds.", ex);
         }
     }
 
@@ -97,7 +98,11 @@ public static class LocalDataFile
     }
 
     /// <summary>Forgets the refused files (a test or a restart of the data layer).</summary>
-    internal static void ResetRefusals() => refusedWrites.Clear();
+    internal static void ResetRefusals()
+    {
+        refusedWrites.Clear();
+        SaveFailureLog.Reset();
+    }
 
     private static string FreeAsideName(string path)
     {

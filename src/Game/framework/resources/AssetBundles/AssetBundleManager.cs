@@ -128,6 +128,10 @@ public class AssetBundleManager : Behaviour
         }
     }
 
+    /// <summary>Why the bundle's file could not be loaded in this run, in brackets for a message; empty when it was not tried or did not fail.</summary>
+    public static string LoadErrorInBrackets(string bundleName) =>
+        loadErrors.TryGetValue(bundleName, out var error) ? " (" + error.TrimEnd('.') + ")" : string.Empty;
+
     /// <summary>The loaded bundle when it and every recorded dependency are loaded; the recorded error of its own file load otherwise.</summary>
     public static LoadedAssetBundle? GetLoadedAssetBundle(string bundleName, out string? error)
     {
@@ -358,14 +362,14 @@ public class AssetBundleManager : Behaviour
         }
         // A failed load is tried again on a later request: the file may have been restored meanwhile.
         loadErrors.Remove(assetBundleName);
-        var path = GetBundleLocalPath(assetBundleName);
+        var (path, check) = GetBundleLocalPath(assetBundleName);
         if (path.Length == 0)
         {
             loadErrors[assetBundleName] = "Asset bundle " + assetBundleName + " is not in the resource list " + AppSetting.ABFiles +
                 "; check the bundle name (names are case-sensitive) or rebuild the content.";
             return;
         }
-        loadingRequests[assetBundleName] = AssetBundle.LoadFromFileAsync(path, (long)bundleOffset);
+        loadingRequests[assetBundleName] = AssetBundle.LoadFromFileAsync(path, (long)bundleOffset, check);
         loadingReferences[assetBundleName] = 1;
     }
 
@@ -376,22 +380,23 @@ public class AssetBundleManager : Behaviour
         pendingUnloads.Remove(loaded);
     }
 
-    private static string GetBundleLocalPath(string assetBundleName)
+    /// <summary>The bundle's file and the size and MD5 the list gives it; an empty path when the list does not name it.</summary>
+    private static (string Path, BundleFileCheck? Check) GetBundleLocalPath(string assetBundleName)
     {
         var services = GameFrameEntry.GetModule<ResourcesModule>().bundleServices;
         if (services is null)
         {
             CLog.Error("No resource list is installed, so bundle " + assetBundleName + " cannot be found; the version module must finish its start-up first.");
-            return string.Empty;
+            return (string.Empty, null);
         }
         var info = services.GetAssetBundleInfo(assetBundleName);
         bundleOffset = info.IsEncrypAB ? 32UL : 0UL;
         if (!string.IsNullOrEmpty(info.LocalPath))
         {
-            return info.LocalPath;
+            return (info.LocalPath, info.FileCheck);
         }
         CLog.Warning(string.Format("[{0}]本地资源未找到 offset={1}", assetBundleName, bundleOffset));
-        return string.Empty;
+        return (string.Empty, null);
     }
 
     private static void UnloadAssetBundleInternal(string assetBundleName)
@@ -435,7 +440,7 @@ public class AssetBundleManager : Behaviour
             var references = loadingReferences.GetValueOrDefault(name);
             if (request.AssetBundle is null)
             {
-                loadErrors.TryAdd(name, string.Format("{0} is not a valid asset bundle.", name));
+                loadErrors.TryAdd(name, string.Format("{0} is not a valid asset bundle.", name) + (request.Error is { } reason ? " " + reason : string.Empty));
             }
             else if (!loadedBundles.ContainsKey(name))
             {

@@ -29,4 +29,7 @@ public class BundleAssetInfo
     public int Version { get; set; }
 
     public bool IsEncrypAB;
+
+    /// <summary>The bundle file's size and MD5 from the resource list; none when the list does not name the bundle.</summary>
+    public Engine.Content.BundleFileCheck? FileCheck { get; set; }
 }

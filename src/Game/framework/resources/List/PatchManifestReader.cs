@@ -24,7 +24,10 @@ public class PatchManifestReader : IBundleServices
         {
             if (IsPlainFileName(element.ObfuscatorName))
             {
-                return new BundleAssetInfo(bundleName, AppSetting.ABStreamingAssetsPath + element.ObfuscatorName, string.Empty, element.Version, patchManifest.IsEncrypAB);
+                return new BundleAssetInfo(bundleName, AppSetting.ABStreamingAssetsPath + element.ObfuscatorName, string.Empty, element.Version, patchManifest.IsEncrypAB)
+                {
+                    FileCheck = new Engine.Content.BundleFileCheck(checked((long)element.Size), element.MD5),
+                };
             }
             CLog.Error("Resource list names the file \"" + element.ObfuscatorName + "\" for bundle " + bundleName +
                 ", which is not a plain file name inside the bundle folder; the bundle is not loaded. Rebuild the content.");

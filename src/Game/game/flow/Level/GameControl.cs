@@ -120,7 +120,11 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
     {
     }
 
-    /// <summary>The level is won: reported, the next level stored, and the win animation started; a second report is ignored.</summary>
+    /// <summary>
+    /// The level is won: reported, the next level and the level's coin reward stored together, and the win animation
+    /// started; a second report is ignored. The reward is saved with the progress it belongs to, so a game stopped
+    /// before the settlement screen counts it never shows the next level without its coins.
+    /// </summary>
     public void GameWin()
     {
         var state = matchProcedure.GetState();
@@ -140,7 +144,9 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
             MoudleManager.Instance.SetGlobalAddHTrigger(MoudleManager.NewPlayerLevelComplete);
             MsgDispatcher.SendMessage(MoudleManager.NewPlayerLevelComplete);
         }
+        var (_, rewardCoins) = gameModel.GetCurRewardInfo();
         gameModel.SetCurLevel(cur + 1);
+        propModel?.AddCoins(rewardCoins);
         levelOutcome = true;
         matchProcedure.FiveEvent(GameFSMEvent.GoGameWinAni, true);
     }
@@ -160,7 +166,7 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
         {
             MoudleManager.Instance.SetGlobalAddHTrigger(MoudleManager.NewPlayerLevelFail);
         }
-        gameModel.OnSave();
+        gameModel.SaveOrReport();
         levelOutcome = false;
         matchProcedure.FiveEvent(GameFSMEvent.GoGameWinAni, false);
     }

@@ -21,7 +21,7 @@ public sealed partial class GameModel : DataManagerBase
 
     /// <summary>Takes the saved text; no text makes the record of a new player.</summary>
     public override void UpdateDataCallBack(string text) =>
-        gameModelData = text.Length == 0 ? NewPlayer() : ModelJson.Read<GameModelData>(text, DataKey);
+        gameModelData = text.Length == 0 ? NewPlayer() : InRange(ModelJson.Read<GameModelData>(text, DataKey));
 
     public int GetCurLevel() => gameModelData.CurLevel;
 
@@ -29,7 +29,7 @@ public sealed partial class GameModel : DataManagerBase
     public void SetCurLevel(int level)
     {
         gameModelData.CurLevel = level;
-        OnSave();
+        SaveOrReport();
     }
 
     /// <summary>The number of common levels: the rows of the common-level table.</summary>
@@ -55,6 +55,27 @@ public sealed partial class GameModel : DataManagerBase
             : ConfigMgr.Instance.dicCommonLevelCfg.GetValueOrDefault(control.Activelevel)?.bonus;
         var first = bonus is { Count: > 0 } ? bonus[0].datas : null;
         return first is { Length: >= 2 } ? (first[0], first[1]) : (0, 0);
+    }
+
+    /// <summary>The saved record with every value brought into its range, one line for each value that was not.</summary>
+    private GameModelData InRange(GameModelData data)
+    {
+        if (data.CurLevel < 1)
+        {
+            Engine.Platform.Log.Warning($"{DataKey}: the saved current level {data.CurLevel} is below 1; the game goes on at level 1.");
+            data.CurLevel = 1;
+        }
+        if (data.FailCount < 0)
+        {
+            Engine.Platform.Log.Warning($"{DataKey}: the saved loss count {data.FailCount} is below zero; it counts from 0.");
+            data.FailCount = 0;
+        }
+        if (data.GlobleTrigger is null)
+        {
+            Engine.Platform.Log.Warning($"{DataKey}: the saved first-time triggers are null; none counts as fired.");
+            data.GlobleTrigger = new Dictionary<string, bool>(StringComparer.Ordinal);
+        }
+        return data;
     }
 
     /// <summary>The record of a new player: level 1, no loss, every first-time trigger of the table unfired.</summary>

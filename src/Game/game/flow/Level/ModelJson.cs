@@ -16,7 +16,8 @@ internal static class ModelJson
         {
             return JsonSerializer.Deserialize<T>(text, Options) ?? throw new FormatException(model + " holds JSON null instead of its record.");
         }
-        catch (JsonException ex)
+        // A text that is not valid UTF-16 (a lone surrogate) cannot be transcoded and surfaces as ArgumentException.
+        catch (Exception ex) when (ex is JsonException or ArgumentException)
         {
             throw new FormatException(model + " is not a saved " + typeof(T).Name + ": " + ex.Message, ex);
         }

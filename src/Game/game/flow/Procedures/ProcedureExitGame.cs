@@ -16,7 +16,7 @@ public sealed class ProcedureExitGame : ProcedureBase
     protected internal override void OnEnter(IFsm<IProcedureManager> fsm)
     {
         base.OnEnter(fsm);
-        UserDataPrefs.OnSave();
+        UserDataPrefs.SaveOrReport();
         MsgDispatcher.SendMessage(GameFrame.GlobalEventType.ExitGame);
     }
 }

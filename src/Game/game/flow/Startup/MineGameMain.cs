@@ -225,7 +225,23 @@ public sealed class MineGameMain : Behaviour
             ConfigLoadOver(null);
             return;
         }
-        ResLoadHelper.LoadAsset(ConfigBundle, ConfigLoadOver);
+        ResLoadHelper.LoadAsset(ConfigBundle, resource =>
+        {
+            ReportMissingConfig(resource);
+            ConfigLoadOver(resource);
+        });
+    }
+
+    /// <summary>Without its configuration the game would show raw text keys: the reason goes on screen instead.</summary>
+    private static void ReportMissingConfig(ResourcesInfo? resource)
+    {
+        if (resource?.MyAssetBundle is not null)
+        {
+            return;
+        }
+        var bundleName = ConfigBundle + AppSetting.ExtName;
+        StartupFailureNotice.Report("The configuration bundle " + bundleName + " could not be loaded" + AssetBundles.AssetBundleManager.LoadErrorInBrackets(bundleName)
+            + ", so the game has no texts, levels or sounds. Build the content (dotnet build of the desktop project runs the content builder) and start again.");
     }
 
     private void ConfigLoadOver(ResourcesInfo? resource)
@@ -368,9 +384,10 @@ public sealed class MineGameMain : Behaviour
         EnterGame = false;
     }
 
+    /// <summary>Saves the user data and every data model, each on its own: one store that fails never stops the others.</summary>
     private static void SaveAll()
     {
-        UserDataPrefs.OnSave();
+        UserDataPrefs.SaveOrReport();
         DataManagerPool.Instance.SaveData();
     }
 

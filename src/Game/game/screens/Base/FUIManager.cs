@@ -201,7 +201,7 @@ public sealed class FUIManager
         }
         catch (UIPackageException ex)
         {
-            CLog.Error("Screen " + view.resName + " cannot be created: " + ex.Message + " Fix the UI package " + view.pkgName + ".");
+            StartupFailureNotice.Report("Screen " + view.resName + " cannot be created: " + ex.Message + " Fix the UI package " + view.pkgName + ".");
             return;
         }
         AddViewToCahes(view, args);
@@ -227,8 +227,9 @@ public sealed class FUIManager
         var source = bundle?.MainAsset as TextAsset;
         if (bundle is null || source is null)
         {
-            CLog.Error("UI package " + pkgName + " cannot be loaded: the bundle " + PackageFolder + pkgName.ToLowerInvariant()
-                + AppSetting.ExtName + " is missing or has no package file as its main asset. Build the content with the package.");
+            var bundleName = PackageFolder + pkgName.ToLowerInvariant() + AppSetting.ExtName;
+            StartupFailureNotice.Report("UI package " + pkgName + " cannot be loaded: the bundle " + bundleName + " is missing, damaged or has no package file as its main asset"
+                + AssetBundles.AssetBundleManager.LoadErrorInBrackets(bundleName) + ". Build the content with the package.");
             return false;
         }
         try
@@ -238,7 +239,7 @@ public sealed class FUIManager
         }
         catch (UIPackageException ex)
         {
-            CLog.Error("UI package " + pkgName + " cannot be read: " + ex.Message);
+            StartupFailureNotice.Report("UI package " + pkgName + " cannot be read: " + ex.Message + " Rebuild the content.");
             return false;
         }
     }

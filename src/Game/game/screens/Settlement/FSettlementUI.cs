@@ -46,6 +46,9 @@ public sealed class FSettlementUI : FBaseUI
 
     public SettlementCharacterView? characterView;
 
+    /// <summary>Coins already saved that the counter does not show until the first flying coin reaches it.</summary>
+    private int coinsInFlight;
+
     public FSettlementUI()
     {
         pkgName = "Settlement";
@@ -86,6 +89,11 @@ public sealed class FSettlementUI : FBaseUI
 
     protected override void OnShow(List<object?> args)
     {
+        // The win already saved the reward; the counter shows it when the first flying coin arrives.
+        if (_args.Count > 0 && _args[0] is true && !hadSendProp)
+        {
+            coinsInFlight = RewardCoins;
+        }
         RefreshTopRectData(null);
         Refresh();
     }
@@ -93,7 +101,7 @@ public sealed class FSettlementUI : FBaseUI
     public override void RefreshTopRectData(object?[]? args)
     {
         base.RefreshTopRectData(args);
-        TopRectCoins.Show(topRect);
+        TopRectCoins.Show(topRect, coinsInFlight);
         if (topRect?.GetChild("btn_setting") is { } setting)
         {
             setting.Visible = false;
@@ -113,6 +121,7 @@ public sealed class FSettlementUI : FBaseUI
             if (!hadSendProp)
             {
                 FlyCoin();
+                ShowCoinsAtOnceWithoutFlight();
             }
             GameWin();
         }
@@ -122,7 +131,7 @@ public sealed class FSettlementUI : FBaseUI
         }
     }
 
-    /// <summary>Shows the level's coins and pays them, once per screen; the video would pay ten times as much.</summary>
+    /// <summary>Shows the level's coins (the win itself paid them, with the level's progress); the video would pay ten times as much.</summary>
     public void GameWin()
     {
         SelectPage(gameType, "win");
@@ -131,11 +140,7 @@ public sealed class FSettlementUI : FBaseUI
         {
             text.Text = GloabalDesc.奖励道具信息(coins);
         }
-        if (!hadSendProp)
-        {
-            hadSendProp = true;
-            GameControl.I.propModel?.AddCoins(coins);
-        }
+        hadSendProp = true;
         if (btn_video is not null)
         {
             btn_video.Title = (coins * VideoRewardFactor).ToString(CultureInfo.InvariantCulture);
@@ -212,6 +217,16 @@ public sealed class FSettlementUI : FBaseUI
         }
     }
 
+    /// <summary>When no coin could fly (the package lacks its template), the counter shows every coin at once.</summary>
+    private void ShowCoinsAtOnceWithoutFlight()
+    {
+        if (flyingCoins.Count == 0 && coinsInFlight > 0)
+        {
+            coinsInFlight = 0;
+            TopRectCoins.Show(topRect);
+        }
+    }
+
     private void FlyHome(ToolkitObject coin, ToolkitObject? counter)
     {
         if (coin.IsDisposed || _mainView is null || _mainView.IsDisposed)
@@ -223,6 +238,7 @@ public sealed class FSettlementUI : FBaseUI
             .SetUpdate(true)
             .OnComplete(() =>
             {
+                coinsInFlight = 0;
                 GameSound.Play(SoundIds.CoinTick);
                 MsgDispatcher.SendMessage(TopRectEvent.TOPRECT_REFRESH);
                 flyingCoins.Remove(coin);

@@ -15,7 +15,7 @@ public sealed class PropModel : DataManagerBase
         set
         {
             data.Coin = value;
-            OnSave();
+            SaveOrReport();
         }
     }
 
@@ -30,12 +30,23 @@ public sealed class PropModel : DataManagerBase
     }
 
     public override void UpdateDataCallBack(string text) =>
-        data = text.Length == 0 ? new PropModelData() : ModelJson.Read<PropModelData>(text, DataKey);
+        data = text.Length == 0 ? new PropModelData() : InRange(ModelJson.Read<PropModelData>(text, DataKey));
+
+    /// <summary>The saved record with coins of at least zero, one line when they were below.</summary>
+    private PropModelData InRange(PropModelData saved)
+    {
+        if (saved.Coin < 0)
+        {
+            Engine.Platform.Log.Warning($"{DataKey}: the saved coins {saved.Coin} are below zero; the player has 0 coins.");
+            saved.Coin = 0;
+        }
+        return saved;
+    }
 
     public void AddCoins(int value)
     {
         data.Coin += value;
-        OnSave();
+        SaveOrReport();
     }
 
     /// <summary>Adds an item id (ids below 1 are ignored) once; saves when it was added.</summary>
@@ -49,7 +60,7 @@ public sealed class PropModel : DataManagerBase
         if (!data.propList.Contains(id))
         {
             data.propList.Add(id);
-            OnSave();
+            SaveOrReport();
         }
     }
 }

@@ -1,0 +1,52 @@
+namespace GameFrame;
+
+/// <summary>
+/// Reports saves that fail, one clear line per store and run: a store that keeps failing (a full disk, a folder
+/// where its file goes) does not fill the log at every save. A store that saves again is reported anew when it
+/// next fails.
+/// </summary>
+public static class SaveFailureLog
+{
+    private static readonly HashSet<string> reported = new(StringComparer.Ordinal);
+
+    /// <summary>Runs the store's save; a failure is reported (once) and kept from the caller, so the other stores still save.</summary>
+    public static bool Run(string store, Action save)
+    {
+        try
+        {
+            save();
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            Report(store, ex);
+            return false;
+        }
+        lock (reported)
+        {
+            reported.Remove(store);
+        }
+        return true;
+    }
+
+    private static void Report(string store, Exception ex)
+    {
+        lock (reported)
+        {
+            if (!reported.Add(store))
+            {
+                return;
+            }
+        }
+        Engine.Platform.Log.Error("保存数据[" + store + "]时发生异常=" + ex.Message
+            + " Its last saved state stays on disk; this is reported once per run, and the next successful save clears it.");
+    }
+
+    /// <summary>Forgets what was reported, as at the start of a process.</summary>
+    internal static void Reset()
+    {
+        lock (reported)
+        {
+            reported.Clear();
+        }
+    }
+}
