@@ -9,7 +9,8 @@ namespace Trellon;
 
 /// <summary>
 /// The start-up screen of the main scene: the built-in loading UI ("UI/StartLoadingUI", a picture with a turning
-/// ring) shown from the first frame while the modules, packages and tables load, and gone once the home screen is up.
+/// ring) shown from the first frame while the modules, packages and tables load, and gone once the home screen is up
+/// or start-up has failed (its notice then shows why).
 /// </summary>
 public sealed class LoadingScreen : Behaviour
 {
@@ -42,7 +43,8 @@ public sealed class LoadingScreen : Behaviour
 
     protected override void Update()
     {
-        if (FUIManager.Instance.GetUI<FMainUI>() is { _mainView: not null })
+        // Gone once the home screen is up, and at once when start-up fails, so that it never hides the reason.
+        if (FUIManager.Instance.GetUI<FMainUI>() is { _mainView: not null } || World.Current.GetSystem<StartupFailureNotice>() is { Lines.Count: > 0 })
         {
             Destroy(GameObject);
             return;
