@@ -36,6 +36,8 @@ public sealed class RaylibBackend : IBackend
     private bool presented;
     private bool disposed;
     private bool antiAliasingNoted;
+    private GraphicsDeviceInfo? graphics;
+    private QualityLevel appliedQuality = QualitySettings.CurrentLevel;
 
     private RaylibBackend(int width, int height, int targetFps, int windowSamples)
     {
@@ -50,7 +52,9 @@ public sealed class RaylibBackend : IBackend
         text = TextRenderer.Create(FontLocator.FindLatinAndChinese());
         renderer = new DrawListRenderer(textures, text);
 
-        // Raylib would print its own warning when no device opens; the one below says it once, in the log.
+        // Raylib would print its own warning when no device opens, and ALSA a line for each card it probes; the
+        // one below says it once, in the log.
+        Audio.AlsaMessages.Quiet();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -93,6 +97,27 @@ public sealed class RaylibBackend : IBackend
 
     /// <summary>Whether the screen saver is held off at the game's request.</summary>
     public bool ScreenSaverHeldOff => screenSaver.IsSuspended;
+
+    /// <summary>The GL driver's renderer, vendor and version strings, read once.</summary>
+    public GraphicsDeviceInfo Graphics => graphics ??= GlInfo.Read();
+
+    public int RefreshRate => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+
+    public Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public bool IsFullScreen => Raylib.IsWindowFullscreen();
+
+    public QualityLevel AppliedQuality => appliedQuality;
+
+    /// <summary>Sets the frame cap and the filter the canvas is scaled into the window with.</summary>
+    public void ApplyQuality(QualityLevel level, bool applyExpensiveChanges)
+    {
+        TargetFps = level.TargetFrameRate;
+        Raylib.SetTargetFPS(TargetFps);
+        Raylib.SetTextureFilter(canvas.Texture, level.Filter == TextureFilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        appliedQuality = level;
+        Log.Info($"Quality level {level.Name}: frame cap {(level.TargetFrameRate > 0 ? level.TargetFrameRate.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none")}, {level.Filter} canvas filter.");
+    }
 
     /// <summary>Seconds the last frame took, as Raylib measured it.</summary>
     public float FrameTime => Raylib.GetFrameTime();

@@ -1,3 +1,6 @@
+using Engine.Native;
+using QRVSDK.Desktop;
+
 namespace Trellon.Desktop;
 
 /// <summary>The desktop native layer's command-line options: another settings file and single overrides of its settings.</summary>
@@ -6,11 +9,12 @@ public sealed record NativeLaunchOptions
     public const string SettingsFlag = "--native-settings";
     public const string OverrideFlag = "--native";
 
-    public const string Usage =
-        """
-          --native-settings FILE  read the native layer's settings from FILE, which is never overwritten (default: native-settings.json in the data folder, written with documented defaults on the first run)
-          --native KEY=VALUE      override one native setting for this run, e.g. --native debug=true or --native online.pingjia2020=2.5 (repeatable)
-        """;
+    /// <summary>The native flags with what they do, for the help.</summary>
+    public static readonly (string Flag, string Text)[] Flags =
+    [
+        (SettingsFlag + " FILE", "read the native layer's settings from FILE, which is never overwritten (default: native-settings.json in the data folder, written with documented defaults on the first run)"),
+        (OverrideFlag + " KEY=VALUE", "override one native setting for this run, e.g. --native debug=true or --native ads.videoSeconds=2 (repeatable)"),
+    ];
 
     /// <summary>The settings file, or null for the one in the data folder.</summary>
     public string? SettingsPath { get; init; }
@@ -30,9 +34,27 @@ public sealed record NativeLaunchOptions
                 {
                     return (null, $"{OverrideFlag} takes KEY=VALUE (for example {OverrideFlag} debug=true), not '{value}'.");
                 }
+                if (RefusedOverride(value) is { } refused)
+                {
+                    return (null, refused);
+                }
                 return (this with { Overrides = Overrides.Append(value).ToArray() }, null);
             default:
                 throw new ArgumentException($"'{flag}' is not a native-layer option.", nameof(flag));
+        }
+    }
+
+    /// <summary>Why the native layer would refuse the override (an unknown key, a value of the wrong type), or null.</summary>
+    private static string? RefusedOverride(string entry)
+    {
+        try
+        {
+            NativeSettings.FromDefaults(DesktopNativeSettings.Definitions, DesktopNativeSettings.OnlinePrefix).Override(entry);
+            return null;
+        }
+        catch (ArgumentException ex)
+        {
+            return ex.Message;
         }
     }
 

@@ -64,11 +64,25 @@ public sealed class CommandLineTests
     [InlineData("--native takes KEY=VALUE", "--native", "=true")]
     [InlineData("--native needs a value", "--native")]
     [InlineData("--native-settings needs a value", "--native-settings", "--headless")]
+    [InlineData("'debgu' is not a native setting. Known settings: ads.bannerFill", "--native", "debgu=true")]
+    [InlineData("The native setting 'debug' takes true or false, not 'maybe'", "--native", "debug=maybe")]
+    [InlineData("The native setting 'ads.videoSeconds' takes", "--native", "ads.videoSeconds=soon")]
     public void Bad_native_options_say_what_is_wrong(string expected, params string[] args)
     {
         var (options, error) = CommandLine.Parse(args);
 
         Assert.Null(options);
         Assert.Contains(expected, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Help_lines_keep_every_description_in_one_column()
+    {
+        var flagLines = CommandLine.Usage.Split('\n').Where(l => l.StartsWith("  --", StringComparison.Ordinal)).ToList();
+        var columns = flagLines.Select(l => System.Text.RegularExpressions.Regex.Match(l, @"^  --\S+( \S+)? {2,}").Length).Distinct().ToList();
+
+        Assert.Equal(7, flagLines.Count);
+        Assert.Single(columns);
+        Assert.True(columns[0] > 4);
     }
 }

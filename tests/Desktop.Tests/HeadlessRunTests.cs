@@ -30,14 +30,24 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains("Usage: Trellon [options]", result.Errors);
     }
 
-    [Fact]
-    public async Task An_unknown_native_setting_exits_2_and_names_the_known_ones()
+    [Theory]
+    [InlineData("'debgu' is not a native setting. Known settings:", "debgu=true")]
+    [InlineData("The native setting 'debug' takes true or false, not 'maybe'.", "debug=maybe")]
+    public async Task A_refused_native_setting_exits_2_saying_why_once_before_any_folder_is_made(string reason, string setting)
     {
-        var result = await TrellonProcess.RunAsync(new[] { "--headless", "--frames", "1", "--data-dir", dataDir, "--native", "debgu=true" }, Timeout);
+        var home = Path.Combine(dataDir, "home");
+        var result = await TrellonProcess.RunAsync(
+            new[] { "--headless", "--frames", "1", "--native", setting },
+            Timeout,
+            new Dictionary<string, string> { ["HOME"] = home, ["XDG_DATA_HOME"] = Path.Combine(home, "data") });
 
         Assert.Equal(2, result.ExitCode);
-        Assert.Contains("'debgu' is not a native setting. Known settings:", result.Errors, StringComparison.Ordinal);
+        Assert.Equal(1, CountOf(result.Errors + result.Output, reason));
+        Assert.DoesNotContain("starting", result.Output + result.Errors, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(home), "A refused flag made a folder under " + home + ".");
     }
+
+    private static int CountOf(string text, string part) => (text.Length - text.Replace(part, string.Empty, StringComparison.Ordinal).Length) / part.Length;
 
     [Fact]
     public async Task Without_a_display_the_window_run_exits_1_and_logs_why()

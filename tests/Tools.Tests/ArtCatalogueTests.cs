@@ -90,4 +90,43 @@ public class ArtCatalogueTests
                 $"{folder}/{name} is not the picture ArtGen draws; copy it again from content/bundles/Textures.");
         });
     }
+
+    [Fact]
+    public void The_faucet_has_no_bright_control_to_press()
+    {
+        var faucet = Catalogue.Build().Single(a => a.Name == "faucet").Canvas;
+
+        var bright = 0;
+        for (var y = 0; y < faucet.Height; y++)
+        {
+            for (var x = 0; x < faucet.Width; x++)
+            {
+                var (r, g, b, a) = faucet[x, y];
+                bright += a > 0.5f && r - Math.Max(g, b) > 0.3f ? 1 : 0;
+            }
+        }
+
+        Assert.Equal(0, bright);
+    }
+
+    [Theory]
+    [InlineData("pipe_tee", new[] { "left", "right", "bottom" }, new[] { "top" })]
+    [InlineData("pipe_cross", new[] { "left", "right", "top", "bottom" }, new string[0])]
+    public void A_joint_shows_the_light_core_of_every_arm_through_its_hub_and_none_where_it_is_closed(string piece, string[] open, string[] closed)
+    {
+        var canvas = Catalogue.Build().Single(a => a.Name == piece).Canvas;
+        const int m = 48;
+        var inHub = new Dictionary<string, (int X, int Y)> { ["left"] = (m - 12, m), ["right"] = (m + 12, m), ["top"] = (m, m - 12), ["bottom"] = (m, m + 12) };
+
+        foreach (var side in open)
+        {
+            Assert.True(IsLightCore(canvas[inHub[side].X, inHub[side].Y]), $"{piece}: no light core towards its {side} arm inside the hub.");
+        }
+        foreach (var side in closed)
+        {
+            Assert.False(IsLightCore(canvas[inHub[side].X, inHub[side].Y]), $"{piece}: a light core leads to its closed {side} side.");
+        }
+    }
+
+    private static bool IsLightCore((float R, float G, float B, float A) p) => p.A > 0.9f && (p.R + p.G + p.B) / 3f > 0.33f;
 }

@@ -8,8 +8,9 @@ namespace LevelChecker;
 
 /// <summary>
 /// Checks every level template of a content folder: each group's table row, each piece bound to a group, each
-/// pickable piece's pick area against its art, the level's characters, loose hose ends clear of other pieces, an
-/// animated flow anchor in every group that flow passes, and each scripted move list ending as it says.
+/// pickable piece's pick area against its art, flow anchors and water strips on their pieces, the level's
+/// characters, loose hose ends clear of other pieces, an animated flow anchor in every group that flow passes, and
+/// each scripted move list ending as it says.
 /// </summary>
 public static class LevelCheck
 {
@@ -86,6 +87,12 @@ public static class LevelCheck
             report.Passed.Add("every group has its table row and every piece is bound");
         }
         PickAreaCheck.Run(session.Level, session.Camera, report);
+        var placement = WaterPlacement.Problems(session.Level).ToList();
+        report.Problems.AddRange(placement);
+        if (placement.Count == 0)
+        {
+            report.Passed.Add("every flow anchor and water strip lies on its piece");
+        }
         LevelCharacterCheck.Check(session.Level, report);
         HoseEndCheck.Check(session.Content, report);
     }

@@ -29,5 +29,7 @@ public sealed class AudioClip : Core.EngineObject
     /// <summary>Length in seconds.</summary>
     public float Length => FrameCount / (float)SampleRate;
 
+    public override long MemorySize => BaseMemorySize + (long)Samples.Length * sizeof(float);
+
     internal override void DestroyNow() => IsDestroyed = true;
 }

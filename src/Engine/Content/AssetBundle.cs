@@ -17,6 +17,7 @@ public sealed class AssetBundle : EngineObject
     private readonly EngineObject?[] decoded;
     private readonly bool[] decoding;
     private readonly BundleAssetResolver resolver;
+    private WeakReference<EngineObject>?[]? loosened;
 
     internal AssetBundle(BundleData data, string filePath, BundleSystem system) : base(data.Name)
     {
@@ -232,6 +233,50 @@ public sealed class AssetBundle : EngineObject
         }
         Log.Warning($"Bundle '{BundleName}' was unloaded; '{what}' cannot be loaded from it. Load the bundle again.");
         return false;
+    }
+
+    /// <summary>The bundle file's bytes (the assets decoded from it are counted on their own).</summary>
+    public override long MemorySize => BaseMemorySize + data.Length;
+
+    /// <summary>Holds the decoded assets weakly until <see cref="TightenCache"/>, so that only outside references keep them.</summary>
+    internal void LoosenCache()
+    {
+        loosened = new WeakReference<EngineObject>?[decoded.Length];
+        for (var i = 0; i < decoded.Length; i++)
+        {
+            if (decoded[i] is { } asset)
+            {
+                loosened[i] = new WeakReference<EngineObject>(asset);
+                decoded[i] = null;
+            }
+        }
+    }
+
+    /// <summary>Takes back the assets that outlived <see cref="LoosenCache"/>; the number of those that did not.</summary>
+    internal int TightenCache()
+    {
+        if (loosened is null)
+        {
+            return 0;
+        }
+        var gone = 0;
+        for (var i = 0; i < loosened.Length; i++)
+        {
+            if (loosened[i] is not { } reference)
+            {
+                continue;
+            }
+            if (reference.TryGetTarget(out var asset))
+            {
+                decoded[i] ??= asset;
+            }
+            else
+            {
+                gone++;
+            }
+        }
+        loosened = null;
+        return gone;
     }
 
     internal override void DestroyNow() => Unload(true);

@@ -31,6 +31,32 @@ public static class Resources
     /// <summary>Every resource of the type directly in the folder at <paramref name="folderPath"/>.</summary>
     public static T[] LoadAll<T>(string folderPath) where T : EngineObject => BuiltInResources.Of(World.Current).LoadAll<T>(Root, folderPath);
 
+    /// <summary>
+    /// Lets go of every asset decoded from a loaded bundle that nothing outside the bundles references any more (no
+    /// game object, component, other asset or game code holds it); a later request decodes it again. Built-in
+    /// resources stay. Takes a full garbage collection, so call it at quiet moments, such as a return to a menu.
+    /// Returns how many assets were let go.
+    /// </summary>
+    public static int UnloadUnusedAssets()
+    {
+        var bundles = BundleSystem.Of(World.Current).All();
+        var before = LiveObjectRegistry.Current.Count;
+        foreach (var bundle in bundles)
+        {
+            bundle.LoosenCache();
+        }
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        GC.WaitForPendingFinalizers();
+        var unloaded = 0;
+        foreach (var bundle in bundles)
+        {
+            unloaded += bundle.TightenCache();
+        }
+        var live = LiveObjectRegistry.Current.Collect<EngineObject>().Count;
+        Platform.Log.Info($"Unloaded {unloaded} unused asset(s); {live} engine object(s) remain live (of {before} registered before).");
+        return unloaded;
+    }
+
     /// <summary>Forgets the configured folder (tests use it between cases).</summary>
     public static void ResetRoot() => root = null;
 }

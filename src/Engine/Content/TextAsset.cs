@@ -18,6 +18,8 @@ public sealed class TextAsset : EngineObject
     /// <summary>The bytes read as UTF-8; a byte-order mark is skipped.</summary>
     public string Text => text ??= DecodeUtf8(Bytes);
 
+    public override long MemorySize => BaseMemorySize + Bytes.LongLength;
+
     public override string ToString() => Text;
 
     internal static string DecodeUtf8(ReadOnlySpan<byte> bytes)

@@ -6,12 +6,19 @@ namespace Engine.Core;
 /// </summary>
 public abstract class EngineObject
 {
+    /// <summary>What an object costs besides what a type adds: header, name reference and identity.</summary>
+    protected const long BaseMemorySize = 64;
+
     private static int nextInstanceId;
+    private readonly LiveObjectRegistry? registry;
+    private bool isDestroyed;
 
     protected EngineObject(string name)
     {
         Name = name;
         InstanceId = Interlocked.Increment(ref nextInstanceId);
+        registry = LiveObjectRegistry.ForCurrentWorld();
+        registry?.Add(this);
     }
 
     public virtual string Name { get; set; }
@@ -19,7 +26,21 @@ public abstract class EngineObject
     public int InstanceId { get; }
 
     /// <summary>True once the destroy queue has taken the object (or after <see cref="DestroyImmediate"/>).</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set
+        {
+            isDestroyed = value;
+            if (value)
+            {
+                registry?.Remove(this);
+            }
+        }
+    }
+
+    /// <summary>An estimate of the memory the object holds, in bytes (a texture: width x height x 4).</summary>
+    public virtual long MemorySize => BaseMemorySize + 2L * Name.Length;
 
     /// <summary>True from the call to <see cref="Destroy"/> until the end of the frame that removes it.</summary>
     public bool IsDestroyPending { get; internal set; }

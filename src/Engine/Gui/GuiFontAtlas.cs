@@ -20,6 +20,9 @@ internal sealed class GuiFontAtlas
 
     public Texture2D? Texture { get; private set; }
 
+    /// <summary>The font file the atlas was made from; none while the built-in font serves.</summary>
+    public Font? Font { get; private set; }
+
     public float FontSize { get; set; } = 18f;
 
     /// <summary>A font file to use instead of the fontconfig lookup.</summary>
@@ -81,7 +84,10 @@ internal sealed class GuiFontAtlas
         texture.Apply();
         fonts.SetTexID(ImmediateGui.FontTextureId);
         fonts.ClearTexData();
+        Core.EngineObject.DestroyImmediate(Texture);
         Texture = texture;
+        Core.EngineObject.DestroyImmediate(Font);
+        Font = path is null ? null : new Font(path, new FileInfo(path).Length, texture);
     }
 
     private string? ResolveFontPath()

@@ -27,6 +27,12 @@ public sealed class ImmediateGui : IDisposable
     private readonly Dictionary<int, float> trailingWidths = new();
     private readonly Dictionary<uint, Vector2> reportedScroll = new();
     private readonly Dictionary<int, bool> dragging = new();
+    private readonly Dictionary<int, string> windowNames = new();
+    private List<RectF> drawnWindows = new();
+    private PointerButtons? claimed;
+    private readonly PointerButtons claimedButtons = new();
+    private List<RectF> shownWindows = new();
+    private readonly TaggedTextCache taggedTexts = new();
     private IntPtr context;
     private int widgetId;
     private int blockCounter;
@@ -67,6 +73,77 @@ public sealed class ImmediateGui : IDisposable
         }
     }
 
+    /// <summary>The pointer in GUI units (origin top-left); far outside every window while the pointer is away.</summary>
+    public Vector2 PointerPosition => IsFrameActive ? ImGui.GetIO().MousePos : new Vector2(-float.MaxValue);
+
+    /// <summary>The left button went down in this frame.</summary>
+    public bool PointerPressed => IsFrameActive && ImGui.IsMouseClicked(ImGuiMouseButton.Left);
+
+    /// <summary>The left button is held.</summary>
+    public bool PointerHeld => IsFrameActive && ImGui.IsMouseDown(ImGuiMouseButton.Left);
+
+    /// <summary>Where the last widget, block or scroll view was drawn, in GUI units (origin top-left of the screen).</summary>
+    public RectF LastItemRect
+    {
+        get
+        {
+            RequireFrame();
+            return RectF.FromMinMax(ImGui.GetItemRectMin(), ImGui.GetItemRectMax());
+        }
+    }
+
+    /// <summary>Height left below the cursor in the current window or area, in GUI units.</summary>
+    public float RemainingHeight
+    {
+        get
+        {
+            RequireFrame();
+            return ImGui.GetContentRegionAvail().Y;
+        }
+    }
+
+    /// <summary>Width left to the right of the cursor in the current window or area, in GUI units.</summary>
+    public float RemainingWidth
+    {
+        get
+        {
+            RequireFrame();
+            return ImGui.GetContentRegionAvail().X;
+        }
+    }
+
+    /// <summary>
+    /// Whether a screen point (pixels, origin bottom-left, as input reports it) lies on a window or area drawn in the
+    /// last frame, or the GUI holds the pointer; such a point belongs to the GUI, not to what lies below it.
+    /// </summary>
+    public bool Covers(Vector2 screenPoint)
+    {
+        if (WantsPointer)
+        {
+            return true;
+        }
+        var scale = Scale > 0f ? Scale : 1f;
+        var point = new Vector2(screenPoint.X / scale, (screenHeight - screenPoint.Y) / scale);
+        foreach (var rect in shownWindows)
+        {
+            if (rect.Contains(point))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Keeps this frame's buttons and wheel of a gesture the GUI claimed, before they are hidden from the rest.</summary>
+    internal void HoldClaimedPointer(InputState input)
+    {
+        claimedButtons.Read(input);
+        claimed = claimedButtons;
+    }
+
+    /// <summary>The GUI holds no gesture this frame: it reads the pointer from the input as everyone does.</summary>
+    internal void ReleaseClaimedPointer() => claimed = null;
+
     /// <summary>A font file to use in place of the fontconfig lookup.</summary>
     public string? FontPath
     {
@@ -92,7 +169,7 @@ public sealed class ImmediateGui : IDisposable
         io.DisplaySize = screen / scale;
         io.DeltaTime = MathF.Max(deltaSeconds, 1e-4f);
         var mouse = input.MousePosition;
-        if (events.MouseInside || input.GetMouseButton(0))
+        if (events.MouseInside || input.GetMouseButton(0) || claimed is not null)
         {
             io.AddMousePosEvent(mouse.X / scale, (screen.Y - mouse.Y) / scale);
         }
@@ -100,13 +177,24 @@ public sealed class ImmediateGui : IDisposable
         {
             io.AddMousePosEvent(-float.MaxValue, -float.MaxValue);
         }
+        var pointer = claimed ?? PointerButtons.Of(input);
         for (var b = 0; b < PlatformEvents.MouseButtonCount; b++)
         {
-            io.AddMouseButtonEvent(b, input.GetMouseButton(b));
+            var held = pointer.Held[b];
+            // A press and its release within one frame still make a click: the GUI's event queue plays them out in turn.
+            if (!held && pointer.Down[b])
+            {
+                io.AddMouseButtonEvent(b, true);
+            }
+            else if (held && pointer.Up[b])
+            {
+                io.AddMouseButtonEvent(b, false);
+            }
+            io.AddMouseButtonEvent(b, held);
         }
-        if (input.MouseScrollDelta != Vector2.Zero)
+        if (pointer.Scroll != Vector2.Zero)
         {
-            io.AddMouseWheelEvent(input.MouseScrollDelta.X, input.MouseScrollDelta.Y);
+            io.AddMouseWheelEvent(pointer.Scroll.X, pointer.Scroll.Y);
         }
         foreach (var key in events.Keys)
         {
@@ -139,6 +227,8 @@ public sealed class ImmediateGui : IDisposable
         Use();
         ImGui.Render();
         IsFrameActive = false;
+        (shownWindows, drawnWindows) = (drawnWindows, shownWindows);
+        drawnWindows.Clear();
         wantedPointer = ImGui.GetIO().WantCaptureMouse;
         renderer.Render(ImGui.GetDrawData(), list, fonts.Texture, Scale > 0f ? Scale : 1f, screenHeight);
     }
@@ -154,35 +244,45 @@ public sealed class ImmediateGui : IDisposable
         ImGui.SetNextWindowSize(new Vector2(rect.Width, rect.Height), ImGuiCond.Always);
         var flags = ImGuiWindowFlags.NoTitleBar | ImGuiWindowFlags.NoMove | ImGuiWindowFlags.NoResize | ImGuiWindowFlags.NoCollapse
             | ImGuiWindowFlags.NoSavedSettings | ImGuiWindowFlags.NoScrollbar | ImGuiWindowFlags.NoScrollWithMouse;
-        ImGui.Begin($"##window{id}", flags);
+        ImGui.Begin(WindowName(id), flags);
+        drawnWindows.Add(rect);
         widgetId = 0;
         var origin = ImGui.GetWindowPos();
         fonts.Want(title);
         var titleSize = MeasureTagged(title);
         DrawTagged(ImGui.GetWindowDrawList(), origin + new Vector2((rect.Width - titleSize.X) * 0.5f, Style.Padding * 0.5f), title);
-        try
-        {
-            content();
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, $"the content of GUI window {id}");
-        }
-        while (layout.Count > 0)
-        {
-            Log.Warning($"A GUI layout block was left open in window {id}; close every Begin with its End.");
-            if (layout.Peek().Scroll)
-            {
-                EndScrollView();
-            }
-            else
-            {
-                EndBlock();
-            }
-        }
+        RunContent(id, content);
         rect = Drag(id, rect, origin, dragHeight);
         ImGui.End();
         return rect;
+    }
+
+    /// <summary>
+    /// An undecorated region at <paramref name="rect"/> (GUI units) for free layout, optionally on the window
+    /// background; <paramref name="content"/> draws into it.
+    /// </summary>
+    public void Area(int id, RectF rect, Action content, bool background = false)
+    {
+        RequireFrame();
+        ImGui.SetNextWindowPos(new Vector2(rect.X, rect.Y), ImGuiCond.Always);
+        ImGui.SetNextWindowSize(new Vector2(rect.Width, rect.Height), ImGuiCond.Always);
+        var flags = ImGuiWindowFlags.NoDecoration | ImGuiWindowFlags.NoMove | ImGuiWindowFlags.NoSavedSettings | ImGuiWindowFlags.NoScrollWithMouse
+            | (background ? ImGuiWindowFlags.None : ImGuiWindowFlags.NoBackground);
+        ImGui.Begin(WindowName(-1 - id), flags);
+        if (background)
+        {
+            drawnWindows.Add(rect);
+        }
+        widgetId = 0;
+        RunContent(id, content);
+        ImGui.End();
+    }
+
+    /// <summary>Places the next widget at (<paramref name="x"/>, <paramref name="y"/>) GUI units from the window's top-left corner.</summary>
+    public void SetCursor(float x, float y)
+    {
+        RequireFrame();
+        ImGui.SetCursorPos(new Vector2(x, y));
     }
 
     /// <summary>A tagged label; <paramref name="width"/> reserves at least that width.</summary>
@@ -376,6 +476,40 @@ public sealed class ImmediateGui : IDisposable
         context = IntPtr.Zero;
     }
 
+    private void RunContent(int id, Action content)
+    {
+        try
+        {
+            content();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"the content of GUI window {id}");
+        }
+        while (layout.Count > 0)
+        {
+            Log.Warning($"A GUI layout block was left open in window {id}; close every Begin with its End.");
+            if (layout.Peek().Scroll)
+            {
+                EndScrollView();
+            }
+            else
+            {
+                EndBlock();
+            }
+        }
+    }
+
+    private string WindowName(int id)
+    {
+        if (!windowNames.TryGetValue(id, out var name))
+        {
+            name = "##window" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            windowNames[id] = name;
+        }
+        return name;
+    }
+
     private (bool Clicked, bool Held) ButtonCore(string text, float width, float height, bool highlighted, bool inGroup)
     {
         RequireFrame();
@@ -480,9 +614,9 @@ public sealed class ImmediateGui : IDisposable
         float width = 0f, lineWidth = 0f;
         var lineHeight = ImGui.GetTextLineHeight();
         var lines = 1;
-        foreach (var run in RichText.Parse(text))
+        foreach (var run in taggedTexts.Get(text))
         {
-            var parts = run.Text.Split('\n');
+            var parts = run.Lines;
             for (var i = 0; i < parts.Length; i++)
             {
                 if (i > 0)
@@ -502,10 +636,10 @@ public sealed class ImmediateGui : IDisposable
         var x = position.X;
         var y = position.Y;
         var lineHeight = ImGui.GetTextLineHeight();
-        foreach (var run in RichText.Parse(text))
+        foreach (var run in taggedTexts.Get(text))
         {
             var color = Pack(run.Color ?? Style.Text);
-            var parts = run.Text.Split('\n');
+            var parts = run.Lines;
             for (var i = 0; i < parts.Length; i++)
             {
                 if (i > 0)

@@ -18,7 +18,8 @@ public sealed class ImmediateGuiSystem : IInputSystem, IRenderSystem, IShutdownS
         {
             var ui = UISystem.ForWorld();
             var previous = ui.AlsoOverUi;
-            ui.AlsoOverUi = p => Gui.WantsPointer || (previous?.Invoke(p) ?? false);
+            ui.AlsoOverUi = p => Gui.Covers(p) || (previous?.Invoke(p) ?? false);
+            World.Current.AddSystem(new ImmediateGuiInput(Gui));
         }
     }
 

@@ -20,6 +20,25 @@ public interface IBackend : IDisposable
     /// <summary>Dots per inch of the screen; 0 when unknown.</summary>
     float Dpi => 96f;
 
+    /// <summary>The graphics device as far as the backend knows it.</summary>
+    GraphicsDeviceInfo Graphics => GraphicsDeviceInfo.None;
+
+    /// <summary>The monitor's refresh rate in Hz; 0 when unknown.</summary>
+    int RefreshRate => 0;
+
+    /// <summary>The size of the window the canvas is shown in (the canvas size without a window).</summary>
+    Vector2 WindowSize => new(ScreenWidth, ScreenHeight);
+
+    bool IsFullScreen => false;
+
+    /// <summary>The quality settings in force, as the backend applied them.</summary>
+    QualityLevel AppliedQuality => QualitySettings.CurrentLevel;
+
+    /// <summary>Applies a quality level (frame cap, texture filter); expensive changes may wait when not asked for.</summary>
+    void ApplyQuality(QualityLevel level, bool applyExpensiveChanges)
+    {
+    }
+
     /// <summary>Fills <paramref name="events"/> with what happened since the last call (frame events were reset by the caller).</summary>
     void PollEvents(PlatformEvents events);
 

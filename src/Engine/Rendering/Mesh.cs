@@ -22,6 +22,9 @@ public sealed class Mesh : Core.EngineObject
     public int[] Triangles { get; set; } = Array.Empty<int>();
 
     /// <summary>A rectangle of the given size centred on the origin, the texture stretched over it once.</summary>
+    public override long MemorySize =>
+        BaseMemorySize + Vertices.LongLength * 12 + Uv.LongLength * 8 + Colors.LongLength * 16 + Triangles.LongLength * sizeof(int);
+
     public static Mesh CreateQuad(float width, float height, string name = "Quad")
     {
         var hx = width * 0.5f;

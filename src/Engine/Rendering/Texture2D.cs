@@ -38,6 +38,9 @@ public sealed class Texture2D : Core.EngineObject
     /// <summary>Clamp for sprites; Repeat for textures tiled along lines or scaled on meshes.</summary>
     public TextureWrapMode WrapMode { get; set; }
 
+    /// <summary>Its RGBA8 pixels: width x height x 4 bytes.</summary>
+    public override long MemorySize => (long)Width * Height * 4;
+
     public static Texture2D FromPng(byte[] data, string name)
     {
         try

@@ -13,9 +13,6 @@ namespace Desktop.Tests.Look;
 /// </summary>
 public sealed class FinishedLookWindowTests(XvfbDisplay display) : IClassFixture<XvfbDisplay>
 {
-    /// <summary>Level space to canvas: the play camera shows a level unit as 61.09 pixels about the canvas point (270, 480).</summary>
-    private const float PixelsPerLevelUnit = 61.09f;
-
     private static readonly Vector2 StartTap = new(270, 660);
     private static readonly Vector2 HomeButton = new(74, 888);
 
@@ -25,9 +22,9 @@ public sealed class FinishedLookWindowTests(XvfbDisplay display) : IClassFixture
     private static readonly Vector2 KeepPlayingButton = new(166, 575);
 
     /// <summary>The rings of the pins of the first two levels, from their scripted moves (Level_1; Level_11 blue and red).</summary>
-    private static readonly Vector2 LevelOnePin = Canvas(0.904f, -0.275f);
-    private static readonly Vector2 BluePin = Canvas(-2.204f, 0.1f);
-    private static readonly Vector2 RedPin = Canvas(2.204f, 0.1f);
+    private static readonly Vector2 LevelOnePin = LevelCanvas.Moves("Level_1")[0].From;
+    private static readonly Vector2 BluePin = LevelCanvas.Moves("Level_11")[0].From;
+    private static readonly Vector2 RedPin = LevelCanvas.Moves("Level_11", "wrongMove")[0].From;
 
     private static readonly Color PlayBlue = Color.FromBytes(74, 163, 245);
     private static readonly Color Green = Color.FromBytes(60, 198, 143);
@@ -87,8 +84,6 @@ public sealed class FinishedLookWindowTests(XvfbDisplay display) : IClassFixture
             await Until(game, "the Chinese dialog closes", s => !ButtonsInsideTheCard(s));
         }
     }
-
-    private static Vector2 Canvas(float x, float y) => new(270f + x * PixelsPerLevelUnit, 480f - y * PixelsPerLevelUnit);
 
     private static async Task OpenHome(GameSession game)
     {

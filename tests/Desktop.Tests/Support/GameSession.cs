@@ -154,6 +154,23 @@ public sealed class GameSession : IAsyncDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Taps the canvas point until the condition holds, a few times at most: for a tap that only leads to what a test
+    /// looks at (the home screen's start, a screen's button), which a machine under load may let a frame swallow.
+    /// </summary>
+    public async Task<bool> TapUntilAsync(System.Numerics.Vector2 point, Func<bool> done, int attempts = 3, TimeSpan? waitEach = null)
+    {
+        for (var i = 0; i < attempts; i++)
+        {
+            X.Tap(point);
+            if (await WaitUntilAsync(done, waitEach ?? TimeSpan.FromSeconds(6)))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>What the window shows now, mapped onto the 540x960 canvas (origin top-left).</summary>
     public Texture2D Capture(string name = "window")
     {

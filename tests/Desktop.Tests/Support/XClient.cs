@@ -81,13 +81,13 @@ public sealed class XClient(string display, long windowId, int canvasWidth = 540
         Run("key", "--clearmodifiers", keysym);
     }
 
-    /// <summary>Holds a key down about as long as a finger stays on it (<see cref="HoldTime"/>), with the window focused.</summary>
+    /// <summary>Presses a key, holds it about 80 ms and lets go, as a hand does (<see cref="Key"/> sends both at once).</summary>
     public void HoldKey(string keysym)
     {
         Run("windowfocus", "--sync", Id);
         Run("keydown", "--clearmodifiers", keysym);
         Thread.Sleep(HoldTime);
-        Run("keyup", "--clearmodifiers", keysym);
+        Run("keyup", keysym);
     }
 
     /// <summary>Moves the window to the screen's top-left corner and resizes it, so all of it stays on the screen to be captured.</summary>

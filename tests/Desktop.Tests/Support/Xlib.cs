@@ -54,4 +54,26 @@ internal static class Xlib
 
     [DllImport(Lib)]
     public static extern int XDestroyImage(IntPtr image);
+
+    [DllImport(Lib)]
+    public static extern nuint XInternAtom(IntPtr display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, int onlyIfExists);
+
+    [DllImport(Lib)]
+    public static extern nuint XCreateSimpleWindow(IntPtr display, nuint parent, int x, int y, uint width, uint height, uint borderWidth, nuint border, nuint background);
+
+    [DllImport(Lib)]
+    public static extern int XDestroyWindow(IntPtr display, nuint window);
+
+    [DllImport(Lib)]
+    public static extern int XConvertSelection(IntPtr display, nuint selection, nuint target, nuint property, nuint requestor, nuint time);
+
+    [DllImport(Lib)]
+    public static extern int XPending(IntPtr display);
+
+    [DllImport(Lib)]
+    public static extern int XNextEvent(IntPtr display, IntPtr eventReturn);
+
+    [DllImport(Lib)]
+    public static extern int XGetWindowProperty(IntPtr display, nuint window, nuint property, nint offset, nint length, int delete, nuint requestedType,
+        out nuint actualType, out int actualFormat, out nuint itemCount, out nuint bytesAfter, out IntPtr data);
 }

@@ -55,6 +55,35 @@ public class ImmediateGuiTests
     }
 
     [Fact]
+    public void A_press_on_a_window_belongs_to_the_gui_and_never_reaches_the_ui_below()
+    {
+        var (ui, probe) = Start();
+        using var _ = ui;
+        var canvas = ui.Canvas("below");
+        var uiClicks = 0;
+        UIScene.Image("button", canvas, 0, 0, 540, 960).GameObject.AddComponent<Engine.UI.Button>().OnClick.AddListener(() => uiClicks++);
+        var guiClicks = 0;
+        probe.Draw = gui => gui.Window(0, new RectF(10, 10, 200, 200), string.Empty, () =>
+        {
+            gui.Space(30);
+            if (gui.Button("Press", 120, 40))
+            {
+                guiClicks++;
+            }
+        });
+        ui.Step(2);
+
+        var button = Screen(10 + 8 + 60, 10 + 8 + 30 + 6 + 20);
+        ui.Click(button.X, button.Y);
+        ui.Step();
+        ui.Click(400, 200);
+        ui.Step();
+
+        Assert.Equal(1, guiClicks);
+        Assert.Equal(1, uiClicks);
+    }
+
+    [Fact]
     public void Window_drags_by_its_top_strip_only()
     {
         var (ui, probe) = Start();

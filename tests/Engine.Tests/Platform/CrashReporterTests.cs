@@ -35,7 +35,7 @@ public sealed class CrashReporterTests : IDisposable
         Log.Info("login with {\"token\":\"tok-7788\",\"user\":\"ann\"} password=hunter2");
 
         CrashReporter.Report(Thrown(), "the main loop");
-        CrashReporter.Report(new InvalidOperationException("second"), "the main loop");
+        CrashReporter.Report(new InvalidOperationException("a later crash"), "the main loop");
 
         var text = File.ReadAllText(Report);
         Assert.Contains("crashed at", text);
@@ -49,7 +49,7 @@ public sealed class CrashReporterTests : IDisposable
         Assert.DoesNotContain("hunter2", text);
         Assert.DoesNotContain("line 5\n", text.Replace("\r", ""));
         Assert.Contains("line 44", text);
-        Assert.DoesNotContain("second", text);
+        Assert.DoesNotContain("a later crash", text);
         Assert.False(File.Exists(Report + ".tmp"));
     }
 

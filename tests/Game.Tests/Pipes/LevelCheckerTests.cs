@@ -1,8 +1,11 @@
 using System.Numerics;
 using System.Text.Json;
+using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering;
 using Game.Tests.Pipes.Support;
 using LevelChecker;
+using Trellon;
 
 namespace Game.Tests.Pipes;
 
@@ -110,5 +113,46 @@ public sealed class LevelCheckerTests
 
         Assert.Empty(clear.Problems);
         Assert.Contains("the loose end of the hose of group '102' rests on '401/" + pipe.Name + "'; move the head's resting place clear of other pieces.", resting.Problems);
+    }
+
+    [Theory]
+    [InlineData("none", null)]
+    [InlineData("head strip point out of the elbow", "water strip 'Level_25/GameContent/405/Head/HeadFlow/enterPos/Water' leaves its piece")]
+    [InlineData("head strip over the elbow's rim", "water strip 'Level_25/GameContent/405/Head/HeadFlow/enterPos/Water' leaves its piece")]
+    [InlineData("pipe anchor off the pipe", "flow anchor 'Level_25/GameContent/401/Flow/enterPos' at")]
+    public void Water_that_leaves_its_piece_is_reported(string change, string? expected)
+    {
+        using var play = new LevelPlay();
+        play.LoadLevel("Level_25", level => Move(level, change));
+
+        var problems = WaterPlacement.Problems(play.Level!).ToList();
+
+        if (expected is null)
+        {
+            Assert.Empty(problems);
+        }
+        else
+        {
+            Assert.Contains(problems, p => p.StartsWith(expected, StringComparison.Ordinal));
+        }
+    }
+
+    private static void Move(GameObject level, string change)
+    {
+        var heads = level.GetComponentsInChildren<PipeParticleCtrl>(true).Where(c => c.Name == "HeadFlow").ToList();
+        var headWater = heads[0].Transform.GetChild(0).GetComponentInChildren<LineRenderer>(true)!;
+        switch (change)
+        {
+            case "head strip point out of the elbow":
+                headWater.SetPosition(headWater.PositionCount / 2, headWater.GetPosition(headWater.PositionCount / 2) + new Vector3(0.35f, 0.35f, 0f));
+                break;
+            case "head strip over the elbow's rim":
+                headWater.SetPositions(headWater.Positions.Select(p => p + new Vector3(0f, 0.22f, 0f)).ToList());
+                break;
+            case "pipe anchor off the pipe":
+                var anchor = level.GetComponentsInChildren<PipeParticleCtrl>(true).First(c => c.Name == "Flow").Transform.GetChild(0);
+                anchor.LocalPosition += new Vector3(0f, 1f, 0f);
+                break;
+        }
     }
 }

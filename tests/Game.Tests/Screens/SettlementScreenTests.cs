@@ -57,12 +57,7 @@ public sealed class SettlementScreenTests : IDisposable
     public void A_loss_offers_a_skip_and_its_success_stores_the_next_level_and_plays_it()
     {
         using var run = new GameRun(data);
-        run.WaitForHome();
-        run.StartLevel();
-        run.Play("Level_1", "solution");
-        run.SecondsUntilSettlement();
-        run.TapNext();
-        Assert.True(run.StepUntil(() => run.PlacedLevel()?.Name.StartsWith("Level_11", StringComparison.Ordinal) == true && run.Control.levelOutcome is null));
+        run.WinLevelOneAndPlaceLevelTwo();
         run.Step(2);
         var coins = run.Control.propModel!.Coins;
         run.Play("Level_11", "wrongMove");

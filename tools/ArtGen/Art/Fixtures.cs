@@ -94,12 +94,11 @@ public static class Fixtures
         c.Fill(Shapes.RoundedRect(40, 50, 66, 52, 16), Palette.InkDark);
         c.Fill(Shapes.RoundedRect(44, 54, 58, 40, 12), Palette.Ink);
         c.Fill(Shapes.RoundedRect(50, 60, 36, 6, 3), Palette.InkShine, 0.7);
-        c.Fill(Shapes.RoundedRect(66, 30, 14, 24, 4), Palette.InkDark);
-        c.Fill(Shapes.Capsule(44, 18, 58, 16), Palette.CoralDark);
-        c.Fill(Shapes.Capsule(44, 14, 58, 16), Palette.Coral);
-        c.Fill(Shapes.Circle(73, 22, 11), Palette.CoralDark);
-        c.Fill(Shapes.Circle(73, 20, 11), Palette.Coral);
-        c.Fill(Shapes.Circle(73, 20, 4), Palette.White, 0.8);
+        // The handle is a flat cap in the body's own steel: nothing in the game turns it, so it must not look like a
+        // bright control to press.
+        c.Fill(Shapes.RoundedRect(66, 36, 14, 18, 4), Palette.InkDark);
+        c.Fill(Shapes.RoundedRect(54, 28, 38, 12, 5), Palette.InkDark);
+        c.Fill(Shapes.RoundedRect(58, 30, 30, 6, 3), Palette.Ink);
         return ArtAsset.Single("fixtures", "faucet", c, "faucet: inlet pipe at the left (bore 40), water leaves downwards at (134, 122)");
     }
 

@@ -57,10 +57,14 @@ public static class Pipes
         }
         if (hub)
         {
-            c.Fill(Shapes.RoundedRect(m - 27, m - 27, 54, 54, 12), Palette.InkDark);
-            c.Fill(Shapes.RoundedRect(m - 21, m - 21, 42, 42, 9), Palette.Ink);
-            c.Fill(Shapes.Circle(m, m, 9), Palette.InkLight);
-            c.Fill(Shapes.Circle(m, m, 4), Palette.InkShine);
+            // The joint, with the light core of every arm running through it, so the piece shows which ways it leads.
+            c.Fill(Shapes.RoundedRect(m - 25, m - 25, 50, 50, 12), Palette.InkDark);
+            c.Fill(Shapes.RoundedRect(m - 20, m - 20, 40, 40, 9), Palette.Ink);
+            foreach (var p in paths)
+            {
+                c.Stroke(p, Bore * 0.26, Palette.InkLight);
+                c.Stroke(p, Bore * 0.08, Palette.InkShine, opacity: 0.8);
+            }
         }
         if (cap)
         {

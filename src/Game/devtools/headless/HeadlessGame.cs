@@ -68,7 +68,7 @@ public sealed class HeadlessGame : IDisposable
     public static GameControl Control => GameControl.I;
 
     /// <summary>The game state machine's current state, or empty before a level has begun.</summary>
-    public static string State => Control.gameModel is null ? string.Empty : Control.matchProcedure.GetState();
+    public static string State => Control.gameModel is null || !Control.HasMatchProcedure ? string.Empty : Control.matchProcedure.GetState();
 
     public static bool HomeIsUp => FUIManager.Instance.GetUI<FMainUI>() is { _mainView: not null };
 
@@ -140,6 +140,7 @@ public sealed class HeadlessGame : IDisposable
         UIPackage.RemoveAllPackages();
         Engine.Toolkit.ToolkitFonts.Reset();
         FUIManager.Reset();
+        CommonGameModule.Debugger.DebuggerSystem.ResetState();
         ResourceManager.Reset();
         UITool.Reset();
         TimeUtil.Reset();

@@ -108,5 +108,13 @@ public static partial class GameFrameEntry
         name.IndexOfAny(['/', '\\', ':']) < 0 && !name.Any(char.IsControl) &&
         name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0;
 
-    private static void LoadLauncherScene() => GetModule<ResourcesModule>().LoadScene(LauncherScene, null);
+    /// <summary>
+    /// Requests the launcher scene and runs the resource module's loading step at once: the exit message has just
+    /// ended the running game's main component, which was the one driving that step every frame.
+    /// </summary>
+    private static void LoadLauncherScene()
+    {
+        GetModule<ResourcesModule>().LoadScene(LauncherScene, null);
+        ResourcesModuleUpdate(Time.DeltaTime, Time.UnscaledDeltaTime);
+    }
 }

@@ -37,6 +37,16 @@ public class PipeParticleCtrl : Behaviour
     [NotCloned]
     public int timerId;
 
+    /// <summary>The anchor whose water shows now, and the flow kind its water is painted in.</summary>
+    [NotCloned]
+    private ElectriLineInfo? shownEntry;
+
+    [NotCloned]
+    private int shownFlowType = -1;
+
+    /// <summary>Whether an entry's water shows now.</summary>
+    public bool ShowsWater => hadPlaye;
+
     public void SetEnterLinkInfo(PinLinkInfo info) => pinLinkInfo = info;
 
     /// <summary>Plays the entry effect nearest to the entry point, once until the next stop.</summary>
@@ -44,6 +54,7 @@ public class PipeParticleCtrl : Behaviour
     {
         if (hadPlaye)
         {
+            RepaintWhenKindChanged();
             return;
         }
         var chosen = NearestEntry();
@@ -126,9 +137,20 @@ public class PipeParticleCtrl : Behaviour
         }
     }
 
+    /// <summary>Water that shows keeps showing while another source feeds the group, in that source's kind.</summary>
+    private void RepaintWhenKindChanged()
+    {
+        if (shownEntry is not null && shownFlowType != pinLinkInfo.flowType)
+        {
+            PaintWater(shownEntry);
+        }
+    }
+
     /// <summary>The anchor's meshes and water strips take the texture of the flow kind, when the table and the loaded textures have one.</summary>
     private void PaintWater(ElectriLineInfo effect)
     {
+        shownEntry = effect;
+        shownFlowType = pinLinkInfo.flowType;
         if (!ConfigMgr.Instance.dicPipeEffectRes.TryGetValue(pinLinkInfo.flowType, out var row)
             || !ResourceManager.Instance.waterTextures.TryGetValue(row.PrefabRes, out var texture))
         {
@@ -167,6 +189,8 @@ public class PipeParticleCtrl : Behaviour
             }
         }
         hadPlaye = false;
+        shownEntry = null;
+        shownFlowType = -1;
     }
 
     protected override void Awake()

@@ -9,6 +9,9 @@ namespace Trellon;
 /// </summary>
 public class PipeStateMachine
 {
+    /// <summary>The groups being recomputed by a drain now; a group already in the chain is not taken again.</summary>
+    private static readonly HashSet<PipeStateMachine> draining = new();
+
     public List<PipeTriggerBase> PipeStates = new();
 
     /// <summary>Ids of the foreign pieces touching this group, in the order they came.</summary>
@@ -73,10 +76,16 @@ public class PipeStateMachine
 
     public void ClearVariConnectPipe()
     {
+        var neighbours = Neighbours();
+        var flowed = machineState == MachineState.flowWater;
         variConnectPipe.Clear();
         machineState = MachineState.normal;
         LinkType = -1;
         StopEffect();
+        if (flowed)
+        {
+            Drain(neighbours);
+        }
     }
 
     public void Clear()
@@ -85,7 +94,10 @@ public class PipeStateMachine
         PipeStates.Clear();
     }
 
-    /// <summary>Recomputes the group's flow from its contacts.</summary>
+    /// <summary>
+    /// Recomputes the group's flow from its contacts. When the group loses its flow or changes kind, the groups
+    /// around it are recomputed too, so that water it fed drains or takes the kind of what feeds it now.
+    /// </summary>
     public void UpdateState()
     {
         if (isStarMachine)
@@ -94,6 +106,16 @@ public class PipeStateMachine
             UpdateEffect();
             return;
         }
+        var flowedKind = machineState == MachineState.flowWater ? LinkType : (int?)null;
+        RecomputeFlow();
+        if (flowedKind is { } kind && (machineState != MachineState.flowWater || LinkType != kind))
+        {
+            Drain(Neighbours());
+        }
+    }
+
+    private void RecomputeFlow()
+    {
         machineState = MachineState.normal;
         LinkType = -1;
         foreach (var piece in PipeStates)
@@ -121,6 +143,62 @@ public class PipeStateMachine
             SerachConnectState(info);
         }
         UpdateEffect();
+    }
+
+    /// <summary>Whether any flow anchor of the group shows water now.</summary>
+    public bool ShowsWater => ppCtrls.Any(ctrl => Engine.Core.EngineObject.IsAlive(ctrl) && ctrl.ShowsWater);
+
+    /// <summary>The other groups that touch this one, whichever side recorded the contact.</summary>
+    public List<PipeStateMachine> Neighbours()
+    {
+        var model = Model;
+        var found = new List<PipeStateMachine>();
+        if (model is null)
+        {
+            return found;
+        }
+        foreach (var id in variConnectPipe.Keys)
+        {
+            if (model.GetPipeMachine(model.GetPipeInfo(id)?.machineId) is { } other && other != this && !found.Contains(other))
+            {
+                found.Add(other);
+            }
+        }
+        foreach (var other in model.mPipeMachines.Values)
+        {
+            if (other != this && !found.Contains(other) && other.variConnectPipe.Keys.Any(id => model.GetPipeInfo(id)?.machineId == MachineID))
+            {
+                found.Add(other);
+            }
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// Recomputes the given groups that show water: one that still flows keeps it (in the kind that feeds it now),
+    /// one that does not clears its water and shows again only what a flowing neighbour puts into it.
+    /// </summary>
+    private static void Drain(List<PipeStateMachine> groups)
+    {
+        foreach (var other in groups)
+        {
+            if (other.isStarMachine || !(other.machineState == MachineState.flowWater || other.ShowsWater) || !draining.Add(other))
+            {
+                continue;
+            }
+            try
+            {
+                other.UpdateState();
+                if (other.machineState != MachineState.flowWater)
+                {
+                    other.UpdateChildState();
+                }
+            }
+            finally
+            {
+                draining.Remove(other);
+            }
+        }
     }
 
     public MachineState GetState(bool noUpdate)

@@ -50,8 +50,8 @@ public static class DesktopGameActHelper
         t.Add("getNetworkTypeStatic", 0, _ => DesktopDeviceFacts.NetworkType(settings.GetString(Network)));
         t.Add("getNetworkingStateStatic", 0, _ => DesktopDeviceFacts.NetworkingState(DesktopDeviceFacts.NetworkType(settings.GetString(Network))));
         t.Add("isShowPolicy", 0, _ => settings.GetBool(ShowPolicy));
-        t.Command("gotoTermsServiceStatic", 0, _ => OpenConfigured(layer, TermsUrl, "the terms of service page"));
-        t.Command("gotoPrivacyPolicyStatic", 0, _ => OpenConfigured(layer, PrivacyUrl, "the privacy policy page"));
+        t.Command("gotoTermsServiceStatic", 0, _ => DesktopPageLinks.Open(layer, TermsUrl, "the terms of service page"));
+        t.Command("gotoPrivacyPolicyStatic", 0, _ => DesktopPageLinks.Open(layer, PrivacyUrl, "the privacy policy page"));
         t.Add("isShowRealNameRegistration", 0, _ => settings.GetBool(ShowRealName));
         t.Add("isShowContactInformation", 0, _ => settings.GetBool(ShowContactInfo));
         t.Command("openApp", 1, _ => layer.Unavailable("opening other apps"));
@@ -150,17 +150,6 @@ public static class DesktopGameActHelper
         t.Command("getOnlineOsCountryCode", 0, _ => layer.Callback(
             "OnlineIsoCountryCodeCallback",
             new JsonObject { ["result"] = settings.GetString(OnlineCountryCode) }.ToJsonString()));
-    }
-
-    private static void OpenConfigured(DesktopNativeLayer layer, string key, string what)
-    {
-        var url = layer.Settings.GetString(key);
-        if (url.Length == 0)
-        {
-            layer.Toast($"No address is set for {what} (setting {key}).");
-            return;
-        }
-        DesktopLinks.Open(url, layer.Settings.GetBool(OpenLinks));
     }
 
     /// <summary>Copies a picture into the desktop's picture folder under its own file name.</summary>

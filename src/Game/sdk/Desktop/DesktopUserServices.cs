@@ -41,7 +41,7 @@ public static class DesktopUserServices
         t.Command("shareText", 3, a => CopyShare(layer, Text(a, 1)));
         t.Command("shareImage", 4, a => CopyShare(layer, Text(a, 1)));
         t.Add("isShowFeedback", 0, _ => settings.GetString(FeedbackUrl).Length > 0);
-        t.Command("showFeedback", 0, _ => OpenFeedback(layer));
+        t.Command("showFeedback", 0, _ => DesktopPageLinks.Open(layer, FeedbackUrl, "the feedback page"));
         t.Command("showUpdateDalogStatic", 0, _ => Log.Info("The desktop build is updated by installing a new build; there is no update dialog."));
         t.Add("isRequestLocationInEeaOrUnknownStatic", 0, _ => settings.GetBool(Gdpr));
         t.Command("showGDPRDialogStatic", 0, _ => layer.Unavailable("the consent dialog"));
@@ -88,17 +88,6 @@ public static class DesktopUserServices
     {
         Clipboard.Text = content;
         layer.Toast("Copied to the clipboard");
-    }
-
-    private static void OpenFeedback(DesktopNativeLayer layer)
-    {
-        var url = layer.Settings.GetString(FeedbackUrl);
-        if (url.Length == 0)
-        {
-            layer.Toast("No feedback page is set (setting " + FeedbackUrl + ").");
-            return;
-        }
-        DesktopLinks.Open(url, layer.Settings.GetBool(DesktopNativeSettings.OpenLinks));
     }
 
     private static string AgeAlert(int level, string tip) => tip.Length > 0

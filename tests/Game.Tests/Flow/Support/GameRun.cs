@@ -78,6 +78,19 @@ public sealed class GameRun : KernelState
     /// <summary>The level content under the level loader, when one is placed.</summary>
     public GameObject? PlacedLevel() => HeadlessGame.PlacedLevel();
 
+    /// <summary>From the home screen: wins level 1 by its solution, taps next, and steps until level 2 is placed and open.</summary>
+    public GameObject WinLevelOneAndPlaceLevelTwo()
+    {
+        WaitForHome();
+        StartLevel();
+        Play("Level_1", "solution");
+        SecondsUntilSettlement();
+        TapNext();
+        Assert.True(StepUntil(() => PlacedLevel()?.Name.StartsWith(ConfigMgr.Instance.dicCommonLevelCfg[2].levelRes, StringComparison.Ordinal) == true && Control.levelOutcome is null),
+            "Level 2 was not placed after level 1 was won.");
+        return PlacedLevel()!;
+    }
+
     /// <summary>Plays a script of the placed level: each move a tap at its level point, or a drag between two, then its wait.</summary>
     public void Play(string level, string script)
     {

@@ -40,6 +40,9 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
         openSettingUI = OpenSettingUI;
     }
 
+    /// <summary>Whether the game state machine stands: from <see cref="OnInit"/> until <see cref="OnDispose"/>.</summary>
+    public bool HasMatchProcedure => match is not null;
+
     public MatchProcedure matchProcedure => match ?? throw new GameFrameException("The game controller has not been initialised yet.");
 
     /// <summary>The logic module ticks every controller whatever this says; the game controller only keeps it.</summary>

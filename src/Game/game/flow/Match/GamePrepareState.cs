@@ -3,7 +3,7 @@ using QRVSDK;
 
 namespace GameModule.Game;
 
-/// <summary>The home screen: waits for a level start; the native back key is handled again.</summary>
+/// <summary>The home screen: lets go of the assets nothing uses, waits for a level start; the native back key is handled again.</summary>
 public sealed class GamePrepareState : GameStateBase
 {
     protected internal override void OnInit(IFsm<GameProcedureBase> fsm)
@@ -16,6 +16,7 @@ public sealed class GamePrepareState : GameStateBase
     {
         base.OnEnter(fsm);
         CLog.Log(" 游戏主界面准备状态");
+        Engine.Content.Resources.UnloadUnusedAssets();
         QRVSDKManager.Instance.IsIgnoreBackKey = false;
     }
 

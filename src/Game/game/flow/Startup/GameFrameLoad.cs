@@ -20,6 +20,7 @@ public sealed class GameFrameLoad : Behaviour
     protected override void Awake()
     {
         GameFrameEntry.HaveModule<UIModule>()?.CloseAllNow();
+        FUIManager.ReleaseAll();
     }
 
     protected override void Start()
@@ -69,11 +70,20 @@ public sealed class GameFrameLoad : Behaviour
         initializer.Begin(OnModulesReady);
     }
 
+    /// <summary>The game switch faded the screen to black and left the overlay taking all input: the new game's scene is in, so fade back.</summary>
+    private static void RevealMainScene(ResourcesInfo? _)
+    {
+        if (TransitionAnima.State == TransitionAnimaType.Hide)
+        {
+            TransitionAnima.I.Show();
+        }
+    }
+
     private static void OnModulesReady()
     {
         CLog.Log("模块Initialize完成");
         GameFrameEntry.Start();
-        GameFrameEntry.GetModule<ResourcesModule>().LoadScene(GameConst.MineGameMainScene, null);
+        GameFrameEntry.GetModule<ResourcesModule>().LoadScene(GameConst.MineGameMainScene, RevealMainScene);
         GameFrameEntry.ResourcesModuleUpdate(Time.DeltaTime, Time.UnscaledDeltaTime);
     }
 }

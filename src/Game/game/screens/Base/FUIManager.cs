@@ -193,6 +193,20 @@ public sealed class FUIManager
         BaseInstance<FUIManager>.Reset();
     }
 
+    /// <summary>
+    /// Takes every screen and layer off the stage and drops the loaded UI packages, as the game leaves for the boot
+    /// scene: the next start loads its packages and makes its screens again.
+    /// </summary>
+    public static void ReleaseAll()
+    {
+        foreach (var layer in uiLayers.Values.Where(layer => !layer.IsDisposed).ToList())
+        {
+            layer.Dispose();
+        }
+        UIPackage.RemoveAllPackages();
+        Reset();
+    }
+
     private void CreateView(FBaseUI view, List<object?> args)
     {
         try
@@ -217,7 +231,7 @@ public sealed class FUIManager
         _StaUIs.RemoveAll(entry => ReferenceEquals(entry, view));
     }
 
-    private static bool AddPackage(string pkgName, ResourcesInfo? info)
+    internal static bool AddPackage(string pkgName, ResourcesInfo? info)
     {
         if (UIPackage.GetByName(pkgName) is not null)
         {

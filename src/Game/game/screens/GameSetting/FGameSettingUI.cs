@@ -13,6 +13,10 @@ public sealed class FGameSettingUI : FBaseUI
     public const int SoundItem = 0;
     public const int MusicItem = 1;
 
+    /// <summary>Space between the link buttons stacked under the switches, and below the last one inside the frame.</summary>
+    public const float LinkButtonGap = 0f;
+    public const float FrameBottomMargin = 30f;
+
     public ToolkitLabel? blackbg;
     public ToolkitList? tabMenu;
     public ToolkitButton? btn_policy;
@@ -58,6 +62,39 @@ public sealed class FGameSettingUI : FBaseUI
         {
             tabMenu.ItemRenderer = BindMenuData;
             tabMenu.NumItems = 2;
+        }
+        StackLinkButtons();
+    }
+
+    /// <summary>
+    /// The link buttons that their switches show stand one under the other from the first one's place, and the frame
+    /// grows to hold the last of them; with none shown the frame keeps its own height.
+    /// </summary>
+    private void StackLinkButtons()
+    {
+        if (frame is null || btn_policy is null)
+        {
+            return;
+        }
+        var y = btn_policy.Y;
+        var stacked = false;
+        foreach (var button in new[] { btn_policy, btn_userProtocol, btn_feedback })
+        {
+            if (button is { Visible: true })
+            {
+                button.Y = y;
+                y += button.Height + LinkButtonGap;
+                stacked = true;
+            }
+        }
+        if (!stacked)
+        {
+            return;
+        }
+        var bottom = y - LinkButtonGap + FrameBottomMargin;
+        if (bottom > frame.Y + frame.Height)
+        {
+            frame.SetSize(frame.Width, bottom - frame.Y);
         }
     }
 

@@ -1,0 +1,11 @@
+namespace CommonGameModule.Debugger;
+
+/// <summary>Kinds of captured log lines.</summary>
+public enum LogType
+{
+    Error = 0,
+    Assert = 1,
+    Warning = 2,
+    Log = 3,
+    Exception = 4,
+}

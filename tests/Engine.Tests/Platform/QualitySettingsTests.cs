@@ -1,0 +1,57 @@
+using Engine.Platform;
+using Engine.Rendering;
+
+namespace Engine.Tests.Platform;
+
+public sealed class QualitySettingsTests : IDisposable
+{
+    public void Dispose() => QualitySettings.Reset();
+
+    [Fact]
+    public void Choosing_a_level_hands_its_settings_to_the_backend_and_a_missing_level_is_refused()
+    {
+        var backend = new RecordingBackend();
+        using var recording = new Engine.Runtime.World(backend);
+
+        Assert.True(QualitySettings.SetQualityLevel(0));
+        Assert.False(QualitySettings.SetQualityLevel(QualitySettings.All.Count));
+
+        Assert.Equal(0, QualitySettings.Current);
+        Assert.Equal(QualitySettings.All[0], Assert.Single(backend.Applied));
+        Assert.Equal(TextureFilterMode.Point, backend.AppliedQuality.Filter);
+        Assert.Equal(30, backend.AppliedQuality.TargetFrameRate);
+    }
+
+    private sealed class RecordingBackend : IBackend
+    {
+        private readonly HeadlessBackend inner = new();
+
+        public List<QualityLevel> Applied { get; } = new();
+
+        public int ScreenWidth => inner.ScreenWidth;
+
+        public int ScreenHeight => inner.ScreenHeight;
+
+        public bool AudioAvailable => false;
+
+        public QualityLevel AppliedQuality => Applied.Count > 0 ? Applied[^1] : QualitySettings.CurrentLevel;
+
+        public void ApplyQuality(QualityLevel level, bool applyExpensiveChanges) => Applied.Add(level);
+
+        public void PollEvents(PlatformEvents events) => inner.PollEvents(events);
+
+        public void Present(DrawList drawList) => inner.Present(drawList);
+
+        public void SubmitAudio(Engine.Audio.SoundList sounds) => inner.SubmitAudio(sounds);
+
+        public System.Numerics.Vector2 MeasureText(string text, float fontSize) => inner.MeasureText(text, fontSize);
+
+        public string GetClipboard() => inner.GetClipboard();
+
+        public void SetClipboard(string text) => inner.SetClipboard(text);
+
+        public bool SaveScreenshot(string path) => false;
+
+        public void Dispose() => inner.Dispose();
+    }
+}
