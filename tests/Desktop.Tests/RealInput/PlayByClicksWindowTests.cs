@@ -182,6 +182,7 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
                 game.X.InstantClick(TapToStart);
                 await Until(() => records.Events("game_start") == 1, "Tap to start did not start level 7");
                 await Drawn(game, LevelPoint(0f, 0f));
+                await PieceAtRest(game, LevelPoint(0f, 0f));
                 game.X.InstantClick(LevelPoint(0f, 0f));
                 await Until(() => records.Events("game_complete") == 1, "the tap on the head of level 7 did not turn it to the win");
             }
@@ -195,6 +196,7 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
                 game.X.InstantClick(TapToStart);
                 await Until(() => records.Events("game_start") == 2, "Tap to start did not start level 11");
                 await Drawn(game, LevelPoint(-1.2f, 1.1f));
+                await PieceAtRest(game, LevelPoint(-1.2f, 1.1f));
                 game.X.Drag(LevelPoint(-1.2f, 1.1f), LevelPoint(-0.6f, -0.7f), TimeSpan.FromMilliseconds(600));
                 await Until(() => records.Events("game_complete") == completed + 1, "the hose of level 11 dragged into its socket did not win it");
             }
@@ -250,22 +252,29 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
     }
 
     /// <summary>
-    /// Waits until the settings panel has come to rest (two shots a fifth of a second apart agree): while it still
-    /// slides in, the stage takes no taps, and on a busy machine that lasts longer than any fixed wait.
+    /// Waits until the settings panel has come to rest: while it still slides in, the stage takes no taps, and on a
+    /// busy machine that lasts longer than any fixed wait.
     /// </summary>
-    private static async Task SettingsAtRest(GameSession game)
+    private static Task SettingsAtRest(GameSession game) => AtRest(game, 70, 240, 510, 640, "the settings panel");
+
+    /// <summary>Waits until the level's pieces around the point have come to rest after the level slid in.</summary>
+    private static Task PieceAtRest(GameSession game, Vector2 point) =>
+        AtRest(game, (int)point.X - 60, (int)point.Y - 60, (int)point.X + 60, (int)point.Y + 60, "the level's pieces");
+
+    /// <summary>Waits until two shots a fifth of a second apart agree in the box.</summary>
+    private static async Task AtRest(GameSession game, int x0, int y0, int x1, int y1, string what)
     {
-        var previous = game.Capture("settings");
+        var previous = game.Capture("at-rest");
         await Until(
             () =>
             {
                 Thread.Sleep(200);
-                var now = game.Capture("settings");
-                var still = Pixels.CountChanged(previous, now, 70, 240, 510, 640) < 200;
+                var now = game.Capture("at-rest");
+                var still = Pixels.CountChanged(previous, now, x0, y0, x1, y1) < 200;
                 previous = now;
                 return still;
             },
-            "the settings panel did not come to rest");
+            what + " did not come to rest");
         await Task.Delay(300);
     }
 

@@ -14,6 +14,9 @@ public sealed class RestartWindowTests(XvfbDisplay display) : IClassFixture<Xvfb
     private readonly string data = Path.Combine(Path.GetTempPath(), "trellon-restart-" + Guid.NewGuid().ToString("N"));
 
     private const string HomeReady = "游戏主界面准备状态";
+
+    /// <summary>The debugger's frame-rate icon lies within this many canvas pixels of the top-left corner.</summary>
+    private const int DebugIconEdge = 90;
     /// <summary>An empty point of the home screen's background, where a tap starts the level.</summary>
     private static readonly Vector2 StartTap = new(270, 600);
 
@@ -45,7 +48,9 @@ public sealed class RestartWindowTests(XvfbDisplay display) : IClassFixture<Xvfb
 
         await using var relaunched = await GameSession.StartAsync(display, new GameSessionOptions { DataDirectory = data });
         var home = await HomeAsync(relaunched, "home-relaunched");
-        Assert.True(Pixels.CountChanged(restarted, home, 0, 0, 540, 440) < 2_000,
+        // The debug build's frame-rate icon covers the top-left corner of the restarted home screen; the rest must agree.
+        var differing = Pixels.CountChanged(restarted, home, DebugIconEdge, 0, 540, DebugIconEdge) + Pixels.CountChanged(restarted, home, 0, DebugIconEdge, 540, 440);
+        Assert.True(differing < 2_000,
             "The home screen after the B key differs from the one a new process shows on the same saves.");
         await relaunched.StopAsync();
     }
