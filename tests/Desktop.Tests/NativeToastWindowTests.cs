@@ -9,7 +9,8 @@ namespace Desktop.Tests;
 /// </summary>
 public sealed class NativeToastWindowTests : IClassFixture<NativeToastWindowTests.ToastRun>
 {
-    private const int BoxBottomRow = 960 - 60;
+    /// <summary>The row under the toast box's bottom edge: the box hangs from under the top bar.</summary>
+    private const int BoxTopRow = 110;
     private readonly ToastRun run;
 
     public NativeToastWindowTests(ToastRun run) => this.run = run;
@@ -23,11 +24,11 @@ public sealed class NativeToastWindowTests : IClassFixture<NativeToastWindowTest
     }
 
     [Theory]
-    [InlineData("toast box, bottom padding at the centre", 270, BoxBottomRow - 4, true)]
-    [InlineData("toast box, bottom padding left of the centre", 150, BoxBottomRow - 4, true)]
-    [InlineData("below the toast box", 270, BoxBottomRow + 12, false)]
-    [InlineData("beside the toast box", 8, BoxBottomRow - 4, false)]
-    public void The_toast_box_is_drawn_near_the_bottom(string place, int x, int y, bool inBox)
+    [InlineData("toast box, top padding at the centre", 270, BoxTopRow + 4, true)]
+    [InlineData("toast box, top padding left of the centre", 150, BoxTopRow + 4, true)]
+    [InlineData("above the toast box", 270, BoxTopRow - 12, false)]
+    [InlineData("beside the toast box", 8, BoxTopRow + 4, false)]
+    public void The_toast_box_is_drawn_under_the_top_bar(string place, int x, int y, bool inBox)
     {
         var pixel = Shot().GetPixel(x, y);
 
@@ -42,7 +43,7 @@ public sealed class NativeToastWindowTests : IClassFixture<NativeToastWindowTest
     {
         var shot = Shot();
         var bright = 0;
-        for (var y = BoxBottomRow - 60; y < BoxBottomRow; y++)
+        for (var y = BoxTopRow; y < BoxTopRow + 60; y++)
         {
             for (var x = 30; x < 510; x++)
             {

@@ -72,6 +72,25 @@ public class ArtCatalogueTests
         }
     }
 
+    [Theory]
+    [InlineData("content/bundles/fgui/UIPublic", "")]
+    [InlineData("content/resources/UI", "loading_bg")]
+    [InlineData("content/resources/UI", "loading_ring")]
+    public void Pictures_copied_beside_the_packages_are_the_drawn_ones(string folder, string prefix)
+    {
+        var drawn = Directory.GetFiles(RepoPaths.Art, "*.png", SearchOption.AllDirectories).ToLookup(Path.GetFileName);
+        var copies = Directory.GetFiles(Path.Combine(RepoPaths.Root, folder), prefix + "*.png");
+
+        Assert.NotEmpty(copies);
+        Assert.All(copies, copy =>
+        {
+            var name = Path.GetFileName(copy);
+            var source = name == "loading_bg.png" ? drawn["bg_home.png"] : drawn[name];
+            Assert.True(source.Any(s => File.ReadAllBytes(s).AsSpan().SequenceEqual(File.ReadAllBytes(copy))),
+                $"{folder}/{name} is not the picture ArtGen draws; copy it again from content/bundles/Textures.");
+        });
+    }
+
     [Fact]
     public void The_faucet_has_no_bright_control_to_press()
     {

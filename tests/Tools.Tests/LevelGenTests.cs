@@ -53,4 +53,19 @@ public class LevelGenTests
 
         Assert.Equal(["touch 101m1/LinkPipe_Common_Outlet - 201m2/Water1", "Pin1 is kept in by Pin2"], report);
     }
+
+    [Theory]
+    [InlineData("\"Engine.Rendering.ParticleSystem\"", 2)]
+    [InlineData("\"Trellon.PipeFlow\"", 2)]
+    [InlineData("\"Trellon.Rotate\"", 8)]
+    [InlineData("\"name\": \"Shower\"", 3)]
+    public void The_flow_visuals_appear_in_several_levels_and_one_level_has_two_showers(string what, int levels)
+    {
+        var templates = LevelWriter.Files(out _).Where(f => f.Key.EndsWith(".prefab.json", StringComparison.Ordinal)).ToList();
+
+        var users = templates.Count(t => t.Value.Contains(what, StringComparison.Ordinal));
+
+        Assert.True(users >= levels, $"Only {users} levels use {what}.");
+        Assert.Contains(templates, t => t.Value.Split("\"name\": \"Shower\"").Length - 1 >= 2);
+    }
 }

@@ -8,9 +8,9 @@ namespace LevelChecker;
 
 /// <summary>
 /// Checks every level template of a content folder: each group's table row, each piece bound to a group, each
-/// pickable piece's pick area against its art, flow anchors and water strips on their pieces, an animated flow
-/// anchor in every group that flow passes, and each
-/// scripted move list ending as it says.
+/// pickable piece's pick area against its art, flow anchors and water strips on their pieces, the level's
+/// characters, loose hose ends clear of other pieces, an animated flow anchor in every group that flow passes, and
+/// each scripted move list ending as it says.
 /// </summary>
 public static class LevelCheck
 {
@@ -93,6 +93,8 @@ public static class LevelCheck
         {
             report.Passed.Add("every flow anchor and water strip lies on its piece");
         }
+        LevelCharacterCheck.Check(session.Level, report);
+        HoseEndCheck.Check(session.Content, report);
     }
 
     private static void CheckScripts(BuiltBundles bundles, string folder, string level, LevelReport report)

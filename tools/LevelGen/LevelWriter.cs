@@ -16,6 +16,10 @@ internal static class LevelWriter
         var lines = new List<string>();
         foreach (var draft in CommonLevels.All().Concat(BonusLevels.All()))
         {
+            if (!draft.Root.Children.Any(c => c.Name == LevelCharacters.NodeName))
+            {
+                LevelCharacters.StandClear(draft);
+            }
             lines.Add(draft.Name + ": " + draft.About);
             lines.AddRange(Layout.Inspect(draft).Select(l => "    " + l));
             files[$"{TemplateFolder}/{draft.Name}.prefab.json"] = draft.TemplateJson();

@@ -33,6 +33,12 @@ public sealed class AdvertOverlay : IUpdateSystem, IRenderSystem
     /// <summary>Drawn over the game, under the toasts.</summary>
     public int Order => 9_000;
 
+    /// <summary>The label of banners and interstitials, in the player's language when the native layer sets it.</summary>
+    public string AdvertLabel { get; set; } = "Advert";
+
+    /// <summary>The title of a playing video; "{0}" stands for its whole seconds left.</summary>
+    public string VideoLabel { get; set; } = "Rewarded video {0}";
+
     public bool BannerShown { get; private set; }
 
     public bool InterstitialShown { get; private set; }
@@ -132,7 +138,7 @@ public sealed class AdvertOverlay : IUpdateSystem, IRenderSystem
         if (BannerShown && !IsModal)
         {
             drawList.FillRect(BannerArea(), BannerColor);
-            drawList.Text("Advert", new Vector2(24f, BannerHeight - 24f), FontSize, TextColor);
+            drawList.Text(AdvertLabel, new Vector2(24f, BannerHeight - 24f), FontSize, TextColor);
         }
         if (!IsModal)
         {
@@ -140,8 +146,8 @@ public sealed class AdvertOverlay : IUpdateSystem, IRenderSystem
         }
         drawList.FillRect(new RectF(0f, 0f, width, height), VideoPlaying ? VideoColor : InterstitialColor);
         var title = VideoPlaying
-            ? "Rewarded video " + Math.Ceiling(Math.Max(0f, VideoSecondsLeft)).ToString(CultureInfo.InvariantCulture)
-            : "Advert";
+            ? string.Format(CultureInfo.InvariantCulture, VideoLabel, Math.Ceiling(Math.Max(0f, VideoSecondsLeft)))
+            : AdvertLabel;
         drawList.Text(title, new Vector2(40f, height / 2f), FontSize, TextColor);
         var box = CloseBox();
         drawList.FillRect(box, CloseBoxColor);

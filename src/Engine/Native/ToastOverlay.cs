@@ -7,7 +7,7 @@ using Engine.Runtime;
 namespace Engine.Native;
 
 /// <summary>
-/// Short messages of the native layer, drawn over everything near the bottom of the screen: a dark box with the text,
+/// Short messages of the native layer, drawn over everything near the top of the screen: a dark box with the text,
 /// one message at a time for <see cref="ShowSeconds"/> of real time (2.5 s unless set), fading in and out; later messages wait their turn.
 /// A message wider than the screen is wrapped onto several lines, at spaces where it has them. A press on the box is
 /// the toast's, not the game's (<see cref="ToastOverlayInput"/>).
@@ -19,8 +19,11 @@ public sealed class ToastOverlay : IUpdateSystem, IRenderSystem
     public const float FontSize = 26f;
     public const float Padding = 18f;
 
-    /// <summary>Height of the box's bottom edge above the bottom of the screen.</summary>
-    public const float BottomMargin = 60f;
+    /// <summary>
+    /// Distance of the box's top edge below the top of the screen: under a top bar of counters and settings, above
+    /// the buttons screens keep at their bottom, so that a toast covers none of them.
+    /// </summary>
+    public const float TopMargin = 110f;
 
     public static readonly Color BoxColor = Color.FromBytes(50, 50, 50, 235);
     public static readonly Color TextColor = Color.White;
@@ -103,7 +106,7 @@ public sealed class ToastOverlay : IUpdateSystem, IRenderSystem
         var alpha = Opacity();
         var box = new RectF(
             (backend.ScreenWidth - size.X) / 2f - Padding,
-            BottomMargin,
+            backend.ScreenHeight - TopMargin - size.Y - 2 * Padding,
             size.X + 2 * Padding,
             size.Y + 2 * Padding);
         ShownBox = box;

@@ -194,10 +194,11 @@ public sealed class LineRenderer : Renderer, IColorTarget, IFadeTarget
         context.DrawList.Triangles(scratch.AsSpan(0, written), texture);
     }
 
-    private Vector3 WorldPoint(int index) => UseWorldSpace ? positions[index] : Transform.TransformPoint(positions[index]);
+    /// <summary>The point at the index in world space, whichever space the positions are given in.</summary>
+    public Vector3 WorldPoint(int index) => UseWorldSpace ? positions[index] : Transform.TransformPoint(positions[index]);
 
     /// <summary>World units per unit of width: 1 in world space, the object's scale in the plane in local space.</summary>
-    private float WidthScale()
+    public float WidthScale()
     {
         if (UseWorldSpace)
         {

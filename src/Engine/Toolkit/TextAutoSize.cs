@@ -9,4 +9,7 @@ public enum TextAutoSize
 
     /// <summary>Height follows the text wrapped at the current width.</summary>
     Height,
+
+    /// <summary>The size stays; the font shrinks from its set size until the text fits on one line of the width.</summary>
+    Shrink,
 }

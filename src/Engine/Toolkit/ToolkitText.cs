@@ -10,7 +10,13 @@ public sealed class ToolkitText : ToolkitObject
     private readonly Text text;
     private Outline? stroke;
     private Shadow? shadow;
+    /// <summary>The smallest size a shrinking text goes down to; below it a text would be unreadable anyway.</summary>
+    public const float MinShrunkFontSize = 10f;
+
     private TextAutoSize autoSize;
+
+    /// <summary>The font size set; a shrinking text draws smaller when its text needs it.</summary>
+    private float fontSize = 24f;
 
     public ToolkitText()
     {
@@ -31,9 +37,10 @@ public sealed class ToolkitText : ToolkitObject
 
     public float FontSize
     {
-        get => text.FontSize;
+        get => fontSize;
         set
         {
+            fontSize = value;
             text.FontSize = value;
             FitToText();
         }
@@ -64,7 +71,7 @@ public sealed class ToolkitText : ToolkitObject
         set
         {
             autoSize = value;
-            text.HorizontalOverflow = value == TextAutoSize.Both ? HorizontalWrapMode.Overflow : HorizontalWrapMode.Wrap;
+            text.HorizontalOverflow = value is TextAutoSize.Both or TextAutoSize.Shrink ? HorizontalWrapMode.Overflow : HorizontalWrapMode.Wrap;
             text.VerticalOverflow = value == TextAutoSize.None ? VerticalWrapMode.Truncate : VerticalWrapMode.Overflow;
             FitToText();
         }
@@ -108,10 +115,28 @@ public sealed class ToolkitText : ToolkitObject
     /// <summary>The retained-UI text that draws it (for vertex modifiers and materials).</summary>
     public Text Graphic => text;
 
+    /// <summary>The font size the text is drawn at: the set size, or less where a shrinking text needs it.</summary>
+    public float DrawnFontSize => text.FontSize;
+
+    protected override void OnSizeApplied() => FitToText();
+
     private void FitToText()
     {
         switch (autoSize)
         {
+            case TextAutoSize.Shrink:
+                text.FontSize = fontSize;
+                var room = Width - 2f * Stroke;
+                var needed = text.PreferredWidth;
+                if (needed > room && needed > 0f && room > 0f)
+                {
+                    text.FontSize = MathF.Max(MinShrunkFontSize, MathF.Floor(fontSize * room / needed));
+                    while (text.FontSize > MinShrunkFontSize && text.PreferredWidth > room)
+                    {
+                        text.FontSize -= 1f;
+                    }
+                }
+                break;
             case TextAutoSize.Both:
                 SetSize(MathF.Ceiling(text.PreferredWidth), MathF.Ceiling(text.LineHeight * Math.Max(1, text.PlainText.Split('\n').Length)));
                 break;

@@ -15,7 +15,7 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
     private static readonly Vector2 SettingsClose = new(452, 281);
     private static readonly Vector2 TapToStart = new(270, 810);
     private static readonly Vector2 LevelOnePin = new(323, 496);
-    private static readonly Vector2 LevelTwoWrongPin = new(128, 442);
+    private static readonly Vector2 LevelTwoWrongPin = new(405, 474);
     private static readonly Vector2 SettlementVideo = new(270, 693);
     private static readonly Vector2 SettlementNext = new(270, 805);
     private static readonly Vector2 HomeButton = new(74, 888);
@@ -195,9 +195,9 @@ public sealed class PlayByClicksWindowTests(XvfbDisplay display) : IClassFixture
                 await HomeShown(game);
                 game.X.InstantClick(TapToStart);
                 await Until(() => records.Events("game_start") == 2, "Tap to start did not start level 11");
-                await Drawn(game, LevelPoint(-1.2f, 0.2f));
-                await PieceAtRest(game, LevelPoint(-1.2f, 0.2f));
-                game.X.Drag(LevelPoint(-1.2f, 0.2f), LevelPoint(-0.6f, -1.6f), TimeSpan.FromMilliseconds(600));
+                await Drawn(game, LevelPoint(-1.2f, 1.1f));
+                await PieceAtRest(game, LevelPoint(-1.2f, 1.1f));
+                game.X.Drag(LevelPoint(-1.2f, 1.1f), LevelPoint(-0.6f, -0.7f), TimeSpan.FromMilliseconds(600));
                 await Until(() => records.Events("game_complete") == completed + 1, "the hose of level 11 dragged into its socket did not win it");
             }
         }

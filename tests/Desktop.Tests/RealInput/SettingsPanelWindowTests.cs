@@ -39,7 +39,7 @@ public sealed class SettingsPanelWindowTests(XvfbDisplay display) : IClassFixtur
         game.X.Tap(LinkButtons[0]);
         var warning = await game.WaitForLogAsync("privacyUrl", mark);
         Assert.Contains("[warn]", warning);
-        Assert.True(await GameSession.WaitUntilAsync(() => IsToastBox(game.Capture("toast").GetPixel(270, 896)), TimeSpan.FromSeconds(5)),
+        Assert.True(await GameSession.WaitUntilAsync(() => IsToastBox(game.Capture("toast").GetPixel(270, (int)Engine.Native.ToastOverlay.TopMargin + 4)), TimeSpan.FromSeconds(5)),
             "No message showed after the tap on the privacy policy button.");
 
         // The sound library's device probe stays off the console; the game says at most once that it runs muted.

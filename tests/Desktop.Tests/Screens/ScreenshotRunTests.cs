@@ -107,6 +107,9 @@ public sealed class ScreenshotRunTests : IDisposable
             Assert.Empty(fail.flyingCoins);
             Assert.True(Pixels.CountChanged(arrived, retry, 80, 225, 460, 295) > 400, "The title of the loss screen reads like the win screen's.");
             Assert.True(Pixels.CountChanged(arrived, retry, 150, 760, 390, 850) > 300, "The next button of the loss screen reads like the win screen's.");
+            var shownOnCard = fail.characterView!.Holder!.Children.Select(c => c.Name).ToList();
+            Assert.Equal([GameControl.I.characterController!.settleCharacter!.skeletonAnimation.Name], shownOnCard);
+            Assert.Equal(PlayerAnimation.sad, GameControl.I.characterController.settleCharacter.skeletonAnimation.CurrentClipName);
             var characterInk = Pixels.Count(120, 300, 420, 560, (x, y) => Saturation(retry.GetPixel(x, y)) > 40);
             Assert.True(characterInk > 2500, "The level's character is not drawn at its size on the loss screen: " + characterInk + " coloured pixels in the panel.");
             Assert.Equal(2, SavedLevel(data));

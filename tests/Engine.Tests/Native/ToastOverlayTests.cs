@@ -23,7 +23,7 @@ public sealed class ToastOverlayTests : IDisposable
         var box = commands[^2];
         Assert.Equal("Saved", text.Text);
         Assert.Equal(DrawKind.FillRect, box.Kind);
-        Assert.Equal(ToastOverlay.BottomMargin, box.Rect.Y);
+        Assert.Equal(960f - ToastOverlay.TopMargin, box.Rect.Y + box.Rect.Height, 1f);
         Assert.InRange(text.A.X, box.Rect.X, box.Rect.X + box.Rect.Width);
         Assert.Equal(270f, box.Rect.X + box.Rect.Width / 2f, 1f);
     }

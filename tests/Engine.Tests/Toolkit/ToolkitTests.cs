@@ -200,4 +200,32 @@ public class ToolkitTests
         var ex = Assert.Throws<UIPackageException>(() => UIPackage.CreateObject(package, component));
         Assert.Contains(expected, ex.Message);
     }
+
+    [Theory]
+    [InlineData("Go", 200f, 34f)]
+    [InlineData("Retour à l'accueil, tout de suite", 200f, 0f)]
+    [InlineData("Retour à l'accueil, tout de suite", 900f, 34f)]
+    public void A_shrinking_text_keeps_its_size_and_draws_smaller_only_when_its_line_does_not_fit(string value, float width, float expectedSize)
+    {
+        using var ui = new UIScene();
+        var text = new ToolkitText { FontSize = 34f, AutoSize = TextAutoSize.Shrink };
+        Stage.Instance.Root.AddChild(text);
+        text.SetSize(width, 90f);
+
+        text.Text = value;
+
+        Assert.Equal((width, 90f), (text.Width, text.Height));
+        Assert.Equal(34f, text.FontSize);
+        Assert.True(text.Graphic.PreferredWidth <= width, $"The text needs {text.Graphic.PreferredWidth} of {width} units at {text.DrawnFontSize}.");
+        if (expectedSize > 0f)
+        {
+            Assert.Equal(expectedSize, text.DrawnFontSize);
+        }
+        else
+        {
+            Assert.InRange(text.DrawnFontSize, ToolkitText.MinShrunkFontSize, 33f);
+        }
+        text.SetSize(900f, 90f);
+        Assert.Equal(34f, text.DrawnFontSize);
+    }
 }

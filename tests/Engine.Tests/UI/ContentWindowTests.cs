@@ -119,7 +119,7 @@ public sealed class ContentWindowTests : IClassFixture<ContentWindowTests.Built>
         var texts = ui.Drawn.Commands.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text).ToArray();
         Assert.Contains("Sample", texts);
         Assert.Contains("window", texts);
-        Assert.Equal(4, texts.Count(t => t == "Sample window"));
+        Assert.Equal(Outline.CopiesFor(new Vector2(2f, 2f)), texts.Count(t => t == "Sample window"));
         Assert.Contains("Authored as content", texts);
         Assert.Contains("OK", texts);
         Assert.Contains("Cancel", texts);

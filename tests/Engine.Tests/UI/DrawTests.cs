@@ -71,7 +71,7 @@ public class DrawTests
     }
 
     [Fact]
-    public void Outline_and_shadow_draw_offset_copies_under_the_text_until_disabled()
+    public void Outline_draws_copies_evenly_round_the_text_under_it_until_disabled()
     {
         using var ui = new UIScene();
         var canvas = ui.Canvas("c");
@@ -82,14 +82,26 @@ public class DrawTests
         outline.EffectDistance = new Vector2(2, -2);
         ui.Step();
         var texts = ui.Drawn.Commands.Where(c => c.Kind == DrawKind.Text).ToArray();
-        Assert.Equal(5, texts.Length);
-        Assert.Equal(Color.White, texts[4].Color);
-        Assert.Equal(texts[4].A + new Vector2(2, -2), texts[0].A);
+        var copies = Outline.CopiesFor(new Vector2(2, 2));
+        Assert.Equal(copies + 1, texts.Length);
+        Assert.Equal(Color.White, texts[^1].Color);
+        Assert.All(texts[..^1], t => Assert.Equal(2f, Vector2.Distance(t.A, texts[^1].A), 3));
+        var directions = texts[..^1].Select(t => MathF.Atan2(t.A.Y - texts[^1].A.Y, t.A.X - texts[^1].A.X)).Order().ToArray();
+        Assert.All(directions.Zip(directions.Skip(1)), p => Assert.Equal(2f * MathF.PI / copies, p.Second - p.First, 3));
 
         outline.Enabled = false;
         ui.Step();
         Assert.Single(ui.Drawn.Commands, c => c.Kind == DrawKind.Text);
     }
+
+    [Theory]
+    [InlineData(0.5f, 8)]
+    [InlineData(2f, 8)]
+    [InlineData(3f, 12)]
+    [InlineData(5f, 20)]
+    [InlineData(40f, 32)]
+    public void A_wider_outline_takes_more_copies_so_its_edge_stays_round(float radius, int copies) =>
+        Assert.Equal(copies, Outline.CopiesFor(new Vector2(radius, radius)));
 
     [Fact]
     public void Image_draws_textured_triangles_faded_by_its_canvas_group_and_clipped_by_its_mask()

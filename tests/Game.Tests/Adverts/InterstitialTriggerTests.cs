@@ -21,11 +21,13 @@ public sealed class InterstitialTriggerTests : IDisposable
     }
 
     [Fact]
-    public void A_new_player_sees_none_until_120_seconds_of_play_then_on_events_and_every_60_seconds()
+    public void A_new_player_sees_none_until_120_seconds_of_play_then_only_between_levels()
     {
         using var run = new GameRun(data);
         run.WaitForHome();
         var manager = MoudleManager.Instance;
+        var repeats = 0;
+        MsgDispatcher.AddEventListener("InsertAdShow", _ => repeats++);
         Play(100f);
         MsgDispatcher.SendMessage("Level_Win_Next");
         MsgDispatcher.SendMessage("Level_Fail_Restart");
@@ -43,12 +45,15 @@ public sealed class InterstitialTriggerTests : IDisposable
         MsgDispatcher.SendMessage("Level_Fail_Restart");
         Assert.Equal(2, Interstitials(run));
 
+        // The 60-second repeat still comes, but the shipped event table leaves it out: no advert in mid-puzzle.
         Play(59f);
-        Assert.Equal(2, Interstitials(run));
+        Assert.Equal(0, repeats);
         Play(1.5f);
-        Assert.Equal(3, Interstitials(run));
+        Assert.Equal(1, repeats);
         Play(60.5f);
-        Assert.Equal(4, Interstitials(run));
+        Assert.Equal(2, repeats);
+        Assert.Equal(2, Interstitials(run));
+        Assert.DoesNotContain(999, ConfigMgr.Instance.dicInsertAdEvenCfg.Keys);
     }
 
     [Fact]

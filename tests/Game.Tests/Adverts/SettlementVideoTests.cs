@@ -1,4 +1,5 @@
 using Engine.Native;
+using Engine.Toolkit;
 using Game.Tests.Flow.Support;
 using GameFrame;
 using GameFrame.SDK;
@@ -62,6 +63,7 @@ public sealed class SettlementVideoTests : IDisposable
         Assert.False(GlobalData.IsLookVideo);
         Assert.Equal(11 * n, run.Control.propModel.Coins);
         Assert.False(screen.btn_video.DisplayObject.ActiveSelf);
+        Assert.Equal("+" + 10 * n, ((ToolkitText)screen.rewardCount!).Text);
 
         Answer(run, "0");
         Assert.Equal(11 * n, run.Control.propModel.Coins);
@@ -82,6 +84,8 @@ public sealed class SettlementVideoTests : IDisposable
         Assert.Equal(coins, run.Control.propModel.Coins);
         Assert.True(screen.btn_video!.DisplayObject.ActiveSelf);
         Assert.NotNull(FUIManager.Instance.GetUI<FSettlementUI>());
+        Assert.Equal("+" + coins, ((ToolkitText)screen.rewardCount!).Text);
+        Assert.Equal("The video did not play to its end: no coins this time", run.Native.CallsTo("showToast").Last().Args[0]);
     }
 
     [Fact]
@@ -134,10 +138,11 @@ public sealed class SettlementVideoTests : IDisposable
     {
         using var run = NewRun(data);
         var screen = WinFirstLevel(run);
+        var second = ConfigMgr.Instance.dicCommonLevelCfg[2].levelRes;
         run.TapNext();
-        Assert.True(run.StepUntil(() => run.PlacedLevel()?.Name.StartsWith("Level_3", StringComparison.Ordinal) == true && run.Control.levelOutcome is null));
+        Assert.True(run.StepUntil(() => run.PlacedLevel()?.Name.StartsWith(second, StringComparison.Ordinal) == true && run.Control.levelOutcome is null));
         run.Step(2);
-        run.Play("Level_3", "wrongMove");
+        run.Play(second, "wrongMove");
         run.SecondsUntilSettlement();
         screen = FUIManager.Instance.GetUI<FSettlementUI>()!;
         var level = run.Model.GetCurLevel();

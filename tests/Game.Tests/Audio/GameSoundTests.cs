@@ -42,13 +42,13 @@ public sealed class GameSoundTests : IDisposable
 
         mark = Mark(run);
         run.TapNext();
-        Assert.True(run.StepUntil(() => run.PlacedLevel()?.Name.StartsWith("Level_3", StringComparison.Ordinal) == true && run.Control.levelOutcome is null));
+        Assert.True(run.StepUntil(() => run.PlacedLevel()?.Name.StartsWith("Level_11", StringComparison.Ordinal) == true && run.Control.levelOutcome is null));
         run.Step(10);
         Assert.Equal(new[] { "click" }, PlayedClips(run, mark));
         Assert.True(IsPlaying(run, music.Voice), "The music stopped or restarted between the screens.");
 
         mark = Mark(run);
-        run.Play("Level_3", "wrongMove");
+        run.Play("Level_11", "wrongMove");
         run.SecondsUntilSettlement();
         run.Step(30);
         Assert.Contains("lose", PlayedClips(run, mark));

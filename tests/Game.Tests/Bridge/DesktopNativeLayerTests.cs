@@ -135,6 +135,57 @@ public class DesktopNativeLayerTests : BridgeWorld
         Assert.True(World.World.QuitRequested);
     }
 
+    [Fact]
+    public void The_stand_in_shows_one_advert_at_a_time_and_answers_interstitials_inside_the_cap_as_not_shown()
+    {
+        Install("ads.interstitialSeconds=600");
+        InitBridge();
+        var shown = new List<bool>();
+
+        AdsManager.Instance!.ShowInterst(null, shown.Add);
+        World.Step(2);
+        AdsManager.Instance!.ShowInterst(null, shown.Add);
+        World.Step(2);
+        AdvertOverlay.Current.Close();
+        AdsManager.Instance!.ShowInterst(null, shown.Add);
+        World.Step(2);
+
+        Assert.Equal([true, false, false], shown);
+        Assert.False(AdvertOverlay.Current.IsModal);
+    }
+
+    [Fact]
+    public void Without_a_cap_a_closed_interstitial_lets_the_next_one_show_but_a_video_never_shows_over_it()
+    {
+        Install("ads.interstitialSeconds=0");
+        InitBridge();
+        var shown = new List<bool>();
+
+        AdsManager.Instance!.ShowInterst(null, shown.Add);
+        World.Step(2);
+        AdsAndroid.ShowVideoStatic(0);
+        World.Step(2);
+        AdvertOverlay.Current.Close();
+        AdsManager.Instance!.ShowInterst(null, shown.Add);
+        World.Step(2);
+
+        Assert.Equal([true, true], shown);
+        Assert.True(AdvertOverlay.Current.InterstitialShown);
+        Assert.False(AdvertOverlay.Current.VideoPlaying);
+    }
+
+    [Theory]
+    [InlineData(0.0, 59.9, false)]
+    [InlineData(0.0, 60.0, true)]
+    [InlineData(10.0, 100.0, true)]
+    public void Interstitial_fills_are_paced_by_real_time_from_the_last_fill(double first, double second, bool filled)
+    {
+        var pacing = new InterstitialPacing(() => 60.0);
+
+        Assert.True(pacing.TryFill(first));
+        Assert.Equal(filled, pacing.TryFill(second));
+    }
+
     private DesktopNativeLayer Install(params string[] overrides) => DesktopNativeLayer.Install(DataFolder, null, overrides);
 
     private void PressEscape()

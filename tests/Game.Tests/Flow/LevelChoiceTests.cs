@@ -15,6 +15,25 @@ public sealed class LevelChoiceTests : IDisposable
         ConfigMgr.Reset();
         GameControl.I.gameModel = model;
         GameControl.I.ActiveScene = string.Empty;
+        GameControl.I.lastRewardScene = string.Empty;
+    }
+
+    [Fact]
+    public void Two_bonus_turns_in_a_row_never_draw_the_same_bonus_level()
+    {
+        Common(7);
+        Bonus("B1", "B2", "B3");
+        string? last = null;
+        for (var turn = 0; turn < 40; turn++)
+        {
+            GameControl.I.ActiveScene = "C" + (turn % 7 + 1);
+
+            Choose(4 * (turn + 1));
+
+            Assert.True(GameControl.I.isRewardLevel);
+            Assert.NotEqual(last, GameControl.I.ActiveScene);
+            last = GameControl.I.ActiveScene;
+        }
     }
 
     [Theory]

@@ -18,9 +18,9 @@ public sealed class LevelRoadTests : IDisposable
 
         Win(run, 1, "Level_1", coinsAfter: 10);
         run.TapNext();
-        Assert.True(run.StepUntil(() => run.PlacedLevel()?.Name.StartsWith("Level_3", StringComparison.Ordinal) == true && run.Control.levelOutcome is null));
+        Assert.True(run.StepUntil(() => run.PlacedLevel()?.Name.StartsWith("Level_11", StringComparison.Ordinal) == true && run.Control.levelOutcome is null));
 
-        run.Play("Level_3", "wrongMove");
+        run.Play("Level_11", "wrongMove");
         Assert.False(run.Control.levelOutcome);
         var failWait = run.SecondsUntilSettlement();
         Assert.InRange(failWait, 1.5f, 1.6f);
@@ -32,17 +32,17 @@ public sealed class LevelRoadTests : IDisposable
         Assert.True(run.StepUntil(() => run.State.EndsWith(nameof(GamePlayState), StringComparison.Ordinal) && run.PlacedLevel() is not null && run.Control.levelOutcome is null));
         Step(run);
 
-        Win(run, 2, "Level_3", coinsAfter: 25);
+        Win(run, 2, "Level_11", coinsAfter: 25);
         run.TapNext();
-        Assert.True(run.StepUntil(() => run.PlacedLevel()?.Name.StartsWith("Level_6", StringComparison.Ordinal) == true && run.Control.levelOutcome is null));
+        Assert.True(run.StepUntil(() => run.PlacedLevel()?.Name.StartsWith("Level_5", StringComparison.Ordinal) == true && run.Control.levelOutcome is null));
         Step(run);
 
-        Win(run, 3, "Level_6", coinsAfter: 45);
+        Win(run, 3, "Level_5", coinsAfter: 45);
         run.TapNext();
         Assert.True(run.StepUntil(() => run.PlacedLevel() is not null && run.Control.levelOutcome is null && run.Control.isRewardLevel));
         Step(run);
         var bonus = run.Control.ActiveScene;
-        Assert.NotEqual("Level_6", bonus);
+        Assert.NotEqual("Level_5", bonus);
         Assert.Contains(bonus, ConfigMgr.Instance.dicBonusLevelCfg.Values.Select(r => r.levelRes));
 
         Win(run, 4, bonus, coinsAfter: 95);

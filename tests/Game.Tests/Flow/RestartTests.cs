@@ -19,9 +19,9 @@ public sealed class RestartTests : IDisposable
             first.Play("Level_1", "solution");
             first.SecondsUntilSettlement();
             first.TapNext();
-            Assert.True(first.StepUntil(() => first.PlacedLevel()?.Name.StartsWith("Level_3", StringComparison.Ordinal) == true && first.Control.levelOutcome is null));
+            Assert.True(first.StepUntil(() => first.PlacedLevel()?.Name.StartsWith("Level_11", StringComparison.Ordinal) == true && first.Control.levelOutcome is null));
             first.Step(2);
-            first.Play("Level_3", "wrongMove");
+            first.Play("Level_11", "wrongMove");
             Assert.False(first.Control.levelOutcome);
         }
 

@@ -94,7 +94,7 @@ public sealed class RunningGameTests : IDisposable
         run.Tap(play.btnHome!.LocalToScreen(play.btnHome.Size / 2f));
         Assert.True(run.StepUntil(() => FUIManager.Instance.GetUI<Trellon.FUI.UIPublic_Window.FAlertUI>() is { _mainView: not null }));
         var alert = FUIManager.Instance.GetUI<Trellon.FUI.UIPublic_Window.FAlertUI>()!;
-        Assert.Equal(("返回主页", "再玩一会"), (alert.btn_confirm!.Title, alert.btn_cancel!.Title));
+        Assert.Equal(("Go home", "Keep playing"), (alert.btn_confirm!.Title, alert.btn_cancel!.Title));
         run.Tap(alert.btn_confirm.LocalToScreen(alert.btn_confirm.Size / 2f));
 
         var home = run.WaitForHome();

@@ -8,8 +8,8 @@ namespace Game.Tests.Pipes;
 /// <summary>Level_9: a blue hose, a socket over a bathtub for blue water (left) and one over a bathtub for red water (right).</summary>
 public sealed class HoseTests
 {
-    private static readonly Vector2 Rest = new(-1.2f, 0.2f);
-    private static readonly Vector2 BlueSocket = new(-0.6f, -1.6f);
+    private static readonly Vector2 Rest = new(-1.2f, 1.1f);
+    private static readonly Vector2 BlueSocket = new(-0.6f, -0.7f);
 
     [Fact]
     public void A_hose_let_go_over_a_socket_snaps_in_two_steps_and_carries_its_flow_to_the_end()

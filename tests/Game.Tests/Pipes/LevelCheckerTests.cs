@@ -63,6 +63,58 @@ public sealed class LevelCheckerTests
         });
     }
 
+    [Fact]
+    public void Every_level_stands_its_characters_and_keeps_its_hose_ends_clear()
+    {
+        Assert.All(Checked.Value, r => Assert.Contains("the character controller has its player and win character with their win and loss clips", r.Passed));
+        Assert.Contains(Checked.Value, r => r.Level == "Level_18" && r.Passed.Contains("every loose hose end rests clear of other pieces"));
+    }
+
+    [Theory]
+    [InlineData("no controller", "no LevelCharacterController")]
+    [InlineData("no win character", "no character tagged \"WinCharacter\"")]
+    [InlineData("no sad clip", "has no clip \"sad\"")]
+    public void A_level_without_its_characters_or_their_clips_is_reported(string fault, string problem)
+    {
+        using var session = new LevelSession(BuiltContent.Bundles, "Level_11");
+        var controller = session.Level.GetComponentInChildren<Trellon.LevelCharacterController>()!;
+        var level = session.Level;
+        switch (fault)
+        {
+            case "no controller":
+                level = new Engine.Core.GameObject("Bare");
+                break;
+            case "no win character":
+                controller.settleCharacter = null;
+                break;
+            default:
+                controller.settleCharacter!.skeletonAnimation.Clips.RemoveAll(c => c.Name == "sad");
+                break;
+        }
+        var report = new LevelReport("Level_11");
+
+        LevelCharacterCheck.Check(level, report);
+
+        Assert.Contains(report.Problems, p => p.Contains(problem, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_hose_end_resting_on_a_pipe_of_another_group_is_reported_with_the_pipe()
+    {
+        using var session = new LevelSession(BuiltContent.Bundles, "Level_18");
+        var clear = new LevelReport("Level_18");
+        HoseEndCheck.Check(session.Content, clear);
+        var red = session.Content.Transform.Find("102")!.GameObject.GetComponentInChildren<Trellon.FlexiblePipe>()!;
+        var pipe = session.Content.Transform.Find("401")!.GameObject.GetComponentInChildren<Engine.Rendering.LineRenderer>()!;
+        red.Transform.Position = pipe.WorldPoint(1);
+        var resting = new LevelReport("Level_18");
+
+        HoseEndCheck.Check(session.Content, resting);
+
+        Assert.Empty(clear.Problems);
+        Assert.Contains("the loose end of the hose of group '102' rests on '401/" + pipe.Name + "'; move the head's resting place clear of other pieces.", resting.Problems);
+    }
+
     [Theory]
     [InlineData("none", null)]
     [InlineData("head strip point out of the elbow", "water strip 'Level_25/GameContent/405/Head/HeadFlow/enterPos/Water' leaves its piece")]

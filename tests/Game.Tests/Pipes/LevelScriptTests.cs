@@ -8,6 +8,9 @@ namespace Game.Tests.Pipes;
 
 public sealed class LevelScriptTests
 {
+    /// <summary>When the characters are looked at after the end: the end clips are still playing.</summary>
+    private const float CharacterClipCheckSeconds = 0.1f;
+
     public static IEnumerable<object[]> Wins => LevelScript.Scripts("win");
 
     public static IEnumerable<object[]> Losses => LevelScript.Scripts("loss");
@@ -32,7 +35,12 @@ public sealed class LevelScriptTests
 
         Assert.Equal(expected, play.Outcome);
         Assert.True(play.StageBlocked);
-        play.Wait(expected ? LevelCharacterController.WinSeconds : LevelCharacterController.FailSeconds);
+        play.Wait(CharacterClipCheckSeconds);
+        var characters = play.Level!.GetComponentInChildren<LevelCharacterController>();
+        Assert.True(characters is { playerCharacter: not null, settleCharacter: not null }, level + " has no player and win character under a character controller.");
+        var clip = expected ? PlayerAnimation.happy_01 : PlayerAnimation.sad;
+        Assert.All(characters!.CharacterPlayers, c => Assert.Equal(clip, c.skeletonAnimation.CurrentClipName));
+        play.Wait((expected ? LevelCharacterController.WinSeconds : LevelCharacterController.FailSeconds) - CharacterClipCheckSeconds);
         Assert.Contains(Consts.GameEvent.GAME_WIN, play.Messages);
         Assert.False(play.StageBlocked);
         Assert.Empty(play.Model.mPipeMachines);

@@ -61,18 +61,21 @@ public sealed class SettingAndAlertTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_home_button_asks_first_keep_playing_only_closes_and_back_to_home_leaves_the_level()
+    [Theory]
+    [InlineData(ELangType.EN, "Go home", "Keep playing")]
+    [InlineData(ELangType.ZH_CN, "返回主页", "再玩一会")]
+    public void The_home_button_asks_first_keep_playing_only_closes_and_back_to_home_leaves_the_level(ELangType language, string goHome, string keepPlaying)
     {
         using var run = new GameRun(data);
         run.WaitForHome();
+        GameFrameEntry.GetModule<LangModule>().LangType = language;
         run.StartLevel();
         var play = FUIManager.Instance.GetUI<FGamePlayUI>()!;
 
         run.Tap(play.btnHome!.LocalToScreen(play.btnHome.Size / 2f));
         var alert = WaitForAlert(run);
-        Assert.Equal("返回主页", alert.btn_confirm!.Title);
-        Assert.Equal("再玩一会", alert.btn_cancel!.Title);
+        Assert.Equal(goHome, alert.btn_confirm!.Title);
+        Assert.Equal(keepPlaying, alert.btn_cancel!.Title);
         Assert.True(alert.btn_confirm.Visible && alert.btn_cancel.Visible);
         run.Tap(alert.btn_cancel.LocalToScreen(alert.btn_cancel.Size / 2f));
         Assert.Null(FUIManager.Instance.GetUI<FAlertUI>());

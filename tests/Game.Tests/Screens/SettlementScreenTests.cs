@@ -60,7 +60,7 @@ public sealed class SettlementScreenTests : IDisposable
         run.WinLevelOneAndPlaceLevelTwo();
         run.Step(2);
         var coins = run.Control.propModel!.Coins;
-        run.Play("Level_3", "wrongMove");
+        run.Play("Level_11", "wrongMove");
         run.SecondsUntilSettlement();
         var screen = FUIManager.Instance.GetUI<FSettlementUI>()!;
         Assert.Equal("fail", screen.gameType!.SelectedPage);

@@ -21,8 +21,9 @@ public static class Ui
             "close button of dialog frames (closeButton)");
         yield return WideButton("btn_next", Palette.Green, Palette.GreenDark, (c, cx, cy, s) => Glyphs.Chevron(c, cx, cy, s * 0.5, s * 0.12).Apply(Glyphs.Chevron(c, cx + s * 0.22, cy, s * 0.5, s * 0.12), MaskOp.Union),
             "next-level button of the settlement screen (btn_nextLevel)");
-        yield return WideButton("btn_video", Palette.Orange, Palette.OrangeDark, (c, _, cy, s) => Glyphs.Video(c, 70, cy, s * 0.5),
-            "rewarded-video button (btn_video): camera at the left, room for the title at the right", iconLeft: true);
+        yield return WideButton("btn_video", Palette.Orange, Palette.OrangeDark, (c, _, _, _) => c.NewMask(),
+            "rewarded-video button (btn_video): a plain nine-slice pill; its camera is the picture icon_video on top");
+        yield return VideoIcon();
         yield return NineSliceButton("btn_green", Palette.Green, Palette.GreenDark, "nine-slice text button (confirm)");
         yield return NineSliceButton("btn_orange", Palette.Orange, Palette.OrangeDark, "nine-slice text button (cancel)");
         yield return Panel();
@@ -31,6 +32,8 @@ public static class Ui
         yield return Pill("pill", Palette.White.WithAlpha(0.92), "nine-slice label pill (level text, comLevel)");
         yield return Pill("counter", Palette.InkDark.WithAlpha(0.55), "nine-slice dark counter pill behind the coin count (coinCount)");
         yield return Dim();
+        yield return RainCloud();
+        yield return LoadingRing();
         yield return Switch(on: true);
         yield return Switch(on: false);
         yield return Toast();
@@ -61,13 +64,13 @@ public static class Ui
         return ArtAsset.Single("ui", name, c, $"{use}", pivotY: 1 - cy / c.Height);
     }
 
-    private static ArtAsset WideButton(string name, Rgba colour, Rgba dark, Func<Canvas, double, double, double, Mask> glyph, string use, bool iconLeft = false)
+    private static ArtAsset WideButton(string name, Rgba colour, Rgba dark, Func<Canvas, double, double, double, Mask> glyph, string use)
     {
         const int w = 300, h = 110;
         var c = new Canvas(w + 12, h + 12 + Lip);
         var cy = h / 2.0 + 6;
         Raised(c, 6, 6, w, h, h / 2.0, colour, dark);
-        var g = glyph(c, iconLeft ? 70 : c.Width / 2.0 - 10, cy, h);
+        var g = glyph(c, c.Width / 2.0 - 10, cy, h);
         c.Fill(g.Shifted(0, 3), dark, 0.6);
         c.Fill(g, Palette.White);
         return ArtAsset.Single("ui", name, c, use, pivotY: 1 - cy / c.Height);
@@ -130,6 +133,52 @@ public static class Ui
         var c = new Canvas(128, 64);
         c.Fill(Shapes.Capsule(4, 4, 120, 56), colour);
         return ArtAsset.Single("ui", name, c, use, border: [32, 30, 32, 30]);
+    }
+
+    /// <summary>The camera of the rewarded-video button, drawn apart so that stretching the button leaves it whole.</summary>
+    private static ArtAsset VideoIcon()
+    {
+        const int w = 84, h = 64;
+        var c = new Canvas(w, h);
+        var g = Glyphs.Video(c, w / 2.0 + 1, h / 2.0 - 2, 66);
+        c.Fill(g.Shifted(0, 3), Palette.OrangeDark, 0.6);
+        c.Fill(g, Palette.White);
+        return ArtAsset.Single("ui", "icon_video", c, "camera of the rewarded-video button (VideoButton/camera), shown at its own size");
+    }
+
+    /// <summary>A grey rain cloud with three drops, over the character of a lost level (com_FailEffect).</summary>
+    private static ArtAsset RainCloud()
+    {
+        const int w = 200, h = 130;
+        var c = new Canvas(w, h);
+        var cloud = c.NewMask();
+        foreach (var (x, y, r) in new[] { (58.0, 58.0, 30.0), (96, 40, 38), (140, 54, 30) })
+        {
+            cloud.Add(Shapes.Circle(x, y, r));
+        }
+        cloud.Add(Shapes.Capsule(26, 52, 148, 36));
+        c.Fill(cloud.Shifted(0, 4), Palette.GreyDark, 0.5);
+        c.Fill(cloud, Palette.Grey);
+        foreach (var x in new[] { 62.0, 100, 138 })
+        {
+            c.Fill(Glyphs.Drop(x, 108 + (x == 100 ? 6 : 0), 26), Palette.Blue);
+        }
+        return ArtAsset.Single("ui", "rain_cloud", c, "grey rain cloud over the character of a lost level (com_FailEffect)");
+    }
+
+    /// <summary>Twelve dots in a ring, fading round it; the start-up screen turns it while the game loads.</summary>
+    private static ArtAsset LoadingRing()
+    {
+        const int size = 120;
+        var c = new Canvas(size, size);
+        for (var i = 0; i < 12; i++)
+        {
+            var angle = i * Math.PI / 6;
+            var x = size / 2.0 + Math.Cos(angle) * 44;
+            var y = size / 2.0 - Math.Sin(angle) * 44;
+            c.Fill(Shapes.Circle(x, y, 5 + i * 0.5), Palette.Orange, 0.25 + i * 0.0625);
+        }
+        return ArtAsset.Single("ui", "loading_ring", c, "turning ring of the start-up loading screen (LoadingScreen/Spinner)");
     }
 
     private static ArtAsset Dim()

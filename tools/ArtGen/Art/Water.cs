@@ -18,6 +18,17 @@ public static class Water
         {
             yield return Droplet(kind);
         }
+        yield return Bubble();
+    }
+
+    /// <summary>A small air bubble: a pale ring with a glint, rising through the water of a tank.</summary>
+    private static ArtAsset Bubble()
+    {
+        var c = new Canvas(24, 24);
+        c.Fill(c.MaskOf(Shapes.Circle(12, 12, 10)).Cut(Shapes.Circle(12, 12, 7.5)), Palette.White, 0.9);
+        c.Fill(Shapes.Circle(12, 12, 7.5), Palette.White, 0.25);
+        c.Fill(Shapes.Circle(8.5, 8.5, 2.5), Palette.White, 0.95);
+        return ArtAsset.Single("water", "bubble", c, "air bubble rising through a tank's water (decorative PipeFlow items)");
     }
 
     private static ArtAsset Strip(FlowKind kind)

@@ -34,6 +34,8 @@ internal static class Art
         ["pipe_cap"] = ("pipes", new(0.96f, 0.96f), new(0.5f, 0.5f)),
         ["drop_blue"] = ("water", new(0.24f, 0.32f), new(0.5f, 0.5f)),
         ["drop_red"] = ("water", new(0.24f, 0.32f), new(0.5f, 0.5f)),
+        ["bubble"] = ("water", new(0.24f, 0.24f), new(0.5f, 0.5f)),
+        ["coin"] = ("ui", new(0.64f, 0.64f), new(0.5f, 0.5f)),
     };
 
     /// <summary>Width of a rigid pipe drawn as a line strip (the 40-pixel bore).</summary>
@@ -55,6 +57,17 @@ internal static class Art
     public static Vector2 Size(string name) => Lookup(name).Size;
 
     public static Vector2 Pivot(string name) => Lookup(name).Pivot;
+
+    /// <summary>The picture's corners about its pivot, in level units before any scale.</summary>
+    public static (Vector2 Low, Vector2 High) LocalBox(string name)
+    {
+        var size = Size(name);
+        var low = -Pivot(name) * size;
+        return (low, low + size);
+    }
+
+    /// <summary>The picture of a sprite renderer's fields.</summary>
+    public static string PictureOf(JsonObject fields) => fields["Sprite"]!["asset"]!.GetValue<string>();
 
     private static (string Group, Vector2 Size, Vector2 Pivot) Lookup(string name)
     {

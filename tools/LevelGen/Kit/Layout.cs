@@ -34,7 +34,7 @@ internal static class Layout
         {
             foreach (var part in other.Children)
             {
-                Walk(part, Local(other), other.Name + "/" + part.Name, outside, pads, pinBoxes, rays);
+                Walk(part, Footprint.Local(other), other.Name + "/" + part.Name, outside, pads, pinBoxes, rays);
             }
         }
         if (outside.Count > 0)
@@ -64,7 +64,7 @@ internal static class Layout
 
     private static void Walk(Node node, Matrix3x2 parent, string group, List<string> outside, List<Box> pads, List<Box> pins, List<Ray> rays)
     {
-        var world = Local(node) * parent;
+        var world = Footprint.Local(node) * parent;
         if (!node.Active)
         {
             return;
@@ -74,10 +74,8 @@ internal static class Layout
             switch (component.Type)
             {
                 case "Engine.Rendering.SpriteRenderer":
-                    var picture = component.Fields!["Sprite"]!["asset"]!.GetValue<string>();
-                    var size = Art.Size(picture);
-                    var low = -Art.Pivot(picture) * size;
-                    CheckInside(outside, $"{group}/{node.Name}", world, low, low + size, 0f);
+                    var picture = Art.LocalBox(Art.PictureOf(component.Fields!));
+                    CheckInside(outside, $"{group}/{node.Name}", world, picture.Low, picture.High, 0f);
                     break;
                 case "Engine.Rendering.LineRenderer" when component.Fields!["Positions"] is JsonArray points:
                     foreach (var p in points)
@@ -108,19 +106,14 @@ internal static class Layout
         }
     }
 
-    private static Matrix3x2 Local(Node node) =>
-        Matrix3x2.CreateScale(node.Scale) * Matrix3x2.CreateRotation(node.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(node.Position);
-
     private static Box WorldBox(JsonObject fields, Matrix3x2 world, string group, string name)
     {
-        var size = Read(fields["Size"]);
-        var offset = fields["Offset"] is { } o ? Read(o) : Vector2.Zero;
+        var size = Footprint.Read(fields["Size"]);
+        var offset = fields["Offset"] is { } o ? Footprint.Read(o) : Vector2.Zero;
         var corners = new[] { new Vector2(-1, -1), new Vector2(1, -1), new Vector2(1, 1), new Vector2(-1, 1) }
             .Select(c => Vector2.Transform(offset + c * size / 2f, world)).ToArray();
         return new Box(group, name, corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
     }
-
-    private static Vector2 Read(JsonNode? node) => new((float)node![0]!.GetValue<double>(), (float)node[1]!.GetValue<double>());
 
     private static void CheckInside(List<string> outside, string what, Matrix3x2 world, Vector2 low, Vector2 high, float margin)
     {

@@ -77,10 +77,61 @@ internal sealed class Parts
         return node;
     }
 
+    /// <summary>
+    /// Clip seconds of the water's fill. The flow effect plays an anchor's animator at speed 2, so the water takes
+    /// half as long to run out from where it enters to the ends of its piece's strips.
+    /// </summary>
+    public const float FillClipSeconds = 1.4f;
+
+    /// <summary>The anchor's one state: the anchor, and with it the water strips, grows from its entry point to full size.</summary>
+    private static JsonObject FillClip()
+    {
+        JsonNode Curve(string property) => new JsonObject
+        {
+            ["Path"] = "",
+            ["Property"] = property,
+            ["Keys"] = new JsonArray(
+                new JsonObject { ["Time"] = 0, ["Value"] = 0 },
+                new JsonObject { ["Time"] = Json.Number(FillClipSeconds), ["Value"] = 1 }),
+        };
+        return new JsonObject
+        {
+            ["Clips"] = new JsonArray(new JsonObject { ["Name"] = "fill", ["Loop"] = false, ["Curves"] = new JsonArray(Curve("ScaleX"), Curve("ScaleY")) }),
+            ["States"] = new JsonArray(new JsonObject { ["Name"] = "fill", ["Clip"] = "fill", ["Loop"] = false }),
+            ["DefaultState"] = "fill",
+        };
+    }
+
+    /// <summary>
+    /// A particle stream of white foam under a flow anchor, springing up and falling back: the flow effect plays the
+    /// first particle system below the anchor while the flow arrives, and stops it when it ends.
+    /// </summary>
+    public void Splash(Node anchor)
+    {
+        var node = anchor.Add(draft.NewNode("Splash"));
+        node.Add(draft.NewComponent("Engine.Rendering.ParticleSystem", new JsonObject
+        {
+            ["PlayOnAwake"] = false,
+            ["Looping"] = true,
+            ["StartLifetime"] = 0.6,
+            ["StartSpeed"] = 2.6,
+            ["StartSize"] = 0.13,
+            ["SpreadAngle"] = 80,
+            ["GravityModifier"] = 0.55,
+            ["EmissionRate"] = 28,
+            ["MaxParticles"] = 40,
+            ["StartColor"] = "#FFFFFFE6",
+            ["ColorOverLifetimeStart"] = "#FFFFFFFF",
+            ["ColorOverLifetimeEnd"] = "#FFFFFF00",
+            ["SortingOrder"] = 6,
+            ["Seed"] = 7,
+        }));
+    }
+
     public Node Anchor(Node controller, Vector2 entry, IReadOnlyList<IReadOnlyList<Vector2>> strips)
     {
         var anchor = controller.Add(draft.NewNode("enterPos", entry));
-        anchor.Add(draft.NewComponent("Engine.Motion.Animator"));
+        anchor.Add(draft.NewComponent("Engine.Motion.Animator", FillClip()));
         foreach (var strip in strips)
         {
             WaterLine(anchor, strip.Select(p => p - entry).ToArray());

@@ -224,7 +224,7 @@ internal sealed class Pieces
         var tub = TubGroup(flow, tubAt);
         var tubInlet = at + fallEnd - tubAt;
         parts.Pad(tub, Parts.PlainPad + "_Inlet", tubInlet);
-        TubEffects(tub, tubInlet, []);
+        TubEffects(tub, tubInlet, [], splash: true);
         return ((controller, items), (spout, spout.Y - fallEnd.Y));
     }
 
@@ -312,9 +312,14 @@ internal sealed class Pieces
         return group;
     }
 
-    private void TubEffects(Node group, Vector2 entry, IReadOnlyList<IReadOnlyList<Vector2>> strips)
+    /// <summary>The bathtub's flow effects; with a splash, foam springs up where a falling stream meets the water.</summary>
+    private void TubEffects(Node group, Vector2 entry, IReadOnlyList<IReadOnlyList<Vector2>> strips, bool splash = false)
     {
         var effects = parts.FlowEffects(group, "WaterEnd", Vector2.Zero, [entry], strips);
+        if (splash)
+        {
+            parts.Splash(effects.Children.First(c => c.Name == "enterPos"));
+        }
         var items = effects.Add(draft.NewNode("ParticalRoot"));
         foreach (var kind in Flow.All)
         {

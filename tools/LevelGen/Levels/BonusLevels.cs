@@ -1,3 +1,4 @@
+using System.Numerics;
 using LevelGen.Kit;
 using static LevelGen.Kit.Move;
 using static LevelGen.Kit.Pieces;
@@ -10,16 +11,17 @@ internal static class BonusLevels
 {
     public static readonly string[] PlayOrder = ["Bonus_1", "Bonus_2", "Bonus_3", "Bonus_4", "Bonus_5", "Bonus_6", "Bonus_7", "Bonus_8"];
 
+    /// <summary>Where the two spinning coins of every bonus level turn, in the top corners of the view.</summary>
+    private static readonly Vector2[] CoinPlaces = [V(-2.25f, 4.35f), V(2.25f, 4.35f)];
+
     public static IEnumerable<LevelDraft> All()
     {
-        yield return ThreePins();
-        yield return OneHoseTwoBaths();
-        yield return TwinHeads();
-        yield return PinsInARow();
-        yield return TeeTwice();
-        yield return KeptInTwice();
-        yield return HoseAndElbow();
-        yield return HotHoseAndHead();
+        LevelDraft[] levels = [ThreePins(), OneHoseTwoBaths(), SharedShower(), PinsInARow(), TeeTwice(), KeptInTwice(), HoseAndElbow(), HotHoseAndHead()];
+        foreach (var level in levels)
+        {
+            Decor.SpinningCoins(level, CoinPlaces);
+            yield return level;
+        }
     }
 
     private static LevelDraft ThreePins()
@@ -41,28 +43,27 @@ internal static class BonusLevels
     {
         var level = new LevelDraft("Bonus_2", "One blue hose over two baths: the blue one is across on the right.");
         var k = new Pieces(level);
-        var hose = k.HoseTank(Flow.Blue, V(-1.3f, 2.2f), V(-1.3f, 0.6f));
-        var red = k.SocketTub(Flow.Red, V(-1.3f, -3.4f), V(0.3f, 1.9f), true);
-        var blue = k.SocketTub(Flow.Blue, V(1.3f, -3.4f), V(-0.3f, 1.9f), false);
+        var hose = k.HoseTank(Flow.Blue, V(-1.3f, 3.1f), V(-1.3f, 1.5f));
+        var red = k.SocketTub(Flow.Red, V(-1.3f, -2.5f), V(0.3f, 1.9f), true);
+        var blue = k.SocketTub(Flow.Blue, V(1.3f, -2.5f), V(-0.3f, 1.9f), false);
         level.Script("solution", "win", Drag(hose, blue - V(0.4f, 0f)));
         level.Script("wrongMove", "loss", Drag(hose, red + V(0.4f, 0f)));
         return level;
     }
 
-    private static LevelDraft TwinHeads()
+    /// <summary>Two tanks share one shower over a blue bath: only the pin under the blue tank, on the right, may come out.</summary>
+    private static LevelDraft SharedShower()
     {
-        var level = new LevelDraft("Bonus_3", "Two heads under two tanks, one faucet over a hot bath: turn the head under the red tank.");
+        var level = new LevelDraft("Bonus_3", "A red and a blue tank feed one shower over a blue bath: pull the pin under the blue tank only.");
         var k = new Pieces(level);
-        var left = V(-1.3f, 0.4f);
-        var right = V(1.3f, 0.4f);
-        k.Tank(Flow.Blue, V(-1.3f, 2.2f), Reach(left, Dir.Up));
-        k.Tank(Flow.Red, V(1.3f, 2.2f), Reach(right, Dir.Up));
-        var blueHead = k.Head(left, HeadShape.Straight, 0);
-        var redHead = k.Head(right, HeadShape.Straight, 0);
-        var faucet = k.FaucetTub(Flow.Red, V(0.8f, -1.0f), -3.4f);
-        k.Network([[Reach(left, Dir.Down), V(-1.3f, -0.7f), V(1.3f, -0.7f), Reach(right, Dir.Down)], [V(0f, -0.7f), faucet]], [Reach(left, Dir.Down), Reach(right, Dir.Down), faucet]);
-        level.Script("solution", "win", Tap(redHead));
-        level.Script("wrongMove", "loss", Tap(blueHead));
+        var red = k.Pin(k.Tank(Flow.Red, V(-1.5f, 3.1f), V(-1.5f, 2.0f)), V(-1.5f, 1.0f), Dir.Left);
+        var blue = k.Pin(k.Tank(Flow.Blue, V(1.5f, 3.1f), V(1.5f, 2.0f)), V(1.5f, 1.0f), Dir.Right);
+        Decor.Bubbles(level, V(-1.5f, 3.1f));
+        Decor.Bubbles(level, V(1.5f, 3.1f));
+        var shower = k.ShowerTub(Flow.Blue, V(0.5f, -0.7f), -2.4f);
+        k.Network([[V(-1.5f, 1.0f), V(-1.5f, 0.5f), V(1.5f, 0.5f), V(1.5f, 1.0f)], [V(0f, 0.5f), shower]], [V(-1.5f, 1.0f), V(1.5f, 1.0f), shower]);
+        level.Script("solution", "win", Tap(blue));
+        level.Script("wrongMove", "loss", Tap(red));
         return level;
     }
 

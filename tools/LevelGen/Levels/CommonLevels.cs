@@ -12,13 +12,13 @@ internal static class CommonLevels
     /// </summary>
     public static readonly string[] PlayOrder =
     [
-        "Level_1", "Level_3", "Level_6", "Level_5",
-        "Level_4", "Level_11", "Level_7", "Level_14",
-        "Level_12", "Level_15", "Level_9", "Level_19",
-        "Level_8", "Level_10", "Level_17", "Level_24",
-        "Level_18", "Level_16", "Level_13", "Level_28",
-        "Level_20", "Level_22", "Level_26", "Level_30",
-        "Level_27", "Level_25", "Level_21", "Level_31",
+        "Level_1", "Level_11", "Level_5", "Level_3",
+        "Level_4", "Level_21", "Level_7", "Level_14",
+        "Level_6", "Level_15", "Level_9", "Level_19",
+        "Level_12", "Level_10", "Level_8", "Level_24",
+        "Level_17", "Level_18", "Level_13", "Level_28",
+        "Level_16", "Level_20", "Level_22", "Level_30",
+        "Level_26", "Level_27", "Level_25", "Level_31",
         "Level_23", "Level_29",
     ];
 
@@ -40,7 +40,7 @@ internal static class CommonLevels
         yield return HoseLevels.HoseAndPin();
         yield return HoseLevels.Crossing();
         yield return HoseLevels.HoseAndHead();
-        yield return MixedLevels.GuardHead();
+        yield return MixedLevels.TwoShowers();
         yield return PinLevels.HotBath();
         yield return PinLevels.Chain();
         yield return PinLevels.ThreeTanks();

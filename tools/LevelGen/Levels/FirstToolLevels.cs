@@ -51,9 +51,9 @@ internal static class FirstToolLevels
     {
         var level = new LevelDraft("Level_9", "Drag the blue hose into the socket over the bathtub that wants blue water.");
         var k = new Pieces(level);
-        var hose = k.HoseTank(Flow.Blue, V(-1.2f, 2.2f), V(-1.2f, 0.2f));
-        var blueSocket = k.SocketTub(Flow.Blue, V(-1.3f, -3.4f), V(0.3f, 1.8f), true);
-        var redSocket = k.SocketTub(Flow.Red, V(1.4f, -3.4f), V(-0.3f, 1.8f), false);
+        var hose = k.HoseTank(Flow.Blue, V(-1.2f, 3.1f), V(-1.2f, 1.1f));
+        var blueSocket = k.SocketTub(Flow.Blue, V(-1.3f, -2.5f), V(0.3f, 1.8f), true);
+        var redSocket = k.SocketTub(Flow.Red, V(1.4f, -2.5f), V(-0.3f, 1.8f), false);
         level.Script("solution", "win", Drag(hose, blueSocket + V(0.4f, 0f)));
         level.Script("wrongMove", "loss", Drag(hose, redSocket - V(0.4f, 0f)));
         level.Script("springBack", "open", Drag(hose, V(0.6f, 0.6f)));

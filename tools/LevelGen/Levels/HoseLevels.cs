@@ -14,7 +14,7 @@ internal static class HoseLevels
         var level = new LevelDraft("Level_18", "Plug the blue hose into the socket and pull the pin below it; the red hose fits the socket too.");
         var k = new Pieces(level);
         var blue = k.HoseTank(Flow.Blue, V(-1.5f, 2.2f), V(-1.5f, 0.6f));
-        var red = k.HoseTank(Flow.Red, V(1.8f, 2.2f), V(1.8f, 0.9f));
+        var red = k.HoseTank(Flow.Red, V(1.8f, 2.2f), V(2.1f, 1.2f));
         var socket = k.SocketPipe(V(0.8f, 0.4f), Dir.Left, V(1.5f, 0.4f), V(1.5f, -0.2f));
         var pin = k.Pin(V(1.5f, -0.2f), V(1.5f, -1.2f), Dir.Right);
         k.Pipe(V(1.5f, -1.2f), k.Tub(Flow.Blue, V(1.5f, -3.4f)));
@@ -30,10 +30,10 @@ internal static class HoseLevels
     {
         var level = new LevelDraft("Level_19", "Each bathtub wants the water of the tank on the other side: the hoses cross.");
         var k = new Pieces(level);
-        var blue = k.HoseTank(Flow.Blue, V(1.4f, 2.2f), V(1.4f, 0.6f));
-        var red = k.HoseTank(Flow.Red, V(-1.4f, 2.2f), V(-1.4f, 0.6f));
-        var blueSocket = k.SocketTub(Flow.Blue, V(-1.3f, -3.4f), V(0.3f, 1.9f), true);
-        var redSocket = k.SocketTub(Flow.Red, V(1.3f, -3.4f), V(-0.3f, 1.9f), false);
+        var blue = k.HoseTank(Flow.Blue, V(1.4f, 3.1f), V(1.4f, 1.5f));
+        var red = k.HoseTank(Flow.Red, V(-1.4f, 3.1f), V(-1.4f, 1.5f));
+        var blueSocket = k.SocketTub(Flow.Blue, V(-1.3f, -2.5f), V(0.3f, 1.9f), true);
+        var redSocket = k.SocketTub(Flow.Red, V(1.3f, -2.5f), V(-0.3f, 1.9f), false);
         level.Script("solution", "win", Drag(blue, blueSocket + V(0.4f, 0f)));
         level.Script("redHose", "win", Drag(red, redSocket - V(0.4f, 0f)));
         level.Script("wrongMove", "loss", Drag(blue, redSocket - V(0.4f, 0f)));
@@ -82,14 +82,14 @@ internal static class HoseLevels
     {
         var level = new LevelDraft("Level_28", "One socket feeds two pins: the left leads to the red bath, the right to the blue one; match hose and pin.");
         var k = new Pieces(level);
-        var blue = k.HoseTank(Flow.Blue, V(-1.6f, 2.2f), V(-1.6f, 0.7f));
-        var red = k.HoseTank(Flow.Red, V(1.6f, 2.2f), V(1.6f, 0.7f));
-        var socket = k.SocketPipe(V(0f, 0.3f), Dir.Up, V(0f, -0.3f));
-        k.Network([[V(-1.2f, -0.6f), V(-1.2f, -0.3f), V(1.2f, -0.3f), V(1.2f, -0.6f)]], [V(0f, -0.3f), V(-1.2f, -0.6f), V(1.2f, -0.6f)]);
-        var redPin = k.Pin(V(-1.2f, -0.6f), V(-1.2f, -1.6f), Dir.Left);
-        var bluePin = k.Pin(V(1.2f, -0.6f), V(1.2f, -1.6f), Dir.Right);
-        k.Pipe(V(-1.2f, -1.6f), k.Tub(Flow.Red, V(-1.2f, -3.4f)));
-        k.Pipe(V(1.2f, -1.6f), k.Tub(Flow.Blue, V(1.2f, -3.4f)));
+        var blue = k.HoseTank(Flow.Blue, V(-1.6f, 3.1f), V(-1.6f, 1.6f));
+        var red = k.HoseTank(Flow.Red, V(1.6f, 3.1f), V(1.6f, 1.6f));
+        var socket = k.SocketPipe(V(0f, 1.2f), Dir.Up, V(0f, 0.6f));
+        k.Network([[V(-1.2f, 0.3f), V(-1.2f, 0.6f), V(1.2f, 0.6f), V(1.2f, 0.3f)]], [V(0f, 0.6f), V(-1.2f, 0.3f), V(1.2f, 0.3f)]);
+        var redPin = k.Pin(V(-1.2f, 0.3f), V(-1.2f, -0.7f), Dir.Left);
+        var bluePin = k.Pin(V(1.2f, 0.3f), V(1.2f, -0.7f), Dir.Right);
+        k.Pipe(V(-1.2f, -0.7f), k.Tub(Flow.Red, V(-1.2f, -2.5f)));
+        k.Pipe(V(1.2f, -0.7f), k.Tub(Flow.Blue, V(1.2f, -2.5f)));
         var plug = socket + V(0f, 0.6f);
         level.Script("solution", "win", Drag(blue, plug), Tap(bluePin));
         level.Script("redWay", "win", Drag(red, plug), Tap(redPin));

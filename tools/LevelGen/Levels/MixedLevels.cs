@@ -8,23 +8,22 @@ namespace LevelGen.Levels;
 /// <summary>Levels that combine pins, heads and hoses, where the order of the moves matters.</summary>
 internal static class MixedLevels
 {
-    /// <summary>The blue pin's lock holds red water whose way to the bathtub runs through a head: turn the head away first.</summary>
-    public static LevelDraft GuardHead()
+    /// <summary>One blue tank over two showers, each over its own bath: the pin that leads to the blue bath is on the far side.</summary>
+    public static LevelDraft TwoShowers()
     {
-        var level = new LevelDraft("Level_21", "Turn the head across the red pipe, then pull the red pin that keeps the blue pin in, then the blue pin.");
+        var level = new LevelDraft("Level_21", "One blue tank, two showers: the pin on the right leads to the shower over the blue bath, the one on the left to the red bath's.");
         var k = new Pieces(level);
-        var head = V(-0.2f, -1.3f);
-        var blue = k.Tank(Flow.Blue, V(-1.3f, 2.2f), V(-1.3f, 0.8f));
-        var bluePin = k.Pin(blue, V(-1.3f, -0.2f), Dir.Right);
-        var red = k.Tank(Flow.Red, V(1.6f, 2.2f), V(1.6f, -0.3f), V(0.8f, -0.3f));
-        var keeper = k.Pin(red, V(-0.2f, -0.3f), Dir.Up);
-        k.Pipe(V(-0.2f, -0.3f), Reach(head, Dir.Up));
-        var tap = k.Head(head, HeadShape.Straight, 1);
-        var inlet = k.Tub(Flow.Blue, V(-1.3f, -3.4f));
-        k.Network([[V(-1.3f, -0.2f), inlet], [Reach(head, Dir.Down), V(-0.2f, -2.3f), V(-1.3f, -2.3f)]], [V(-1.3f, -0.2f), Reach(head, Dir.Down), inlet]);
-        level.Script("solution", "win", Tap(tap, 0.6f), Tap(keeper, 0.8f), Tap(bluePin));
-        level.Script("wrongMove", "loss", Tap(keeper));
-        level.Script("blockedMove", "open", Tap(bluePin, 0.5f));
+        var outlet = k.Tank(Flow.Blue, V(0f, 3.3f), V(0f, 2.2f));
+        Decor.Bubbles(level, V(0f, 3.3f));
+        k.Network([[V(-1.4f, 1.4f), V(-1.4f, 1.8f), V(1.4f, 1.8f), V(1.4f, 1.4f)], [outlet, V(0f, 1.8f)]], [V(-1.4f, 1.4f), V(1.4f, 1.4f), outlet]);
+        var leftPin = k.Pin(V(-1.4f, 1.4f), V(-1.4f, 0.4f), Dir.Left);
+        var rightPin = k.Pin(V(1.4f, 1.4f), V(1.4f, 0.4f), Dir.Right);
+        var redShower = k.ShowerTub(Flow.Red, V(-1.1f, -0.6f), -2.3f);
+        var blueShower = k.ShowerTub(Flow.Blue, V(1.25f, -0.6f), -2.3f);
+        k.Pipe(V(-1.4f, 0.4f), V(-1.6f, 0.4f), redShower);
+        k.Pipe(V(1.4f, 0.4f), V(0.75f, 0.4f), blueShower);
+        level.Script("solution", "win", Tap(rightPin));
+        level.Script("wrongMove", "loss", Tap(leftPin));
         return level;
     }
 
@@ -33,13 +32,13 @@ internal static class MixedLevels
     {
         var level = new LevelDraft("Level_27", "Turn the tee until it leads from the blue tank to the blue bath only, then pull the pin.");
         var k = new Pieces(level);
-        var head = V(0f, -0.6f);
-        var blue = k.Tank(Flow.Blue, V(0f, 2.2f), V(0f, 1.1f));
+        var head = V(0f, 0.3f);
+        var blue = k.Tank(Flow.Blue, V(0f, 3.1f), V(0f, 2.0f));
         var pin = k.Pin(blue, Reach(head, Dir.Up), Dir.Right);
         var tap = k.Head(head, HeadShape.Tee, 3);
-        k.Pipe(Reach(head, Dir.Left), V(-1.5f, -0.6f), k.Tub(Flow.Red, V(-1.5f, -3.4f)));
-        k.Pipe(Reach(head, Dir.Right), V(1.5f, -0.6f), k.Tub(Flow.Blue, V(1.5f, -3.4f)));
-        k.DeadEnd(Reach(head, Dir.Down), V(0f, -2.2f));
+        k.Pipe(Reach(head, Dir.Left), V(-1.5f, 0.3f), k.Tub(Flow.Red, V(-1.5f, -2.5f)));
+        k.Pipe(Reach(head, Dir.Right), V(1.5f, 0.3f), k.Tub(Flow.Blue, V(1.5f, -2.5f)));
+        k.DeadEnd(Reach(head, Dir.Down), V(0f, -1.3f));
         level.Script("solution", "win", Tap(tap, 0.6f), Tap(tap, 0.6f), Tap(pin));
         level.Script("wrongMove", "loss", Tap(pin));
         level.Script("turnOnce", "open", Tap(tap, 0.6f), Tap(pin));

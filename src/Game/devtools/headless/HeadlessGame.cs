@@ -41,6 +41,12 @@ public sealed class HeadlessGame : IDisposable
         World = world;
         Application.PersistentDataPath = dataFolder;
         Application.StreamingAssetsPath = streamingFolder;
+        // A content build puts the built-in resources beside the streaming folder, as the executable has them beside itself.
+        var builtIn = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(streamingFolder)) ?? streamingFolder, Engine.Content.Resources.FolderName);
+        if (Directory.Exists(builtIn))
+        {
+            Engine.Content.Resources.Root = builtIn;
+        }
         NativeLayer.Install(native);
         world.MakeCurrent();
         previousContext = SynchronizationContext.Current;
@@ -163,9 +169,11 @@ public sealed class HeadlessGame : IDisposable
         control.ActiveScene = string.Empty;
         control.Activelevel = 0;
         control.isRewardLevel = false;
+        control.lastRewardScene = string.Empty;
         control.OnInputOrAnimation = false;
         control.BeginLevel();
         Application.ResetPaths();
+        Engine.Content.Resources.ResetRoot();
     }
 
     /// <summary>Quits as the player closes the window: the quit callbacks save, then the world ends and the game's state is reset.</summary>

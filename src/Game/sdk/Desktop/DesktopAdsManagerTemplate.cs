@@ -9,8 +9,10 @@ namespace QRVSDK.Desktop;
 /// <summary>
 /// Desktop stand-in of the native advert template class. Adverts show in the window (<see cref="AdvertOverlay"/>):
 /// a banner strip, an interstitial until the player closes it, a rewarded video with a countdown that pays only
-/// when watched to its end. Fill, outcome and length come from the settings; results come back as the phone's
-/// callbacks on a later frame, and so does the video's readiness whenever a video starts or ends.
+/// when watched to its end. Fill, outcome and length come from the settings; like an advert network it never shows
+/// two adverts at once and fills interstitials at most once per the configured real seconds, answering the other
+/// requests as not shown. Results come back as the phone's callbacks on a later frame, and so does the video's
+/// readiness whenever a video starts or ends.
 /// </summary>
 public static class DesktopAdsManagerTemplate
 {
@@ -34,14 +36,16 @@ public static class DesktopAdsManagerTemplate
         table.Add("getVideoStatus", 0, _ => VideoReady(settings) ? 2 : 0);
         table.Add("getBannerSizeScale", 1, _ => 1f);
         table.Command("trackVideoStatic", 1, a => layer.Analytics.Track(Int(a, 0)));
+        var pacing = new InterstitialPacing(() => settings.GetDouble(AdsInterstitialSeconds));
         table.Command("showVideoStatic", 1, a =>
         {
             var flag = Int(a, 0).ToString(CultureInfo.InvariantCulture);
-            if (!settings.GetBool(AdsVideoFill))
+            if (!settings.GetBool(AdsVideoFill) || AdvertOverlay.Current.IsModal)
             {
                 AfterVideo(layer, flag, VideoNotWatched);
                 return;
             }
+            Label(AdvertOverlay.Current);
             float? closeAfter = settings.GetString(AdsVideoOutcome) == "closed" ? ScriptedCloseSeconds : null;
             AdvertOverlay.Current.PlayVideo(
                 (float)settings.GetDouble(AdsVideoSeconds),
@@ -56,11 +60,13 @@ public static class DesktopAdsManagerTemplate
         table.Command("showInterstitialStatic", 1, a =>
         {
             Text(a, 0);
-            var shown = settings.GetBool(AdsInterstitialFill);
+            var overlay = AdvertOverlay.Current;
+            var shown = settings.GetBool(AdsInterstitialFill) && !overlay.IsModal && pacing.TryFill(Engine.Runtime.Time.RealtimeSinceStartup);
             layer.Callback("nativeInterstitialResultCallback", new JsonObject { ["result"] = shown ? "1" : "0" }.ToJsonString());
             if (shown)
             {
-                AdvertOverlay.Current.ShowInterstitial(() => layer.Callback("nativeInterstitialCloseCallback", "{}"));
+                Label(overlay);
+                overlay.ShowInterstitial(() => layer.Callback("nativeInterstitialCloseCallback", "{}"));
             }
         });
         return table;
@@ -70,8 +76,16 @@ public static class DesktopAdsManagerTemplate
     {
         if (fill)
         {
+            Label(AdvertOverlay.Current);
             AdvertOverlay.Current.ShowBanner();
         }
+    }
+
+    /// <summary>The overlay's texts in the player's language, as a phone's advert would show them.</summary>
+    private static void Label(AdvertOverlay overlay)
+    {
+        overlay.AdvertLabel = DesktopTexts.Of(DesktopTexts.AdvertKey, "Advert");
+        overlay.VideoLabel = DesktopTexts.Of(DesktopTexts.RewardedVideoKey, "Rewarded video {0}");
     }
 
     /// <summary>A video is ready when the settings fill one and none is playing (the next one loads meanwhile).</summary>

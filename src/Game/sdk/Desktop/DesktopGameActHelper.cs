@@ -40,7 +40,7 @@ public static class DesktopGameActHelper
                 return;
             }
             exitAskedAt = now;
-            layer.Toast(ExitHint);
+            layer.Toast(DesktopTexts.Of(DesktopTexts.ExitHintKey, ExitHint));
         });
         t.Command("openUrl", 1, a => DesktopLinks.Open(Text(a, 0), settings.GetBool(OpenLinks)));
         t.Command("copyMsgToClipboard", 1, a => Clipboard.Text = Text(a, 0));

@@ -40,6 +40,7 @@ public static class DesktopNativeSettings
     public const string AdsInterstitialFill = "ads.interstitialFill";
     public const string AdsVideoSeconds = "ads.videoSeconds";
     public const string AdsBannerFill = "ads.bannerFill";
+    public const string AdsInterstitialSeconds = "ads.interstitialSeconds";
     public const string AdsFeedFill = "ads.feedFill";
 
     public static IReadOnlyList<NativeSetting> Definitions { get; } = new NativeSetting[]
@@ -76,6 +77,7 @@ public static class DesktopNativeSettings
         new(AdsVideoSeconds, 5.0, "Length of a rewarded video in real seconds; its countdown shows in the window.") { Minimum = 0.1, Maximum = 3600 },
         new(AdsBannerFill, true, "A banner is available: showBannerStatic shows a strip at the bottom of the window until hideBannerStatic."),
         new(AdsInterstitialFill, true, "An interstitial is available when one is asked for; it covers the window until its close box is clicked or Escape is pressed."),
+        new(AdsInterstitialSeconds, 60.0, "Shortest time in real seconds from one filled interstitial to the next, as advert networks cap them; a request sooner, or while another advert shows, is answered as not shown."),
         new(AdsFeedFill, true, "A feed advert is available (getAdsStatusStatic answers 3, else 0): showAdsStatic draws it as a box in the rectangles the game gives, until removeAdsWidgetStatic."),
         new(OnlinePrefix + "pingjia2020", "0", "Online parameter: the rating prompt form (0 none, 1, 2.4, 2.5, 2.51, 3.4, 3.5). Any other online.NAME key adds the parameter NAME."),
         new(OnlinePrefix + "Notice_touchtime", "", "Online parameter: when the notification permission prompt appears (home entries_seconds)."),

@@ -28,13 +28,14 @@ public sealed class GameRun : KernelState
 
     /// <param name="dataFolder">The data folder; a later run may reuse it.</param>
     /// <param name="streamingFolder">The shipped content; the build's own when none is given (tests that damage it pass a copy).</param>
-    public GameRun(string dataFolder, string? streamingFolder = null)
+    /// <param name="native">The native layer; the scripted one when none is given (which then stays idle).</param>
+    public GameRun(string dataFolder, string? streamingFolder = null, INativeLayer? native = null)
     {
         DataFolder = dataFolder;
         Native = new ScriptedNativeLayer().Answer("isDebugVersion", true);
         Logs = new LogCapture();
         Test = new TestWorld();
-        game = new HeadlessGame(Test.World, streamingFolder ?? BuiltStreamingFolder, dataFolder, Native);
+        game = new HeadlessGame(Test.World, streamingFolder ?? BuiltStreamingFolder, dataFolder, native ?? Native);
     }
 
     /// <summary>The streaming folder of the build.</summary>
@@ -85,7 +86,7 @@ public sealed class GameRun : KernelState
         Play("Level_1", "solution");
         SecondsUntilSettlement();
         TapNext();
-        Assert.True(StepUntil(() => PlacedLevel()?.Name.StartsWith("Level_3", StringComparison.Ordinal) == true && Control.levelOutcome is null),
+        Assert.True(StepUntil(() => PlacedLevel()?.Name.StartsWith(ConfigMgr.Instance.dicCommonLevelCfg[2].levelRes, StringComparison.Ordinal) == true && Control.levelOutcome is null),
             "Level 2 was not placed after level 1 was won.");
         return PlacedLevel()!;
     }

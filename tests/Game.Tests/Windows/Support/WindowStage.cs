@@ -66,12 +66,20 @@ public sealed class WindowStage : KernelState
         UpdateManager.AddHandle(() => GameFrameEntry.ResourcesModuleUpdate(Time.DeltaTime, Time.UnscaledDeltaTime));
         if (loadFirstScene)
         {
-            // The first scene also boots the game; these tests want its canvas alone, so its boot object goes at once.
+            // The first scene also boots the game behind its loading screen; these tests want its canvas alone, so the
+            // boot object and the loading screen go at once.
             World.Scenes.SceneLoaded += (loaded, _) =>
             {
-                if (loaded.Name == GameConst.MineGameMainScene && Engine.Core.GameObject.Find("MineGameMain") is { } boot)
+                if (loaded.Name != GameConst.MineGameMainScene)
                 {
-                    Engine.Core.EngineObject.DestroyImmediate(boot);
+                    return;
+                }
+                foreach (var name in new[] { "MineGameMain", "LoadingScreen" })
+                {
+                    if (Engine.Core.GameObject.Find(name) is { } bootPart)
+                    {
+                        Engine.Core.EngineObject.DestroyImmediate(bootPart);
+                    }
                 }
             };
             var scene = LoadHelper.LoadScene(GameConst.MineGameMainScene, false, null);

@@ -24,6 +24,9 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
     public GameModel? gameModel;
     public PropModel? propModel;
     public string ActiveScene = string.Empty;
+
+    /// <summary>The bonus level drawn last in this run, which the next bonus turn does not draw again.</summary>
+    public string lastRewardScene = string.Empty;
     public int Activelevel;
     public bool isRewardLevel;
     public bool OnInputOrAnimation;
@@ -99,13 +102,17 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
         MsgDispatcher.SendMessage(GamePlayState.LoadAssetMessage);
     }
 
+    /// <summary>The language-table keys of the home dialog's buttons ("再玩一会" and "返回主页" in Chinese).</summary>
+    public const string KeepPlayingKey = "Alert.KeepPlaying";
+    public const string GoHomeKey = "Alert.GoHome";
+
     /// <summary>From the play screen's home button: asks for confirmation, then leaves the level.</summary>
     public void BackToHome()
     {
         Toast.Instance.FShowAlert(new DialogInfo
         {
-            cancleBtnInfo = "再玩一会",
-            sureBtnInfo = "返回主页",
+            cancleBtnInfo = LangText.Of(KeepPlayingKey),
+            sureBtnInfo = LangText.Of(GoHomeKey),
             onSure = () => matchProcedure.FiveEvent(GameFSMEvent.GoGameExit),
             onCancel = KeepPlaying,
         });
@@ -205,22 +212,33 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
         }
     }
 
-    /// <summary>A random bonus level whose content differs from the one just played.</summary>
-    public void SetRandomRewardLevel() =>
-        ChooseRandom(ConfigMgr.Instance.dicBonusLevelCfg.Values.Select(r => (r.id, r.levelRes)), true, "BonusLevelCfgConfig");
+    /// <summary>
+    /// A random bonus level whose content differs from the one just played and from the bonus level drawn last, so
+    /// that two bonus turns in a row never show the same puzzle.
+    /// </summary>
+    public void SetRandomRewardLevel()
+    {
+        ChooseRandom(ConfigMgr.Instance.dicBonusLevelCfg.Values.Select(r => (r.id, r.levelRes)), true, "BonusLevelCfgConfig", lastRewardScene);
+        lastRewardScene = ActiveScene;
+    }
 
     /// <summary>A random common level whose content differs from the one just played.</summary>
     public void SetRandomLevel() =>
         ChooseRandom(ConfigMgr.Instance.dicCommonLevelCfg.Values.Select(r => (r.id, r.levelRes)), false, "CommonLevelCfgConfig");
 
     /// <summary>
-    /// Draws uniformly among the rows whose content differs from the current one. When every row has the current
-    /// content, the current content is played again; when the table is empty, the choice is left as it was.
+    /// Draws uniformly among the rows whose content differs from the current one (and from the content to avoid, when
+    /// that leaves any). When every row has the current content, the current content is played again; when the table
+    /// is empty, the choice is left as it was.
     /// </summary>
-    private void ChooseRandom(IEnumerable<(int Id, string LevelRes)> rows, bool reward, string table)
+    private void ChooseRandom(IEnumerable<(int Id, string LevelRes)> rows, bool reward, string table, string avoid = "")
     {
         var all = rows.ToList();
-        var candidates = all.Where(r => r.LevelRes != ActiveScene).ToList();
+        var candidates = all.Where(r => r.LevelRes != ActiveScene && r.LevelRes != avoid).ToList();
+        if (candidates.Count == 0)
+        {
+            candidates = all.Where(r => r.LevelRes != ActiveScene).ToList();
+        }
         if (candidates.Count == 0)
         {
             if (all.Count == 0)

@@ -22,6 +22,9 @@ public sealed class FSettlementUI : FBaseUI
     public const float CharacterFeetAboveBottom = 70f;
     public const int VideoRewardFactor = 10;
 
+    /// <summary>The language-table key of the toast after a video that paid nothing.</summary>
+    public const string VideoPaidNothingKey = "Settlement.VideoPaidNothing";
+
     public bool gameWin;
 
     /// <summary>Whether this screen has paid its win: a later show of the same screen pays nothing again.</summary>
@@ -251,17 +254,26 @@ public sealed class FSettlementUI : FBaseUI
         }
     }
 
-    /// <summary>The rewarded video's result: after a win ten times the reward; after a loss the level is skipped.</summary>
+    /// <summary>
+    /// The rewarded video's result: after a win ten times the reward, which the coin label then shows; after a loss
+    /// the level is skipped. A video closed early or failed pays nothing, and a toast says so.
+    /// </summary>
     public void PlayVideoCall(bool success)
     {
         if (!success)
         {
+            QRVSDK.SDKToolManager.Instance.ShowToast(LangText.Of(VideoPaidNothingKey));
             return;
         }
         btn_video?.DisplayObject.SetActive(false);
         if (gameWin)
         {
-            GameControl.I.propModel?.AddCoins(RewardCoins * VideoRewardFactor);
+            var paid = RewardCoins * VideoRewardFactor;
+            GameControl.I.propModel?.AddCoins(paid);
+            if (rewardCount is ToolkitText text)
+            {
+                text.Text = GloabalDesc.奖励道具信息(paid);
+            }
             MsgDispatcher.SendMessage(TopRectEvent.TOPRECT_REFRESH);
             return;
         }

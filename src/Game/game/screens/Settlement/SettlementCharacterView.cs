@@ -20,6 +20,9 @@ public sealed class SettlementCharacterView : Behaviour
     /// <summary>Stage units per world unit of the level art: the character is shown at its drawn size.</summary>
     public const float PixelsPerUnit = 100f;
 
+    /// <summary>How much larger than drawn the characters may stand when the node has room: the card is their stage.</summary>
+    public const float MaxGrowth = 1.6f;
+
     private RectTransform? node;
     private Camera? viewCamera;
     private Transform? holder;
@@ -76,8 +79,8 @@ public sealed class SettlementCharacterView : Behaviour
     /// <summary>
     /// Stands the characters that were placed under the node on the holder (their places in node units kept, their own
     /// scale left to their clips), then moves and scales the holder so that their drawn bounds stand centred in the node
-    /// with their lowest point <paramref name="feetAboveBottom"/> units above the node's bottom, shrunk as a group when
-    /// they would reach past the node's top: the art's parts sit at offsets from its root, so the root's place alone can
+    /// with their lowest point <paramref name="feetAboveBottom"/> units above the node's bottom, scaled as a group to
+    /// fill the node (up to <see cref="MaxGrowth"/>) and shrunk when they would reach past the node's top: the art's parts sit at offsets from its root, so the root's place alone can
     /// leave the drawing outside the node, where the view does not show it.
     /// </summary>
     public void Show(IReadOnlyList<GameObject> characters, float feetAboveBottom)
@@ -102,8 +105,8 @@ public sealed class SettlementCharacterView : Behaviour
         Span<Vector3> corners = stackalloc Vector3[4];
         node.GetWorldCorners(corners);
         var room = new Vector2(MathF.Abs(corners[2].X - corners[0].X), MathF.Abs(corners[1].Y - corners[0].Y) - feetAboveBottom);
-        var shrink = MathF.Min(1f, MathF.Min(room.X / MathF.Max(drawn.Size.X, 1f), room.Y / MathF.Max(drawn.Size.Y, 1f)));
-        holder.LocalScale *= shrink;
+        var fit = MathF.Min(MaxGrowth, MathF.Min(room.X / MathF.Max(drawn.Size.X, 1f), room.Y / MathF.Max(drawn.Size.Y, 1f)));
+        holder.LocalScale *= fit;
         if (Union(characters) is not { } shrunk)
         {
             return;
@@ -119,23 +122,9 @@ public sealed class SettlementCharacterView : Behaviour
         Bounds? union = null;
         foreach (var character in characters)
         {
-            if (DrawnBounds(character) is { } b)
+            if (DrawnBounds.Of(character) is { } b)
             {
                 union = union is { } u ? u.Encapsulate(b) : b;
-            }
-        }
-        return union;
-    }
-
-    /// <summary>The union of the world bounds of the object's visible renderers, none when it draws nothing.</summary>
-    public static Bounds? DrawnBounds(GameObject character)
-    {
-        Bounds? union = null;
-        foreach (var renderer in character.GetComponentsInChildren<Renderer>())
-        {
-            if (renderer.Enabled && renderer.GameObject.ActiveInHierarchy)
-            {
-                union = union is { } u ? u.Encapsulate(renderer.Bounds) : renderer.Bounds;
             }
         }
         return union;
