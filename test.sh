@@ -75,10 +75,16 @@ fi
 # Each test project writes its own TestResults/results.trx (one shared folder would let projects that end in
 # the same second overwrite each other's file); they are gathered into the results folder afterwards.
 find . -path ./.git -prune -o -path '*/TestResults/results.trx' -type f -print0 | xargs -0 rm -f
-dotnet test Trellon.sln -c Debug --no-build -nologo \
-    --logger "trx;LogFileName=results.trx" \
-    --logger "console;verbosity=normal" \
-    --blame-hang-timeout 8m || status=1
+run_tests() {
+    dotnet test "$@" -c Debug --no-build -nologo \
+        --logger "trx;LogFileName=results.trx" \
+        --logger "console;verbosity=normal" \
+        --blame-hang-timeout 8m
+}
+# The window tests start the game in many processes that draw with software GL and wait on what they see in real
+# time; they run after the other projects, so that a machine busy with those does not stretch their waits.
+run_tests Trellon.sln --filter "FullyQualifiedName!~Desktop.Tests." || status=1
+run_tests tests/Desktop.Tests || status=1
 while IFS= read -r -d '' trx; do
     project=$(basename "$(dirname "$(dirname "$trx")")")
     cp "$trx" "$results_dir/$project.trx"

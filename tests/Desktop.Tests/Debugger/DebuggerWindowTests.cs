@@ -7,7 +7,10 @@ namespace Desktop.Tests.Debugger;
 /// <summary>The built game with the debugger overlay, driven by xdotool and read back from its window, log and data folder.</summary>
 public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<XvfbDisplay>
 {
-    private static readonly GameSessionOptions DebugBuild = new() { Arguments = ["--native", "debug=true"] };
+    // A debug build greets with its test-package toast under the top bar, where the console's filters are; a short
+    // toast is gone before the overlay is used.
+    private static readonly GameSessionOptions DebugBuild = new() { Arguments = ["--native", "debug=true", "--native", "toastSeconds=0.3"] };
+    private static readonly TimeSpan ToastGone = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(20);
 
     // Canvas points of the overlay at its default place and the start scale of a 540-pixel-wide canvas (540 / 720).
@@ -265,6 +268,7 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
             Assert.True(await GameSession.WaitUntilAsync(() => IconTextInk(game.Capture("debugger-icon")) > 80, Wait),
                 "The frame-rate icon's white \"FPS\" text never showed.");
         }
+        await Task.Delay(ToastGone);
     }
 
     /// <summary>The home screen's light sky and the white letters of its "Tap to start" (a window not yet drawn is black).</summary>
