@@ -85,7 +85,7 @@ internal static class PinLevels
         var keeper = k.Pin(blue, V(0f, -0.2f), Dir.Up);
         k.DeadEnd(V(0f, -0.2f), V(0f, 0.3f));
         var shower = k.ShowerTub(Flow.Red, V(0.3f, -1.8f), -3.5f);
-        k.Pipe(V(1.4f, -0.1f), V(1.4f, -0.6f), V(-0.2f, -0.6f), shower);
+        k.Pipe(V(1.4f, -0.1f), V(1.4f, -0.9f), V(-0.2f, -0.9f), shower);
         level.Script("solution", "win", Tap(keeper, 0.8f), Tap(redPin));
         level.Script("blockedMove", "open", Tap(redPin, 0.5f));
         return level;
