@@ -249,13 +249,7 @@ public sealed class DebuggerWindowTests(XvfbDisplay display) : IClassFixture<Xvf
     }
 
     /// <summary>A press held long enough to span frames even when the game runs slowly.</summary>
-    private static async Task SlowTap(GameSession game, Vector2 point)
-    {
-        game.X.MoveTo(point);
-        game.X.Press();
-        await Task.Delay(250);
-        game.X.Release();
-    }
+    private static Task SlowTap(GameSession game, Vector2 point) => Task.Run(() => game.X.Tap(point, TimeSpan.FromMilliseconds(250)));
 
     /// <summary>Waits for the home screen's "Tap to start" and for the overlay's icon.</summary>
     private static async Task WaitForHomeAndIcon(GameSession game, bool icon = true)

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Desktop.Tests.Support;
 
 namespace Desktop.Tests.Hardening;
@@ -53,7 +52,7 @@ public sealed class ProcessHardeningTests : IDisposable
         Assert.True(await GameSession.WaitUntilAsync(() => ReadShared(log).Contains("游戏主界面准备状态", StringComparison.Ordinal), TimeSpan.FromSeconds(60)),
             "The game did not reach its home screen.\n" + ReadShared(log));
 
-        Assert.Equal(0, kill(game.Id, SigHup));
+        Assert.Equal(0, OwnProcess.Signal(game.Id, OwnProcess.SigHup));
         using var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(20));
         await game.WaitForExitAsync(cancel.Token);
 
@@ -61,8 +60,6 @@ public sealed class ProcessHardeningTests : IDisposable
         Assert.Contains("Stopped after", ReadShared(log));
         Assert.NotEmpty(Directory.GetFiles(DataDir, "UserData.txt", SearchOption.AllDirectories));
     }
-
-    private const int SigHup = 1;
 
     private static string ReadShared(string path)
     {
@@ -77,6 +74,4 @@ public sealed class ProcessHardeningTests : IDisposable
         }
     }
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int kill(int pid, int signal);
 }

@@ -13,7 +13,6 @@ public sealed class GameSession : IAsyncDisposable
 {
     public const int CanvasWidth = 540;
     public const int CanvasHeight = 960;
-    private const int SigTerm = 15;
     private static readonly TimeSpan DefaultWait = TimeSpan.FromSeconds(60);
 
     private readonly Process process;
@@ -189,7 +188,7 @@ public sealed class GameSession : IAsyncDisposable
     {
         if (!process.HasExited)
         {
-            _ = kill(process.Id, SigTerm);
+            _ = OwnProcess.Signal(process.Id, OwnProcess.SigTerm);
             using var cancel = new CancellationTokenSource(timeout ?? TimeSpan.FromSeconds(20));
             try
             {
@@ -257,6 +256,4 @@ public sealed class GameSession : IAsyncDisposable
 
     private static string Tail(string log) => log.Length <= 4000 ? log : "..." + log[^4000..];
 
-    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
-    private static extern int kill(int pid, int signal);
 }

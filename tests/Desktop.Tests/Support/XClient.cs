@@ -21,12 +21,12 @@ public sealed class XClient(string display, long windowId, int canvasWidth = 540
         ? "xdotool is not installed, so the window cannot be driven by a real X client. Run ./test.sh as root (it installs xdotool), or apt-get install xdotool."
         : null;
 
-    /// <summary>Press, hold about 80 ms, release: a click as a hand makes it.</summary>
-    public void Tap(Vector2 canvasPoint)
+    /// <summary>Press, hold (about 80 ms unless told), release: a click as a hand makes it.</summary>
+    public void Tap(Vector2 canvasPoint, TimeSpan? hold = null)
     {
         MoveTo(canvasPoint);
         Press();
-        Thread.Sleep(HoldTime);
+        Thread.Sleep(hold ?? HoldTime);
         Release();
     }
 

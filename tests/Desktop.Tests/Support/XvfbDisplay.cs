@@ -8,7 +8,6 @@ namespace Desktop.Tests.Support;
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
-    private const int SigTerm = 15;
     private const int FirstDisplay = 100;
     private const int DisplayRange = 800;
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(15);
@@ -43,18 +42,8 @@ public sealed class XvfbDisplay : IDisposable
         {
             return;
         }
-        try
-        {
-            // Asked to terminate, Xvfb removes its lock file and socket; killed outright, it leaves them behind.
-            if (!server.HasExited && (kill(server.Id, SigTerm) != 0 || !server.WaitForExit(5000)))
-            {
-                server.Kill(entireProcessTree: true);
-                server.WaitForExit(5000);
-            }
-        }
-        catch (InvalidOperationException)
-        {
-        }
+        // Asked to terminate, Xvfb removes its lock file and socket; killed outright, it leaves them behind.
+        OwnProcess.Stop(server, OwnProcess.SigTerm, 5000);
         server.Dispose();
     }
 
@@ -127,8 +116,6 @@ public sealed class XvfbDisplay : IDisposable
         process.Dispose();
     }
 
-    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
-    private static extern int kill(int pid, int signal);
 
     internal static string? FindOnPath(string program)
     {
