@@ -35,9 +35,11 @@ public sealed class World : IDisposable
     private double fixedAccumulator;
     private bool disposed;
 
-    public World(IBackend backend)
+    /// <summary>Makes the world and makes it current; it owns <paramref name="session"/>, or else takes over the session this flow has used so far.</summary>
+    public World(IBackend backend, Session? session = null)
     {
         Backend = backend;
+        Session = session ?? Session.TakeUnowned();
         Time = new TimeState();
         Behaviours = new BehaviourRegistry();
         DestroyQueue = new DestroyQueue();
@@ -53,6 +55,16 @@ public sealed class World : IDisposable
         ?? throw new InvalidOperationException("No world is running: create an Engine.Runtime.World before using game objects.");
 
     public static bool HasCurrent => (threadCurrent ?? current) is not null;
+
+    /// <summary>The world that engine calls act on, when there is one.</summary>
+    public static bool TryGetCurrent([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out World? world)
+    {
+        world = threadCurrent ?? current;
+        return world is not null;
+    }
+
+    /// <summary>The process-wide state of this run, ended with the world.</summary>
+    public Session Session { get; }
 
     public IBackend Backend { get; }
 
@@ -344,13 +356,22 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// Ends the world: quit callbacks, system shutdown, then every object is destroyed, so references kept
-    /// elsewhere (singletons, caches) compare equal to null instead of pointing into a world that is gone.
+    /// elsewhere (singletons, caches) compare equal to null instead of pointing into a world that is gone;
+    /// last, the session ends, so the next world starts from a fresh one.
     /// </summary>
     public void Dispose()
     {
         Shutdown();
         MakeCurrent();
         Scenes.DestroyAll();
+        try
+        {
+            Session.End();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "ending the world's session");
+        }
         if (ReferenceEquals(current, this))
         {
             current = null;
