@@ -30,6 +30,10 @@ public abstract class Collider2D : Behaviour
     [NotCloned]
     internal int SystemIndex = -1;
 
+    /// <summary>Counts the rebuilds of the outline, so the broad phase sees which colliders changed since it filed them.</summary>
+    [NotCloned]
+    internal int ShapeRevision;
+
     private int version;
 
     /// <summary>Shift of the shape from the object's origin, in local units.</summary>
@@ -75,6 +79,7 @@ public abstract class Collider2D : Behaviour
             shapeStamp = t.ChangeStamp;
             shapeVersion = version;
             shapeKey = key;
+            ShapeRevision++;
         }
         return shape;
     }

@@ -13,14 +13,12 @@ namespace Engine.Physics;
 /// overlap queries, and turns the primary pointer button into press and release callbacks on colliders.
 /// Colliders join it when they are enabled.
 /// </summary>
-public sealed class Physics2DSystem : IFixedStepSystem, IInputSystem
+public sealed partial class Physics2DSystem : IFixedStepSystem, IInputSystem
 {
     private readonly List<Collider2D> colliders = new();
-    private readonly List<WorldShape> shapes = new();
     private readonly List<(int A, int B)> candidates = new();
-    private readonly SpatialHash broadPhase = new();
+    private readonly QueryGrid grid = new();
     private readonly ContactSet contacts = new();
-    private readonly List<RaycastHit2D> hitScratch = new();
     private Collider2D? pressed;
 
     /// <summary>Which layers may touch; content loads it from its text form.</summary>
@@ -69,12 +67,9 @@ public sealed class Physics2DSystem : IFixedStepSystem, IInputSystem
     /// <summary>Finds this step's contacts and delivers the callbacks.</summary>
     public void UpdateContacts()
     {
-        shapes.Clear();
-        foreach (var c in colliders)
-        {
-            shapes.Add(c.GetShape());
-        }
-        broadPhase.FindPairs(shapes, MathF.Max(CellSize, 1e-3f), candidates);
+        grid.Build(colliders, GridCellSize);
+        grid.FindPairs(candidates);
+        var shapes = grid.Shapes;
         contacts.BeginStep();
         foreach (var (ia, ib) in candidates)
         {
@@ -87,42 +82,6 @@ public sealed class Physics2DSystem : IFixedStepSystem, IInputSystem
         }
         contacts.Deliver(this);
     }
-
-    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
-    {
-        CollectRay(origin, direction, distance, layerMask);
-        return hitScratch.Count > 0 ? hitScratch[0] : default;
-    }
-
-    public RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
-    {
-        CollectRay(origin, direction, distance, layerMask);
-        return hitScratch.ToArray();
-    }
-
-    public RaycastHit2D GetRayIntersection(Ray ray, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
-    {
-        CollectRayIntersections(ray, distance, layerMask);
-        return hitScratch.Count > 0 ? hitScratch[0] : default;
-    }
-
-    public RaycastHit2D[] GetRayIntersectionAll(Ray ray, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
-    {
-        CollectRayIntersections(ray, distance, layerMask);
-        return hitScratch.ToArray();
-    }
-
-    /// <summary>The collider covering the point with the lowest instance id, or none.</summary>
-    public Collider2D? OverlapPoint(Vector2 point, int layerMask = LayerMask.Everything) => OverlapPointAll(point, layerMask).FirstOrDefault();
-
-    public Collider2D[] OverlapPointAll(Vector2 point, int layerMask = LayerMask.Everything) =>
-        Ordered(colliders.Where(c => LayerMask.Contains(layerMask, c.GameObject.Layer) && ShapeTests.ContainsPoint(c.GetShape(), point)));
-
-    public Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = LayerMask.Everything) =>
-        OverlapCircleAll(center, radius, layerMask).FirstOrDefault();
-
-    public Collider2D[] OverlapCircleAll(Vector2 center, float radius, int layerMask = LayerMask.Everything) =>
-        Ordered(colliders.Where(c => LayerMask.Contains(layerMask, c.GameObject.Layer) && ShapeTests.OverlapsCircle(c.GetShape(), center, radius)));
 
     internal void Register(Collider2D collider)
     {
@@ -146,6 +105,7 @@ public sealed class Physics2DSystem : IFixedStepSystem, IInputSystem
         colliders[index].SystemIndex = index;
         colliders.RemoveAt(last);
         collider.SystemIndex = -1;
+        grid.ListChanged();
         if (ReferenceEquals(pressed, collider))
         {
             pressed = null;
@@ -158,69 +118,6 @@ public sealed class Physics2DSystem : IFixedStepSystem, IInputSystem
         (a.IsTrigger || b.IsTrigger) &&
         !ReferenceEquals(a.GameObject, b.GameObject) &&
         LayerMatrix.Collides(a.GameObject.Layer, b.GameObject.Layer);
-
-    private void CollectRay(Vector2 origin, Vector2 direction, float distance, int layerMask)
-    {
-        hitScratch.Clear();
-        var length = direction.Length();
-        if (length <= 0f || !(distance >= 0f))
-        {
-            return;
-        }
-        var dir = direction / length;
-        foreach (var c in colliders)
-        {
-            if (!LayerMask.Contains(layerMask, c.GameObject.Layer))
-            {
-                continue;
-            }
-            if (ShapeTests.RayCast(c.GetShape(), origin, dir, distance, out var t, out var normal))
-            {
-                var fraction = float.IsPositiveInfinity(distance) ? 0f : (distance > 0f ? t / distance : 0f);
-                hitScratch.Add(new RaycastHit2D(c, origin + dir * t, normal, t, fraction));
-            }
-        }
-        SortHits();
-    }
-
-    private void CollectRayIntersections(Ray ray, float distance, int layerMask)
-    {
-        hitScratch.Clear();
-        var d = ray.Direction;
-        foreach (var c in colliders)
-        {
-            if (!LayerMask.Contains(layerMask, c.GameObject.Layer))
-            {
-                continue;
-            }
-            var shape = c.GetShape();
-            if (MathF.Abs(d.Z) < 1e-7f)
-            {
-                continue;
-            }
-            var t = (shape.Z - ray.Origin.Z) / d.Z;
-            if (t < 0f || t > distance)
-            {
-                continue;
-            }
-            var p = ray.GetPoint(t);
-            var point = new Vector2(p.X, p.Y);
-            if (ShapeTests.ContainsPoint(shape, point))
-            {
-                var fraction = float.IsPositiveInfinity(distance) ? 0f : (distance > 0f ? t / distance : 0f);
-                hitScratch.Add(new RaycastHit2D(c, point, new Vector2(-d.X, -d.Y), t, fraction));
-            }
-        }
-        SortHits();
-    }
-
-    private void SortHits() => hitScratch.Sort((a, b) =>
-    {
-        var byDistance = a.Distance.CompareTo(b.Distance);
-        return byDistance != 0 ? byDistance : a.Collider!.InstanceId.CompareTo(b.Collider!.InstanceId);
-    });
-
-    private static Collider2D[] Ordered(IEnumerable<Collider2D> found) => found.OrderBy(c => c.InstanceId).ToArray();
 
     private Collider2D? Pick(Vector2 screenPoint)
     {
