@@ -30,6 +30,10 @@ public abstract class Collider2D : Behaviour
     [NotCloned]
     internal int SystemIndex = -1;
 
+    /// <summary>The trigger world this collider belongs to while it is registered.</summary>
+    [NotCloned]
+    internal Physics2DSystem? RegisteredIn;
+
     /// <summary>Counts the rebuilds of the outline, so the broad phase sees which colliders changed since it filed them.</summary>
     [NotCloned]
     internal int ShapeRevision;
@@ -87,10 +91,17 @@ public abstract class Collider2D : Behaviour
     /// <summary>A digest of settings that can change without a setter (list contents); a change rebuilds the outline.</summary>
     internal virtual int ShapeKey => 0;
 
+    /// <summary>Whether <see cref="ShapeKey"/> can change with no setter called, so the broad phase must look at it at every query.</summary>
+    internal virtual bool ShapeChangesSilently => false;
+
     internal abstract void BuildShape(WorldShape target, in Matrix4x4 localToWorld, float z);
 
     /// <summary>Call from setters of shape settings so the cached outline is rebuilt.</summary>
-    protected void Changed() => version++;
+    protected void Changed()
+    {
+        version++;
+        RegisteredIn?.ShapeSettingsChanged();
+    }
 
     protected static Vector2 ToWorld(Vector2 local, in Matrix4x4 m)
     {

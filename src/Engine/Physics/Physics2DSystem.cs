@@ -90,6 +90,7 @@ public sealed partial class Physics2DSystem : IFixedStepSystem, IInputSystem
             return;
         }
         collider.SystemIndex = colliders.Count;
+        collider.RegisteredIn = this;
         colliders.Add(collider);
     }
 
@@ -105,12 +106,16 @@ public sealed partial class Physics2DSystem : IFixedStepSystem, IInputSystem
         colliders[index].SystemIndex = index;
         colliders.RemoveAt(last);
         collider.SystemIndex = -1;
+        collider.RegisteredIn = null;
         grid.ListChanged();
         if (ReferenceEquals(pressed, collider))
         {
             pressed = null;
         }
     }
+
+    /// <summary>A registered collider's shape setting changed through a setter.</summary>
+    internal void ShapeSettingsChanged() => grid.SettingsChanged();
 
     internal static bool IsRegistered(Collider2D collider) => collider.SystemIndex >= 0;
 

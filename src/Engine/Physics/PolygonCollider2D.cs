@@ -40,6 +40,8 @@ public sealed class PolygonCollider2D : Collider2D
         }
     }
 
+    internal override bool ShapeChangesSilently => true;
+
     internal override void BuildShape(WorldShape target, in Matrix4x4 localToWorld, float z)
     {
         if (points.Count < 3 && !warnedShort)

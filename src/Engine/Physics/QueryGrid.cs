@@ -1,13 +1,16 @@
 using System.Numerics;
+using Engine.Core;
 
 namespace Engine.Physics;
 
 /// <summary>
-/// The broad phase as the queries see it between fixed steps. The contact step files every collider afresh; a
-/// query first checks each collider's outline against its filing (a counter compare for those that did not move)
-/// and keeps those that left their cells in a short list that every query tests, until that list grows long
-/// enough to make filing everything again cheaper. Candidates are then gathered cell by cell, each collider once
-/// per query, so a query tests the colliders near it rather than all of them.
+/// The broad phase as the queries see it between fixed steps. The contact step files every collider afresh. A
+/// query first brings the file up to date: when no transform and no shape setting changed since the last query,
+/// only the outlines that can change in place (polygon point lists) are looked at; otherwise every collider's
+/// outline is checked against its filing (a counter compare for those that did not move). Colliders that left
+/// their cells go to a short list that every query tests, until that list grows long enough to make filing
+/// everything again cheaper. Candidates are then gathered cell by cell, each collider once per query, so a query
+/// tests the colliders near it rather than all of them.
 /// </summary>
 internal sealed class QueryGrid
 {
@@ -17,11 +20,14 @@ internal sealed class QueryGrid
     private readonly SpatialHash hash = new();
     private readonly List<WorldShape> shapes = new();
     private readonly List<int> unfiled = new();
+    private readonly List<int> changingSilently = new();
     private int[] filedRevisions = new int[256];
     private bool[] isUnfiled = new bool[256];
     private int[] seenAt = new int[256];
     private int visit;
     private bool needsBuild = true;
+    private bool settingsChanged;
+    private int checkedAtSceneStamp = -1;
 
     /// <summary>The colliders' outlines, in the order of the collider list, as of the last build or refresh.</summary>
     public IReadOnlyList<WorldShape> Shapes => shapes;
@@ -41,15 +47,20 @@ internal sealed class QueryGrid
     /// <summary>A collider left the list and the others moved up; the file no longer matches it.</summary>
     public void ListChanged() => needsBuild = true;
 
+    /// <summary>A collider's shape setting changed; the next query looks at every outline.</summary>
+    public void SettingsChanged() => settingsChanged = true;
+
     /// <summary>Files every collider's present outline.</summary>
     public void Build(IReadOnlyList<Collider2D> colliders, float cellSize)
     {
+        checkedAtSceneStamp = SceneChanges.Stamp;
+        settingsChanged = false;
         shapes.Clear();
+        changingSilently.Clear();
         EnsureCapacity(colliders.Count);
         for (var i = 0; i < colliders.Count; i++)
         {
-            shapes.Add(colliders[i].GetShape());
-            filedRevisions[i] = colliders[i].ShapeRevision;
+            Track(colliders, i);
         }
         hash.Build(shapes, cellSize);
         foreach (var index in unfiled)
@@ -70,25 +81,27 @@ internal sealed class QueryGrid
             Build(colliders, cellSize);
             return;
         }
-        for (var i = 0; i < shapes.Count; i++)
+        var sceneStamp = SceneChanges.Stamp;
+        if (sceneStamp != checkedAtSceneStamp || settingsChanged)
         {
-            var collider = colliders[i];
-            var shape = collider.GetShape();
-            if (collider.ShapeRevision == filedRevisions[i])
+            checkedAtSceneStamp = sceneStamp;
+            settingsChanged = false;
+            for (var i = 0; i < shapes.Count; i++)
             {
-                continue;
+                Recheck(colliders, i);
             }
-            filedRevisions[i] = collider.ShapeRevision;
-            if (!isUnfiled[i] && !hash.StillCovers(i, shape))
+        }
+        else
+        {
+            foreach (var index in changingSilently)
             {
-                MarkUnfiled(i);
+                Recheck(colliders, index);
             }
         }
         EnsureCapacity(colliders.Count);
         for (var i = shapes.Count; i < colliders.Count; i++)
         {
-            shapes.Add(colliders[i].GetShape());
-            filedRevisions[i] = colliders[i].ShapeRevision;
+            Track(colliders, i);
             MarkUnfiled(i);
         }
         if (unfiled.Count > 16 + colliders.Count / 8)
@@ -148,6 +161,33 @@ internal sealed class QueryGrid
                     Gather(index, candidates);
                 }
             }
+        }
+    }
+
+    private void Track(IReadOnlyList<Collider2D> colliders, int index)
+    {
+        var collider = colliders[index];
+        shapes.Add(collider.GetShape());
+        filedRevisions[index] = collider.ShapeRevision;
+        if (collider.ShapeChangesSilently)
+        {
+            changingSilently.Add(index);
+        }
+    }
+
+    /// <summary>Brings one outline up to date; one that left the cells it is filed under joins the unfiled.</summary>
+    private void Recheck(IReadOnlyList<Collider2D> colliders, int index)
+    {
+        var collider = colliders[index];
+        var shape = collider.GetShape();
+        if (collider.ShapeRevision == filedRevisions[index])
+        {
+            return;
+        }
+        filedRevisions[index] = collider.ShapeRevision;
+        if (!isUnfiled[index] && !hash.StillCovers(index, shape))
+        {
+            MarkUnfiled(index);
         }
     }
 

@@ -41,7 +41,17 @@ public class QueryGridTests
 
         foreach (var polygon in colliders.OfType<PolygonCollider2D>().Take(10))
         {
-            polygon.Points[0] *= 3f;
+            polygon.Points[1] *= 3f;
+        }
+        CompareQueries(physics, random);
+
+        foreach (var box in colliders.OfType<BoxCollider2D>().Take(10))
+        {
+            box.Size *= 3f;
+        }
+        foreach (var circle in colliders.OfType<CircleCollider2D>().Take(10))
+        {
+            circle.Offset = new Vector2(2f, 0f);
         }
         CompareQueries(physics, random);
 
