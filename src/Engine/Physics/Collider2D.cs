@@ -25,9 +25,6 @@ public abstract class Collider2D : Behaviour
     private int shapeVersion = -1;
 
     [NotCloned]
-    private int shapeKey;
-
-    [NotCloned]
     internal int SystemIndex = -1;
 
     /// <summary>The trigger world this collider belongs to while it is registered.</summary>
@@ -75,23 +72,21 @@ public abstract class Collider2D : Behaviour
     {
         var t = Transform;
         shape ??= new WorldShape();
-        var key = ShapeKey;
-        if (shapeStamp != t.ChangeStamp || shapeVersion != version || shapeKey != key)
+        if (shapeStamp != t.ChangeStamp || shapeVersion != version || ShapeChangedInPlace())
         {
             var m = t.LocalToWorldMatrix;
             BuildShape(shape, m, m.M43);
             shapeStamp = t.ChangeStamp;
             shapeVersion = version;
-            shapeKey = key;
             ShapeRevision++;
         }
         return shape;
     }
 
-    /// <summary>A digest of settings that can change without a setter (list contents); a change rebuilds the outline.</summary>
-    internal virtual int ShapeKey => 0;
+    /// <summary>Whether a setting that can change without a setter (list contents) differs from what the outline was built from.</summary>
+    internal virtual bool ShapeChangedInPlace() => false;
 
-    /// <summary>Whether <see cref="ShapeKey"/> can change with no setter called, so the broad phase must look at it at every query.</summary>
+    /// <summary>Whether the shape has settings that change with no setter called, so the broad phase must look at them at every query.</summary>
     internal virtual bool ShapeChangesSilently => false;
 
     internal abstract void BuildShape(WorldShape target, in Matrix4x4 localToWorld, float z);
