@@ -12,7 +12,9 @@ namespace Engine.Bench.Physics;
 /// The physics queries of steady play over 500 and 2,000 colliders at four square units each: short probes like a
 /// pin's (one unit long), rays across the whole scene, camera picks (a ray straight into the plane) and point
 /// overlaps, each case running 100 queries at fixed places. "Moving" shifts 20 colliders before each 10 probes, as a
-/// drag does between fixed steps. Reports time and bytes allocated per query; the goal is no allocation at all.
+/// drag does between fixed steps. The colliders are boxes and circles, as in the shipped levels, or a third of them
+/// polygons, whose point lists every query compares. Reports time and bytes allocated per query; the goal is no
+/// allocation at all.
 /// </summary>
 [MemoryDiagnoser]
 public class QueryBenchmark
@@ -32,6 +34,9 @@ public class QueryBenchmark
     [Params(500, 2000)]
     public int Colliders { get; set; }
 
+    [Params(false, true)]
+    public bool Polygons { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -49,8 +54,8 @@ public class QueryBenchmark
             switch (i % 3)
             {
                 case 0: go.AddComponent<CircleCollider2D>(); break;
-                case 1: go.AddComponent<BoxCollider2D>(); break;
-                default: go.AddComponent<PolygonCollider2D>(); break;
+                case 2 when Polygons: go.AddComponent<PolygonCollider2D>(); break;
+                default: go.AddComponent<BoxCollider2D>(); break;
             }
             movers[i] = go.Transform;
         }
