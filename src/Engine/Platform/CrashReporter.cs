@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
+using Engine.Runtime;
 
 namespace Engine.Platform;
 
@@ -103,7 +104,7 @@ public static partial class CrashReporter
     private static string Compose(Exception exception, string where, LogMessage[] lines)
     {
         var text = new StringBuilder();
-        text.Append("Trellon crashed at ").Append(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)).Append(" UTC in ").AppendLine(where);
+        text.Append(HostSettings.Find()?.ProductName ?? "The program").Append(" crashed at ").Append(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)).Append(" UTC in ").AppendLine(where);
         text.Append("Version ").Append(Application.Version).Append(" on ").AppendLine(Application.Platform);
         text.AppendLine();
         text.AppendLine(exception.ToString());

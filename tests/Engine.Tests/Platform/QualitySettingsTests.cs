@@ -24,7 +24,7 @@ public sealed class QualitySettingsTests : IDisposable
 
     private sealed class RecordingBackend : IBackend
     {
-        private readonly HeadlessBackend inner = new();
+        private readonly HeadlessBackend inner = new(540, 960);
 
         public List<QualityLevel> Applied { get; } = new();
 
