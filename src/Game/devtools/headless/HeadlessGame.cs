@@ -46,7 +46,7 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>The frame length of a headless run.</summary>
-    public const float FrameSeconds = 1f / 60f;
+    public const float FrameSeconds = IBackend.FixedFrameSeconds;
 
     public World World { get; }
 

@@ -42,19 +42,6 @@ public static class GameBoot
         return world;
     }
 
-    /// <summary>The step a "Boot:" log line reports, or null for any other line.</summary>
-    public static BootStep? StepOf(string logLine)
-    {
-        var at = logLine.IndexOf(LogPrefix, StringComparison.Ordinal);
-        if (at < 0)
-        {
-            return null;
-        }
-        var rest = logLine[(at + LogPrefix.Length)..];
-        var end = rest.IndexOf(' ');
-        return Enum.TryParse<BootStep>(end < 0 ? rest : rest[..end], out var step) ? step : null;
-    }
-
     private static string SetPaths(string? dataFolder, string? streamingFolder)
     {
         try
