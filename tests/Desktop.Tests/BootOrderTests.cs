@@ -10,6 +10,8 @@ using Trellon.DevTools;
 namespace Desktop.Tests;
 
 /// <summary>The executable and the headless host the tests use boot through the same steps, in the same order.</summary>
+/// <remarks>The headless host runs the game in this process, so it waits its turn with the other in-process game tests.</remarks>
+[Collection(Desktop.Tests.UI.InProcessWindowCollection.Name)]
 public sealed partial class BootOrderTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "trellon-boot-order-" + Guid.NewGuid().ToString("N"));
