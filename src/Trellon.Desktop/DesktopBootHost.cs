@@ -25,11 +25,11 @@ internal sealed class DesktopBootHost(LaunchOptions options) : IGameBootHost, ID
         }
     }
 
-    public World MakeWorld()
+    public World MakeWorld(HostSettings settings)
     {
         backend = options.Headless
-            ? new HeadlessBackend(GameHostSettings.Value)
-            : RaylibBackend.Open(GameHostSettings.Value, antiAliasing: MineGameMain.AntiAliasingSamples);
+            ? new HeadlessBackend(settings)
+            : RaylibBackend.Open(settings, antiAliasing: MineGameMain.AntiAliasingSamples);
         if (backend is null)
         {
             throw new GameBootException(BootStep.World, "There is no window to play in; the log says why. Run with --headless to play without one.");

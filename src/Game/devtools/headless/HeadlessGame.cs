@@ -173,7 +173,7 @@ public sealed class HeadlessGame : IDisposable
 
         public void InstallNativeLayer(string dataFolder) => NativeLayer.Install(native);
 
-        public World MakeWorld() => world;
+        public World MakeWorld(HostSettings settings) => world;
     }
 
     /// <summary>Quits as the player closes the window: the quit callbacks save, then the world ends and the game's state is reset.</summary>

@@ -20,7 +20,7 @@ public static class GameBoot
     {
         ArgumentNullException.ThrowIfNull(host);
         // First: the default data folder is named after the product.
-        HostSettings.Install(GameHostSettings.Value);
+        var settings = HostSettings.Install(GameHostSettings.Value);
 
         var data = SetPaths(dataFolder, streamingFolder);
         host.PathsSet(data);
@@ -29,7 +29,7 @@ public static class GameBoot
         host.InstallNativeLayer(data);
         Done(BootStep.NativeLayer, NativeLayer.Current.GetType().Name);
 
-        var world = host.MakeWorld();
+        var world = host.MakeWorld(settings);
         world.MakeCurrent();
         world.MainThread.Install();
         Done(BootStep.World, $"{world.Backend.GetType().Name}, {world.Backend.ScreenWidth}x{world.Backend.ScreenHeight} canvas");

@@ -15,6 +15,6 @@ public interface IGameBootHost
     /// <summary>Installs the native layer for the data folder.</summary>
     void InstallNativeLayer(string dataFolder);
 
-    /// <summary>The world the game runs in, on the host's backend; the host owns it and disposes it.</summary>
-    World MakeWorld();
+    /// <summary>The world the game runs in, on the host's backend made for the settings; the host owns it and disposes it.</summary>
+    World MakeWorld(HostSettings settings);
 }
