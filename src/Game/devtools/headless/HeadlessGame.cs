@@ -173,7 +173,12 @@ public sealed class HeadlessGame : IDisposable
 
         public void InstallNativeLayer(string dataFolder) => NativeLayer.Install(native);
 
-        public World MakeWorld(HostSettings settings) => world;
+        /// <summary>The caller's world, with its main-thread context installed, since the caller also awaits between frames.</summary>
+        public World MakeWorld(HostSettings settings)
+        {
+            world.MainThread.Install();
+            return world;
+        }
     }
 
     /// <summary>Quits as the player closes the window: the quit callbacks save, then the world ends and the game's state is reset.</summary>

@@ -7,8 +7,8 @@ namespace Trellon;
 
 /// <summary>
 /// The game's one boot, for the executable and the headless host alike: the host's settings handed to the engine,
-/// then the data and streaming folders, the native layer, the world made current with its main-thread context,
-/// and the first scene loaded out of its bundle. Each step logs a "Boot:" line when it is done, so a run's log shows
+/// then the data and streaming folders, the native layer, the world made current, and the first scene loaded out
+/// of its bundle. Each step logs a "Boot:" line when it is done, so a run's log shows
 /// how far the boot came.
 /// </summary>
 public static class GameBoot
@@ -31,7 +31,6 @@ public static class GameBoot
 
         var world = host.MakeWorld(settings);
         world.MakeCurrent();
-        world.MainThread.Install();
         Done(BootStep.World, $"{world.Backend.GetType().Name}, {world.Backend.ScreenWidth}x{world.Backend.ScreenHeight} canvas");
 
         if (!FirstScene.Load(world))
