@@ -8,8 +8,7 @@ namespace Trellon;
 /// <summary>
 /// The game's one boot, for the executable and the headless host alike: the host's settings handed to the engine,
 /// then the data and streaming folders, the native layer, the world made current, and the first scene loaded out
-/// of its bundle. Each step logs a "Boot:" line when it is done, so a run's log shows
-/// how far the boot came.
+/// of its bundle. Each step logs a "Boot:" line when it is done, so a run's log shows how far the boot came.
 /// </summary>
 public static class GameBoot
 {
@@ -64,7 +63,7 @@ public static class GameBoot
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new GameBootException(BootStep.Paths, $"The data folder cannot be used ({ex.Message}). Pick a writable folder with --data-dir.", ex);
+            throw new GameBootException(BootStep.Paths, $"The data folder cannot be used ({ex.Message}). Pick a writable data folder (the executable takes it with --data-dir).", ex);
         }
     }
 
