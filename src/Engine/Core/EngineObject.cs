@@ -9,14 +9,13 @@ public abstract class EngineObject
     /// <summary>What an object costs besides what a type adds: header, name reference and identity.</summary>
     protected const long BaseMemorySize = 64;
 
-    private static int nextInstanceId;
     private readonly LiveObjectRegistry? registry;
     private bool isDestroyed;
 
     protected EngineObject(string name)
     {
         Name = name;
-        InstanceId = Interlocked.Increment(ref nextInstanceId);
+        InstanceId = Runtime.Session.Current.Get<InstanceIds>().Next();
         registry = LiveObjectRegistry.ForCurrentWorld();
         registry?.Add(this);
     }

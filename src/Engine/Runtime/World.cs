@@ -46,7 +46,7 @@ public sealed class World : IDisposable
         DestroyQueue = new DestroyQueue();
         FlowCurrent.Value = this;
         Coroutines = new CoroutineScheduler(this);
-        Scenes = new SceneManager();
+        Scenes = new SceneManager(this);
         MainThread = new MainThreadContext();
     }
 
@@ -81,6 +81,12 @@ public sealed class World : IDisposable
     /// <summary>Posts continuations of async steps back to the frame loop.</summary>
     public MainThreadContext MainThread { get; }
 
+    /// <summary>Every engine object alive in this world.</summary>
+    public LiveObjectRegistry LiveObjects { get; } = new();
+
+    /// <summary>Counts the changes of this world's objects that can move the UI's layout.</summary>
+    internal SceneChanges SceneChanges { get; } = new();
+
     /// <summary>Mouse, touches and keys as of this frame.</summary>
     public InputState Input { get; } = new();
 
@@ -107,6 +113,7 @@ public sealed class World : IDisposable
 
     public T AddSystem<T>(T system) where T : IWorldSystem
     {
+        system.AddedTo(this);
         systems.Add(system);
         Insert(inputSystems, system);
         Insert(fixedSystems, system);

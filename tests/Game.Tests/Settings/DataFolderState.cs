@@ -51,7 +51,6 @@ public class DataFolderState : KernelState
     {
         Log.Dispose();
         ResetSettings();
-        Application.ResetPaths();
         Directory.Delete(Root, true);
         base.Dispose();
     }
