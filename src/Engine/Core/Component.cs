@@ -19,6 +19,9 @@ public abstract class Component : EngineObject
     /// <summary>The world of the object the component is on, or else the current one.</summary>
     internal Runtime.World OwnerWorld => gameObject?.OwnerWorld ?? Runtime.World.Current;
 
+    /// <summary>The world of the object the component is on, or else the current one; null when there is neither.</summary>
+    internal Runtime.World? OwnerWorldOrNull => gameObject?.OwnerWorld ?? (Runtime.World.TryGetCurrent(out var current) ? current : null);
+
     public override string Name
     {
         get => gameObject?.Name ?? string.Empty;
