@@ -185,7 +185,6 @@ public sealed class HeadlessGame : IDisposable
         AssetBundleManager.Shutdown();
         World.Dispose();
         SynchronizationContext.SetSynchronizationContext(previousContext);
-        NativeLayer.Uninstall();
         ResetProcessState();
     }
 }
