@@ -43,7 +43,7 @@ public sealed class World : IDisposable
         Session = session ?? Session.TakeUnowned();
         Time = new TimeState();
         Behaviours = new BehaviourRegistry(faults, () => Time.UnscaledTime);
-        DestroyQueue = new DestroyQueue();
+        DestroyQueue = new DestroyQueue(Time);
         FlowCurrent.Value = this;
         Coroutines = new CoroutineScheduler(this);
         Scenes = new SceneManager(this);
