@@ -165,6 +165,19 @@ public class WorldStepTests
     }
 
     [Fact]
+    public void TheRepeatsOfAFaultStillGoingOnAreToldWhenTheWorldEnds()
+    {
+        using var log = new LogCapture();
+        using (var world = new TestWorld())
+        {
+            world.World.AddSystem(new Faulty());
+            world.Step(5);
+        }
+        Assert.Contains(log.Messages, m => m.Level == LogLevel.Warning && m.Text.Contains("update of the system Faulty", StringComparison.Ordinal)
+            && m.Text.Contains("repeated 4 more times until the world ended", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AFaultThatComesBackAfterAQuietSpellIsLoggedWithItsStackAgain()
     {
         using var world = new TestWorld();
