@@ -124,8 +124,6 @@ public sealed class HeadlessGame : IDisposable
         UserDataPrefs.Reset();
         GamePath.Reset();
         DataManagerPool.Instance.GetModelTable()?.Clear();
-        UIPackage.RemoveAllPackages();
-        Engine.Toolkit.ToolkitFonts.Reset();
         FUIManager.Reset();
         CommonGameModule.Debugger.DebuggerSystem.ResetState();
         ResourceManager.Reset();
@@ -160,8 +158,6 @@ public sealed class HeadlessGame : IDisposable
         control.lastRewardScene = string.Empty;
         control.OnInputOrAnimation = false;
         control.BeginLevel();
-        Application.ResetPaths();
-        Engine.Content.Resources.ResetRoot();
     }
 
     /// <summary>The headless side of the boot: no log file of its own, the caller's native layer and world.</summary>
@@ -194,7 +190,6 @@ public sealed class HeadlessGame : IDisposable
         AssetBundleManager.Shutdown();
         World.Dispose();
         SynchronizationContext.SetSynchronizationContext(previousContext);
-        NativeLayer.Uninstall();
         ResetProcessState();
     }
 }

@@ -7,6 +7,7 @@ using Engine.Tests.Support;
 
 namespace Engine.Tests.Rendering.Window;
 
+[Collection(RealDisplayCollection.Name)]
 public sealed class HostSettingsWindowTests
 {
     [Fact]
