@@ -3,10 +3,8 @@ using Engine.Rendering;
 
 namespace Engine.Tests.Platform;
 
-public sealed class QualitySettingsTests : IDisposable
+public sealed class QualitySettingsTests
 {
-    public void Dispose() => QualitySettings.Reset();
-
     [Fact]
     public void Choosing_a_level_hands_its_settings_to_the_backend_and_a_missing_level_is_refused()
     {
@@ -22,9 +20,20 @@ public sealed class QualitySettingsTests : IDisposable
         Assert.Equal(30, backend.AppliedQuality.TargetFrameRate);
     }
 
+    [Fact]
+    public void A_new_run_starts_at_the_default_level()
+    {
+        using (new Engine.Runtime.World(new HeadlessBackend(540, 960)))
+        {
+            QualitySettings.SetQualityLevel(0);
+        }
+        using var next = new Engine.Runtime.World(new HeadlessBackend(540, 960));
+        Assert.Equal(QualitySettings.DefaultLevel, QualitySettings.Current);
+    }
+
     private sealed class RecordingBackend : IBackend
     {
-        private readonly HeadlessBackend inner = new();
+        private readonly HeadlessBackend inner = new(540, 960);
 
         public List<QualityLevel> Applied { get; } = new();
 
