@@ -41,7 +41,7 @@ public class QueryBenchmark
     public void Setup()
     {
         Log.ConsoleEnabled = false;
-        world = new World(new HeadlessBackend());
+        world = new World(new HeadlessBackend(Trellon.GameHostSettings.Value), Trellon.GameHostSettings.Value);
         physics = world.GetOrAddSystem<Physics2DSystem>();
         side = MathF.Sqrt(Colliders * 4f);
         var random = new Random(5);

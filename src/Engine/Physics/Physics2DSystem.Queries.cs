@@ -216,7 +216,7 @@ public sealed partial class Physics2DSystem
 
     private void BeginQuery()
     {
-        grid.Refresh(colliders, GridCellSize);
+        grid.Refresh(colliders, GridCellSize, SceneStamp);
         grid.Begin(queryCandidates);
     }
 

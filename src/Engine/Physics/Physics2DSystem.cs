@@ -20,6 +20,7 @@ public sealed partial class Physics2DSystem : IFixedStepSystem, IInputSystem
     private readonly QueryGrid grid = new();
     private readonly ContactSet contacts = new();
     private Collider2D? pressed;
+    private World? world;
 
     /// <summary>Which layers may touch; content loads it from its text form.</summary>
     public LayerCollisionMatrix LayerMatrix { get; } = new();
@@ -39,6 +40,8 @@ public sealed partial class Physics2DSystem : IFixedStepSystem, IInputSystem
     public int ContactCount => contacts.Count;
 
     public void FixedStep(float fixedDeltaTime) => UpdateContacts();
+
+    void IWorldSystem.AddedTo(World addedTo) => world = addedTo;
 
     /// <summary>Reads the primary button from the world's input (the mouse, or an injected touch 0).</summary>
     public void ProcessInput(PlatformEvents events)
@@ -67,7 +70,7 @@ public sealed partial class Physics2DSystem : IFixedStepSystem, IInputSystem
     /// <summary>Finds this step's contacts and delivers the callbacks.</summary>
     public void UpdateContacts()
     {
-        grid.Build(colliders, GridCellSize);
+        grid.Build(colliders, GridCellSize, SceneStamp);
         grid.FindPairs(candidates);
         var shapes = grid.Shapes;
         contacts.BeginStep();
@@ -113,6 +116,9 @@ public sealed partial class Physics2DSystem : IFixedStepSystem, IInputSystem
             pressed = null;
         }
     }
+
+    /// <summary>The own world's count of scene changes (transforms moved, among others).</summary>
+    private int SceneStamp => (world ?? World.Current).SceneChanges.Stamp;
 
     /// <summary>A registered collider's shape setting changed through a setter.</summary>
     internal void ShapeSettingsChanged() => grid.SettingsChanged();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Core;
 
 namespace Engine.Physics;
 
@@ -50,10 +49,10 @@ internal sealed class QueryGrid
     /// <summary>A collider's shape setting changed; the next query looks at every outline.</summary>
     public void SettingsChanged() => settingsChanged = true;
 
-    /// <summary>Files every collider's present outline.</summary>
-    public void Build(IReadOnlyList<Collider2D> colliders, float cellSize)
+    /// <summary>Files every collider's present outline, as of the world's scene-change count given.</summary>
+    public void Build(IReadOnlyList<Collider2D> colliders, float cellSize, int sceneStamp)
     {
-        checkedAtSceneStamp = SceneChanges.Stamp;
+        checkedAtSceneStamp = sceneStamp;
         settingsChanged = false;
         shapes.Clear();
         changingSilently.Clear();
@@ -73,15 +72,17 @@ internal sealed class QueryGrid
 
     public void FindPairs(List<(int A, int B)> pairs) => hash.FindPairs(pairs);
 
-    /// <summary>Brings the outlines up to date and notes the colliders the file no longer finds.</summary>
-    public void Refresh(IReadOnlyList<Collider2D> colliders, float cellSize)
+    /// <summary>
+    /// Brings the outlines up to date and notes the colliders the file no longer finds. The world's scene-change
+    /// count tells whether any transform moved since the last look.
+    /// </summary>
+    public void Refresh(IReadOnlyList<Collider2D> colliders, float cellSize, int sceneStamp)
     {
         if (needsBuild || cellSize != hash.CellSize || colliders.Count < shapes.Count)
         {
-            Build(colliders, cellSize);
+            Build(colliders, cellSize, sceneStamp);
             return;
         }
-        var sceneStamp = SceneChanges.Stamp;
         if (sceneStamp != checkedAtSceneStamp || settingsChanged)
         {
             checkedAtSceneStamp = sceneStamp;
@@ -106,7 +107,7 @@ internal sealed class QueryGrid
         }
         if (unfiled.Count > 16 + colliders.Count / 8)
         {
-            Build(colliders, cellSize);
+            Build(colliders, cellSize, sceneStamp);
         }
     }
 
