@@ -158,7 +158,9 @@ public sealed class LevelChoiceTests : IDisposable
         {
             ConfigMgr.Instance.dicCommonLevelCfg[id] = new CommonLevelCfgConfig
             {
-                id = id, levelRes = "C" + id, bonus = [new BaseConfig.ListArrayInt { datas = [1, 10 + 5 * (id - 1)] }],
+                id = id,
+                levelRes = "C" + id,
+                bonus = [new BaseConfig.ListArrayInt { datas = [1, 10 + 5 * (id - 1)] }],
             };
         }
     }
@@ -169,7 +171,9 @@ public sealed class LevelChoiceTests : IDisposable
         {
             ConfigMgr.Instance.dicBonusLevelCfg[101 + i] = new BonusLevelCfgConfig
             {
-                id = 101 + i, levelRes = contents[i], bonus = [new BaseConfig.ListArrayInt { datas = [1, 50] }],
+                id = 101 + i,
+                levelRes = contents[i],
+                bonus = [new BaseConfig.ListArrayInt { datas = [1, 50] }],
             };
         }
     }

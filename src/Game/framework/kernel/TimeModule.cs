@@ -255,7 +255,11 @@ public sealed class TimeModule : GameFrameModule
         var id = ++lastId;
         pendingEngineTimers.Add(new EngineTimer
         {
-            id = id, duration = duration, useTimeScale = useTimeScale, onComplete = onComplete, onProgress = onProgress,
+            id = id,
+            duration = duration,
+            useTimeScale = useTimeScale,
+            onComplete = onComplete,
+            onProgress = onProgress,
         });
         if (onEverySecond is not null)
         {

@@ -175,8 +175,15 @@ public sealed class DataServiceServer : IDisposable
         var token = NewToken(uid);
         return Ok(new JsonObject
         {
-            ["uid"] = uid, ["isNewPlayer"] = isNew, ["isNewDevice"] = NewDevice, ["userId"] = userId, ["token"] = token,
-            ["openId"] = "open-" + uid, ["lobby"] = 1, ["lobbyHost"] = "lobby.local", ["param"] = "p" + uid,
+            ["uid"] = uid,
+            ["isNewPlayer"] = isNew,
+            ["isNewDevice"] = NewDevice,
+            ["userId"] = userId,
+            ["token"] = token,
+            ["openId"] = "open-" + uid,
+            ["lobby"] = 1,
+            ["lobbyHost"] = "lobby.local",
+            ["param"] = "p" + uid,
         });
     }
 

@@ -17,9 +17,21 @@ public sealed class LangModule : GameFrameModule
 
     private static readonly Dictionary<int, ELangType> SystemLanguages = new()
     {
-        [0] = ELangType.EN, [1] = ELangType.ZH_CN, [2] = ELangType.ZH_TW, [3] = ELangType.Fr, [4] = ELangType.It,
-        [5] = ELangType.Ge, [6] = ELangType.SP, [7] = ELangType.SP, [9] = ELangType.RU, [10] = ELangType.KO,
-        [11] = ELangType.JA, [13] = ELangType.Po, [14] = ELangType.AR, [22] = ELangType.In, [23] = ELangType.Vi,
+        [0] = ELangType.EN,
+        [1] = ELangType.ZH_CN,
+        [2] = ELangType.ZH_TW,
+        [3] = ELangType.Fr,
+        [4] = ELangType.It,
+        [5] = ELangType.Ge,
+        [6] = ELangType.SP,
+        [7] = ELangType.SP,
+        [9] = ELangType.RU,
+        [10] = ELangType.KO,
+        [11] = ELangType.JA,
+        [13] = ELangType.Po,
+        [14] = ELangType.AR,
+        [22] = ELangType.In,
+        [23] = ELangType.Vi,
         [25] = ELangType.Ma,
     };
 
