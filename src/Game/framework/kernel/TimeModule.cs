@@ -15,7 +15,7 @@ public sealed class TimeModule : GameFrameModule
     /// <summary>Origin of the clock: the Unix epoch.</summary>
     public static readonly DateTime epoch = DateTime.UnixEpoch;
 
-    private static DateTime now = DateTime.UtcNow;
+    private static DateTime now = WallClock.UtcNow;
     private static DateTime startTime = epoch;
     private static bool serverTimeReceived;
     private static double serverOffsetMs;
@@ -55,7 +55,7 @@ public sealed class TimeModule : GameFrameModule
     public override int Priority => ModulePriority.TimeModule;
 
     /// <summary>The UTC clock the module reads; tests replace it.</summary>
-    internal static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+    internal static Func<DateTime> UtcNow { get; set; } = () => WallClock.UtcNow;
 
     internal static bool ServerTimeReceived => serverTimeReceived;
 
@@ -296,7 +296,7 @@ public sealed class TimeModule : GameFrameModule
 
     private static int SecondsToLocalMidnight(int days)
     {
-        var midnight = DateTime.SpecifyKind(DateTime.Now.Date.AddDays(days), DateTimeKind.Local).ToUniversalTime();
+        var midnight = DateTime.SpecifyKind(WallClock.Now.Date.AddDays(days), DateTimeKind.Local).ToUniversalTime();
         return (int)(midnight - startTime).TotalSeconds;
     }
 

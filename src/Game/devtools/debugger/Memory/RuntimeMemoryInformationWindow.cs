@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Gui;
+using GameFrame;
 
 namespace CommonGameModule.Debugger;
 
@@ -30,7 +31,7 @@ public sealed partial class RuntimeMemoryInformationWindow<T> : ScrollableDebugg
         m_DuplicateSimpleCount = 0;
         m_SampleSize = 0;
         m_DuplicateSampleSize = 0;
-        m_SampleTime = DateTime.Now;
+        m_SampleTime = WallClock.Now;
         m_Samples.Clear();
         foreach (var obj in LiveObjectRegistry.Current.Collect<T>())
         {

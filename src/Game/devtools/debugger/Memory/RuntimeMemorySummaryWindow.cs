@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Gui;
+using GameFrame;
 
 namespace CommonGameModule.Debugger;
 
@@ -20,7 +21,7 @@ public sealed partial class RuntimeMemorySummaryWindow : ScrollableDebuggerWindo
     public void TakeSample()
     {
         m_Records.Clear();
-        m_SampleTime = DateTime.Now;
+        m_SampleTime = WallClock.Now;
         m_SampleCount = 0;
         m_SampleSize = 0;
         foreach (var obj in LiveObjectRegistry.Current.Collect<EngineObject>())
