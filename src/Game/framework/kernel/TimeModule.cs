@@ -208,7 +208,7 @@ public sealed class TimeModule : GameFrameModule
     {
         if (!loopTimers.TryGetValue(id, out var timer))
         {
-            CLog.Warning(string.Format("PauseLoopTimer，未找到对应ID[{0}]的数据类", id));
+            CLog.Warning(string.Format(CultureInfo.InvariantCulture, "PauseLoopTimer，未找到对应ID[{0}]的数据类", id));
             return;
         }
         timer.isPaused = true;
@@ -219,7 +219,7 @@ public sealed class TimeModule : GameFrameModule
     {
         if (!loopTimers.TryGetValue(id, out var timer))
         {
-            CLog.Warning(string.Format("PlayLoopTimer错误，未找到对应ID[{0}]的数据类", id));
+            CLog.Warning(string.Format(CultureInfo.InvariantCulture, "PlayLoopTimer错误，未找到对应ID[{0}]的数据类", id));
             return;
         }
         timer.isPaused = false;
@@ -229,7 +229,7 @@ public sealed class TimeModule : GameFrameModule
     {
         if (!loopTimers.TryGetValue(id, out var timer))
         {
-            CLog.Warning(string.Format("ResetLoopTimer，未找到对应ID[{0}]的数据类", id));
+            CLog.Warning(string.Format(CultureInfo.InvariantCulture, "ResetLoopTimer，未找到对应ID[{0}]的数据类", id));
             return;
         }
         timer.currentTime = 0f;
@@ -243,7 +243,7 @@ public sealed class TimeModule : GameFrameModule
     {
         if (!loopTimers.TryGetValue(id, out var timer))
         {
-            CLog.Warning(string.Format("GetLoopTimerValue，未找到对应ID[{0}]的数据类", id));
+            CLog.Warning(string.Format(CultureInfo.InvariantCulture, "GetLoopTimerValue，未找到对应ID[{0}]的数据类", id));
             return 0;
         }
         return (int)timer.TotalTime;
@@ -402,7 +402,7 @@ public sealed class TimeModule : GameFrameModule
             }
             else
             {
-                CLog.Warning(string.Format("RemoveLoopTimer，未找到对应ID[{0}]的数据类", id));
+                CLog.Warning(string.Format(CultureInfo.InvariantCulture, "RemoveLoopTimer，未找到对应ID[{0}]的数据类", id));
             }
         }
         pendingLoopRemovals.Clear();

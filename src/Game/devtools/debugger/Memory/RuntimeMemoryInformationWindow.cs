@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.Gui;
 using GameFrame;
@@ -67,7 +68,7 @@ public sealed partial class RuntimeMemoryInformationWindow<T> : ScrollableDebugg
     public string SummaryText()
     {
         var type = typeof(T).Name;
-        var time = m_SampleTime.ToString("yyyy-MM-dd HH:mm:ss");
+        var time = m_SampleTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
         return m_DuplicateSimpleCount > 0
             ? $"<b>{m_Samples.Count} {type}s ({GetByteLengthString(m_SampleSize)}) obtained at {time}, while {m_DuplicateSimpleCount} {type}s ({GetByteLengthString(m_DuplicateSampleSize)}) might be duplicated.</b>"
             : $"<b>{m_Samples.Count} {type}s ({GetByteLengthString(m_SampleSize)}) obtained at {time}.</b>";

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.Gui;
 using GameFrame;
@@ -71,7 +72,7 @@ public sealed partial class RuntimeMemorySummaryWindow : ScrollableDebuggerWindo
             DrawColumns(Widths, "<b>Type</b>", "<b>Count</b>", "<b>Size</b>");
             foreach (var record in m_Records)
             {
-                DrawColumns(Widths, record.Name, record.Count.ToString(), GetByteLengthString(record.Size));
+                DrawColumns(Widths, record.Name, record.Count.ToString(CultureInfo.InvariantCulture), GetByteLengthString(record.Size));
             }
         }
         gui.EndVertical();

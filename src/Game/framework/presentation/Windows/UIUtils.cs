@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Motion;
@@ -90,7 +91,7 @@ public static class UIUtils
         var group = target.GetComponent<CanvasGroup>();
         if (group is not null)
         {
-            CLog.LogCode(string.Format(CanvasGroupFadeText, target));
+            CLog.LogCode(string.Format(CultureInfo.InvariantCulture, CanvasGroupFadeText, target));
             group.Alpha = fadeIn ? 0f : 1f;
             Tweens.To(() => group.Alpha, a => group.Alpha = a, fadeIn ? 1f : 0f, time, group).SetUpdate(true);
             return;
