@@ -42,7 +42,7 @@ internal static class DisplayProbe
     {
         if (held != IntPtr.Zero)
         {
-            XCloseDisplay(held);
+            _ = XCloseDisplay(held);
             held = IntPtr.Zero;
         }
     }

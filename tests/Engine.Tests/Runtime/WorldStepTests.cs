@@ -87,7 +87,7 @@ public class WorldStepTests
         var counter = world.World.AddSystem(new Counter());
         world.Step(2);
         Assert.Equal(2, counter.Updates);
-        Assert.Equal(2, log.Messages.Count(m => m.Level == LogLevel.Exception && m.Text.EndsWith(": update broke") && m.Text.Contains(nameof(Faulty))));
+        Assert.Equal(2, log.Messages.Count(m => m.Level == LogLevel.Exception && m.Text.EndsWith(": update broke", StringComparison.Ordinal) && m.Text.Contains(nameof(Faulty))));
         Assert.Equal(2, log.Messages.Count(m => m.Text.Contains("late update broke")));
         Assert.Equal(2, world.World.Time.FrameCount);
     }
