@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine.Core;
 using Engine.Input;
@@ -161,7 +162,7 @@ public class WorldStepTests
         var tallies = log.Messages.Where(m => m.Level == LogLevel.Warning && IsUpdateFault(m)).ToList();
         Assert.Equal(2, tallies.Count);
         Assert.Contains("and then stopped", tallies[1].Text);
-        Assert.Equal(60 * 12 - 1, tallies.Sum(m => int.Parse(Regex.Match(m.Text, @"repeated (\d+) more time").Groups[1].Value)));
+        Assert.Equal(60 * 12 - 1, tallies.Sum(m => int.Parse(Regex.Match(m.Text, @"repeated (\d+) more time").Groups[1].Value, CultureInfo.InvariantCulture)));
     }
 
     [Fact]
