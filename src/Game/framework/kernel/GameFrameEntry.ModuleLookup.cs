@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace GameFrame;
 
 /// <summary>
@@ -16,9 +18,9 @@ public static partial class GameFrameEntry
         var fullName = requested.FullName ?? requested.Name;
         if (!fullName.StartsWith(FrameworkNamespacePrefix, StringComparison.Ordinal))
         {
-            return (null, string.Format("You must get a framework module, but '{0}' is not.", fullName));
+            return (null, string.Format(CultureInfo.InvariantCulture, "You must get a framework module, but '{0}' is not.", fullName));
         }
-        var typeName = string.Format("{0}.{1}", requested.Namespace, requested.Name);
+        var typeName = string.Format(CultureInfo.InvariantCulture, "{0}.{1}", requested.Namespace, requested.Name);
         var type = typeof(GameFrameEntry).Assembly.GetType(typeName);
         if (type is null)
         {
@@ -31,7 +33,7 @@ public static partial class GameFrameEntry
                 }
             }
         }
-        return type is null ? (null, string.Format("Can not find framework module type '{0}'.", typeName)) : (type, null);
+        return type is null ? (null, string.Format(CultureInfo.InvariantCulture, "Can not find framework module type '{0}'.", typeName)) : (type, null);
     }
 
     private static class ModuleTypeOf<T> where T : GameFrameModule

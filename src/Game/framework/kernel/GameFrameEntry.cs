@@ -172,10 +172,10 @@ public static partial class GameFrameEntry
         }
         catch (Exception ex) when (ex is MissingMethodException or MemberAccessException or System.Reflection.TargetInvocationException)
         {
-            throw new GameFrameModuleException(type.FullName ?? type.Name, string.Format("Can not create module '{0}'.", type.FullName), ex);
+            throw new GameFrameModuleException(type.FullName ?? type.Name, string.Format(CultureInfo.InvariantCulture, "Can not create module '{0}'.", type.FullName), ex);
         }
         return instance as GameFrameModule
-            ?? throw new GameFrameModuleException(type.FullName ?? type.Name, string.Format("Can not create module '{0}'.", type.FullName));
+            ?? throw new GameFrameModuleException(type.FullName ?? type.Name, string.Format(CultureInfo.InvariantCulture, "Can not create module '{0}'.", type.FullName));
     }
 
     private static void Insert(GameFrameModule module)
