@@ -18,8 +18,6 @@ public sealed partial class ReportManager : Behaviour
 
     private static readonly Color CyanLog = new(0f, 1f, 1f);
 
-    private static ReportManager? instance;
-
     /// <summary>The <c>mode_level</c> of the last accepted level start.</summary>
     public static int mode_Level;
 
@@ -62,7 +60,7 @@ public sealed partial class ReportManager : Behaviour
     public static bool isUseNewReport => useReportType is UseReportType.NewReport or UseReportType.ALL;
 
     /// <summary>The manager on the SDK host object (added there when the bridge has not created it yet; see <see cref="QRVSDKManager.Manager"/>).</summary>
-    public static ReportManager Instance => QRVSDKManager.Manager(ref instance);
+    public static ReportManager Instance => QRVSDKManager.Manager<ReportManager>();
 
     private static string GameName => AppSetting.MineGameName;
 
@@ -74,18 +72,12 @@ public sealed partial class ReportManager : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        LiveInstance<ReportManager>.Register(this);
         dicGameModelLoopTimer = new Dictionary<string, int>(StringComparer.Ordinal);
         InitReportManager();
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => LiveInstance<ReportManager>.Forget(this);
 
     /// <summary>Registers the message listeners once; the game's exit clears the flag, so the next call registers again.</summary>
     public void InitReportManager()

@@ -1,3 +1,4 @@
+using Engine.Runtime;
 using Game.Tests.Support;
 using GameFrame;
 using Trellon;
@@ -12,7 +13,7 @@ public sealed class LevelChoiceTests : IDisposable
 
     public LevelChoiceTests()
     {
-        ConfigMgr.Reset();
+        Session.Current.End();
         GameControl.I.gameModel = model;
         GameControl.I.ActiveScene = string.Empty;
         GameControl.I.lastRewardScene = string.Empty;
@@ -142,7 +143,7 @@ public sealed class LevelChoiceTests : IDisposable
         GameControl.I.gameModel = null;
         GameControl.I.ActiveScene = string.Empty;
         GameControl.I.isRewardLevel = false;
-        ConfigMgr.Reset();
+        Session.Current.End();
         logs.Dispose();
     }
 

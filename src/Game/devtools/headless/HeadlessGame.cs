@@ -131,7 +131,6 @@ public sealed class HeadlessGame : IDisposable
         AppSetting.IsReleaseAB = false;
         AppSetting.IsIgnoreSDK = false;
         ConfigRead.Reset();
-        ConfigMgr.Reset();
         LoadHelper.ResetLoadIds();
         UserDataPrefs.Reset();
         GamePath.Reset();
@@ -140,15 +139,7 @@ public sealed class HeadlessGame : IDisposable
         Engine.Toolkit.ToolkitFonts.Reset();
         FUIManager.Reset();
         CommonGameModule.Debugger.DebuggerSystem.ResetState();
-        ResourceManager.Reset();
-        UITool.Reset();
-        TimeUtil.Reset();
-        VideoBtnManager.Reset();
         BaseInstance<MoudleManager>.Reset();
-        AnimationTaskUtil.ClearAmimationTask();
-        AnimationTaskUtil.taskQueues.Clear();
-        AnimationTaskUtil.taskQueue = new TaskQueue();
-        MineGameMain.EnterGame = false;
         AudioManager.Reset();
         LangModule.ResetStatics();
         GameFrameWorkLang.Reset();

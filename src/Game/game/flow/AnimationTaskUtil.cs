@@ -1,3 +1,4 @@
+using Engine.Runtime;
 using GameFrame;
 
 namespace Trellon;
@@ -9,11 +10,11 @@ namespace Trellon;
 /// </summary>
 public static class AnimationTaskUtil
 {
-    public static Dictionary<int, TaskQueue> taskQueues = new();
+    private static State S => Session.Current.Get<State>();
 
-    public static TaskQueue taskQueue = new();
+    public static Dictionary<int, TaskQueue> taskQueues { get => S.TaskQueues; set => S.TaskQueues = value; }
 
-    private static readonly Dictionary<int, List<string>> waitingMachines = new();
+    public static TaskQueue taskQueue { get => S.TaskQueue; set => S.TaskQueue = value; }
 
     public static void AddAmimationTask(string machineId, int flowType, Action begin, Task task)
     {
@@ -23,6 +24,7 @@ public static class AnimationTaskUtil
             queue = new TaskQueue();
             taskQueues[flowType] = queue;
         }
+        var waitingMachines = S.WaitingMachines;
         if (!waitingMachines.TryGetValue(flowType, out var machines))
         {
             machines = new List<string>();
@@ -44,7 +46,7 @@ public static class AnimationTaskUtil
         {
             queue.Clear();
         }
-        foreach (var machines in waitingMachines.Values)
+        foreach (var machines in S.WaitingMachines.Values)
         {
             machines.Clear();
         }
@@ -60,5 +62,13 @@ public static class AnimationTaskUtil
         {
             model?.GetPipeMachine(id)?.UpdataLinkMachine();
         }
+    }
+
+    /// <summary>The animation queues of one run.</summary>
+    private sealed class State
+    {
+        public Dictionary<int, TaskQueue> TaskQueues = new();
+        public TaskQueue TaskQueue = new();
+        public readonly Dictionary<int, List<string>> WaitingMachines = new();
     }
 }
