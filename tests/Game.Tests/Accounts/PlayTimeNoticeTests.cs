@@ -13,7 +13,6 @@ public sealed class PlayTimeNoticeTests : IDisposable
     public PlayTimeNoticeTests()
     {
         LangModule.GetAPPLangType(LocalELangLibrary.ZH_CN, ELangType.ZH_CN);
-        AntiAddiction.ResetRun();
     }
 
     public void Dispose() => bridge.Dispose();

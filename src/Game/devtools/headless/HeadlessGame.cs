@@ -143,12 +143,6 @@ public sealed class HeadlessGame : IDisposable
         AudioManager.Reset();
         LangModule.ResetStatics();
         GameFrameWorkLang.Reset();
-        AntiAddiction.ResetRun();
-        EvaluateUI.Reset();
-        ReportManager.ResetStatics();
-        HttpUrl.Reset();
-        HttpNetAcion.Clear();
-        GameDataVersionMgr.Instance.Clear();
         ILoginProcedure.accountType = AccountType.None;
         ILoginProcedure.IsLoginInvalid = 0;
         var control = GameControl.I;

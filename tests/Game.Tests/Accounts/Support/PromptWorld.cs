@@ -15,8 +15,6 @@ public sealed class PromptWorld : BridgeWorld
 {
     public PromptWorld()
     {
-        EvaluateUI.Reset();
-        AntiAddiction.ResetRun();
         Engine.Content.Resources.Root = Path.Combine(BuiltContent.ContentFolder, "resources");
         UserDataPrefs.OnInit();
         Native.Answer(null, "getOnlineConfigParams", a => Online.GetValueOrDefault((string)a[0]!, string.Empty))
@@ -48,8 +46,6 @@ public sealed class PromptWorld : BridgeWorld
 
     public override void Dispose()
     {
-        EvaluateUI.Reset();
-        AntiAddiction.ResetRun();
         Engine.Content.Resources.ResetRoot();
         base.Dispose();
     }

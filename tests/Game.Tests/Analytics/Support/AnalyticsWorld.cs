@@ -67,7 +67,6 @@ public class AnalyticsWorld : BridgeWorld
 
     private static void ResetAnalytics()
     {
-        ReportManager.ResetStatics();
         CashDataUtility.Reset();
         AppSetting.mineGameModel = MineGameModel.None;
         AppSetting.mineGameModelName = "None";
