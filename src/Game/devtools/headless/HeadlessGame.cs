@@ -137,9 +137,7 @@ public sealed class HeadlessGame : IDisposable
         DataManagerPool.Instance.GetModelTable()?.Clear();
         UIPackage.RemoveAllPackages();
         Engine.Toolkit.ToolkitFonts.Reset();
-        FUIManager.Reset();
         CommonGameModule.Debugger.DebuggerSystem.ResetState();
-        BaseInstance<MoudleManager>.Reset();
         AudioManager.Reset();
         LangModule.ResetStatics();
         GameFrameWorkLang.Reset();
