@@ -48,6 +48,9 @@ public static class StaticFieldReader
                 return handlers.GetInvocationList().Length + " handler(s)";
             case ICollection collection:
                 return TypeName(value.GetType()) + " of " + collection.Count;
+            case DateTime moment:
+                // A point in time read from the clock differs between any two runs; whether one was taken is what counts.
+                return moment == default ? "no DateTime" : "a DateTime";
         }
         var type = value.GetType();
         if (type.IsPrimitive || type.IsEnum || value is decimal)

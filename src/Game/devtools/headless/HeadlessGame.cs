@@ -137,7 +137,7 @@ public sealed class HeadlessGame : IDisposable
         DataManagerPool.Instance.GetModelTable()?.Clear();
         UIPackage.RemoveAllPackages();
         Engine.Toolkit.ToolkitFonts.Reset();
-        CommonGameModule.Debugger.DebuggerSystem.ResetState();
+        QualitySettings.Reset();
         AudioManager.Reset();
         LangModule.ResetStatics();
         GameFrameWorkLang.Reset();

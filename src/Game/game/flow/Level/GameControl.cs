@@ -11,7 +11,7 @@ namespace Trellon;
 /// The game controller: chooses the level to play (every fourth a random bonus level, past the last common level a
 /// random common level), books wins and losses in the saved records, and drives the game state machine.
 /// </summary>
-public sealed class GameControl : ControlBase<GameControl>, IControl
+public sealed class GameControl : ControlBase<GameControl>, IControl, IDisposable
 {
     public const string BonusLevelName = "bonusLevel";
     public const string CommonLevelName = "commonLevel";
@@ -68,6 +68,9 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
         match?.Destroy();
         match = null;
     }
+
+    /// <summary>Ending the run stops the state machine and the settings button's listener.</summary>
+    public void Dispose() => OnDispose();
 
     public void OpenSettingUI(object?[]? args) => FUIManager.Instance.Show<FGameSettingUI>();
 
