@@ -157,6 +157,11 @@ public sealed class HeadlessGame : IDisposable
         control.BeginLevel();
         Application.ResetPaths();
         Engine.Content.Resources.ResetRoot();
+        // What the lines above made again after the world ended would otherwise pass to the next world.
+        if (!World.HasCurrent)
+        {
+            Session.Current.End();
+        }
     }
 
     /// <summary>Quits as the player closes the window: the quit callbacks save, then the world ends and the game's state is reset.</summary>
