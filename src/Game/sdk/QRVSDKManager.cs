@@ -78,7 +78,7 @@ public sealed class QRVSDKManager : Behaviour
     /// <summary>The switches' click actions are in place (from the end of the first frame after initialisation).</summary>
     public bool HasFunctionActions => dicFunctionAction.Count > 0;
 
-    /// <summary>Initialises the bridge once per process; a later call only renews the managers' per-game state.</summary>
+    /// <summary>Initialises the bridge once per run; a later call only renews the managers' per-game state.</summary>
     public static void InitSDK()
     {
         Log.Info("初始化SDK");
