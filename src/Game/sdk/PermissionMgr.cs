@@ -47,9 +47,12 @@ public static class PermissionMgr
 
     public static void ResetPermissions()
     {
-        var rules = R;
-        rules.IsStarted = false;
-        rules.Requests.Clear();
+        // Nothing defined in this run means nothing to forget; the run's rules are not made just to be emptied.
+        if (Session.Current.Find<Rules>() is { } rules)
+        {
+            rules.IsStarted = false;
+            rules.Requests.Clear();
+        }
     }
 
     public static void TriggerPermissionRequest(int openHomeUITimes, float gameTimes)

@@ -65,6 +65,11 @@ public static class StaticFieldReader
         {
             return TypeName(type) + " of " + count;
         }
+        if (SessionEntries(value) is { } entries)
+        {
+            // An empty session reads as none, since the next read would make one just like it; entries are carried state.
+            return entries == 0 ? "null" : "a Session of " + entries + " entries";
+        }
         return type.IsValueType ? TypeName(type) + " " + value : "a " + TypeName(type);
     }
 
@@ -154,6 +159,12 @@ public static class StaticFieldReader
             .FirstOrDefault(property => property is not null);
         return count?.GetValue(value) as int?;
     }
+
+    /// <summary>The number of entries of a session, read from its list of entries in the order made.</summary>
+    private static int? SessionEntries(object value) =>
+        value.GetType().FullName == "Engine.Runtime.Session"
+            ? (value.GetType().GetField("madeInOrder", BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(value) as ICollection)?.Count
+            : null;
 
     /// <summary>An automatic property's backing field goes by the property's name.</summary>
     private static string FieldName(FieldInfo field) =>

@@ -41,12 +41,16 @@ public static class AnimationTaskUtil
     /// <summary>Empties the default queue and the waiting tasks of every flow kind; a running animation still reports its end.</summary>
     public static void ClearAmimationTask()
     {
-        taskQueue.Clear();
-        foreach (var queue in taskQueues.Values)
+        if (Session.Current.Find<State>() is not { } state)
+        {
+            return;
+        }
+        state.TaskQueue.Clear();
+        foreach (var queue in state.TaskQueues.Values)
         {
             queue.Clear();
         }
-        foreach (var machines in S.WaitingMachines.Values)
+        foreach (var machines in state.WaitingMachines.Values)
         {
             machines.Clear();
         }
