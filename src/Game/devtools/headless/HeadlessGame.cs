@@ -143,18 +143,6 @@ public sealed class HeadlessGame : IDisposable
         GameFrameWorkLang.Reset();
         ILoginProcedure.accountType = AccountType.None;
         ILoginProcedure.IsLoginInvalid = 0;
-        var control = GameControl.I;
-        control.OnDispose();
-        control.gameModel = null;
-        control.propModel = null;
-        control.characterController = null;
-        control.gameAssetLoad = null;
-        control.ActiveScene = string.Empty;
-        control.Activelevel = 0;
-        control.isRewardLevel = false;
-        control.lastRewardScene = string.Empty;
-        control.OnInputOrAnimation = false;
-        control.BeginLevel();
         Application.ResetPaths();
         Engine.Content.Resources.ResetRoot();
         // What the lines above made again after the world ended would otherwise pass to the next world.

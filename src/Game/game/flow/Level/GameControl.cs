@@ -1,3 +1,4 @@
+using Engine.Runtime;
 using Fenwood;
 using GameFrame;
 using GameModule.Game;
@@ -39,6 +40,9 @@ public sealed class GameControl : ControlBase<GameControl>, IControl, IDisposabl
     {
         openSettingUI = OpenSettingUI;
     }
+
+    /// <summary>The game controller of the current session, made on first use.</summary>
+    public static new GameControl I => Session.Current.Get<GameControl>();
 
     /// <summary>Whether the game state machine stands: from <see cref="OnInit"/> until <see cref="OnDispose"/>.</summary>
     public bool HasMatchProcedure => match is not null;
