@@ -168,7 +168,6 @@ public sealed partial class DebuggerSystem : Behaviour
         Session.Current.Set<Host>(null);
         DebugCostomControl.ResetState();
         ReportExtensionGameCustom.ResetState();
-        QualitySettings.Reset();
     }
 
     private bool IsWorking => m_DebuggerManager is not null && m_DebuggerManager.ActiveWindow;

@@ -1,19 +1,12 @@
 using System.Numerics;
 using AssetBundles;
-using Engine.Content;
 using Engine.Core;
 using Engine.Input;
 using Engine.Native;
 using Engine.Platform;
 using Engine.Runtime;
-using Engine.Toolkit;
 using GameFrame;
-using GameFrame.GameData;
-using GameFrame.Resources;
-using GameFrame.SDK;
 using GameModule.Game;
-using QRVSDK;
-using QRVSDK.Evaluate;
 using Trellon.FUI.Game;
 using Trellon.FUI.Main;
 
@@ -135,16 +128,11 @@ public sealed class HeadlessGame : IDisposable
         UserDataPrefs.Reset();
         GamePath.Reset();
         DataManagerPool.Instance.GetModelTable()?.Clear();
-        UIPackage.RemoveAllPackages();
-        Engine.Toolkit.ToolkitFonts.Reset();
-        QualitySettings.Reset();
         AudioManager.Reset();
         LangModule.ResetStatics();
         GameFrameWorkLang.Reset();
         ILoginProcedure.accountType = AccountType.None;
         ILoginProcedure.IsLoginInvalid = 0;
-        Application.ResetPaths();
-        Engine.Content.Resources.ResetRoot();
         // What the lines above made again after the world ended would otherwise pass to the next world.
         if (!World.HasCurrent)
         {
@@ -165,7 +153,6 @@ public sealed class HeadlessGame : IDisposable
         AssetBundleManager.Shutdown();
         World.Dispose();
         SynchronizationContext.SetSynchronizationContext(previousContext);
-        NativeLayer.Uninstall();
         ResetProcessState();
     }
 }

@@ -43,10 +43,4 @@ public sealed class PromptWorld : BridgeWorld
     public int Organic { get; set; } = 1;
 
     public int CallCount(string method) => Native.CallsTo(method).Count();
-
-    public override void Dispose()
-    {
-        Engine.Content.Resources.ResetRoot();
-        base.Dispose();
-    }
 }
