@@ -8,12 +8,14 @@ namespace Game.Tests.Flow;
 /// <summary>Which content each level plays: common rows in order, a bonus row every fourth level, random rows past the table.</summary>
 public sealed class LevelChoiceTests : IDisposable
 {
-    private readonly LogCapture logs = new();
-    private readonly GameModel model = new();
+    private readonly LogCapture logs;
+    private readonly GameModel model;
 
     public LevelChoiceTests()
     {
         Session.Current.End();
+        logs = new LogCapture();
+        model = new GameModel();
         GameControl.I.gameModel = model;
         GameControl.I.ActiveScene = string.Empty;
         GameControl.I.lastRewardScene = string.Empty;
@@ -143,8 +145,8 @@ public sealed class LevelChoiceTests : IDisposable
         GameControl.I.gameModel = null;
         GameControl.I.ActiveScene = string.Empty;
         GameControl.I.isRewardLevel = false;
-        Session.Current.End();
         logs.Dispose();
+        Session.Current.End();
     }
 
     private void Choose(int level)
