@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Runtime;
 using GameFrame;
 
@@ -28,7 +29,7 @@ public static class PermissionMgr
         var rules = R;
         if (rules.Requests.ContainsKey(key))
         {
-            CLog.LogCode(string.Format("权限申请错误---重复的权限申请=[{0}]", key));
+            CLog.LogCode(string.Format(CultureInfo.InvariantCulture, "权限申请错误---重复的权限申请=[{0}]", key));
             return;
         }
         PermissionRequestBase? request = type switch
@@ -57,7 +58,7 @@ public static class PermissionMgr
 
     public static void TriggerPermissionRequest(int openHomeUITimes, float gameTimes)
     {
-        CLog.LogCode(string.Format("IDFA:触发申请权限OpenHomeUITimes=[{0}] GameTimes=[{1}]", openHomeUITimes, gameTimes));
+        CLog.LogCode(string.Format(CultureInfo.InvariantCulture, "IDFA:触发申请权限OpenHomeUITimes=[{0}] GameTimes=[{1}]", openHomeUITimes, gameTimes));
         if (!IsActive)
         {
             return;
@@ -79,7 +80,7 @@ public static class PermissionMgr
     {
         if (!R.Requests.TryGetValue(type.ToString(), out var request))
         {
-            CLog.LogCode(string.Format("没有定义[{0}]权限", type));
+            CLog.LogCode(string.Format(CultureInfo.InvariantCulture, "没有定义[{0}]权限", type));
             return;
         }
         request.ActivelyRequestPermission();

@@ -81,7 +81,7 @@ public static class TimeUtil
         }
     }
 
-    public static DateTime GetCurrentDateTime() => DateTime.Now;
+    public static DateTime GetCurrentDateTime() => WallClock.Now;
 
     public static int GetTotalDay()
     {
@@ -101,7 +101,7 @@ public static class TimeUtil
         MsgDispatcher.AddEventListener(GameFrame.GlobalEventType.ReceiveServerTime, ReceiveServerTimeHandle);
     }
 
-    private static long DeviceSeconds() => (DateTime.UtcNow.Ticks - UnixEpochTicks) / 10000000L;
+    private static long DeviceSeconds() => (WallClock.UtcNow.Ticks - UnixEpochTicks) / 10000000L;
 
     /// <summary>The clock of one run; its server-time listener ends with the run's message dispatcher.</summary>
     private sealed class State
