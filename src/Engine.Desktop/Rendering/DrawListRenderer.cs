@@ -109,7 +109,7 @@ internal sealed class DrawListRenderer
             case DrawKind.Text:
                 if (c.Text is { Length: > 0 } s)
                 {
-                    text.Draw(s, Flip(c.A), c.Size, ToRaylib(c.Color));
+                    text.Draw(s, Flip(c.A), c.Size, c.Spacing, ToRaylib(c.Color));
                 }
                 break;
             case DrawKind.Triangles:

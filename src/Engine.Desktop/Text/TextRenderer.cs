@@ -109,19 +109,20 @@ internal sealed class TextRenderer : IDisposable
         }
     }
 
-    public Vector2 Measure(string text, float fontSize)
+    /// <summary>The size of <paramref name="text"/>, with <paramref name="spacing"/> pixels more between neighbouring glyphs of a line.</summary>
+    public Vector2 Measure(string text, float fontSize, float spacing = 0f)
     {
         Request(text);
         Flush();
-        return Layout(text, fontSize, null, default);
+        return Layout(text, fontSize, spacing, null, default);
     }
 
     /// <summary>Draws <paramref name="text"/> with its first line's top-left corner at <paramref name="topLeft"/> (y down).</summary>
-    public void Draw(string text, Vector2 topLeft, float fontSize, Raylib_cs.Color color)
+    public void Draw(string text, Vector2 topLeft, float fontSize, float spacing, Raylib_cs.Color color)
     {
         Request(text);
         Flush();
-        Layout(text, fontSize, topLeft, color);
+        Layout(text, fontSize, spacing, topLeft, color);
     }
 
     public void Dispose()
@@ -160,7 +161,7 @@ internal sealed class TextRenderer : IDisposable
         return perFace;
     }
 
-    private Vector2 Layout(string text, float fontSize, Vector2? origin, Raylib_cs.Color color)
+    private Vector2 Layout(string text, float fontSize, float spacing, Vector2? origin, Raylib_cs.Color color)
     {
         var x = 0f;
         var widest = 0f;
@@ -193,7 +194,7 @@ internal sealed class TextRenderer : IDisposable
             {
                 if (!lineStart)
                 {
-                    x += face.SpacingFactor * fontSize;
+                    x += face.SpacingFactor * fontSize + spacing;
                 }
                 lineStart = false;
                 if (origin is { } o && cp != ' ')
