@@ -1,4 +1,5 @@
 using Engine.Native;
+using Engine.Platform;
 using Game.Tests.Flow.Support;
 using GameFrame;
 using QRVSDK.Desktop;
@@ -35,8 +36,11 @@ public sealed class StandInAndRibbonLanguageTests : IDisposable
         Assert.Empty(run.Errors);
     }
 
+    /// <summary>The chosen language stays in the process's preferences; the next test starts without it.</summary>
     public void Dispose()
     {
+        Preferences.DeleteKey(LangModule.LangPreferenceKey);
+        LangModule.ResetStatics();
         if (Directory.Exists(data))
         {
             Directory.Delete(data, recursive: true);
