@@ -90,23 +90,7 @@ internal sealed class TextRenderer : IDisposable
         while (true)
         {
             var perFace = Assign(out var missing);
-            FontFace? failed = null;
-            foreach (var (face, set) in perFace)
-            {
-                foreach (var size in rasterSizes)
-                {
-                    var fresh = set.Where(c => !face.HasLoaded(c, size)).ToList();
-                    if (fresh.Count > 0 && !face.Load(fresh, size))
-                    {
-                        failed = face;
-                        break;
-                    }
-                }
-                if (failed is not null)
-                {
-                    break;
-                }
-            }
+            var failed = LoadNew(perFace);
             if (failed is null)
             {
                 ReportMissing(missing);
@@ -148,6 +132,23 @@ internal sealed class TextRenderer : IDisposable
             face.Dispose();
         }
         faces.Clear();
+    }
+
+    /// <summary>Rasterises each face's code points that a raster size in use lacks; the first face Raylib could not load, or null.</summary>
+    private FontFace? LoadNew(Dictionary<FontFace, List<int>> perFace)
+    {
+        foreach (var (face, set) in perFace)
+        {
+            foreach (var size in rasterSizes)
+            {
+                var fresh = set.Where(c => !face.HasLoaded(c, size)).ToList();
+                if (fresh.Count > 0 && !face.Load(fresh, size))
+                {
+                    return face;
+                }
+            }
+        }
+        return null;
     }
 
     private Dictionary<FontFace, List<int>> Assign(out List<int> missing)
