@@ -110,7 +110,7 @@ public sealed class Text : Graphic
     /// <summary>The text without tags (what is shown).</summary>
     public string PlainText => SupportRichText ? RichText.Strip(value) : value;
 
-    public float LineHeight => World.Current.Backend.MeasureText("A", FontSize).Y * LineSpacing;
+    public float LineHeight => OwnerWorld.Backend.MeasureText("A", FontSize).Y * LineSpacing;
 
     /// <summary>The number of glyph quads the text gives to its modifiers (whitespace has none).</summary>
     public int VisibleGlyphCount
@@ -500,7 +500,7 @@ public sealed class Text : Graphic
 
     private static bool IsWide(char c) => c >= 0x2E80;
 
-    private float Measure(string text) => text.Length == 0 ? 0f : World.Current.Backend.MeasureText(text, FontSize, GlyphSpacing).X;
+    private float Measure(string text) => text.Length == 0 ? 0f : OwnerWorld.Backend.MeasureText(text, FontSize, GlyphSpacing).X;
 
     /// <summary>What the glyph layout depends on; the text compares by its characters.</summary>
     private readonly record struct LayoutKey(string Value, float FontSize, float Spacing, RectF Rect, TextAnchor Alignment, HorizontalWrapMode Horizontal, VerticalWrapMode Vertical, float LineSpacing, bool RichText);
