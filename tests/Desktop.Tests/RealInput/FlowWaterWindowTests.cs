@@ -23,10 +23,11 @@ public sealed class FlowWaterWindowTests(XvfbDisplay display) : IClassFixture<Xv
         Assert.True(redShows, "The red water of the starting path does not show in the heads.");
 
         await LevelCanvas.PlayAsync(game, "Level_25");
-        var after = game.Capture("level25-after");
+        Texture2D? after = null;
+        var blueShows = await GameSession.WaitUntilAsync(() => BlueIn(after = game.Capture("level25-after"), HeadsAndPipes) > 500, TimeSpan.FromSeconds(10));
 
-        Assert.True(RedIn(after, HeadsAndPipes) < 20, $"Red water is still drawn in the heads and pipes after the blue path won ({RedIn(after, HeadsAndPipes)} pixels).");
-        Assert.True(BlueIn(after, HeadsAndPipes) > 500, "The blue water of the winning path does not show.");
+        Assert.True(blueShows, "The blue water of the winning path does not show.");
+        Assert.True(RedIn(after!, HeadsAndPipes) < 20, $"Red water is still drawn in the heads and pipes after the blue path won ({RedIn(after!, HeadsAndPipes)} pixels).");
     }
 
     [Fact]
