@@ -1,5 +1,4 @@
 using Engine.Native;
-using Engine.Platform;
 using Game.Tests.Flow.Support;
 using GameFrame;
 using QRVSDK.Desktop;
@@ -36,11 +35,8 @@ public sealed class StandInAndRibbonLanguageTests : IDisposable
         Assert.Empty(run.Errors);
     }
 
-    /// <summary>The chosen language stays in the process's preferences; the next test starts without it.</summary>
     public void Dispose()
     {
-        Preferences.DeleteKey(LangModule.LangPreferenceKey);
-        LangModule.ResetStatics();
         if (Directory.Exists(data))
         {
             Directory.Delete(data, recursive: true);

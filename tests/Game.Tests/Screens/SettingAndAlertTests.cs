@@ -120,8 +120,6 @@ public sealed class SettingAndAlertTests : IDisposable
 
     public void Dispose()
     {
-        Engine.Platform.Preferences.DeleteKey(LangModule.LangPreferenceKey);
-        LangModule.ResetStatics();
         if (Directory.Exists(data))
         {
             Directory.Delete(data, true);
