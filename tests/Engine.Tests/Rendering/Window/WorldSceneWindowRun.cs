@@ -1,5 +1,3 @@
-using Desktop.Tests.Support;
-using Engine.Desktop;
 using Engine.Rendering;
 using Engine.Runtime;
 
@@ -19,10 +17,9 @@ public sealed class WorldSceneWindowRun : IDisposable
     {
         Directory.CreateDirectory(folder);
         var shotPath = Path.Combine(folder, "world.png");
-        using (var display = new XvfbDisplay())
-        using (new ProcessDisplay(display.Name))
-        using (var backend = RaylibBackend.Open() ?? throw new InvalidOperationException($"The desktop backend could not open a window on {display.Name}; see the log above."))
+        using (var window = ProcessWindow.Open())
         {
+            var backend = window.Backend;
             using var world = new World(backend);
             Scene = WorldTestScene.Build();
             for (var i = 0; i < Frames; i++)

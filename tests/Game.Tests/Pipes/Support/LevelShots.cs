@@ -1,6 +1,4 @@
 using System.Numerics;
-using Desktop.Tests.Support;
-using Engine.Desktop;
 using Engine.Rendering;
 using LevelChecker;
 
@@ -19,11 +17,10 @@ public sealed class LevelShots
     private LevelShots(string level, Func<LevelSession, Vector2[]> probes)
     {
         var folder = Directory.CreateTempSubdirectory("level-shot-").FullName;
-        using var display = new XvfbDisplay();
-        using var displayVariable = new ProcessDisplay(display.Name);
         try
         {
-            using var backend = RaylibBackend.Open() ?? throw new InvalidOperationException($"The desktop backend could not open a window on {display.Name}; see the log above.");
+            using var window = ProcessWindow.Open();
+            var backend = window.Backend;
             using var session = new LevelSession(BuiltContent.Bundles, level, backend);
             var shots = new WindowShots(backend, folder);
             session.Wait(0.3f);

@@ -8,8 +8,7 @@ public sealed class ShippedContent : IDisposable
     public ShippedContent()
     {
         Root = Directory.CreateTempSubdirectory("window-content-").FullName;
-        var content = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../content"));
-        ContentBuild.Run(new BuildOptions(content, Root) { Out = TextWriter.Null });
+        ContentBuild.Run(new BuildOptions(RepoPaths.Content, Root) { Out = TextWriter.Null });
     }
 
     /// <summary>The executable folder of the build: StreamingAssets and Resources beside each other.</summary>

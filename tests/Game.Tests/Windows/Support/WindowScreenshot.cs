@@ -1,5 +1,3 @@
-using Desktop.Tests.Support;
-using Engine.Desktop;
 using Engine.Rendering;
 using Game.Tests.Windows.TestUI;
 
@@ -18,11 +16,10 @@ public sealed class WindowScreenshot
     {
         var folder = Directory.CreateTempSubdirectory("window-shot-").FullName;
         var shotPath = Path.Combine(folder, "windows.png");
-        using var display = new XvfbDisplay();
-        using var displayVariable = new ProcessDisplay(display.Name);
         try
         {
-            using var backend = RaylibBackend.Open() ?? throw new InvalidOperationException($"The desktop backend could not open a window on {display.Name}; see the log above.");
+            using var window = ProcessWindow.Open();
+            var backend = window.Backend;
             using (var stage = new WindowStage(contentRoot, backend))
             {
                 if (!stage.Start())

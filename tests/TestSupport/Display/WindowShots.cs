@@ -1,13 +1,13 @@
 using Engine.Desktop;
 using Engine.Rendering;
 
-namespace Desktop.Tests.Support;
+namespace TestSupport;
 
 /// <summary>
 /// Screenshots of an in-process window saved into a test's folder and read back; each is also copied to the folder
 /// named by TRELLON_KEEP_SHOTS, when set, for a look by eye.
 /// </summary>
-internal sealed class WindowShots(RaylibBackend backend, string folder)
+public sealed class WindowShots(RaylibBackend backend, string folder)
 {
     public Texture2D Take(string name)
     {

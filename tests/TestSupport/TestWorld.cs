@@ -2,16 +2,27 @@ using System.Numerics;
 using Engine.Platform;
 using Engine.Runtime;
 
-namespace Engine.Tests.Support;
+namespace TestSupport;
 
 /// <summary>A headless world for one test, stepped with a fake clock.</summary>
 public sealed class TestWorld : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public TestWorld(int width = 540, int height = 960)
+    /// <summary>A world on a headless backend of the backend's own default screen size.</summary>
+    public TestWorld()
+        : this(new HeadlessBackend())
     {
-        Backend = new HeadlessBackend(width, height);
+    }
+
+    public TestWorld(int width, int height)
+        : this(new HeadlessBackend(width, height))
+    {
+    }
+
+    private TestWorld(HeadlessBackend backend)
+    {
+        Backend = backend;
         World = new World(Backend);
     }
 
