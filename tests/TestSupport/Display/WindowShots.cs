@@ -9,10 +9,22 @@ namespace TestSupport;
 /// </summary>
 public sealed class WindowShots(RaylibBackend backend, string folder)
 {
+    /// <summary>The window as it stands; fails the test when the backend cannot save it.</summary>
     public Texture2D Take(string name)
     {
-        var path = Path.Combine(folder, name + ".png");
-        Assert.True(backend.SaveScreenshot(path), "The screenshot " + path + " was not saved; see the log.");
+        var shot = TryTake(name);
+        Assert.True(shot is not null, "The screenshot " + PathOf(name) + " was not saved; see the log.");
+        return shot;
+    }
+
+    /// <summary>The window as it stands, or null when the backend could not save it (it logs why).</summary>
+    public Texture2D? TryTake(string name)
+    {
+        var path = PathOf(name);
+        if (!backend.SaveScreenshot(path))
+        {
+            return null;
+        }
         Keep(path, name);
         return Texture2D.FromPng(File.ReadAllBytes(path), name);
     }
@@ -25,4 +37,6 @@ public sealed class WindowShots(RaylibBackend backend, string folder)
             File.Copy(path, Path.Combine(keep, name + ".png"), overwrite: true);
         }
     }
+
+    private string PathOf(string name) => Path.Combine(folder, name + ".png");
 }

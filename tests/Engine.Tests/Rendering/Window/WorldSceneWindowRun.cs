@@ -16,7 +16,6 @@ public sealed class WorldSceneWindowRun : IDisposable
     public WorldSceneWindowRun()
     {
         Directory.CreateDirectory(folder);
-        var shotPath = Path.Combine(folder, "world.png");
         using (var window = ProcessWindow.Open())
         {
             var backend = window.Backend;
@@ -27,13 +26,10 @@ public sealed class WorldSceneWindowRun : IDisposable
                 world.Step(1f / 60f);
             }
             TextWidth = backend.MeasureText(WorldTestScene.Caption, Scene.CaptionPixels).X;
-            Saved = backend.SaveScreenshot(shotPath);
+            Screenshot = new WindowShots(backend, folder).TryTake("world");
             world.Shutdown();
         }
-        if (Saved)
-        {
-            Screenshot = Texture2D.FromPng(File.ReadAllBytes(shotPath), "world screenshot");
-        }
+        Saved = Screenshot is not null;
     }
 
     public WorldTestScene Scene { get; }

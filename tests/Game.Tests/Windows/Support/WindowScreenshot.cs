@@ -15,12 +15,10 @@ public sealed class WindowScreenshot
     private WindowScreenshot(string contentRoot)
     {
         var folder = Directory.CreateTempSubdirectory("window-shot-").FullName;
-        var shotPath = Path.Combine(folder, "windows.png");
         try
         {
             using var window = ProcessWindow.Open();
-            var backend = window.Backend;
-            using (var stage = new WindowStage(contentRoot, backend))
+            using (var stage = new WindowStage(contentRoot, window.Backend))
             {
                 if (!stage.Start())
                 {
@@ -39,14 +37,10 @@ public sealed class WindowScreenshot
                 {
                     RecordingWindow.Configure = null;
                 }
-                Saved = backend.SaveScreenshot(shotPath);
+                Image = new WindowShots(window.Backend, folder).TryTake("windows");
                 Errors = stage.Errors.ToList();
             }
-            if (Saved)
-            {
-                Image = Texture2D.FromPng(File.ReadAllBytes(shotPath), "windows screenshot");
-                WindowShots.Keep(shotPath, Path.GetFileNameWithoutExtension(shotPath));
-            }
+            Saved = Image is not null;
         }
         finally
         {
