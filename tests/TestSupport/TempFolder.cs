@@ -10,11 +10,18 @@ public sealed class TempFolder : IDisposable
 
     public string Path { get; }
 
+    /// <summary>Removes the folder; one that a file still held open keeps from going is left to the system's cleaning.</summary>
     public void Dispose()
     {
-        if (Directory.Exists(Path))
+        try
         {
-            Directory.Delete(Path, recursive: true);
+            if (Directory.Exists(Path))
+            {
+                Directory.Delete(Path, recursive: true);
+            }
+        }
+        catch (IOException)
+        {
         }
     }
 }

@@ -16,29 +16,22 @@ public sealed class LevelShots
 
     private LevelShots(string level, Func<LevelSession, Vector2[]> probes)
     {
-        var folder = Directory.CreateTempSubdirectory("level-shot-").FullName;
-        try
+        using var folder = new TempFolder("level-shot-");
+        using var window = ProcessWindow.Open();
+        var backend = window.Backend;
+        using var session = new LevelSession(BuiltContent.Bundles, level, backend);
+        var shots = new WindowShots(backend, folder.Path);
+        session.Wait(0.3f);
+        Before = shots.Take(level + "-before");
+        var script = LevelScript.Of(level);
+        foreach (var move in script.Steps("solution"))
         {
-            using var window = ProcessWindow.Open();
-            var backend = window.Backend;
-            using var session = new LevelSession(BuiltContent.Bundles, level, backend);
-            var shots = new WindowShots(backend, folder);
-            session.Wait(0.3f);
-            Before = shots.Take(level + "-before");
-            var script = LevelScript.Of(level);
-            foreach (var move in script.Steps("solution"))
-            {
-                session.Play(move);
-                session.Wait(move.Wait);
-            }
-            Outcome = session.Outcome;
-            Probes = probes(session).Select(session.ScreenOf).ToArray();
-            After = shots.Take(level + "-after");
+            session.Play(move);
+            session.Wait(move.Wait);
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Outcome = session.Outcome;
+        Probes = probes(session).Select(session.ScreenOf).ToArray();
+        After = shots.Take(level + "-after");
     }
 
     public Texture2D Before { get; }

@@ -14,38 +14,31 @@ public sealed class WindowScreenshot
 
     private WindowScreenshot(string contentRoot)
     {
-        var folder = Directory.CreateTempSubdirectory("window-shot-").FullName;
-        try
+        using var folder = new TempFolder("window-shot-");
+        using var window = ProcessWindow.Open();
+        using (var stage = new WindowStage(contentRoot, window.Backend))
         {
-            using var window = ProcessWindow.Open();
-            using (var stage = new WindowStage(contentRoot, window.Backend))
+            if (!stage.Start())
             {
-                if (!stage.Start())
-                {
-                    throw new InvalidOperationException("The UI did not start: " + string.Join(" | ", stage.Errors));
-                }
-                RecordingWindow.Configure = w => w.OpenAnim = EUIAnimFor(w);
-                try
-                {
-                    stage.ShowLoaded<AlphaWindow>();
-                    stage.ShowLoaded<BetaWindow>();
-                    var tip = stage.ShowLoaded<TipWindow>();
-                    stage.StepUntil(() => stage.MessageTime(GameFrame.BaseUI.OpenUIMessage, tip) is not null);
-                    stage.Step(10);
-                }
-                finally
-                {
-                    RecordingWindow.Configure = null;
-                }
-                Image = new WindowShots(window.Backend, folder).TryTake("windows");
-                Errors = stage.Errors.ToList();
+                throw new InvalidOperationException("The UI did not start: " + string.Join(" | ", stage.Errors));
             }
-            Saved = Image is not null;
+            RecordingWindow.Configure = w => w.OpenAnim = EUIAnimFor(w);
+            try
+            {
+                stage.ShowLoaded<AlphaWindow>();
+                stage.ShowLoaded<BetaWindow>();
+                var tip = stage.ShowLoaded<TipWindow>();
+                stage.StepUntil(() => stage.MessageTime(GameFrame.BaseUI.OpenUIMessage, tip) is not null);
+                stage.Step(10);
+            }
+            finally
+            {
+                RecordingWindow.Configure = null;
+            }
+            Image = new WindowShots(window.Backend, folder.Path).TryTake("windows");
+            Errors = stage.Errors.ToList();
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Saved = Image is not null;
     }
 
     public bool Saved { get; }
