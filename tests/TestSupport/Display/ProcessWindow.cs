@@ -10,6 +10,7 @@ namespace TestSupport;
 public sealed class ProcessWindow : IDisposable
 {
     private static readonly SemaphoreSlim OneAtATime = new(1, 1);
+    private static readonly TimeSpan WaitForOther = TimeSpan.FromMinutes(3);
 
     private readonly ProcessDisplay displayVariable;
     private bool disposed;
@@ -26,7 +27,10 @@ public sealed class ProcessWindow : IDisposable
     public static ProcessWindow Open()
     {
         var display = XvfbDisplay.Shared;
-        OneAtATime.Wait();
+        if (!OneAtATime.Wait(WaitForOther))
+        {
+            throw new TimeoutException($"Another test kept the process's window open for {WaitForOther.TotalMinutes:0} minutes; a test that opens one must dispose it.");
+        }
         var displayVariable = new ProcessDisplay(display.Name);
         var backend = RaylibBackend.Open();
         if (backend is null)
