@@ -1,5 +1,4 @@
 using AssetBundles;
-using Engine.Native;
 using Trellon.DevTools;
 
 namespace Desktop.Tests.Support;
@@ -12,7 +11,6 @@ internal static class GameProcessState
 {
     public static void Reset()
     {
-        NativeLayer.Uninstall();
         HeadlessGame.ResetProcessState();
         AssetBundleManager.Shutdown();
     }

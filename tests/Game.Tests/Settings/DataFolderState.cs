@@ -6,10 +6,12 @@ namespace Game.Tests.Settings;
 
 /// <summary>
 /// Framework state reset around a test, with a fresh data folder and streaming folder of its own and the log
-/// captured.
+/// captured, in a headless world that lives as long as the test (its session holds the folders).
 /// </summary>
 public class DataFolderState : KernelState
 {
+    private readonly TestWorld world = new();
+
     public DataFolderState()
     {
         Root = Directory.CreateTempSubdirectory("settings-test-").FullName;
@@ -33,16 +35,26 @@ public class DataFolderState : KernelState
         GamePath.Reset();
     }
 
-    /// <summary>Runs an engine routine to its end in a headless world, one frame per millisecond.</summary>
+    /// <summary>Runs an engine routine to its end in the current world (or a headless one of its own), one frame per millisecond.</summary>
     public static void RunRoutine(System.Collections.IEnumerator routine)
     {
+        if (Engine.Runtime.World.TryGetCurrent(out var current))
+        {
+            RunRoutine(current, routine);
+            return;
+        }
         using var world = new TestWorld();
-        var running = world.World.Coroutines.StartUnowned(routine);
+        RunRoutine(world.World, routine);
+    }
+
+    private static void RunRoutine(Engine.Runtime.World world, System.Collections.IEnumerator routine)
+    {
+        var running = world.Coroutines.StartUnowned(routine);
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (!running.IsDone)
         {
             Assert.True(DateTime.UtcNow < deadline, "the routine did not finish within 10 seconds");
-            world.Step();
+            world.Step(TestWorld.FrameSeconds);
             Thread.Sleep(1);
         }
     }
@@ -51,7 +63,7 @@ public class DataFolderState : KernelState
     {
         Log.Dispose();
         ResetSettings();
-        Application.ResetPaths();
+        world.Dispose();
         Directory.Delete(Root, true);
         base.Dispose();
     }

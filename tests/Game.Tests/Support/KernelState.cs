@@ -25,6 +25,5 @@ public class KernelState : IDisposable
         CLog.SetIsShowLog(true);
         RecordingModule.Journal.Clear();
         GlobalData.IsLookVideo = false;
-        Engine.Toolkit.ToolkitFonts.Reset();
     }
 }

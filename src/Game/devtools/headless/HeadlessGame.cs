@@ -136,8 +136,6 @@ public sealed class HeadlessGame : IDisposable
         UserDataPrefs.Reset();
         GamePath.Reset();
         DataManagerPool.Instance.GetModelTable()?.Clear();
-        UIPackage.RemoveAllPackages();
-        Engine.Toolkit.ToolkitFonts.Reset();
         FUIManager.Reset();
         CommonGameModule.Debugger.DebuggerSystem.ResetState();
         ResourceManager.Reset();
@@ -172,8 +170,6 @@ public sealed class HeadlessGame : IDisposable
         control.lastRewardScene = string.Empty;
         control.OnInputOrAnimation = false;
         control.BeginLevel();
-        Application.ResetPaths();
-        Engine.Content.Resources.ResetRoot();
     }
 
     /// <summary>Quits as the player closes the window: the quit callbacks save, then the world ends and the game's state is reset.</summary>
@@ -189,7 +185,6 @@ public sealed class HeadlessGame : IDisposable
         AssetBundleManager.Shutdown();
         World.Dispose();
         SynchronizationContext.SetSynchronizationContext(previousContext);
-        NativeLayer.Uninstall();
         ResetProcessState();
     }
 }

@@ -134,7 +134,6 @@ public sealed class AccountsWorld : IDisposable
         QRVSDKManager.Shutdown();
         Step();
         NativeLayer.Uninstall();
-        Engine.Content.Resources.ResetRoot();
         models.Dispose();
         ResetClient();
     }
