@@ -9,22 +9,29 @@ public sealed class TestWorld : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
-    /// <summary>A world on a headless backend of the backend's own default screen size.</summary>
+    /// <summary>A world on the default host settings, with a headless backend of their canvas size.</summary>
     public TestWorld()
-        : this(new HeadlessBackend())
+        : this(DefaultSettings)
     {
     }
 
+    /// <summary>A world on the default host settings with another canvas size.</summary>
     public TestWorld(int width, int height)
-        : this(new HeadlessBackend(width, height))
+        : this(DefaultSettings with { CanvasWidth = width, CanvasHeight = height })
     {
     }
 
-    private TestWorld(HeadlessBackend backend)
+    public TestWorld(HostSettings settings)
     {
-        Backend = backend;
-        World = new World(Backend);
+        Backend = new HeadlessBackend(settings);
+        World = new World(Backend, settings);
     }
+
+    /// <summary>
+    /// The host settings of a world made without any: the engine tests' own unless the test assembly, as it loads,
+    /// gives those of the program it tests.
+    /// </summary>
+    public static HostSettings DefaultSettings { get; set; } = TestHostSettings.For();
 
     public HeadlessBackend Backend { get; }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Engine.Bench.Game;
 using Engine.Desktop;
 using Raylib_cs;
@@ -20,14 +21,14 @@ public static class WindowFrameBenchmark
     {
         var bare = BuiltPrograms.BareWindow;
         var bareOne = ProcessRun.Of(bare, []);
-        var bareUncapped = ProcessRun.Of(bare, ["--frames", frames.ToString()]);
-        var bareCapped = ProcessRun.Of(bare, ["--frames", frames.ToString(), "--fps", CappedFps.ToString()]);
+        var bareUncapped = ProcessRun.Of(bare, ["--frames", frames.ToString(CultureInfo.InvariantCulture)]);
+        var bareCapped = ProcessRun.Of(bare, ["--frames", frames.ToString(CultureInfo.InvariantCulture), "--fps", CappedFps.ToString(CultureInfo.InvariantCulture)]);
         var bareFps = (frames - 1) / (bareUncapped.WallSeconds - bareOne.WallSeconds);
         var bareCores = (bareCapped.CpuSeconds - bareOne.CpuSeconds) / (bareCapped.WallSeconds - bareOne.WallSeconds);
 
         using var built = new BuiltGame();
         // The game's own window: uncapped, with the anti-aliasing the game opens it with.
-        var backend = new TimedBackend(RaylibBackend.Open(targetFps: 0, antiAliasing: Trellon.MineGameMain.AntiAliasingSamples)
+        var backend = new TimedBackend(RaylibBackend.Open(Trellon.GameHostSettings.Value, targetFps: 0, antiAliasing: Trellon.MineGameMain.AntiAliasingSamples)
             ?? throw new InvalidOperationException("The window could not be opened; run under xvfb-run or set DISPLAY."));
         using var game = built.Boot(backend);
         var level = built.PlayHeaviestLevel(game, MaxFrames);

@@ -7,9 +7,9 @@ using Engine.Platform;
 using Engine.Rendering;
 using Engine.Runtime;
 using GameFrame;
+using static Desktop.Tests.Support.Pixels;
 using GameModel = Trellon.GameModel;
 using Task = System.Threading.Tasks.Task;
-using static Desktop.Tests.Support.Pixels;
 
 namespace Desktop.Tests.Hardening;
 
@@ -77,7 +77,7 @@ public sealed class WinKillWindowTests : IDisposable
         NativeLayer.Install(new ScriptedNativeLayer());
         try
         {
-            using var world = new World(new HeadlessBackend());
+            using var world = new World(new HeadlessBackend(Trellon.GameHostSettings.Value), Trellon.GameHostSettings.Value);
             WindowPlay.OpenHome(world);
             WindowPlay.StartLevelFromHome(world);
             var screen = WindowPlay.ScreenOf(WindowPlay.Moves("Level_1")[0].Point);

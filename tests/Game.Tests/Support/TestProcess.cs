@@ -6,5 +6,9 @@ namespace Game.Tests.Support;
 internal static class TestProcess
 {
     [ModuleInitializer]
-    internal static void Start() => ProcessDataHome.Install();
+    internal static void Start()
+    {
+        ProcessDataHome.Install();
+        TestWorld.DefaultSettings = Trellon.GameHostSettings.Value;
+    }
 }

@@ -1,4 +1,5 @@
 using Engine.Desktop;
+using Engine.Runtime;
 
 namespace TestSupport;
 
@@ -23,8 +24,8 @@ public sealed class ProcessWindow : IDisposable
 
     public RaylibBackend Backend { get; }
 
-    /// <summary>Opens the window; throws, naming the display, when the backend cannot open one.</summary>
-    public static ProcessWindow Open()
+    /// <summary>Opens the window for the host's settings; throws, naming the display, when the backend cannot open one.</summary>
+    public static ProcessWindow Open(HostSettings settings)
     {
         var display = XvfbDisplay.Shared;
         if (!OneAtATime.Wait(WaitForOther))
@@ -32,7 +33,7 @@ public sealed class ProcessWindow : IDisposable
             throw new TimeoutException($"Another test kept the process's window open for {WaitForOther.TotalMinutes:0} minutes; a test that opens one must dispose it.");
         }
         var displayVariable = new ProcessDisplay(display.Name);
-        var backend = RaylibBackend.Open();
+        var backend = RaylibBackend.Open(settings);
         if (backend is null)
         {
             displayVariable.Dispose();

@@ -44,6 +44,18 @@ public sealed class XvfbDisplay : IDisposable
 
     public bool IsPrivate => server is not null;
 
+    /// <summary>Whether the server answers: an X connection to it opens (and is closed again).</summary>
+    public bool AcceptsConnections()
+    {
+        var connection = Xlib.XOpenDisplay(Name);
+        if (connection == IntPtr.Zero)
+        {
+            return false;
+        }
+        _ = Xlib.XCloseDisplay(connection);
+        return true;
+    }
+
     /// <summary>Stops a private server; the shared display outlives its users and stops with the process.</summary>
     public void Dispose()
     {

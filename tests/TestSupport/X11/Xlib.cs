@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace TestSupport;
 
 /// <summary>The few Xlib calls the window tests make themselves, on connections of their own to the test's display.</summary>
-public static class Xlib
+internal static class Xlib
 {
     private const string Lib = "libX11.so.6";
 

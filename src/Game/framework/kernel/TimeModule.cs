@@ -15,7 +15,7 @@ public sealed class TimeModule : GameFrameModule
     /// <summary>Origin of the clock: the Unix epoch.</summary>
     public static readonly DateTime epoch = DateTime.UnixEpoch;
 
-    private static DateTime now = DateTime.UtcNow;
+    private static DateTime now = WallClock.UtcNow;
     private static DateTime startTime = epoch;
     private static bool serverTimeReceived;
     private static double serverOffsetMs;
@@ -55,7 +55,7 @@ public sealed class TimeModule : GameFrameModule
     public override int Priority => ModulePriority.TimeModule;
 
     /// <summary>The UTC clock the module reads; tests replace it.</summary>
-    internal static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+    internal static Func<DateTime> UtcNow { get; set; } = () => WallClock.UtcNow;
 
     internal static bool ServerTimeReceived => serverTimeReceived;
 
@@ -208,7 +208,7 @@ public sealed class TimeModule : GameFrameModule
     {
         if (!loopTimers.TryGetValue(id, out var timer))
         {
-            CLog.Warning(string.Format("PauseLoopTimer，未找到对应ID[{0}]的数据类", id));
+            CLog.Warning(string.Format(CultureInfo.InvariantCulture, "PauseLoopTimer，未找到对应ID[{0}]的数据类", id));
             return;
         }
         timer.isPaused = true;
@@ -219,7 +219,7 @@ public sealed class TimeModule : GameFrameModule
     {
         if (!loopTimers.TryGetValue(id, out var timer))
         {
-            CLog.Warning(string.Format("PlayLoopTimer错误，未找到对应ID[{0}]的数据类", id));
+            CLog.Warning(string.Format(CultureInfo.InvariantCulture, "PlayLoopTimer错误，未找到对应ID[{0}]的数据类", id));
             return;
         }
         timer.isPaused = false;
@@ -229,7 +229,7 @@ public sealed class TimeModule : GameFrameModule
     {
         if (!loopTimers.TryGetValue(id, out var timer))
         {
-            CLog.Warning(string.Format("ResetLoopTimer，未找到对应ID[{0}]的数据类", id));
+            CLog.Warning(string.Format(CultureInfo.InvariantCulture, "ResetLoopTimer，未找到对应ID[{0}]的数据类", id));
             return;
         }
         timer.currentTime = 0f;
@@ -243,7 +243,7 @@ public sealed class TimeModule : GameFrameModule
     {
         if (!loopTimers.TryGetValue(id, out var timer))
         {
-            CLog.Warning(string.Format("GetLoopTimerValue，未找到对应ID[{0}]的数据类", id));
+            CLog.Warning(string.Format(CultureInfo.InvariantCulture, "GetLoopTimerValue，未找到对应ID[{0}]的数据类", id));
             return 0;
         }
         return (int)timer.TotalTime;
@@ -255,7 +255,11 @@ public sealed class TimeModule : GameFrameModule
         var id = ++lastId;
         pendingEngineTimers.Add(new EngineTimer
         {
-            id = id, duration = duration, useTimeScale = useTimeScale, onComplete = onComplete, onProgress = onProgress,
+            id = id,
+            duration = duration,
+            useTimeScale = useTimeScale,
+            onComplete = onComplete,
+            onProgress = onProgress,
         });
         if (onEverySecond is not null)
         {
@@ -292,7 +296,7 @@ public sealed class TimeModule : GameFrameModule
 
     private static int SecondsToLocalMidnight(int days)
     {
-        var midnight = DateTime.SpecifyKind(DateTime.Now.Date.AddDays(days), DateTimeKind.Local).ToUniversalTime();
+        var midnight = DateTime.SpecifyKind(WallClock.Now.Date.AddDays(days), DateTimeKind.Local).ToUniversalTime();
         return (int)(midnight - startTime).TotalSeconds;
     }
 
@@ -398,7 +402,7 @@ public sealed class TimeModule : GameFrameModule
             }
             else
             {
-                CLog.Warning(string.Format("RemoveLoopTimer，未找到对应ID[{0}]的数据类", id));
+                CLog.Warning(string.Format(CultureInfo.InvariantCulture, "RemoveLoopTimer，未找到对应ID[{0}]的数据类", id));
             }
         }
         pendingLoopRemovals.Clear();

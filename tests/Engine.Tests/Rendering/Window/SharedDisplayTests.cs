@@ -10,8 +10,6 @@ public sealed class SharedDisplayTests
         display.Dispose();
 
         Assert.Same(display, XvfbDisplay.Shared);
-        var connection = Xlib.XOpenDisplay(display.Name);
-        Assert.True(connection != IntPtr.Zero, "No X connection could be opened on " + display.Name + " after a user disposed the shared display.");
-        Xlib.XCloseDisplay(connection);
+        Assert.True(display.AcceptsConnections(), "No X connection could be opened on " + display.Name + " after a user disposed the shared display.");
     }
 }

@@ -16,10 +16,10 @@ public sealed class WorldSceneWindowRun : IDisposable
     public WorldSceneWindowRun()
     {
         Directory.CreateDirectory(folder);
-        using (var window = ProcessWindow.Open())
+        using (var window = ProcessWindow.Open(TestHostSettings.For()))
         {
             var backend = window.Backend;
-            using var world = new World(backend);
+            using var world = new World(backend, TestHostSettings.For());
             Scene = WorldTestScene.Build();
             for (var i = 0; i < Frames; i++)
             {

@@ -17,7 +17,7 @@ public sealed class LevelShots
     private LevelShots(string level, Func<LevelSession, Vector2[]> probes)
     {
         using var folder = new TempFolder("level-shot-");
-        using var window = ProcessWindow.Open();
+        using var window = ProcessWindow.Open(Trellon.GameHostSettings.Value);
         var backend = window.Backend;
         using var session = new LevelSession(BuiltContent.Bundles, level, backend);
         var shots = new WindowShots(backend, folder.Path);

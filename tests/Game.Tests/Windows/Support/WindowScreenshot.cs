@@ -15,7 +15,7 @@ public sealed class WindowScreenshot
     private WindowScreenshot(string contentRoot)
     {
         using var folder = new TempFolder("window-shot-");
-        using var window = ProcessWindow.Open();
+        using var window = ProcessWindow.Open(Trellon.GameHostSettings.Value);
         using (var stage = new WindowStage(contentRoot, window.Backend))
         {
             if (!stage.Start())

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Content;
 using Engine.Core;
 using Engine.Platform;
@@ -395,7 +396,7 @@ public class AssetBundleManager : Behaviour
         {
             return (info.LocalPath, info.FileCheck);
         }
-        CLog.Warning(string.Format("[{0}]本地资源未找到 offset={1}", assetBundleName, bundleOffset));
+        CLog.Warning(string.Format(CultureInfo.InvariantCulture, "[{0}]本地资源未找到 offset={1}", assetBundleName, bundleOffset));
         return (string.Empty, null);
     }
 
@@ -440,7 +441,7 @@ public class AssetBundleManager : Behaviour
             var references = loadingReferences.GetValueOrDefault(name);
             if (request.AssetBundle is null)
             {
-                loadErrors.TryAdd(name, string.Format("{0} is not a valid asset bundle.", name) + (request.Error is { } reason ? " " + reason : string.Empty));
+                loadErrors.TryAdd(name, string.Format(CultureInfo.InvariantCulture, "{0} is not a valid asset bundle.", name) + (request.Error is { } reason ? " " + reason : string.Empty));
             }
             else if (!loadedBundles.ContainsKey(name))
             {
