@@ -10,6 +10,7 @@ public sealed class TestDataHomeTests
     {
         // Read before anything here could make the folder: the assembly sets it up as it loads.
         var home = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        using var world = new TestWorld();
 
         Assert.Equal(ProcessDataHome.Path, home);
         Assert.StartsWith(Path.GetTempPath(), home, StringComparison.Ordinal);
