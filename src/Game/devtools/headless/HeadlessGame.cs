@@ -1,19 +1,12 @@
 using System.Numerics;
 using AssetBundles;
-using Engine.Content;
 using Engine.Core;
 using Engine.Input;
 using Engine.Native;
 using Engine.Platform;
 using Engine.Runtime;
-using Engine.Toolkit;
 using GameFrame;
-using GameFrame.GameData;
-using GameFrame.Resources;
-using GameFrame.SDK;
 using GameModule.Game;
-using QRVSDK;
-using QRVSDK.Evaluate;
 using Trellon.FUI.Game;
 using Trellon.FUI.Main;
 
@@ -119,45 +112,20 @@ public sealed class HeadlessGame : IDisposable
         AppSetting.IsReleaseAB = false;
         AppSetting.IsIgnoreSDK = false;
         ConfigRead.Reset();
-        ConfigMgr.Reset();
         LoadHelper.ResetLoadIds();
         UserDataPrefs.Reset();
         GamePath.Reset();
         DataManagerPool.Instance.GetModelTable()?.Clear();
-        FUIManager.Reset();
-        CommonGameModule.Debugger.DebuggerSystem.ResetState();
-        ResourceManager.Reset();
-        UITool.Reset();
-        TimeUtil.Reset();
-        VideoBtnManager.Reset();
-        BaseInstance<MoudleManager>.Reset();
-        AnimationTaskUtil.ClearAmimationTask();
-        AnimationTaskUtil.taskQueues.Clear();
-        AnimationTaskUtil.taskQueue = new TaskQueue();
-        MineGameMain.EnterGame = false;
         AudioManager.Reset();
         LangModule.ResetStatics();
         GameFrameWorkLang.Reset();
-        AntiAddiction.ResetRun();
-        EvaluateUI.Reset();
-        ReportManager.ResetStatics();
-        HttpUrl.Reset();
-        HttpNetAcion.Clear();
-        GameDataVersionMgr.Instance.Clear();
         ILoginProcedure.accountType = AccountType.None;
         ILoginProcedure.IsLoginInvalid = 0;
-        var control = GameControl.I;
-        control.OnDispose();
-        control.gameModel = null;
-        control.propModel = null;
-        control.characterController = null;
-        control.gameAssetLoad = null;
-        control.ActiveScene = string.Empty;
-        control.Activelevel = 0;
-        control.isRewardLevel = false;
-        control.lastRewardScene = string.Empty;
-        control.OnInputOrAnimation = false;
-        control.BeginLevel();
+        // What the lines above made again after the world ended would otherwise pass to the next world.
+        if (!World.HasCurrent)
+        {
+            Session.Current.End();
+        }
     }
 
     /// <summary>The headless side of the boot: no log file of its own, the caller's native layer and world.</summary>
