@@ -10,7 +10,7 @@ namespace Desktop.Tests;
 public sealed class ReadmeExampleTests(XvfbDisplay display) : IClassFixture<XvfbDisplay>, IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
-    private static readonly string Readme = File.ReadAllText(Path.Combine(LevelCanvas.RepoRoot(), "README.md"));
+    private static readonly string Readme = File.ReadAllText(Path.Combine(RepoPaths.Root, "README.md"));
 
     private readonly string home = Path.Combine(Path.GetTempPath(), "trellon-readme-" + Guid.NewGuid().ToString("N"));
 
@@ -95,7 +95,7 @@ public sealed class ReadmeExampleTests(XvfbDisplay display) : IClassFixture<Xvfb
         Assert.NotEmpty(made);
         foreach (var file in made)
         {
-            var twin = Path.Combine(LevelCanvas.RepoRoot(), shipped, Path.GetRelativePath(output, file));
+            var twin = Path.Combine(RepoPaths.Root, shipped, Path.GetRelativePath(output, file));
             Assert.True(File.Exists(twin) && File.ReadAllBytes(twin).AsSpan().SequenceEqual(File.ReadAllBytes(file)), $"{tool} made {Path.GetRelativePath(output, file)} unlike the shipped one.");
         }
     }
@@ -116,9 +116,9 @@ public sealed class ReadmeExampleTests(XvfbDisplay display) : IClassFixture<Xvfb
     private static async Task<(int ExitCode, string Output)> RunToolAsync(string tool, string[] args)
     {
         var testDir = new DirectoryInfo(AppContext.BaseDirectory);
-        var dll = Path.Combine(LevelCanvas.RepoRoot(), "tools", tool, "bin", testDir.Parent?.Name ?? "Debug", testDir.Name, tool + ".dll");
+        var dll = Path.Combine(RepoPaths.Root, "tools", tool, "bin", testDir.Parent?.Name ?? "Debug", testDir.Name, tool + ".dll");
         Assert.True(File.Exists(dll), $"{dll} is not built; build the solution first.");
-        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = LevelCanvas.RepoRoot() };
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = RepoPaths.Root };
         start.ArgumentList.Add(dll);
         foreach (var arg in args)
         {

@@ -22,7 +22,7 @@ public sealed class InstantClickFrameTests(SharedDisplay display, ITestOutputHel
         using var world = new World(backend!, Trellon.GameHostSettings.Value);
         var window = XClient.FindWindow(display.Name, Environment.ProcessId, TimeSpan.FromSeconds(20));
         Assert.True(window is not null, "The backend's window did not show.");
-        var x = new XClient(display.Name, window!.Value);
+        var x = new XClient(display.Name, window!.Value, GameSession.CanvasWidth, GameSession.CanvasHeight);
         var point = new Vector2(270, 480);
         x.MoveTo(point);
         for (var i = 0; i < 120 && Vector2.Distance(Engine.Input.Input.MousePosition, new Vector2(270, 480)) > 2f; i++)

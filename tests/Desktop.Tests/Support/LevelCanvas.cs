@@ -58,9 +58,10 @@ public static class LevelCanvas
     }
 
     /// <summary>The authored bundles' folder of the repository.</summary>
-    public static string ContentFolder => Path.Combine(RepoRoot(), "content", "bundles");
+    public static string ContentFolder => RepoPaths.Bundles;
 
-    private static string TemplateFolder => Path.Combine(ContentFolder, "Prefabs", "LevelTemplate");
+    /// <summary>The level templates and their scripted moves.</summary>
+    public static string TemplateFolder => Path.Combine(ContentFolder, "Prefabs", "LevelTemplate");
 
     private static (Vector2 Offset, float Scale) Placement(string level)
     {
@@ -83,16 +84,4 @@ public static class LevelCanvas
     }
 
     private static Vector2 Read(JsonElement pair) => new(pair[0].GetSingle(), pair[1].GetSingle());
-
-    public static string RepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Trellon.sln")))
-            {
-                return dir.FullName;
-            }
-        }
-        throw new DirectoryNotFoundException("The repository root (Trellon.sln) was not found above " + AppContext.BaseDirectory + ".");
-    }
 }

@@ -91,7 +91,7 @@ public sealed class ScreenLayout
     /// <summary>The moves of a level's script in its ".solution.json": taps ("tap": [x, y]) and drags ("drag": [[x, y], [x, y]]).</summary>
     private static IEnumerable<(Vector2 From, Vector2? To, float Wait)> ScriptMoves(string level, string script)
     {
-        var file = Path.Combine(ContentFolder(), "bundles", "Prefabs", "LevelTemplate", level + ".solution.json");
+        var file = Path.Combine(LevelCanvas.TemplateFolder, level + ".solution.json");
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
         foreach (var move in doc.RootElement.GetProperty(script).EnumerateArray().ToList())
         {
@@ -108,20 +108,6 @@ public sealed class ScreenLayout
     }
 
     private static Vector2 Point(System.Text.Json.JsonElement pair) => new(pair[0].GetSingle(), pair[1].GetSingle());
-
-    /// <summary>The repository's content folder, found above the test's output folder.</summary>
-    private static string ContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content", "bundles");
-            if (Directory.Exists(candidate))
-            {
-                return Path.GetDirectoryName(candidate)!;
-            }
-        }
-        throw new DirectoryNotFoundException("content/bundles was not found above " + AppContext.BaseDirectory);
-    }
 
     private static Vector2 LevelToCanvas(Vector2 levelPoint)
     {

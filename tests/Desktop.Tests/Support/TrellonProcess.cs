@@ -14,16 +14,12 @@ public static class TrellonProcess
         var testDir = AppContext.BaseDirectory;
         var framework = new DirectoryInfo(testDir).Name;
         var configuration = new DirectoryInfo(testDir).Parent?.Name ?? "Debug";
-        for (var dir = new DirectoryInfo(testDir); dir is not null; dir = dir.Parent)
+        if (RepoPaths.FindRoot() is { } root)
         {
-            if (File.Exists(Path.Combine(dir.FullName, "Trellon.sln")))
+            var built = Path.Combine(root, "src", "Trellon.Desktop", "bin", configuration, framework, "Trellon.dll");
+            if (File.Exists(built))
             {
-                var built = Path.Combine(dir.FullName, "src", "Trellon.Desktop", "bin", configuration, framework, "Trellon.dll");
-                if (File.Exists(built))
-                {
-                    return built;
-                }
-                break;
+                return built;
             }
         }
         var beside = Path.Combine(testDir, "Trellon.dll");

@@ -74,18 +74,15 @@ internal static class WindowPlay
     /// <summary>The taps of one of a level's scripted move lists, read from its ".solution.json" in the content folder.</summary>
     public static IReadOnlyList<(Vector2 Point, float Wait)> Moves(string level, string moves = "solution")
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        var file = Path.Combine(LevelCanvas.TemplateFolder, level + ".solution.json");
+        if (!File.Exists(file))
         {
-            var file = Path.Combine(dir.FullName, "content", "bundles", "Prefabs", "LevelTemplate", level + ".solution.json");
-            if (File.Exists(file))
-            {
-                using var doc = JsonDocument.Parse(File.ReadAllText(file));
-                return doc.RootElement.GetProperty(moves).EnumerateArray()
-                    .Select(m => (new Vector2(m.GetProperty("tap")[0].GetSingle(), m.GetProperty("tap")[1].GetSingle()), m.GetProperty("waitSeconds").GetSingle()))
-                    .ToList();
-            }
+            throw new FileNotFoundException("No move list of " + level + " at " + file);
         }
-        throw new FileNotFoundException("No move list of " + level + " above " + AppContext.BaseDirectory);
+        using var doc = JsonDocument.Parse(File.ReadAllText(file));
+        return doc.RootElement.GetProperty(moves).EnumerateArray()
+            .Select(m => (new Vector2(m.GetProperty("tap")[0].GetSingle(), m.GetProperty("tap")[1].GetSingle()), m.GetProperty("waitSeconds").GetSingle()))
+            .ToList();
     }
 
     public static void Tap(World world, Vector2 screen)

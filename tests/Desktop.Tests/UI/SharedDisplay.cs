@@ -1,24 +1,11 @@
-using Desktop.Tests.Support;
-
 namespace Desktop.Tests.UI;
 
-/// <summary>One X display (a private Xvfb unless DISPLAY names a server) set as the process's DISPLAY while the window tests run, then restored.</summary>
+/// <summary>The process's shared X display (a private Xvfb unless DISPLAY names a server) set as its DISPLAY while the window tests run, then restored.</summary>
 public sealed class SharedDisplay : IDisposable
 {
-    private readonly XvfbDisplay display;
-    private readonly ProcessDisplay variable;
+    private readonly ProcessDisplay variable = new(XvfbDisplay.Shared.Name);
 
-    public SharedDisplay()
-    {
-        display = new XvfbDisplay();
-        variable = new ProcessDisplay(display.Name);
-    }
+    public string Name => XvfbDisplay.Shared.Name;
 
-    public string Name => display.Name;
-
-    public void Dispose()
-    {
-        variable.Dispose();
-        display.Dispose();
-    }
+    public void Dispose() => variable.Dispose();
 }

@@ -27,7 +27,7 @@ public sealed class UiWindowTests : IDisposable
         Assert.NotNull(backend);
         using var world = new World(backend!, Trellon.GameHostSettings.Value);
 
-        var samples = FindSamples();
+        var samples = RepoPaths.UiSamples;
         UIPackage.AddPackage(File.ReadAllBytes(Path.Combine(samples, "Samples.json")),
             f => File.Exists(Path.Combine(samples, f)) ? Texture2D.FromPng(File.ReadAllBytes(Path.Combine(samples, f)), f) : null, "Samples.json");
         var view = (ToolkitComponent)UIPackage.CreateObject("Samples", "MainView");
@@ -89,19 +89,6 @@ public sealed class UiWindowTests : IDisposable
         var p = shot.GetPixel(x, y);
         var close = Math.Abs(p.RByte - expected.RByte) <= 12 && Math.Abs(p.GByte - expected.GByte) <= 12 && Math.Abs(p.BByte - expected.BByte) <= 12;
         Assert.True(close, $"{what} at ({x}, {y}) is {p.RByte},{p.GByte},{p.BByte}, not {expected.RByte},{expected.GByte},{expected.BByte}.");
-    }
-
-    private static string FindSamples()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content", "ui-samples");
-            if (Directory.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-        throw new DirectoryNotFoundException($"content/ui-samples was not found above {AppContext.BaseDirectory}.");
     }
 
 

@@ -144,7 +144,7 @@ public sealed class BuilderOutputTests : IDisposable
     [Fact]
     public void ShippedContentFolderBuildsAndLoads()
     {
-        var repoContent = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../content"));
+        var repoContent = RepoPaths.Content;
         var output = fixture.Output("shipped");
         ContentBuild.Run(new BuildOptions(repoContent, output) { Out = TextWriter.Null });
 

@@ -1,6 +1,5 @@
 using System.Text;
 using Engine.Networking;
-using Engine.Tests.Networking.Server;
 using Engine.Tests.Support;
 
 namespace Engine.Tests.Networking;

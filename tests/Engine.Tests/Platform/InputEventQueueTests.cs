@@ -40,7 +40,7 @@ public class InputEventQueueTests
     [Fact]
     public void A_key_pressed_and_released_between_frames_goes_down_in_one_frame_and_up_in_the_next()
     {
-        using var world = new Support.TestWorld();
+        using var world = new TestWorld();
         var queue = new InputEventQueue();
         queue.AddKey(KeyCode.Escape, true);
         queue.AddKey(KeyCode.Escape, false);

@@ -6,21 +6,7 @@ namespace Engine.Tests.Toolkit;
 /// <summary>Finds content/ui-samples from the test's output folder and loads the sample package.</summary>
 public static class SampleContent
 {
-    public static string Folder
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            {
-                var candidate = Path.Combine(dir.FullName, "content", "ui-samples");
-                if (Directory.Exists(candidate))
-                {
-                    return candidate;
-                }
-            }
-            throw new DirectoryNotFoundException($"content/ui-samples was not found above {AppContext.BaseDirectory}.");
-        }
-    }
+    public static string Folder => RepoPaths.UiSamples;
 
     public static Texture2D? Image(string file)
     {

@@ -1,6 +1,5 @@
 using System.Text;
 using Engine.Platform;
-using Engine.Tests.Networking.Server;
 using Game.Tests.Support;
 using GameFrame;
 

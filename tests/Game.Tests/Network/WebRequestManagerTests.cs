@@ -1,7 +1,6 @@
 using System.Text;
 using Engine.Core;
 using Engine.Platform;
-using Engine.Tests.Networking.Server;
 using Game.Tests.Support;
 using GameFrame;
 

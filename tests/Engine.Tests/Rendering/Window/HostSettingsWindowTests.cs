@@ -1,7 +1,5 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
-using Desktop.Tests.Support;
-using Engine.Desktop;
 using Engine.Runtime;
 using Engine.Tests.Support;
 
@@ -15,15 +13,13 @@ public sealed class HostSettingsWindowTests
     {
         var settings = TestHostSettings.For(360, 240) with { ProductName = "Host Settings Window" };
         var shot = Path.Combine(Path.GetTempPath(), "trellon-host-window-" + Guid.NewGuid().ToString("N") + ".png");
-        using var display = new XvfbDisplay();
-        using (new ProcessDisplay(display.Name))
+        using (var window = ProcessWindow.Open(settings))
         {
-            using var backend = RaylibBackend.Open(settings) ?? throw new InvalidOperationException($"The desktop backend could not open a window on {display.Name}; see the log above.");
-            using var world = new World(backend, settings);
+            using var world = new World(window.Backend, settings);
             world.Step(1f / 60f);
 
-            Assert.Equal("Host Settings Window", WindowTitles(display.Name).Single());
-            Assert.True(backend.SaveScreenshot(shot));
+            Assert.Equal("Host Settings Window", WindowTitles(XvfbDisplay.Shared.Name).Single());
+            Assert.True(window.Backend.SaveScreenshot(shot));
         }
         try
         {

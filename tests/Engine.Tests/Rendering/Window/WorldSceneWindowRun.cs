@@ -1,8 +1,5 @@
-using Desktop.Tests.Support;
-using Engine.Desktop;
 using Engine.Rendering;
 using Engine.Runtime;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Rendering.Window;
 
@@ -19,11 +16,9 @@ public sealed class WorldSceneWindowRun : IDisposable
     public WorldSceneWindowRun()
     {
         Directory.CreateDirectory(folder);
-        var shotPath = Path.Combine(folder, "world.png");
-        using (var display = new XvfbDisplay())
-        using (new ProcessDisplay(display.Name))
-        using (var backend = RaylibBackend.Open(TestHostSettings.For()) ?? throw new InvalidOperationException($"The desktop backend could not open a window on {display.Name}; see the log above."))
+        using (var window = ProcessWindow.Open(TestHostSettings.For()))
         {
+            var backend = window.Backend;
             using var world = new World(backend, TestHostSettings.For());
             Scene = WorldTestScene.Build();
             for (var i = 0; i < Frames; i++)
@@ -31,13 +26,10 @@ public sealed class WorldSceneWindowRun : IDisposable
                 world.Step(1f / 60f);
             }
             TextWidth = backend.MeasureText(WorldTestScene.Caption, Scene.CaptionPixels).X;
-            Saved = backend.SaveScreenshot(shotPath);
+            Screenshot = new WindowShots(backend, folder).TryTake("world");
             world.Shutdown();
         }
-        if (Saved)
-        {
-            Screenshot = Texture2D.FromPng(File.ReadAllBytes(shotPath), "world screenshot");
-        }
+        Saved = Screenshot is not null;
     }
 
     public WorldTestScene Scene { get; }

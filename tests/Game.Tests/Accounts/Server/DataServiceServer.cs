@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Engine.Tests.Networking.Server;
 
 namespace Game.Tests.Accounts.Server;
 

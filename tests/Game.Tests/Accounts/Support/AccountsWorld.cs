@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using CommonGameModule.Login;
 using Engine.Core;
 using Engine.Native;
-using Engine.Tests.Networking.Server;
 using Game.Tests.Accounts.Server;
 using Game.Tests.Models.Support;
 using Game.Tests.Pipes.Support;
@@ -57,7 +56,7 @@ public sealed class AccountsWorld : IDisposable
 
     public ScriptedNativeLayer Native { get; }
 
-    public Game.Tests.Support.LogCapture Log => models.Log;
+    public TestSupport.LogCapture Log => models.Log;
 
     public Engine.Runtime.World World => models.World.World;
 
@@ -88,7 +87,7 @@ public sealed class AccountsWorld : IDisposable
         return procedure;
     }
 
-    public void Step(int frames = 1, float seconds = Game.Tests.Support.TestWorld.FrameSeconds) => models.World.Step(frames, seconds);
+    public void Step(int frames = 1, float seconds = TestSupport.TestWorld.FrameSeconds) => models.World.Step(frames, seconds);
 
     /// <summary>Steps real-time frames until the condition holds; fails the test after ten seconds.</summary>
     public void Until(Func<bool> condition, string what)

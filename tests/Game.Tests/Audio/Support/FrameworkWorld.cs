@@ -93,7 +93,7 @@ public sealed class FrameworkWorld : IDisposable
     public void Step(int frames = 1) => Resources.Step(frames);
 
     /// <summary>Steps whole frames for about that many seconds.</summary>
-    public void StepSeconds(double seconds) => Resources.Step((int)Math.Ceiling(seconds / Game.Tests.Support.TestWorld.FrameSeconds));
+    public void StepSeconds(double seconds) => Resources.Step((int)Math.Ceiling(seconds / TestSupport.TestWorld.FrameSeconds));
 
     public bool StepUntil(Func<bool> condition, int maxFrames = 300) => Resources.StepUntil(condition, maxFrames);
 

@@ -19,11 +19,11 @@ public sealed class PresentationContent : IDisposable
     public const string Win = "Audio/sfx/win.wav";
     public const string Long = "Audio/sfx/long.wav";
 
+    private readonly TempFolder folder = new("presentation-content-");
     private string? output;
 
     public PresentationContent()
     {
-        Root = Directory.CreateTempSubdirectory("presentation-content-").FullName;
         Content = Path.Combine(Root, "content");
         Write("build.json", $$"""{"gameName": "{{GameName}}", "bundleFolder": "{{BundleFolder}}", "resourceVersion": 1, "versionData": "1.0"}""");
         Write("streaming/ProjectSetting.json", """{"langLibrary": -1, "defaultLang": 2}""");
@@ -56,7 +56,7 @@ public sealed class PresentationContent : IDisposable
             """);
     }
 
-    public string Root { get; }
+    public string Root => folder.Path;
 
     public string Content { get; }
 
@@ -74,16 +74,7 @@ public sealed class PresentationContent : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => folder.Dispose();
 
     /// <summary>Adds a file before the first build.</summary>
     public void Write(string relative, string text) => Write(relative, Encoding.UTF8.GetBytes(text));

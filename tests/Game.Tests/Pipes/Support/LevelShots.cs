@@ -1,6 +1,4 @@
 using System.Numerics;
-using Desktop.Tests.Support;
-using Engine.Desktop;
 using Engine.Rendering;
 using LevelChecker;
 
@@ -18,30 +16,22 @@ public sealed class LevelShots
 
     private LevelShots(string level, Func<LevelSession, Vector2[]> probes)
     {
-        var folder = Directory.CreateTempSubdirectory("level-shot-").FullName;
-        using var display = new XvfbDisplay();
-        using var displayVariable = new ProcessDisplay(display.Name);
-        try
+        using var folder = new TempFolder("level-shot-");
+        using var window = ProcessWindow.Open(Trellon.GameHostSettings.Value);
+        var backend = window.Backend;
+        using var session = new LevelSession(BuiltContent.Bundles, level, backend);
+        var shots = new WindowShots(backend, folder.Path);
+        session.Wait(0.3f);
+        Before = shots.Take(level + "-before");
+        var script = LevelScript.Of(level);
+        foreach (var move in script.Steps("solution"))
         {
-            using var backend = RaylibBackend.Open(Trellon.GameHostSettings.Value) ?? throw new InvalidOperationException($"The desktop backend could not open a window on {display.Name}; see the log above.");
-            using var session = new LevelSession(BuiltContent.Bundles, level, backend);
-            var shots = new WindowShots(backend, folder);
-            session.Wait(0.3f);
-            Before = shots.Take(level + "-before");
-            var script = LevelScript.Of(level);
-            foreach (var move in script.Steps("solution"))
-            {
-                session.Play(move);
-                session.Wait(move.Wait);
-            }
-            Outcome = session.Outcome;
-            Probes = probes(session).Select(session.ScreenOf).ToArray();
-            After = shots.Take(level + "-after");
+            session.Play(move);
+            session.Wait(move.Wait);
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Outcome = session.Outcome;
+        Probes = probes(session).Select(session.ScreenOf).ToArray();
+        After = shots.Take(level + "-after");
     }
 
     public Texture2D Before { get; }

@@ -17,10 +17,10 @@ public sealed class TestContent : IDisposable
     public const int LevelCells = 9;
 
     private readonly Dictionary<(bool, bool), string> builds = new();
+    private readonly TempFolder folder = new("resource-content-");
 
     public TestContent()
     {
-        Root = Directory.CreateTempSubdirectory("resource-content-").FullName;
         Content = Path.Combine(Root, "content");
         Write("build.json", $$"""{"gameName": "{{GameName}}", "bundleFolder": "{{BundleFolder}}", "resourceVersion": 12, "versionData": "12.0"}""");
         Write("streaming/ProjectSetting.json", """{"langLibrary": -1, "defaultLang": 2}""");
@@ -48,7 +48,7 @@ public sealed class TestContent : IDisposable
         Write("bundles/Data/Plain/BrokenConfig.txt", "{\"Datas\": [{\"id\": ");
     }
 
-    public string Root { get; }
+    public string Root => folder.Path;
 
     public string Content { get; }
 
@@ -89,16 +89,7 @@ public sealed class TestContent : IDisposable
         return Path.Combine(BundleFolderOf(output), row[1]);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => folder.Dispose();
 
     private void Write(string relative, string text) => Write(relative, Encoding.UTF8.GetBytes(text));
 

@@ -5,24 +5,15 @@ namespace Game.Tests.Windows.Support;
 /// <summary>The repository's content folder built once by the ContentBuilder into a temporary folder.</summary>
 public sealed class ShippedContent : IDisposable
 {
+    private readonly TempFolder folder = new("window-content-");
+
     public ShippedContent()
     {
-        Root = Directory.CreateTempSubdirectory("window-content-").FullName;
-        var content = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../content"));
-        ContentBuild.Run(new BuildOptions(content, Root) { Out = TextWriter.Null });
+        ContentBuild.Run(new BuildOptions(RepoPaths.Content, Root) { Out = TextWriter.Null });
     }
 
     /// <summary>The executable folder of the build: StreamingAssets and Resources beside each other.</summary>
-    public string Root { get; }
+    public string Root => folder.Path;
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => folder.Dispose();
 }

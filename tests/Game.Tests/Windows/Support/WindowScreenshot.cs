@@ -1,5 +1,3 @@
-using Desktop.Tests.Support;
-using Engine.Desktop;
 using Engine.Rendering;
 using Game.Tests.Windows.TestUI;
 
@@ -16,45 +14,31 @@ public sealed class WindowScreenshot
 
     private WindowScreenshot(string contentRoot)
     {
-        var folder = Directory.CreateTempSubdirectory("window-shot-").FullName;
-        var shotPath = Path.Combine(folder, "windows.png");
-        using var display = new XvfbDisplay();
-        using var displayVariable = new ProcessDisplay(display.Name);
-        try
+        using var folder = new TempFolder("window-shot-");
+        using var window = ProcessWindow.Open(Trellon.GameHostSettings.Value);
+        using (var stage = new WindowStage(contentRoot, window.Backend))
         {
-            using var backend = RaylibBackend.Open(Trellon.GameHostSettings.Value) ?? throw new InvalidOperationException($"The desktop backend could not open a window on {display.Name}; see the log above.");
-            using (var stage = new WindowStage(contentRoot, backend))
+            if (!stage.Start())
             {
-                if (!stage.Start())
-                {
-                    throw new InvalidOperationException("The UI did not start: " + string.Join(" | ", stage.Errors));
-                }
-                RecordingWindow.Configure = w => w.OpenAnim = EUIAnimFor(w);
-                try
-                {
-                    stage.ShowLoaded<AlphaWindow>();
-                    stage.ShowLoaded<BetaWindow>();
-                    var tip = stage.ShowLoaded<TipWindow>();
-                    stage.StepUntil(() => stage.MessageTime(GameFrame.BaseUI.OpenUIMessage, tip) is not null);
-                    stage.Step(10);
-                }
-                finally
-                {
-                    RecordingWindow.Configure = null;
-                }
-                Saved = backend.SaveScreenshot(shotPath);
-                Errors = stage.Errors.ToList();
+                throw new InvalidOperationException("The UI did not start: " + string.Join(" | ", stage.Errors));
             }
-            if (Saved)
+            RecordingWindow.Configure = w => w.OpenAnim = EUIAnimFor(w);
+            try
             {
-                Image = Texture2D.FromPng(File.ReadAllBytes(shotPath), "windows screenshot");
-                WindowShots.Keep(shotPath, Path.GetFileNameWithoutExtension(shotPath));
+                stage.ShowLoaded<AlphaWindow>();
+                stage.ShowLoaded<BetaWindow>();
+                var tip = stage.ShowLoaded<TipWindow>();
+                stage.StepUntil(() => stage.MessageTime(GameFrame.BaseUI.OpenUIMessage, tip) is not null);
+                stage.Step(10);
             }
+            finally
+            {
+                RecordingWindow.Configure = null;
+            }
+            Image = new WindowShots(window.Backend, folder.Path).TryTake("windows");
+            Errors = stage.Errors.ToList();
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Saved = Image is not null;
     }
 
     public bool Saved { get; }

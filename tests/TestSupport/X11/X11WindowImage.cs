@@ -1,13 +1,13 @@
 using System.Runtime.InteropServices;
 using Engine.Rendering;
 
-namespace Desktop.Tests.Support;
+namespace TestSupport;
 
 /// <summary>
 /// Reads what a window shows from the X server (XGetImage, as a screenshot tool would) and maps it back onto the
 /// canvas through the window's letterbox, so tests read pixels at canvas coordinates whatever the window's size.
 /// </summary>
-internal static class X11WindowImage
+public static class X11WindowImage
 {
     /// <summary>The window's content scaled to a canvas of the given size (nearest pixel; bars left out).</summary>
     public static Texture2D Capture(string displayName, long window, int canvasWidth, int canvasHeight, string name)

@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Engine.Tests.Networking.Server;
+namespace TestSupport;
 
 /// <summary>
 /// A small HTTP/1.1 server on 127.0.0.1 (a free port) inside the test process. Each connection carries one request,

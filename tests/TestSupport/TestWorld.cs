@@ -2,18 +2,36 @@ using System.Numerics;
 using Engine.Platform;
 using Engine.Runtime;
 
-namespace Engine.Tests.Support;
+namespace TestSupport;
 
 /// <summary>A headless world for one test, stepped with a fake clock.</summary>
 public sealed class TestWorld : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public TestWorld(int width = 540, int height = 960)
+    /// <summary>A world on the default host settings, with a headless backend of their canvas size.</summary>
+    public TestWorld()
+        : this(DefaultSettings)
     {
-        Backend = new HeadlessBackend(width, height);
-        World = new World(Backend, TestHostSettings.For(width, height));
     }
+
+    /// <summary>A world on the default host settings with another canvas size.</summary>
+    public TestWorld(int width, int height)
+        : this(DefaultSettings with { CanvasWidth = width, CanvasHeight = height })
+    {
+    }
+
+    public TestWorld(HostSettings settings)
+    {
+        Backend = new HeadlessBackend(settings);
+        World = new World(Backend, settings);
+    }
+
+    /// <summary>
+    /// The host settings of a world made without any: the engine tests' own unless the test assembly, as it loads,
+    /// gives those of the program it tests.
+    /// </summary>
+    public static HostSettings DefaultSettings { get; set; } = TestHostSettings.For();
 
     public HeadlessBackend Backend { get; }
 

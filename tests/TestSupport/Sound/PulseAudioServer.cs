@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Desktop.Tests.Support;
+namespace TestSupport;
 
 /// <summary>
 /// A PulseAudio server of the test's own: its own process (not a daemon, never idle-exiting), its own runtime and
@@ -83,7 +83,7 @@ public sealed class PulseAudioServer : IDisposable
     public SinkRecording Record() => SinkRecording.Start(Client("parecord"), folder, SinkName + ".monitor");
 
     /// <summary>The start of a program of pulseaudio-utils talking to this server only.</summary>
-    internal ProcessStartInfo Client(string program)
+    public ProcessStartInfo Client(string program)
     {
         var start = new ProcessStartInfo(XvfbDisplay.FindOnPath(program)!)
         {

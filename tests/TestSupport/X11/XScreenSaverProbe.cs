@@ -1,9 +1,9 @@
 using System.Runtime.InteropServices;
 
-namespace Desktop.Tests.Support;
+namespace TestSupport;
 
 /// <summary>A second X connection that sets the display's screen-saver time-out and reads whether the saver is on.</summary>
-internal sealed class XScreenSaverProbe : IDisposable
+public sealed class XScreenSaverProbe : IDisposable
 {
     private const int ScreenSaverOn = 1;
     private readonly IntPtr display;

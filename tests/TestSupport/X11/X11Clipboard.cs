@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Desktop.Tests.Support;
+namespace TestSupport;
 
 /// <summary>Reads the CLIPBOARD selection of a test display as UTF-8 text, as a paste in another program would.</summary>
-internal static class X11Clipboard
+public static class X11Clipboard
 {
     private const int SelectionNotify = 31;
     private const int EventSize = 192;

@@ -1,6 +1,6 @@
 using Engine.Runtime;
 
-namespace Engine.Tests.Support;
+namespace TestSupport;
 
 /// <summary>The host settings engine tests run with: a portrait canvas and three sorting layers, like a typical game's.</summary>
 public static class TestHostSettings

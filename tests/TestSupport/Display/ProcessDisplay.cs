@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Desktop.Tests.Support;
+namespace TestSupport;
 
 /// <summary>
 /// Points DISPLAY at an X server while a window is opened inside the test process, and restores what it was when

@@ -1,4 +1,4 @@
-namespace Desktop.Tests.Support;
+namespace TestSupport;
 
 /// <summary>Loudness of recorded samples in dB below full scale (dBFS).</summary>
 public static class Loudness

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 
-namespace Desktop.Tests.Support;
+namespace TestSupport;
 
 /// <summary>Ends a process the test started: asked with a signal first, so it can clean up, and killed when it does not go.</summary>
-internal static class OwnProcess
+public static class OwnProcess
 {
     public const int SigHup = 1;
     public const int SigInt = 2;

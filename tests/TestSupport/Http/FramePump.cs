@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Engine.Runtime;
 
-namespace Engine.Tests.Networking.Server;
+namespace TestSupport;
 
 /// <summary>
 /// Steps a world until a condition holds or a real-time bound passes. Each frame is given the real time that passed

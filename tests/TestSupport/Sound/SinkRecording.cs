@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Desktop.Tests.Support;
+namespace TestSupport;
 
 /// <summary>
 /// A running parecord of a sink's monitor, kept in memory as mono 16-bit samples at <see cref="SampleRate"/>. Times
@@ -50,7 +50,7 @@ public sealed class SinkRecording : IDisposable
         }
     }
 
-    internal static SinkRecording Start(ProcessStartInfo start, string folder, string device)
+    public static SinkRecording Start(ProcessStartInfo start, string folder, string device)
     {
         foreach (var arg in new[] { "--raw", "--format=s16le", $"--rate={SampleRate}", "--channels=1", "--latency-msec=20", $"--device={device}" })
         {

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Desktop.Tests.Support;
+namespace TestSupport;
 
 /// <summary>The few Xlib calls the window tests make themselves, on connections of their own to the test's display.</summary>
 internal static class Xlib

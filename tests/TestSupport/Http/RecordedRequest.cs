@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Engine.Tests.Networking.Server;
+namespace TestSupport;
 
 /// <summary>One request as the test server read it.</summary>
 public sealed record RecordedRequest(string Method, string Path, IReadOnlyDictionary<string, string> Headers, byte[] Body)

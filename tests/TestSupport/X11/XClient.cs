@@ -2,14 +2,14 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 
-namespace Desktop.Tests.Support;
+namespace TestSupport;
 
 /// <summary>
 /// Drives one window through xdotool, the way a player's mouse and keyboard would: every press, move and release
-/// is a real X event from another client. Points are canvas pixels (540x960, origin top-left) and are mapped
-/// through the letterbox of the window's current size.
+/// is a real X event from another client. Points are pixels of the program's canvas of the given size (origin
+/// top-left) and are mapped through the letterbox of the window's current size.
 /// </summary>
-public sealed class XClient(string display, long windowId, int canvasWidth = 540, int canvasHeight = 960)
+public sealed class XClient(string display, long windowId, int canvasWidth, int canvasHeight)
 {
     private static readonly TimeSpan HoldTime = TimeSpan.FromMilliseconds(80);
     private static readonly TimeSpan CommandTimeout = TimeSpan.FromSeconds(10);

@@ -1,6 +1,6 @@
 using Engine.Platform;
 
-namespace Game.Tests.Support;
+namespace TestSupport;
 
 /// <summary>Collects the engine's log lines while alive and keeps them off the console.</summary>
 public sealed class LogCapture : IDisposable
@@ -16,6 +16,10 @@ public sealed class LogCapture : IDisposable
 
     public List<LogMessage> Messages { get; } = new();
 
+    /// <summary>The lines of the level or a worse one.</summary>
+    public IEnumerable<LogMessage> AtLeast(LogLevel level) => Messages.Where(m => m.Level >= level);
+
+    /// <summary>The texts of the lines of exactly this level.</summary>
     public IEnumerable<string> Texts(LogLevel level) => Messages.Where(m => m.Level == level).Select(m => m.Text);
 
     public bool Contains(string fragment) => Messages.Any(m => m.Text.Contains(fragment, StringComparison.Ordinal));

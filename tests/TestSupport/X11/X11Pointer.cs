@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace Desktop.Tests.Support;
+namespace TestSupport;
 
 /// <summary>
 /// Resizes a window found by its title, then keeps moving the X pointer over it to a place given in the window's

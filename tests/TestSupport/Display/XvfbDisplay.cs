@@ -1,10 +1,12 @@
 using System.Diagnostics;
 
-namespace Desktop.Tests.Support;
+namespace TestSupport;
 
 /// <summary>
 /// The X display window tests run on: the one in DISPLAY when set, otherwise a private Xvfb server started on a
-/// free display number and stopped when the tests are done.
+/// free display number and stopped when the tests are done. The windows the test process opens itself share
+/// <see cref="Shared"/>; a test that starts the built program and drives it with a real X client makes a display of
+/// its own, so no other window takes its clicks and keys.
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
@@ -16,7 +18,10 @@ public sealed class XvfbDisplay : IDisposable
     // so the server given from outside is the one DISPLAY named when the tests started.
     private static readonly string? OutsideDisplay = Environment.GetEnvironmentVariable("DISPLAY");
 
+    private static readonly Lazy<XvfbDisplay> SharedDisplay = new(StartShared);
+
     private readonly Process? server;
+    private bool isShared;
 
     public XvfbDisplay()
     {
@@ -34,9 +39,40 @@ public sealed class XvfbDisplay : IDisposable
     /// <summary>The DISPLAY value to give programs.</summary>
     public string Name { get; } = string.Empty;
 
+    /// <summary>The one display of this test process's own windows, started on first use and stopped when the process exits.</summary>
+    public static XvfbDisplay Shared => SharedDisplay.Value;
+
     public bool IsPrivate => server is not null;
 
+    /// <summary>Whether the server answers: an X connection to it opens (and is closed again).</summary>
+    public bool AcceptsConnections()
+    {
+        var connection = Xlib.XOpenDisplay(Name);
+        if (connection == IntPtr.Zero)
+        {
+            return false;
+        }
+        _ = Xlib.XCloseDisplay(connection);
+        return true;
+    }
+
+    /// <summary>Stops a private server; the shared display outlives its users and stops with the process.</summary>
     public void Dispose()
+    {
+        if (!isShared)
+        {
+            StopServer();
+        }
+    }
+
+    private static XvfbDisplay StartShared()
+    {
+        var display = new XvfbDisplay { isShared = true };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => display.StopServer();
+        return display;
+    }
+
+    private void StopServer()
     {
         if (server is null)
         {
@@ -117,7 +153,7 @@ public sealed class XvfbDisplay : IDisposable
     }
 
 
-    internal static string? FindOnPath(string program)
+    public static string? FindOnPath(string program)
     {
         var path = Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin:/bin";
         foreach (var dir in path.Split(':', StringSplitOptions.RemoveEmptyEntries).Append("/usr/bin"))

@@ -1,7 +1,7 @@
 using System.Net.Sockets;
 using System.Text;
 
-namespace Engine.Tests.Networking.Server;
+namespace TestSupport;
 
 /// <summary>The answering side of one request: write a status line, headers and body, or break the connection.</summary>
 public sealed class HttpExchange

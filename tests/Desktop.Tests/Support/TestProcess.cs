@@ -1,0 +1,10 @@
+using System.Runtime.CompilerServices;
+
+namespace Desktop.Tests.Support;
+
+/// <summary>Runs once when the test assembly loads, before any test.</summary>
+internal static class TestProcess
+{
+    [ModuleInitializer]
+    internal static void Start() => ProcessDataHome.Install();
+}

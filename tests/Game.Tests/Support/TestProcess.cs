@@ -1,0 +1,14 @@
+using System.Runtime.CompilerServices;
+
+namespace Game.Tests.Support;
+
+/// <summary>Runs once when the test assembly loads, before any test.</summary>
+internal static class TestProcess
+{
+    [ModuleInitializer]
+    internal static void Start()
+    {
+        ProcessDataHome.Install();
+        TestWorld.DefaultSettings = Trellon.GameHostSettings.Value;
+    }
+}
