@@ -21,8 +21,6 @@ public sealed class InputManager : Behaviour
     private const string ObjectName = "InputManager";
     private const float PinchPixelsPerScale = 50f;
 
-    private static InputManager? instance;
-
     internal OnTouchHandle? onTouchBegin;
     internal OnTouchHandle? onTouchHold;
     internal OnTouchHandle? onTouchMove;
@@ -68,19 +66,19 @@ public sealed class InputManager : Behaviour
     {
         get
         {
-            if (EngineObject.IsAlive(instance))
+            if (SessionComponent.Alive<InputManager>() is { } alive)
             {
-                return instance!;
+                return alive;
             }
             var host = GameObject.Find(ObjectName) ?? new GameObject(ObjectName);
-            instance = host.GetComponent<InputManager>() ?? host.AddComponent<InputManager>();
+            var made = SessionComponent.Keep(host.GetComponent<InputManager>() ?? host.AddComponent<InputManager>());
             DontDestroyOnLoad(host);
-            return instance;
+            return made;
         }
     }
 
     /// <summary>The input manager when one exists, without creating it.</summary>
-    internal static InputManager? Existing => EngineObject.IsAlive(instance) ? instance : null;
+    internal static InputManager? Existing => SessionComponent.Alive<InputManager>();
 
     public float MouseX => mouseX;
 
@@ -211,17 +209,9 @@ public sealed class InputManager : Behaviour
     }
 
     /// <summary>The single instance ends with its object or with the application.</summary>
-    protected override void OnDestroy() => Forget();
+    protected override void OnDestroy() => SessionComponent.Forget(this);
 
-    protected override void OnApplicationQuit() => Forget();
-
-    private void Forget()
-    {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
-    }
+    protected override void OnApplicationQuit() => SessionComponent.Forget(this);
 
     private void PollTouches()
     {

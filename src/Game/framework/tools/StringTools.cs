@@ -1,3 +1,4 @@
+using Engine.Runtime;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -7,9 +8,7 @@ namespace GameFrame;
 /// <summary>Text tools: regular-expression searches, splitting, placeholder filling, version comparison, paths.</summary>
 public sealed class StringTools
 {
-    private static StringTools? instance;
-
-    public static StringTools Instance => instance ??= new StringTools();
+    public static StringTools Instance => Session.Current.GetOrAdd(static () => new StringTools());
 
     public static string? GetFirstMatch(string text, string pattern)
     {

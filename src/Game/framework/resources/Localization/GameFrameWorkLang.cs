@@ -1,3 +1,4 @@
+using Engine.Runtime;
 using System.Text.Json;
 
 namespace GameFrame;
@@ -52,15 +53,13 @@ public sealed class GameFrameWorkLang
 
     private static readonly JsonSerializerOptions ReadOptions = new();
 
-    private static GameFrameWorkLang? instance;
-
     private readonly Dictionary<string, GFLanguageConfig> rows = new(StringComparer.Ordinal);
 
     private GameFrameWorkLang()
     {
     }
 
-    private static GameFrameWorkLang Instance => instance ??= Load();
+    private static GameFrameWorkLang Instance => Session.Current.GetOrAdd(Load);
 
     /// <summary>
     /// The compiled-in text of the row in the current language; languages after Korean, and a current language that
@@ -117,7 +116,7 @@ public sealed class GameFrameWorkLang
     }
 
     /// <summary>Forgets the resource table, so that the next string-key lookup reads it again (a new process, or tests).</summary>
-    internal static void Reset() => instance = null;
+    internal static void Reset() => Session.Current.Set<GameFrameWorkLang>(null);
 
     private static GameFrameWorkLang Load()
     {
