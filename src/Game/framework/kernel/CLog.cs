@@ -1,3 +1,4 @@
+using Engine.Runtime;
 using System.Text;
 using Engine.Platform;
 using Engine.Rendering;
@@ -14,18 +15,13 @@ public class CLog
     internal const string GameFilter = "CPAPI:{\"cmd\":\"Filter\" \"name\":\"MyGame\"}";
     internal const string CodeFilter = "CPAPI:{\"cmd\":\"Filter\" \"name\":\"Code\"}";
 
-    private static bool showLog;
+    private static Switch S => Session.Current.Get<Switch>();
 
-    static CLog()
-    {
-        showLog = true;
-    }
-
-    public static void SetIsShowLog(bool on) => showLog = on;
+    public static void SetIsShowLog(bool on) => S.ShowLog = on;
 
     public static void Log(params object?[] args)
     {
-        if (showLog)
+        if (S.ShowLog)
         {
             Engine.Platform.Log.Info(ObjectsToString(args, null) + "\n" + GameFilter);
         }
@@ -33,7 +29,7 @@ public class CLog
 
     public static void Warning(params object?[] args)
     {
-        if (showLog)
+        if (S.ShowLog)
         {
             Engine.Platform.Log.Warning(ObjectsToString(args, null));
         }
@@ -43,7 +39,7 @@ public class CLog
 
     public static void LogByColor(Color color, params object?[] args)
     {
-        if (showLog)
+        if (S.ShowLog)
         {
             Engine.Platform.Log.Info(Colored(color, ObjectsToString(args, null)) + "\n" + GameFilter);
         }
@@ -57,7 +53,7 @@ public class CLog
 
     internal static void LogCode(params object?[] args)
     {
-        if (showLog)
+        if (S.ShowLog)
         {
             Engine.Platform.Log.Info(ObjectsToString(args, null) + "\n" + CodeFilter);
         }
@@ -65,7 +61,7 @@ public class CLog
 
     internal static void LogCodeByColor(Color color, params object?[] args)
     {
-        if (showLog)
+        if (S.ShowLog)
         {
             Engine.Platform.Log.Info(Colored(color, ObjectsToString(args, null)) + "\n" + CodeFilter);
         }
@@ -73,7 +69,7 @@ public class CLog
 
     internal static void WarningCode(params object?[] args)
     {
-        if (showLog)
+        if (S.ShowLog)
         {
             Engine.Platform.Log.Warning(ObjectsToString(args, null));
         }
@@ -99,7 +95,7 @@ public class CLog
 
     private static void Tagged(string rgb, string tag, object?[] args)
     {
-        if (showLog)
+        if (S.ShowLog)
         {
             Engine.Platform.Log.Info("<color=#" + rgb + ">" + tag + ObjectsToString(args, null) + "</color>");
         }
@@ -110,4 +106,10 @@ public class CLog
     private static string ToRgbHex(Color color) => Channel(color.R) + Channel(color.G) + Channel(color.B);
 
     private static string Channel(float value) => ((int)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f)).ToString("X2");
+
+    /// <summary>Whether information and warnings are written.</summary>
+    private sealed class Switch
+    {
+        public bool ShowLog = true;
+    }
 }
