@@ -15,8 +15,14 @@ namespace GameFrame;
 /// </summary>
 public sealed class InputManager : Behaviour
 {
+    private static Thresholds S => Session.Current.Get<Thresholds>();
+
     /// <summary>A release less than this many pixels from its press is a click: the UI's drag threshold, so a press is either a click or a drag.</summary>
-    public static int MoveStep = 10;
+    public static int MoveStep
+    {
+        get => S.MoveStep;
+        set => S.MoveStep = value;
+    }
 
     private const string ObjectName = "InputManager";
     private const float PinchPixelsPerScale = 50f;
@@ -344,4 +350,10 @@ public sealed class InputManager : Behaviour
 
     private static float Spread(List<MulTouchData> touches) =>
         Vector2.Distance(new Vector2(touches[0].x, touches[0].y), new Vector2(touches[1].x, touches[1].y));
+
+    /// <summary>The click threshold of this run.</summary>
+    private sealed class Thresholds
+    {
+        public int MoveStep = 10;
+    }
 }
