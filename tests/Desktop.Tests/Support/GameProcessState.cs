@@ -1,4 +1,3 @@
-using AssetBundles;
 using Engine.Native;
 using Trellon.DevTools;
 
@@ -14,6 +13,5 @@ internal static class GameProcessState
     {
         NativeLayer.Uninstall();
         HeadlessGame.ResetProcessState();
-        AssetBundleManager.Shutdown();
     }
 }

@@ -19,12 +19,7 @@ public class KernelState : IDisposable
 
     private static void Reset()
     {
-        GameFrameEntry.Shutdown();
-        MsgDispatcher.ClearEvent();
-        AudioManager.Reset();
-        CLog.SetIsShowLog(true);
         RecordingModule.Journal.Clear();
-        GlobalData.IsLookVideo = false;
         Engine.Toolkit.ToolkitFonts.Reset();
     }
 }

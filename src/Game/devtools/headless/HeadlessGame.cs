@@ -122,20 +122,7 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Puts every process-wide part of the game back to how a new process finds it.</summary>
     public static void ResetProcessState()
     {
-        GameFrameEntry.Shutdown();
-        MsgDispatcher.ClearEvent();
-        GlobalData.IsLookVideo = false;
-        VersionMondule.ClearCache();
-        KeywordEncryption.Clear();
-        AppSetting.Reset();
-        AppSetting.IsReleaseAB = false;
-        AppSetting.IsIgnoreSDK = false;
-        ConfigRead.Reset();
         ConfigMgr.Reset();
-        LoadHelper.ResetLoadIds();
-        UserDataPrefs.Reset();
-        GamePath.Reset();
-        DataManagerPool.Instance.GetModelTable()?.Clear();
         UIPackage.RemoveAllPackages();
         Engine.Toolkit.ToolkitFonts.Reset();
         FUIManager.Reset();
@@ -144,22 +131,16 @@ public sealed class HeadlessGame : IDisposable
         UITool.Reset();
         TimeUtil.Reset();
         VideoBtnManager.Reset();
-        BaseInstance<MoudleManager>.Reset();
         AnimationTaskUtil.ClearAmimationTask();
         AnimationTaskUtil.taskQueues.Clear();
         AnimationTaskUtil.taskQueue = new TaskQueue();
         MineGameMain.EnterGame = false;
-        AudioManager.Reset();
-        LangModule.ResetStatics();
-        GameFrameWorkLang.Reset();
         AntiAddiction.ResetRun();
         EvaluateUI.Reset();
         ReportManager.ResetStatics();
         HttpUrl.Reset();
         HttpNetAcion.Clear();
         GameDataVersionMgr.Instance.Clear();
-        ILoginProcedure.accountType = AccountType.None;
-        ILoginProcedure.IsLoginInvalid = 0;
         var control = GameControl.I;
         control.OnDispose();
         control.gameModel = null;

@@ -1,3 +1,4 @@
+using Engine.Runtime;
 using System.Numerics;
 using Engine.UI;
 
@@ -6,7 +7,7 @@ namespace GameFrame;
 /// <summary>Whether a screen position lies over a UI element that catches the pointer.</summary>
 public sealed class ClickIsOverUI
 {
-    public static readonly ClickIsOverUI Instance = new();
+    public static ClickIsOverUI Instance => Session.Current.GetOrAdd(static () => new ClickIsOverUI());
 
     private readonly List<RaycastResult> hits = new();
 
