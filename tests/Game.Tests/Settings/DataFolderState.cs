@@ -5,11 +5,13 @@ using GameFrame;
 namespace Game.Tests.Settings;
 
 /// <summary>
-/// Framework state reset around a test, with a fresh data folder and streaming folder of its own and the log
-/// captured.
+/// Framework state reset around a test, with a fresh data folder and streaming folder of its own, the log
+/// captured, and a headless world whose session holds the framework's state for the whole test.
 /// </summary>
 public class DataFolderState : KernelState
 {
+    private readonly TestWorld world = new();
+
     public DataFolderState()
     {
         Root = Directory.CreateTempSubdirectory("settings-test-").FullName;
@@ -33,16 +35,16 @@ public class DataFolderState : KernelState
         GamePath.Reset();
     }
 
-    /// <summary>Runs an engine routine to its end in a headless world, one frame per millisecond.</summary>
+    /// <summary>Runs an engine routine to its end in the test's world, one frame per millisecond.</summary>
     public static void RunRoutine(System.Collections.IEnumerator routine)
     {
-        using var world = new TestWorld();
-        var running = world.World.Coroutines.StartUnowned(routine);
+        var world = Engine.Runtime.World.Current;
+        var running = world.Coroutines.StartUnowned(routine);
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (!running.IsDone)
         {
             Assert.True(DateTime.UtcNow < deadline, "the routine did not finish within 10 seconds");
-            world.Step();
+            world.Step(TestWorld.FrameSeconds);
             Thread.Sleep(1);
         }
     }
@@ -53,6 +55,7 @@ public class DataFolderState : KernelState
         ResetSettings();
         Application.ResetPaths();
         Directory.Delete(Root, true);
+        world.Dispose();
         base.Dispose();
     }
 
