@@ -1,7 +1,7 @@
-using Engine.Runtime;
 using System.Collections;
 using Engine.Networking;
 using Engine.Platform;
+using Engine.Runtime;
 
 namespace GameFrame;
 

@@ -1,7 +1,7 @@
-using Engine.Runtime;
 using System.Text;
 using Engine.Platform;
 using Engine.Rendering;
+using Engine.Runtime;
 
 namespace GameFrame;
 

@@ -1,6 +1,6 @@
-using Engine.Runtime;
 using System.Collections;
 using Engine.Content;
+using Engine.Runtime;
 
 namespace GameFrame;
 

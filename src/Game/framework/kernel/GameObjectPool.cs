@@ -1,7 +1,7 @@
-using Engine.Runtime;
 using System.Numerics;
 using Engine.Content;
 using Engine.Core;
+using Engine.Runtime;
 
 namespace GameFrame;
 

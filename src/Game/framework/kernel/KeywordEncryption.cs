@@ -1,6 +1,6 @@
-using Engine.Runtime;
 using System.Collections;
 using Engine.Networking;
+using Engine.Runtime;
 
 namespace GameFrame;
 

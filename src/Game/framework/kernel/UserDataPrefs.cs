@@ -1,5 +1,5 @@
-using Engine.Runtime;
 using System.Globalization;
+using Engine.Runtime;
 
 namespace GameFrame;
 

@@ -1,6 +1,6 @@
-using Engine.Runtime;
 using System.Globalization;
 using System.Text;
+using Engine.Runtime;
 
 namespace GameFrame;
 
@@ -58,7 +58,6 @@ public static partial class Utility
 
         private static float RequireDpi() =>
             ScreenDpi > 0f ? ScreenDpi : throw new GameFrameException("You must set screen DPI first.");
-    
 
         /// <summary>The screen's density as this run measured it.</summary>
         private sealed class Density

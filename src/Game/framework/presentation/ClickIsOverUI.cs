@@ -1,5 +1,5 @@
-using Engine.Runtime;
 using System.Numerics;
+using Engine.Runtime;
 using Engine.UI;
 
 namespace GameFrame;

@@ -1,6 +1,6 @@
-using Engine.Runtime;
 using System.Text;
 using Engine.Platform;
+using Engine.Runtime;
 
 namespace GameFrame;
 

@@ -1,7 +1,7 @@
-using Engine.Runtime;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
+using Engine.Runtime;
 
 namespace GameFrame;
 

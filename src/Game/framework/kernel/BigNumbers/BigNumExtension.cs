@@ -1,7 +1,7 @@
-using Engine.Runtime;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Engine.Runtime;
 
 namespace GameFrame;
 

@@ -1,6 +1,6 @@
-using Engine.Runtime;
 using System.Globalization;
 using System.Text;
+using Engine.Runtime;
 
 namespace GameFrame;
 

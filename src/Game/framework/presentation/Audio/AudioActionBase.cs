@@ -1,8 +1,8 @@
-using Engine.Runtime;
 using System.Globalization;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Platform;
+using Engine.Runtime;
 
 namespace GameFrame;
 

@@ -1,9 +1,9 @@
-using Engine.Runtime;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Rendering;
+using Engine.Runtime;
 using Engine.UI;
 
 namespace GameFrame;

@@ -1,7 +1,7 @@
-using Engine.Runtime;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Runtime;
 using Engine.UI;
 
 namespace GameFrame;

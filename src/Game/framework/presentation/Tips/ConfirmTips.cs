@@ -1,6 +1,6 @@
-using Engine.Runtime;
 using System.Numerics;
 using Engine.Core;
+using Engine.Runtime;
 using Engine.UI;
 
 namespace GameFrame;

@@ -1,8 +1,8 @@
-using Engine.Runtime;
 using System.Numerics;
 using Engine.Core;
 using Engine.Motion;
 using Engine.Rendering;
+using Engine.Runtime;
 using Engine.UI;
 
 namespace GameFrame;

@@ -1,9 +1,9 @@
-using Engine.Runtime;
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Rendering;
+using Engine.Runtime;
 using Engine.UI;
 
 namespace GameFrame;

@@ -1,8 +1,8 @@
-using Engine.Runtime;
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Runtime;
 
 namespace GameFrame;
 

@@ -1,5 +1,5 @@
-using Engine.Runtime;
 using System.Text.Json;
+using Engine.Runtime;
 
 namespace GameFrame;
 

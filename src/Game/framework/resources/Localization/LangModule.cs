@@ -1,6 +1,6 @@
-using Engine.Runtime;
 using System.Globalization;
 using Engine.Platform;
+using Engine.Runtime;
 using QRVSDK;
 
 namespace GameFrame;
