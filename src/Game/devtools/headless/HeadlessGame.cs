@@ -141,18 +141,6 @@ public sealed class HeadlessGame : IDisposable
         HttpUrl.Reset();
         HttpNetAcion.Clear();
         GameDataVersionMgr.Instance.Clear();
-        var control = GameControl.I;
-        control.OnDispose();
-        control.gameModel = null;
-        control.propModel = null;
-        control.characterController = null;
-        control.gameAssetLoad = null;
-        control.ActiveScene = string.Empty;
-        control.Activelevel = 0;
-        control.isRewardLevel = false;
-        control.lastRewardScene = string.Empty;
-        control.OnInputOrAnimation = false;
-        control.BeginLevel();
         Application.ResetPaths();
         Engine.Content.Resources.ResetRoot();
     }
