@@ -139,16 +139,18 @@ public sealed class RaylibBackend : IBackend
     /// </summary>
     public static RaylibBackend? Open(int width = 540, int height = 960, string title = DefaultTitle, int targetFps = 60, int antiAliasing = 0)
     {
-        if (DisplayProbe.Problem() is { } problem)
-        {
-            Log.Error("The window could not be opened: " + problem);
-            return null;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var samples = antiAliasing > 0 ? 4 : 0;
-        Raylib.SetConfigFlags(samples > 0 ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, title);
-        DisplayProbe.Release();
+        using (var probe = DisplayProbe.Open(out var problem))
+        {
+            if (probe is null)
+            {
+                Log.Error("The window could not be opened: " + problem);
+                return null;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(samples > 0 ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(width, height, title);
+        }
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened although the X display answers; check that Mesa's GL drivers are installed (libgl1-mesa-dri), or run with --headless.");

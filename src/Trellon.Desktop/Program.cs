@@ -52,15 +52,24 @@ public static class Program
             }
             return GameHost.Run(backend, options);
         }
-        catch (Exception ex)
+        catch (Exception ex) when (ReportCrash(ex))
         {
-            Log.Exception(ex, "the main loop");
-            CrashReporter.Report(ex, "the main loop");
             return 1;
         }
         finally
         {
             Log.CloseFile();
         }
+    }
+
+    /// <summary>
+    /// Logs and reports an exception that ends the run. It runs as the exception's filter, before the world the
+    /// exception escaped from is disposed, so the run's crash reporter is still there to write the report.
+    /// </summary>
+    private static bool ReportCrash(Exception ex)
+    {
+        Log.Exception(ex, "the main loop");
+        CrashReporter.Report(ex, "the main loop");
+        return true;
     }
 }

@@ -25,6 +25,8 @@ internal sealed class XInputButtonSource : IDisposable
         return 0;
     };
 
+    // The X library calls the handler on the thread whose request failed, inside the trapped call.
+    [ThreadStatic]
     private static int trappedErrors;
 
     private readonly IntPtr display;

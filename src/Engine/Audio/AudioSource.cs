@@ -61,7 +61,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Id of the mixer voice of the current play; 0 when none.</summary>
     public int Voice => Playback.Voice;
 
-    private AudioSystem System => World.Current.GetOrAddSystem<AudioSystem>();
+    private AudioSystem System => OwnerWorld.GetOrAddSystem<AudioSystem>();
 
     public void Play()
     {
@@ -109,10 +109,7 @@ public sealed class AudioSource : Behaviour
     public void Stop()
     {
         Playback.AwakePending = false;
-        if (World.HasCurrent)
-        {
-            World.Current.GetSystem<AudioSystem>()?.Halt(this);
-        }
+        OwnerWorldOrNull?.GetSystem<AudioSystem>()?.Halt(this);
         Playback.State = SourceState.Stopped;
         Playback.Time = 0f;
     }
@@ -145,6 +142,6 @@ public sealed class AudioSource : Behaviour
     protected override void OnDisable()
     {
         Stop();
-        World.Current.GetSystem<AudioSystem>()?.Remove(this);
+        OwnerWorld.GetSystem<AudioSystem>()?.Remove(this);
     }
 }

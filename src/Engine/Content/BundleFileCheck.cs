@@ -14,7 +14,6 @@ public sealed record BundleFileCheck(long Size, string Md5)
     /// <summary>The largest bundle file read when no list gives its size.</summary>
     public const long UnlistedMaxBytes = 1L << 30;
 
-    private static readonly ConcurrentDictionary<string, string> VerifiedVersions = new(StringComparer.Ordinal);
 
     /// <summary>Refuses the bytes read from the file when they are not what the list says.</summary>
     /// <exception cref="BundleFormatException">Another size, or another MD5.</exception>
@@ -29,7 +28,8 @@ public sealed record BundleFileCheck(long Size, string Md5)
             return;
         }
         var version = Version(path, bytes.LongLength);
-        if (VerifiedVersions.TryGetValue(path, out var verified) && verified == version)
+        var verifiedVersions = Runtime.Session.Current.Get<VerifiedVersions>();
+        if (verifiedVersions.TryGetValue(path, out var verified) && verified == version)
         {
             return;
         }
@@ -38,7 +38,7 @@ public sealed record BundleFileCheck(long Size, string Md5)
         {
             throw new BundleFormatException($"Bundle file '{path}' has the MD5 {digest}, but the resource list says {Md5}: it is damaged. Rebuild the content or download it again.");
         }
-        VerifiedVersions[path] = version;
+        verifiedVersions[path] = version;
     }
 
     internal BundleFormatException SizeMismatch(string path, long length) =>
@@ -46,4 +46,13 @@ public sealed record BundleFileCheck(long Size, string Md5)
 
     private static string Version(string path, long length) =>
         length.ToString(CultureInfo.InvariantCulture) + "@" + File.GetLastWriteTimeUtc(path).Ticks.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The file versions whose MD5 this run has checked, by path.</summary>
+    private sealed class VerifiedVersions : ConcurrentDictionary<string, string>
+    {
+        public VerifiedVersions()
+            : base(StringComparer.Ordinal)
+        {
+        }
+    }
 }

@@ -7,20 +7,18 @@ namespace Engine.Content;
 /// The engine's built-in resources: files in the folder "Resources" beside the executable (the ContentBuilder
 /// fills it from content/resources), loaded by path without suffix and by type, e.g.
 /// <c>Resources.Load&lt;TextAsset&gt;("Config/GFLanguageConfig")</c> reads Resources/Config/GFLanguageConfig.json.
-/// File kinds follow <see cref="ContentFiles"/>. A path loads once per world; later loads give the same object.
+/// The folder is configured per run (the session); file kinds follow <see cref="ContentFiles"/>. A path loads once per world; later loads give the same object.
 /// Templates load dormant: copy them with <see cref="EngineObject.Instantiate{T}"/>.
 /// </summary>
 public static class Resources
 {
     public const string FolderName = "Resources";
 
-    private static string? root;
-
     /// <summary>The folder read from; by default "Resources" beside the executable.</summary>
     public static string Root
     {
-        get => root ?? Path.Combine(AppContext.BaseDirectory, FolderName);
-        set => root = value is null ? null : Path.GetFullPath(value);
+        get => Session.Current.Get<ConfiguredRoot>().Folder ?? Path.Combine(AppContext.BaseDirectory, FolderName);
+        set => Session.Current.Get<ConfiguredRoot>().Folder = value is null ? null : Path.GetFullPath(value);
     }
 
     public static T? Load<T>(string path) where T : EngineObject => Load(path, typeof(T)) as T;
@@ -57,6 +55,9 @@ public static class Resources
         return unloaded;
     }
 
-    /// <summary>Forgets the configured folder (tests use it between cases).</summary>
-    public static void ResetRoot() => root = null;
+    /// <summary>The folder the host configured for this run, if any.</summary>
+    private sealed class ConfiguredRoot
+    {
+        public string? Folder;
+    }
 }

@@ -135,12 +135,12 @@ public abstract class Behaviour : Component
         {
             throw new InvalidOperationException($"Coroutine cannot start on '{Name}' ({GetType().Name}): the behaviour is inactive or disabled. Start it from OnEnable or later.");
         }
-        return World.Current.Coroutines.Start(this, routine);
+        return OwnerWorld.Coroutines.Start(this, routine);
     }
 
-    public void StopCoroutine(Coroutine? coroutine) => World.Current.Coroutines.Stop(coroutine);
+    public void StopCoroutine(Coroutine? coroutine) => OwnerWorld.Coroutines.Stop(coroutine);
 
-    public void StopAllCoroutines() => World.Current.Coroutines.StopAll(this);
+    public void StopAllCoroutines() => OwnerWorld.Coroutines.StopAll(this);
 
     internal void ActivateInternal()
     {
@@ -161,7 +161,7 @@ public abstract class Behaviour : Component
 
     internal void DeactivateInternal()
     {
-        World.Current.Coroutines.StopAll(this);
+        OwnerWorld.Coroutines.StopAll(this);
         if (EnableCalled)
         {
             CallDisable();
@@ -177,8 +177,8 @@ public abstract class Behaviour : Component
     private void CallEnable()
     {
         EnableCalled = true;
-        SceneChanges.Note();
-        var registry = World.Current.Behaviours;
+        NoteSceneChange();
+        var registry = OwnerWorld.Behaviours;
         registry.NoteEnabled(this);
         if (!Started && !QueuedForStart)
         {
@@ -190,14 +190,14 @@ public abstract class Behaviour : Component
     private void CallDisable()
     {
         EnableCalled = false;
-        SceneChanges.Note();
-        World.Current.Behaviours.NoteDisabled();
+        NoteSceneChange();
+        OwnerWorld.Behaviours.NoteDisabled();
         Call(Callback.Disable);
     }
 
     internal override void OnBeforeDestroy()
     {
-        World.Current.Coroutines.StopAll(this);
+        OwnerWorld.Coroutines.StopAll(this);
         if (EnableCalled)
         {
             CallDisable();
@@ -206,7 +206,7 @@ public abstract class Behaviour : Component
         {
             Call(Callback.Destroy);
         }
-        World.Current.Behaviours.Unregister(this);
+        OwnerWorld.Behaviours.Unregister(this);
     }
 
     /// <summary>Runs a lifecycle callback, logging what it throws so that one faulty behaviour cannot stop the frame.</summary>

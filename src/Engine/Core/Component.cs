@@ -13,6 +13,15 @@ public abstract class Component : EngineObject
 
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>Tells the layout of the object's world that something that can move it changed (nothing while unattached).</summary>
+    internal void NoteSceneChange() => gameObject?.NoteSceneChange();
+
+    /// <summary>The world of the object the component is on, or else the current one.</summary>
+    internal Runtime.World OwnerWorld => gameObject?.OwnerWorld ?? Runtime.World.Current;
+
+    /// <summary>The world of the object the component is on, or else the current one; null when there is neither.</summary>
+    internal Runtime.World? OwnerWorldOrNull => gameObject?.OwnerWorld ?? (Runtime.World.TryGetCurrent(out var current) ? current : null);
+
     public override string Name
     {
         get => gameObject?.Name ?? string.Empty;

@@ -9,14 +9,13 @@ public abstract class EngineObject
     /// <summary>What an object costs besides what a type adds: header, name reference and identity.</summary>
     protected const long BaseMemorySize = 64;
 
-    private static int nextInstanceId;
     private readonly LiveObjectRegistry? registry;
     private bool isDestroyed;
 
     protected EngineObject(string name)
     {
         Name = name;
-        InstanceId = Interlocked.Increment(ref nextInstanceId);
+        InstanceId = Runtime.Session.Current.Get<InstanceIds>().Next();
         registry = LiveObjectRegistry.ForCurrentWorld();
         registry?.Add(this);
     }
@@ -75,7 +74,7 @@ public abstract class EngineObject
         {
             return;
         }
-        Runtime.World.Current.DestroyQueue.Enqueue(obj!);
+        WorldOf(obj!).DestroyQueue.Enqueue(obj!);
     }
 
     /// <summary>Queues the object for destruction once <paramref name="delaySeconds"/> of scaled time have passed.</summary>
@@ -90,7 +89,7 @@ public abstract class EngineObject
             Destroy(obj);
             return;
         }
-        Runtime.World.Current.DestroyQueue.EnqueueDelayed(obj!, delaySeconds);
+        WorldOf(obj!).DestroyQueue.EnqueueDelayed(obj!, delaySeconds);
     }
 
     /// <summary>Destroys the object now. Prefer <see cref="Destroy(EngineObject?)"/> inside callbacks.</summary>
@@ -118,8 +117,16 @@ public abstract class EngineObject
         }
         var root = go.Transform.Root.GameObject;
         root.SurvivesSceneLoad = true;
-        Runtime.World.Current.Scenes.MarkPersistent(root);
+        (root.OwnerWorld ?? Runtime.World.Current).Scenes.MarkPersistent(root);
     }
+
+    /// <summary>The world an object is destroyed in: a game object's or component's own, any other object's the current one.</summary>
+    private static Runtime.World WorldOf(EngineObject obj) => obj switch
+    {
+        GameObject go => go.OwnerWorld ?? Runtime.World.Current,
+        Component component => component.OwnerWorld,
+        _ => Runtime.World.Current,
+    };
 
     /// <summary>Deep-copies a game object (or the object of a component) with its children; references inside the tree point into the copy.</summary>
     public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false) where T : EngineObject

@@ -21,6 +21,7 @@ public sealed class GameObject : EngineObject
 
     internal GameObject(string name, Scene? scene) : base(name)
     {
+        OwnerWorld = scene?.World ?? (World.TryGetCurrent(out var current) ? current : null);
         Transform = new Transform();
         Transform.Attach(this);
         components.Add(Transform);
@@ -30,6 +31,9 @@ public sealed class GameObject : EngineObject
     }
 
     public Transform Transform { get; }
+
+    /// <summary>The world the object was made in (its scene's); its behaviours run in that world's frames.</summary>
+    internal World? OwnerWorld { get; }
 
     public string Tag { get; set; } = Untagged;
 
@@ -98,14 +102,14 @@ public sealed class GameObject : EngineObject
         }
         component.Attach(this);
         components.Add(component);
-        SceneChanges.Note();
+        NoteSceneChange();
         if (component is UI.RectTransform rect)
         {
             rectTransform ??= rect;
         }
         if (component is Behaviour behaviour)
         {
-            World.Current.Behaviours.Register(behaviour);
+            RequireWorld(component).Behaviours.Register(behaviour);
             if (ActiveInHierarchy)
             {
                 behaviour.ActivateInternal();
@@ -255,6 +259,13 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Finds an active object by name, or by a '/'-separated path from a root.</summary>
+    /// <summary>Tells the world's layout that something that can move it changed.</summary>
+    internal void NoteSceneChange() => OwnerWorld?.SceneChanges.Note();
+
+    /// <summary>The object's world, which a behaviour needs to run.</summary>
+    internal World RequireWorld(Component component) => OwnerWorld
+        ?? throw new InvalidOperationException($"{component.GetType().Name} cannot run on '{Name}': the object was made without a world. Create an Engine.Runtime.World first.");
+
     public static GameObject? Find(string nameOrPath) => World.Current.Scenes.Find(nameOrPath);
 
     public static GameObject? FindWithTag(string tag) => World.Current.Scenes.FindWithTag(tag);
@@ -275,7 +286,7 @@ public sealed class GameObject : EngineObject
         {
             return;
         }
-        SceneChanges.Note();
+        NoteSceneChange();
         foreach (var c in components.ToArray())
         {
             if (activeInHierarchy != nowActive)
@@ -336,7 +347,7 @@ public sealed class GameObject : EngineObject
     internal void RemoveComponentInternal(Component component)
     {
         components.Remove(component);
-        SceneChanges.Note();
+        NoteSceneChange();
         if (ReferenceEquals(component, rectTransform))
         {
             rectTransform = GetComponent<UI.RectTransform>();

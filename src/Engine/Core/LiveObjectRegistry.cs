@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Runtime;
 
 namespace Engine.Core;
@@ -12,11 +11,6 @@ namespace Engine.Core;
 public sealed class LiveObjectRegistry
 {
     private const int MinimumPruneCount = 1024;
-
-    private static readonly ConditionalWeakTable<World, LiveObjectRegistry> Registries = new();
-
-    [ThreadStatic]
-    private static (World? World, LiveObjectRegistry? Registry) lastLookup;
 
     private readonly object gate = new();
     private readonly Dictionary<int, WeakReference<EngineObject>> entries = new();
@@ -38,17 +32,7 @@ public sealed class LiveObjectRegistry
         }
     }
 
-    public static LiveObjectRegistry Of(World world)
-    {
-        var last = lastLookup;
-        if (ReferenceEquals(last.World, world) && last.Registry is not null)
-        {
-            return last.Registry;
-        }
-        var registry = Registries.GetValue(world, _ => new LiveObjectRegistry());
-        lastLookup = (world, registry);
-        return registry;
-    }
+    public static LiveObjectRegistry Of(World world) => world.LiveObjects;
 
     /// <summary>Adds to <paramref name="results"/> every live, undestroyed object that is a <typeparamref name="T"/>.</summary>
     public void Collect<T>(List<T> results) where T : class
@@ -79,7 +63,7 @@ public sealed class LiveObjectRegistry
         return results;
     }
 
-    internal static LiveObjectRegistry? ForCurrentWorld() => World.HasCurrent ? Of(World.Current) : null;
+    internal static LiveObjectRegistry? ForCurrentWorld() => World.TryGetCurrent(out var world) ? world.LiveObjects : null;
 
     internal void Add(EngineObject obj)
     {

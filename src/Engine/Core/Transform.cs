@@ -294,7 +294,7 @@ public sealed class Transform : Component
     {
         worldDirty = true;
         ChangeStamp++;
-        SceneChanges.Note();
+        NoteSceneChange();
         foreach (var child in children)
         {
             child.MarkDirty();

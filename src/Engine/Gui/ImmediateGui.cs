@@ -21,6 +21,7 @@ public sealed class ImmediateGui : IDisposable
     private const float ItalicSlant = 0.2f;
 
     private readonly GuiFontAtlas fonts = new();
+    private readonly PointerButtons pointerNow = new();
     private readonly ImGuiRenderer renderer = new();
     private readonly Stack<GuiLayoutFrame> layout = new();
     private readonly Stack<(uint Id, bool ToEnd)> scrollIds = new();
@@ -177,7 +178,7 @@ public sealed class ImmediateGui : IDisposable
         {
             io.AddMousePosEvent(-float.MaxValue, -float.MaxValue);
         }
-        var pointer = claimed ?? PointerButtons.Of(input);
+        var pointer = claimed ?? pointerNow.ReadFrom(input);
         for (var b = 0; b < PlatformEvents.MouseButtonCount; b++)
         {
             var held = pointer.Held[b];

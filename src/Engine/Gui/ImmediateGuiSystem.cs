@@ -11,26 +11,30 @@ public sealed class ImmediateGuiSystem : IInputSystem, IRenderSystem, IShutdownS
 {
     public const int RenderOrder = UISystem.RenderOrder + 1000;
 
+    private World? world;
+
     public ImmediateGuiSystem()
     {
         Gui = new ImmediateGui();
-        if (World.HasCurrent)
-        {
-            var ui = UISystem.ForWorld();
-            var previous = ui.AlsoOverUi;
-            ui.AlsoOverUi = p => Gui.Covers(p) || (previous?.Invoke(p) ?? false);
-            World.Current.AddSystem(new ImmediateGuiInput(Gui));
-        }
     }
 
     public int Order => RenderOrder;
 
     public ImmediateGui Gui { get; }
 
+    void IWorldSystem.AddedTo(World addedTo)
+    {
+        world = addedTo;
+        var ui = addedTo.GetOrAddSystem<UISystem>();
+        var previous = ui.AlsoOverUi;
+        ui.AlsoOverUi = p => Gui.Covers(p) || (previous?.Invoke(p) ?? false);
+        addedTo.AddSystem(new ImmediateGuiInput(Gui));
+    }
+
     public void ProcessInput(PlatformEvents events)
     {
-        var world = World.Current;
-        Gui.BeginFrame(world.Input, events, new Vector2(world.Backend.ScreenWidth, world.Backend.ScreenHeight), world.Time.UnscaledDeltaTime);
+        var own = world ?? World.Current;
+        Gui.BeginFrame(own.Input, events, new Vector2(own.Backend.ScreenWidth, own.Backend.ScreenHeight), own.Time.UnscaledDeltaTime);
     }
 
     public void Render(DrawList drawList) => Gui.EndFrame(drawList);

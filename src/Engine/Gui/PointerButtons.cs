@@ -15,13 +15,11 @@ internal sealed class PointerButtons
 
     public Vector2 Scroll { get; private set; }
 
-    private static readonly PointerButtons Shared = new();
-
-    /// <summary>The input's buttons now (one shared instance, filled anew on each call).</summary>
-    public static PointerButtons Of(InputState input)
+    /// <summary>Fills this instance with the input's buttons now and returns it.</summary>
+    public PointerButtons ReadFrom(InputState input)
     {
-        Shared.Read(input);
-        return Shared;
+        Read(input);
+        return this;
     }
 
     public void Read(InputState input)

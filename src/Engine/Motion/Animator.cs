@@ -97,7 +97,7 @@ public sealed class Animator : Behaviour, IAnimated
 
     protected override void OnEnable()
     {
-        World.Current.GetOrAddSystem<AnimationSystem>().Add(this);
+        OwnerWorld.GetOrAddSystem<AnimationSystem>().Add(this);
         var start = DefaultState.Length > 0 ? DefaultState : States.FirstOrDefault()?.Name;
         if (start is not null)
         {
@@ -105,7 +105,7 @@ public sealed class Animator : Behaviour, IAnimated
         }
     }
 
-    protected override void OnDisable() => World.Current.GetSystem<AnimationSystem>()?.Remove(this);
+    protected override void OnDisable() => OwnerWorld.GetSystem<AnimationSystem>()?.Remove(this);
 
     private void Enter(AnimatorState state)
     {

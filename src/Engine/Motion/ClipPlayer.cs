@@ -94,12 +94,12 @@ public sealed class ClipPlayer : Behaviour, IAnimated
 
     protected override void OnEnable()
     {
-        World.Current.GetOrAddSystem<AnimationSystem>().Add(this);
+        OwnerWorld.GetOrAddSystem<AnimationSystem>().Add(this);
         if (InitialClip.Length > 0 && Playback.Clip is null)
         {
             Play(InitialClip, InitialLoop);
         }
     }
 
-    protected override void OnDisable() => World.Current.GetSystem<AnimationSystem>()?.Remove(this);
+    protected override void OnDisable() => OwnerWorld.GetSystem<AnimationSystem>()?.Remove(this);
 }

@@ -93,7 +93,7 @@ public abstract class Collider2D : Behaviour
         return new Vector2(p.X, p.Y);
     }
 
-    protected override void OnEnable() => World.Current.GetOrAddSystem<Physics2DSystem>().Register(this);
+    protected override void OnEnable() => OwnerWorld.GetOrAddSystem<Physics2DSystem>().Register(this);
 
-    protected override void OnDisable() => World.Current.GetSystem<Physics2DSystem>()?.Unregister(this);
+    protected override void OnDisable() => OwnerWorld.GetSystem<Physics2DSystem>()?.Unregister(this);
 }

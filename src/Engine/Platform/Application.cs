@@ -6,42 +6,47 @@ namespace Engine.Platform;
 /// <summary>
 /// Facts about the running program and its folders. The persistent-data folder is the game's folder under the
 /// user's XDG data folder unless the host configures another one; the streaming folder sits beside the executable.
+/// What the host configures belongs to the run's session and is forgotten when it ends.
 /// </summary>
 public static class Application
 {
     public const string LinuxPlatformName = "Linux";
-
-    private static string? persistentDataPath;
-    private static string? streamingAssetsPath;
 
     /// <summary>The product name used for the data folder ("Trellon" unless configured).</summary>
     public static string ProductName { get; set; } = "Trellon";
 
     public static string Platform => LinuxPlatformName;
 
-    public static string Version { get; set; } =
-        Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "1.0.0";
+    public static string Version
+    {
+        get => S.Version;
+        set => S.Version = value;
+    }
 
     /// <summary>Whether this is a development build (the host sets it from its build flavour or a flag).</summary>
-    public static bool IsDebugBuild { get; set; }
+    public static bool IsDebugBuild
+    {
+        get => S.IsDebugBuild;
+        set => S.IsDebugBuild = value;
+    }
 
     /// <summary>Folder for files that persist between runs; created on first use.</summary>
     public static string PersistentDataPath
     {
         get
         {
-            var path = persistentDataPath ?? DefaultDataPath();
+            var path = S.PersistentDataPath ?? DefaultDataPath();
             Directory.CreateDirectory(path);
             return path;
         }
-        set => persistentDataPath = Path.GetFullPath(value);
+        set => S.PersistentDataPath = Path.GetFullPath(value);
     }
 
     /// <summary>Folder of the shipped, read-only content.</summary>
     public static string StreamingAssetsPath
     {
-        get => streamingAssetsPath ?? Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
-        set => streamingAssetsPath = Path.GetFullPath(value);
+        get => S.StreamingAssetsPath ?? Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+        set => S.StreamingAssetsPath = Path.GetFullPath(value);
     }
 
     /// <summary>The system language as an English name ("English", "Chinese", ...).</summary>
@@ -80,10 +85,13 @@ public static class Application
         return Path.Combine(root, ProductName);
     }
 
-    /// <summary>Forgets configured folders (tests use it between cases).</summary>
-    public static void ResetPaths()
+    private static State S => Session.Current.Get<State>();
+
+    private sealed class State
     {
-        persistentDataPath = null;
-        streamingAssetsPath = null;
+        public string? PersistentDataPath;
+        public string? StreamingAssetsPath;
+        public string Version = Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "1.0.0";
+        public bool IsDebugBuild;
     }
 }

@@ -1,10 +1,13 @@
 using System.Diagnostics;
+using Engine.Runtime;
 
 namespace Engine.Platform;
 
 /// <summary>
 /// The engine's log. Every line goes to the console (unless muted), to the log file when one is open, and to
 /// <see cref="MessageReceived"/>, to which the system's own log and the debugger's console subscribe.
+/// The console and the log file are the process's own, so they are shared by every run in it; the handlers and
+/// whether the console is muted belong to the run's session (tests side by side each see their own lines).
 /// Safe to call from any thread; handlers run on the calling thread.
 /// </summary>
 public static class Log
@@ -21,10 +24,32 @@ public static class Log
     [ThreadStatic]
     private static bool dispatching;
 
-    public static event Action<LogMessage>? MessageReceived;
+    public static event Action<LogMessage>? MessageReceived
+    {
+        add
+        {
+            var listeners = Listeners;
+            lock (listeners)
+            {
+                listeners.Handlers += value;
+            }
+        }
+        remove
+        {
+            var listeners = Listeners;
+            lock (listeners)
+            {
+                listeners.Handlers -= value;
+            }
+        }
+    }
 
-    /// <summary>When false, lines still reach the file and the event but not the console.</summary>
-    public static bool ConsoleEnabled { get; set; } = true;
+    /// <summary>When false, this run's lines still reach the file and the event but not the console.</summary>
+    public static bool ConsoleEnabled
+    {
+        get => Listeners.ConsoleEnabled;
+        set => Listeners.ConsoleEnabled = value;
+    }
 
     public static string? FilePath { get; private set; }
 
@@ -136,6 +161,7 @@ public static class Log
     private static void Write(LogLevel level, string text, string stackTrace)
     {
         var message = new LogMessage(level, text, stackTrace, DateTime.Now);
+        var listeners = Session.Current.Find<RunListeners>();
         var prefix = level switch
         {
             LogLevel.Info => "[info] ",
@@ -145,7 +171,7 @@ public static class Log
         };
         lock (Gate)
         {
-            if (ConsoleEnabled)
+            if (listeners?.ConsoleEnabled ?? true)
             {
                 var writer = level == LogLevel.Info ? Console.Out : Console.Error;
                 writer.WriteLine(prefix + text);
@@ -156,7 +182,7 @@ public static class Log
             }
         }
         // A handler that logs does not start a second round of handlers; its line still reaches console and file.
-        var handlers = MessageReceived;
+        var handlers = listeners?.Handlers;
         if (handlers is null || dispatching)
         {
             return;
@@ -180,5 +206,14 @@ public static class Log
         {
             dispatching = false;
         }
+    }
+
+    private static RunListeners Listeners => Session.Current.Get<RunListeners>();
+
+    /// <summary>One run's handlers of log lines and its console switch.</summary>
+    private sealed class RunListeners
+    {
+        public Action<LogMessage>? Handlers;
+        public bool ConsoleEnabled = true;
     }
 }

@@ -1,3 +1,5 @@
+using Engine.Runtime;
+
 namespace Engine.Platform;
 
 /// <summary>
@@ -6,113 +8,140 @@ namespace Engine.Platform;
 /// (through a temporary file that then replaces the old one, so a crash never leaves half a file), and the world
 /// saves changed values when it shuts down. A corrupted or unreadable file is kept aside under a new name, the
 /// defaults are used, and one log line says so. Reading a key stored with another type gives the default.
-/// Safe to call from any thread.
+/// The values read belong to the run's session. Safe to call from any thread.
 /// </summary>
 public static class Preferences
 {
     public const string FileName = "preferences.json";
 
-    private static readonly object Gate = new();
-    private static PreferenceStore? store;
 
     /// <summary>Where the preferences are stored.</summary>
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
     public static string GetString(string key, string defaultValue = "")
     {
-        lock (Gate)
+        var loaded = Loaded;
+        lock (loaded)
         {
-            return Store.TryGet(key, PreferenceKind.String, out var value) ? value.Text! : defaultValue;
+            return loaded.Store.TryGet(key, PreferenceKind.String, out var value) ? value.Text! : defaultValue;
         }
     }
 
     public static void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        lock (Gate)
+        var loaded = Loaded;
+        lock (loaded)
         {
-            Store.Set(key, PreferenceValue.Of(value));
+            loaded.Store.Set(key, PreferenceValue.Of(value));
         }
     }
 
     public static int GetInt(string key, int defaultValue = 0)
     {
-        lock (Gate)
+        var loaded = Loaded;
+        lock (loaded)
         {
-            return Store.TryGet(key, PreferenceKind.Int, out var value) ? value.Int : defaultValue;
+            return loaded.Store.TryGet(key, PreferenceKind.Int, out var value) ? value.Int : defaultValue;
         }
     }
 
     public static void SetInt(string key, int value)
     {
-        lock (Gate)
+        var loaded = Loaded;
+        lock (loaded)
         {
-            Store.Set(key, PreferenceValue.Of(value));
+            loaded.Store.Set(key, PreferenceValue.Of(value));
         }
     }
 
     public static float GetFloat(string key, float defaultValue = 0f)
     {
-        lock (Gate)
+        var loaded = Loaded;
+        lock (loaded)
         {
-            return Store.TryGet(key, PreferenceKind.Float, out var value) ? value.Float : defaultValue;
+            return loaded.Store.TryGet(key, PreferenceKind.Float, out var value) ? value.Float : defaultValue;
         }
     }
 
     public static void SetFloat(string key, float value)
     {
-        lock (Gate)
+        var loaded = Loaded;
+        lock (loaded)
         {
-            Store.Set(key, PreferenceValue.Of(value));
+            loaded.Store.Set(key, PreferenceValue.Of(value));
         }
     }
 
     public static bool HasKey(string key)
     {
-        lock (Gate)
+        var loaded = Loaded;
+        lock (loaded)
         {
-            return Store.Has(key);
+            return loaded.Store.Has(key);
         }
     }
 
     public static void DeleteKey(string key)
     {
-        lock (Gate)
+        var loaded = Loaded;
+        lock (loaded)
         {
-            Store.Delete(key);
+            loaded.Store.Delete(key);
         }
     }
 
     public static void DeleteAll()
     {
-        lock (Gate)
+        var loaded = Loaded;
+        lock (loaded)
         {
-            Store.DeleteAll();
+            loaded.Store.DeleteAll();
         }
     }
 
     /// <summary>Writes every value to the file now; false (with a logged reason) when the file cannot be written.</summary>
     public static bool Save()
     {
-        lock (Gate)
+        var loaded = Loaded;
+        lock (loaded)
         {
-            return Store.Save();
+            return loaded.Store.Save();
         }
     }
 
     /// <summary>Forgets the values in memory; the next call reads the file again (from the data folder configured then).</summary>
     public static void Reload()
     {
-        lock (Gate)
+        var loaded = Loaded;
+        lock (loaded)
         {
-            store = null;
+            loaded.Forget();
         }
     }
 
     /// <summary>Saves when something changed since the file was read or last written.</summary>
     internal static void SaveIfChanged()
     {
-        lock (Gate)
+        var loaded = Loaded;
+        lock (loaded)
+        {
+            loaded.SaveIfChanged();
+        }
+    }
+
+    private static LoadedPreferences Loaded => Session.Current.Get<LoadedPreferences>();
+
+    /// <summary>The run's preferences as read from the file, read on first use; lock it around every use.</summary>
+    private sealed class LoadedPreferences
+    {
+        private PreferenceStore? store;
+
+        public PreferenceStore Store => store ??= PreferenceStore.Load(FilePath);
+
+        public void Forget() => store = null;
+
+        public void SaveIfChanged()
         {
             if (store is { IsDirty: true })
             {
@@ -120,6 +149,4 @@ public static class Preferences
             }
         }
     }
-
-    private static PreferenceStore Store => store ??= PreferenceStore.Load(FilePath);
 }

@@ -5,6 +5,7 @@ namespace Engine.Platform;
 /// <summary>
 /// The engine's quality levels and the current one. Choosing a level hands its settings to the current world's
 /// backend, which applies them at once (the desktop window changes its frame cap and how the canvas is scaled).
+/// The current level belongs to the run's session; a new run starts at <see cref="DefaultLevel"/>.
 /// </summary>
 public static class QualitySettings
 {
@@ -21,15 +22,13 @@ public static class QualitySettings
     /// <summary>The level the game starts in.</summary>
     public const int DefaultLevel = 3;
 
-    private static int current = DefaultLevel;
-
     public static IReadOnlyList<QualityLevel> All => Levels;
 
     public static string[] Names { get; } = Levels.Select(l => l.Name).ToArray();
 
-    public static int Current => current;
+    public static int Current => Session.Current.Get<Chosen>().Level;
 
-    public static QualityLevel CurrentLevel => Levels[current];
+    public static QualityLevel CurrentLevel => Levels[Current];
 
     /// <summary>Makes <paramref name="index"/> the current level and applies it; false for an index that names no level.</summary>
     public static bool SetQualityLevel(int index, bool applyExpensiveChanges = true)
@@ -39,7 +38,7 @@ public static class QualitySettings
             Log.Warning($"There is no quality level {index}; the levels are 0 to {Levels.Length - 1} ({string.Join(", ", Names)}).");
             return false;
         }
-        current = index;
+        Session.Current.Get<Chosen>().Level = index;
         if (World.HasCurrent)
         {
             World.Current.Backend.ApplyQuality(Levels[index], applyExpensiveChanges);
@@ -47,6 +46,9 @@ public static class QualitySettings
         return true;
     }
 
-    /// <summary>Back to the default level (tests and new processes).</summary>
-    public static void Reset() => current = DefaultLevel;
+    /// <summary>The level chosen in this run.</summary>
+    private sealed class Chosen
+    {
+        public int Level = DefaultLevel;
+    }
 }

@@ -82,7 +82,7 @@ public sealed class Camera : Behaviour
             {
                 return target;
             }
-            var backend = World.Current.Backend;
+            var backend = OwnerWorld.Backend;
             var w = backend.ScreenWidth;
             var h = backend.ScreenHeight;
             var v = ViewportRect;
@@ -132,7 +132,7 @@ public sealed class Camera : Behaviour
     public bool ContainsScreenPoint(Vector2 screenPoint) => PixelRect.Contains(screenPoint);
 
     /// <summary>Draws what this camera sees into <paramref name="drawList"/> now (for cameras with <see cref="ManualRender"/>).</summary>
-    public void Render(DrawList drawList) => World.Current.GetOrAddSystem<WorldRenderSystem>().RenderCamera(this, drawList);
+    public void Render(DrawList drawList) => OwnerWorld.GetOrAddSystem<WorldRenderSystem>().RenderCamera(this, drawList);
 
     internal CameraView CaptureView()
     {
@@ -140,7 +140,7 @@ public sealed class Camera : Behaviour
         return new CameraView(t.Position, t.Rotation, Orthographic, OrthographicSize, FieldOfView, Aspect, PixelRect, NearClipPlane, FarClipPlane);
     }
 
-    protected override void OnEnable() => World.Current.GetOrAddSystem<WorldRenderSystem>().AddCamera(this);
+    protected override void OnEnable() => OwnerWorld.GetOrAddSystem<WorldRenderSystem>().AddCamera(this);
 
-    protected override void OnDisable() => World.Current.GetSystem<WorldRenderSystem>()?.RemoveCamera(this);
+    protected override void OnDisable() => OwnerWorld.GetSystem<WorldRenderSystem>()?.RemoveCamera(this);
 }

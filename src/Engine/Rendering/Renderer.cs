@@ -83,7 +83,7 @@ public abstract class Renderer : Behaviour
 
     internal abstract void Draw(in RenderContext context);
 
-    protected override void OnEnable() => World.Current.GetOrAddSystem<WorldRenderSystem>().AddRenderer(this);
+    protected override void OnEnable() => OwnerWorld.GetOrAddSystem<WorldRenderSystem>().AddRenderer(this);
 
-    protected override void OnDisable() => World.Current.GetSystem<WorldRenderSystem>()?.RemoveRenderer(this);
+    protected override void OnDisable() => OwnerWorld.GetSystem<WorldRenderSystem>()?.RemoveRenderer(this);
 }

@@ -42,7 +42,7 @@ public sealed class TextMesh : Renderer, IColorTarget, IFadeTarget
             {
                 return Vector2.Zero;
             }
-            var measured = World.Current.Backend.MeasureText(Text, MathF.Max(FontSize, 1));
+            var measured = OwnerWorld.Backend.MeasureText(Text, MathF.Max(FontSize, 1));
             return measured * (LineHeight / MathF.Max(FontSize, 1));
         }
     }

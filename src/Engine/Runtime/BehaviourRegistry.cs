@@ -17,7 +17,10 @@ namespace Engine.Runtime;
 public sealed class BehaviourRegistry
 {
     private static readonly ConcurrentDictionary<Type, int> PhaseMasks = new();
+    private static readonly string[] PhaseNames = Enum.GetNames<Phase>();
 
+    private readonly FaultLog faults;
+    private readonly Func<double> clock;
     private readonly List<Behaviour?> behaviours = new(1024);
     private readonly PhaseList[] phases = [new(), new(), new(), new(), new()];
     private readonly List<Behaviour> enabledDuringPhase = new(16);
@@ -27,6 +30,12 @@ public sealed class BehaviourRegistry
     private long nextOrder;
     private bool inPhase;
     private bool disabledSinceCompact;
+
+    internal BehaviourRegistry(FaultLog faults, Func<double> clock)
+    {
+        this.faults = faults;
+        this.clock = clock;
+    }
 
     public int Count => behaviours.Count - holes;
 
@@ -155,7 +164,7 @@ public sealed class BehaviourRegistry
         return next;
     }
 
-    private static void Call(Behaviour b, Phase phase, GuiEvent? guiEvent)
+    private void Call(Behaviour b, Phase phase, GuiEvent? guiEvent)
     {
         try
         {
@@ -170,7 +179,7 @@ public sealed class BehaviourRegistry
         }
         catch (Exception ex)
         {
-            Log.Exception(ex, $"{phase} of {b.GetType().Name} on '{b.Name}'");
+            faults.Report(b, PhaseNames[(int)phase], ex, $"{phase} of {b.GetType().Name} on '{b.Name}'", clock());
         }
     }
 

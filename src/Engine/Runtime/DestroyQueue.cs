@@ -7,6 +7,12 @@ public sealed class DestroyQueue
 {
     private readonly List<EngineObject> now = new();
     private readonly List<(EngineObject Target, double DueTime)> delayed = new();
+    private readonly TimeState time;
+
+    internal DestroyQueue(TimeState time)
+    {
+        this.time = time;
+    }
 
     internal void Enqueue(EngineObject obj)
     {
@@ -19,7 +25,7 @@ public sealed class DestroyQueue
     }
 
     internal void EnqueueDelayed(EngineObject obj, float delaySeconds) =>
-        delayed.Add((obj, World.Current.Time.Time + delaySeconds));
+        delayed.Add((obj, time.Time + delaySeconds));
 
     internal void Flush(double time)
     {

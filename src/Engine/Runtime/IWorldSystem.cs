@@ -7,4 +7,12 @@ namespace Engine.Runtime;
 public interface IWorldSystem
 {
     int Order => 0;
+
+    /// <summary>
+    /// Called once as the system is added to <paramref name="world"/>, before it joins the phases: where a system that
+    /// needs its world takes it (and adds the systems it depends on), instead of reaching for the current one.
+    /// </summary>
+    void AddedTo(World world)
+    {
+    }
 }

@@ -14,15 +14,14 @@ namespace Engine.Runtime;
 /// systems such as trigger contacts), pending starts, updates, update systems, coroutines, scene loads, late updates,
 /// late systems, the GUI pass, end of frame, end-of-frame coroutines, the destroy queue, drawing and sound.
 /// A system that throws is logged and the frame carries on; systems may join in the middle of a phase.
-/// In steady state a frame allocates nothing. Only one world is current at a time; creating one makes it current.
+/// In steady state a frame allocates nothing. A world is current for the flow that made it (or last stepped it):
+/// async continuations and tasks started from that flow see it, other flows (tests running side by side) do not.
 /// </summary>
 public sealed class World : IDisposable
 {
     private const int MaxFixedStepsPerFrame = 8;
 
-    [ThreadStatic]
-    private static World? threadCurrent;
-    private static World? current;
+    private static readonly AsyncLocal<World?> FlowCurrent = new();
 
     private readonly List<IWorldSystem> systems = new();
     private readonly List<IInputSystem> inputSystems = new();
@@ -31,6 +30,8 @@ public sealed class World : IDisposable
     private readonly List<ILateUpdateSystem> lateSystems = new();
     private readonly List<IRenderSystem> renderSystems = new();
     private readonly List<IAudioSystem> audioSystems = new();
+    private readonly List<IShutdownSystem> shutdownSystems = new();
+    private readonly FaultLog faults = new();
     private readonly GuiEvent guiEvent = new();
     private double fixedAccumulator;
     private bool disposed;
@@ -41,25 +42,24 @@ public sealed class World : IDisposable
         Backend = backend;
         Session = session ?? Session.TakeUnowned();
         Time = new TimeState();
-        Behaviours = new BehaviourRegistry();
-        DestroyQueue = new DestroyQueue();
-        current = this;
-        threadCurrent = this;
+        Behaviours = new BehaviourRegistry(faults, () => Time.UnscaledTime);
+        DestroyQueue = new DestroyQueue(Time);
+        FlowCurrent.Value = this;
         Coroutines = new CoroutineScheduler(this);
-        Scenes = new SceneManager();
+        Scenes = new SceneManager(this);
         MainThread = new MainThreadContext();
     }
 
-    /// <summary>The world that engine calls act on.</summary>
-    public static World Current => threadCurrent ?? current
+    /// <summary>The world that engine calls of this flow act on.</summary>
+    public static World Current => FlowCurrent.Value
         ?? throw new InvalidOperationException("No world is running: create an Engine.Runtime.World before using game objects.");
 
-    public static bool HasCurrent => (threadCurrent ?? current) is not null;
+    public static bool HasCurrent => FlowCurrent.Value is not null;
 
-    /// <summary>The world that engine calls act on, when there is one.</summary>
+    /// <summary>The world that engine calls of this flow act on, when there is one.</summary>
     public static bool TryGetCurrent([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out World? world)
     {
-        world = threadCurrent ?? current;
+        world = FlowCurrent.Value;
         return world is not null;
     }
 
@@ -80,6 +80,12 @@ public sealed class World : IDisposable
 
     /// <summary>Posts continuations of async steps back to the frame loop.</summary>
     public MainThreadContext MainThread { get; }
+
+    /// <summary>Every engine object alive in this world.</summary>
+    public LiveObjectRegistry LiveObjects { get; } = new();
+
+    /// <summary>Counts the changes of this world's objects that can move the UI's layout.</summary>
+    internal SceneChanges SceneChanges { get; } = new();
 
     /// <summary>Mouse, touches and keys as of this frame.</summary>
     public InputState Input { get; } = new();
@@ -102,15 +108,12 @@ public sealed class World : IDisposable
 
     public event Action<bool>? PauseChanged;
 
-    /// <summary>Makes this world the one engine calls act on (for tests that hold several).</summary>
-    public void MakeCurrent()
-    {
-        current = this;
-        threadCurrent = this;
-    }
+    /// <summary>Makes this world the one engine calls of this flow act on (for tests that hold several).</summary>
+    public void MakeCurrent() => FlowCurrent.Value = this;
 
     public T AddSystem<T>(T system) where T : IWorldSystem
     {
+        system.AddedTo(this);
         systems.Add(system);
         Insert(inputSystems, system);
         Insert(fixedSystems, system);
@@ -118,6 +121,10 @@ public sealed class World : IDisposable
         Insert(lateSystems, system);
         Insert(renderSystems, system);
         Insert(audioSystems, system);
+        if (system is IShutdownSystem shutdown)
+        {
+            shutdownSystems.Add(shutdown);
+        }
         return system;
     }
 
@@ -165,18 +172,7 @@ public sealed class World : IDisposable
         Backend.PollEvents(Events);
         Input.BeginFrame(Events);
         DispatchApplicationEvents();
-        for (var i = 0; i < inputSystems.Count; i++)
-        {
-            var s = inputSystems[i];
-            try
-            {
-                s.ProcessInput(Events);
-            }
-            catch (Exception ex)
-            {
-                LogSystemFault(ex, s, "input");
-            }
-        }
+        RunSystems(inputSystems, "input", static (s, w) => s.ProcessInput(w.Events));
 
         MainThread.Pump();
         Behaviours.RunPendingStarts();
@@ -184,34 +180,12 @@ public sealed class World : IDisposable
         Behaviours.RunPendingStarts();
 
         Behaviours.RunPhase(BehaviourRegistry.Phase.Update);
-        for (var i = 0; i < updateSystems.Count; i++)
-        {
-            var s = updateSystems[i];
-            try
-            {
-                s.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
-            }
-            catch (Exception ex)
-            {
-                LogSystemFault(ex, s, "update");
-            }
-        }
+        RunSystems(updateSystems, "update", static (s, w) => s.Update(w.Time.DeltaTime, w.Time.UnscaledDeltaTime));
         Coroutines.Tick();
         Scenes.Tick(Time.FrameCount);
 
         Behaviours.RunPhase(BehaviourRegistry.Phase.LateUpdate);
-        for (var i = 0; i < lateSystems.Count; i++)
-        {
-            var s = lateSystems[i];
-            try
-            {
-                s.LateUpdate();
-            }
-            catch (Exception ex)
-            {
-                LogSystemFault(ex, s, "late update");
-            }
-        }
+        RunSystems(lateSystems, "late update", static (s, _) => s.LateUpdate());
 
         RunGuiPass();
         Behaviours.RunPhase(BehaviourRegistry.Phase.EndOfFrame);
@@ -220,34 +194,13 @@ public sealed class World : IDisposable
         Behaviours.Compact();
 
         DrawList.Clear();
-        for (var i = 0; i < renderSystems.Count; i++)
-        {
-            var s = renderSystems[i];
-            try
-            {
-                s.Render(DrawList);
-            }
-            catch (Exception ex)
-            {
-                LogSystemFault(ex, s, "render");
-            }
-        }
+        RunSystems(renderSystems, "render", static (s, w) => s.Render(w.DrawList));
         Backend.Present(DrawList);
         SoundList.Clear();
-        for (var i = 0; i < audioSystems.Count; i++)
-        {
-            var s = audioSystems[i];
-            try
-            {
-                s.Mix(SoundList);
-            }
-            catch (Exception ex)
-            {
-                LogSystemFault(ex, s, "audio");
-            }
-        }
+        RunSystems(audioSystems, "audio", static (s, w) => s.Mix(w.SoundList));
         Backend.SubmitAudio(SoundList);
 
+        faults.EndFrame(Time.UnscaledTime);
         Time.EndFrame();
     }
 
@@ -263,18 +216,7 @@ public sealed class World : IDisposable
             Time.InFixedStep = true;
             Time.FixedTime += fixedDelta;
             Behaviours.RunPhase(BehaviourRegistry.Phase.FixedUpdate);
-            for (var i = 0; i < fixedSystems.Count; i++)
-            {
-                var s = fixedSystems[i];
-                try
-                {
-                    s.FixedStep(fixedDelta);
-                }
-                catch (Exception ex)
-                {
-                    LogSystemFault(ex, s, "fixed step");
-                }
-            }
+            RunSystems(fixedSystems, "fixed step", static (s, w) => s.FixedStep(w.Time.FixedDeltaTime));
             Time.InFixedStep = false;
         }
         if (steps == MaxFixedStepsPerFrame)
@@ -336,21 +278,8 @@ public sealed class World : IDisposable
             Log.Exception(ex, "a quit handler");
         }
         Behaviours.Broadcast(BehaviourRegistry.ApplicationEvent.Quit);
-        for (var i = 0; i < systems.Count; i++)
-        {
-            if (systems[i] is not IShutdownSystem shutdown)
-            {
-                continue;
-            }
-            try
-            {
-                shutdown.Shutdown();
-            }
-            catch (Exception ex)
-            {
-                LogSystemFault(ex, shutdown, "shutdown");
-            }
-        }
+        RunSystems(shutdownSystems, "shutdown", static (s, _) => s.Shutdown());
+        faults.Close();
         Preferences.SaveIfChanged();
     }
 
@@ -372,13 +301,9 @@ public sealed class World : IDisposable
         {
             Log.Exception(ex, "ending the world's session");
         }
-        if (ReferenceEquals(current, this))
+        if (ReferenceEquals(FlowCurrent.Value, this))
         {
-            current = null;
-        }
-        if (ReferenceEquals(threadCurrent, this))
-        {
-            threadCurrent = null;
+            FlowCurrent.Value = null;
         }
     }
 
@@ -408,6 +333,23 @@ public sealed class World : IDisposable
         }
     }
 
-    private static void LogSystemFault(Exception ex, IWorldSystem system, string phase) =>
-        Log.Exception(ex, $"{phase} of the system {system.GetType().Name}; the frame carried on without it");
+    /// <summary>
+    /// Calls one phase of every system that takes part in it, in order; a system that throws is logged (a repeat only
+    /// counted) and the others still run. A system added during the phase joins it at its place in the order.
+    /// </summary>
+    private void RunSystems<T>(List<T> phaseSystems, string phase, Action<T, World> call) where T : class, IWorldSystem
+    {
+        for (var i = 0; i < phaseSystems.Count; i++)
+        {
+            var system = phaseSystems[i];
+            try
+            {
+                call(system, this);
+            }
+            catch (Exception ex)
+            {
+                faults.Report(system, phase, ex, $"{phase} of the system {system.GetType().Name}; the frame carried on without it", Time.UnscaledTime);
+            }
+        }
+    }
 }

@@ -7,11 +7,15 @@ public sealed class Scene
 {
     private readonly List<GameObject> roots = new();
 
-    internal Scene(string name, int handle)
+    internal Scene(string name, int handle, Runtime.World world)
     {
         Name = name;
         Handle = handle;
+        World = world;
     }
+
+    /// <summary>The world the scene belongs to.</summary>
+    internal Runtime.World World { get; }
 
     public string Name { get; }
 

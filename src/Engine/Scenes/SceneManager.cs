@@ -11,11 +11,13 @@ public sealed class SceneManager
     private readonly List<Scene> loaded = new();
     private readonly List<ISceneSource> sources = new();
     private readonly List<SceneLoadOperation> pending = new();
+    private readonly Runtime.World world;
     private int nextHandle = 1;
 
-    internal SceneManager()
+    internal SceneManager(Runtime.World world)
     {
-        Persistent = new Scene(PersistentSceneName, 0) { IsLoaded = true };
+        this.world = world;
+        Persistent = new Scene(PersistentSceneName, 0, world) { IsLoaded = true };
         ActiveScene = CreateScene("Untitled");
     }
 
@@ -38,7 +40,7 @@ public sealed class SceneManager
     /// <summary>Creates an empty scene beside the loaded ones.</summary>
     public Scene CreateScene(string name)
     {
-        var scene = new Scene(name, nextHandle++) { IsLoaded = true };
+        var scene = new Scene(name, nextHandle++, world) { IsLoaded = true };
         loaded.Add(scene);
         return scene;
     }

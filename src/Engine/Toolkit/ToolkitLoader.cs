@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Runtime;
 using Engine.UI;
 
 namespace Engine.Toolkit;
@@ -25,7 +26,11 @@ public sealed class ToolkitLoader : ToolkitObject
     }
 
     /// <summary>Resolves addresses that are not package items (for example atlas addresses of the game); null leaves the loader empty.</summary>
-    public static Func<string, Sprite?>? ExternalResolver { get; set; }
+    public static Func<string, Sprite?>? ExternalResolver
+    {
+        get => Session.Current.Get<Resolver>().Resolve;
+        set => Session.Current.Get<Resolver>().Resolve = value;
+    }
 
     public string Url
     {
@@ -112,5 +117,11 @@ public sealed class ToolkitLoader : ToolkitObject
         }
         rect.Stretch();
         image.PreserveAspect = fill == LoaderFill.Scale;
+    }
+
+    /// <summary>The run's resolver of addresses that are not package items.</summary>
+    private sealed class Resolver
+    {
+        public Func<string, Sprite?>? Resolve;
     }
 }

@@ -1,19 +1,18 @@
 using System.Text;
 using System.Text.Json;
 using Engine.Rendering;
+using Engine.Runtime;
 
 namespace Engine.Toolkit;
 
 /// <summary>
 /// A package of toolkit components and images, read from JSON (the format is described in content/ui-samples/README.md).
-/// Packages are registered by name for the whole process; items are addressed as "ui://Package/Item".
+/// Packages are registered by name for the run (its session); items are addressed as "ui://Package/Item".
 /// </summary>
 public sealed class UIPackage
 {
     public const string UrlPrefix = "ui://";
 
-    private static readonly object Gate = new();
-    private static readonly Dictionary<string, UIPackage> Packages = new(StringComparer.Ordinal);
 
     private readonly Dictionary<string, ComponentDefinition> components = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PackageImage> images = new(StringComparer.Ordinal);
@@ -39,9 +38,10 @@ public sealed class UIPackage
     public static UIPackage AddPackage(string json, Func<string, Texture2D?> imageResolver, string? sourceName = null)
     {
         var package = Read(json, imageResolver, sourceName ?? "(text)");
-        lock (Gate)
+        var registry = Registry;
+        lock (registry)
         {
-            Packages[package.Name] = package;
+            registry[package.Name] = package;
         }
         Platform.Log.Info($"UI package '{package.Name}' added: {package.components.Count} components, {package.images.Count} images.");
         return package;
@@ -52,27 +52,32 @@ public sealed class UIPackage
 
     public static UIPackage? GetByName(string name)
     {
-        lock (Gate)
+        var registry = Registry;
+        lock (registry)
         {
-            return Packages.GetValueOrDefault(name);
+            return registry.GetValueOrDefault(name);
         }
     }
 
     public static void RemovePackage(string name)
     {
-        lock (Gate)
+        var registry = Registry;
+        lock (registry)
         {
-            Packages.Remove(name);
+            registry.Remove(name);
         }
     }
 
     public static void RemoveAllPackages()
     {
-        lock (Gate)
+        var registry = Registry;
+        lock (registry)
         {
-            Packages.Clear();
+            registry.Clear();
         }
     }
+
+    private static PackageRegistry Registry => Session.Current.Get<PackageRegistry>();
 
     public static string GetItemUrl(string package, string item) => $"{UrlPrefix}{package}/{item}";
 

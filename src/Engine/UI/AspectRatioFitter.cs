@@ -18,7 +18,7 @@ public sealed class AspectRatioFitter : Behaviour
         set
         {
             mode = value;
-            SceneChanges.Note();
+            NoteSceneChange();
         }
     }
 
@@ -29,7 +29,7 @@ public sealed class AspectRatioFitter : Behaviour
         set
         {
             aspectRatio = value;
-            SceneChanges.Note();
+            NoteSceneChange();
         }
     }
 

@@ -154,9 +154,6 @@ public sealed class Canvas : Behaviour
 
     protected override void OnDisable()
     {
-        if (World.HasCurrent)
-        {
-            World.Current.GetSystem<UISystem>()?.Unregister(this);
-        }
+        OwnerWorldOrNull?.GetSystem<UISystem>()?.Unregister(this);
     }
 }

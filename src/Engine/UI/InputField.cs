@@ -169,7 +169,7 @@ public sealed class InputField : Selectable, IUpdateSelectedHandler, IPointerCli
         if (TextComponent is not null && !TextComponent.IsDestroyed)
         {
             var shown = ContentType == InputContentType.Password ? new string('*', text.Length) : text;
-            var caretOn = IsFocused && World.HasCurrent && (int)(World.Current.Time.UnscaledTime * 2.0) % 2 == 0;
+            var caretOn = IsFocused && OwnerWorldOrNull is { } world && (int)(world.Time.UnscaledTime * 2.0) % 2 == 0;
             TextComponent.SupportRichText = false;
             TextComponent.Value = caretOn ? shown + "|" : shown;
         }

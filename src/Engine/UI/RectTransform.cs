@@ -230,7 +230,7 @@ public sealed class RectTransform : Component
     /// <summary>A setting changed: the rect lays itself out now, and the next layout pass walks the tree again.</summary>
     private void Changed()
     {
-        SceneChanges.Note();
+        NoteSceneChange();
         ApplyLayout();
     }
 
@@ -242,7 +242,7 @@ public sealed class RectTransform : Component
         {
             anchorMin = anchorMax = pivot = centre;
             sizeDelta = size;
-            SceneChanges.Note();
+            NoteSceneChange();
         }
     }
 

@@ -149,7 +149,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         {
             return;
         }
-        var dt = World.Current.Time.UnscaledDeltaTime;
+        var dt = OwnerWorld.Time.UnscaledDeltaTime;
         if (dt <= 0f)
         {
             return;

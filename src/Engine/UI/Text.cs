@@ -480,7 +480,7 @@ public sealed class Text : Graphic
 
     private float Measure(string text) => text.Length == 0 ? 0f : MeasureSize(text).X;
 
-    private Vector2 MeasureSize(string text) => World.Current.Backend.MeasureText(text, FontSize);
+    private Vector2 MeasureSize(string text) => OwnerWorld.Backend.MeasureText(text, FontSize);
 
     /// <summary>What the glyph layout depends on; the text compares by its characters.</summary>
     private readonly record struct LayoutKey(string Value, float FontSize, RectF Rect, TextAnchor Alignment, HorizontalWrapMode Horizontal, VerticalWrapMode Vertical, float LineSpacing, bool RichText);

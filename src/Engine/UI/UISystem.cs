@@ -27,16 +27,21 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
     private readonly UIDrawContext drawContext = new();
     private long sequence;
     private int laidOutAt = -1;
+    private World? world;
 
     public UISystem()
     {
         compareUnits = CompareUnits;
         EventSystem = new EventSystem(this);
-        if (World.HasCurrent)
-        {
-            World.Current.Input.PointerOverUiQuery = IsPointerOverUi;
-        }
     }
+
+    void IWorldSystem.AddedTo(World addedTo)
+    {
+        world = addedTo;
+        addedTo.Input.PointerOverUiQuery = IsPointerOverUi;
+    }
+
+    private World OwnWorld => world ?? World.Current;
 
     /// <summary>Extra answers to "is the pointer over UI" (the immediate-mode GUI adds its windows here).</summary>
     public Func<Vector2, bool>? AlsoOverUi { get; set; }
@@ -44,7 +49,7 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
     /// <summary>Whether the mouse (-1) or a finger is over a UI graphic that catches the pointer.</summary>
     public bool IsPointerOverUi(int pointerId)
     {
-        var input = World.Current.Input;
+        var input = OwnWorld.Input;
         Vector2 position;
         if (pointerId < 0)
         {
@@ -103,7 +108,7 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
     {
         UpdateLayoutIfChanged();
         BuildDrawOrder();
-        drawContext.Begin(drawList, (float)World.Current.Time.UnscaledTime);
+        drawContext.Begin(drawList, (float)OwnWorld.Time.UnscaledTime);
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -138,10 +143,10 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
     /// </summary>
     private void UpdateLayoutIfChanged()
     {
-        if (laidOutAt == SceneChanges.Stamp)
+        if (laidOutAt == OwnWorld.SceneChanges.Stamp)
         {
             LayOut(placeRootsOnly: true);
-            if (laidOutAt == SceneChanges.Stamp)
+            if (laidOutAt == OwnWorld.SceneChanges.Stamp)
             {
                 return;
             }
@@ -182,7 +187,7 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
         layoutPass.Clear();
         if (!placeRootsOnly)
         {
-            laidOutAt = SceneChanges.Stamp;
+            laidOutAt = OwnWorld.SceneChanges.Stamp;
         }
     }
 

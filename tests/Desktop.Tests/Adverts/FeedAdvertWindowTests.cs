@@ -77,7 +77,6 @@ public sealed class FeedAdvertWindowTests : IDisposable
     public void Dispose()
     {
         GameProcessState.Reset();
-        Application.ResetPaths();
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);

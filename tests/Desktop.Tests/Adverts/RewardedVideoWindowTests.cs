@@ -84,7 +84,6 @@ public sealed class RewardedVideoWindowTests : IDisposable
     {
         GameProcessState.Reset();
         GlobalData.IsLookVideo = false;
-        Application.ResetPaths();
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);

@@ -86,7 +86,6 @@ public sealed class GameWindowTests : IDisposable
     public void Dispose()
     {
         GameProcessState.Reset();
-        Application.ResetPaths();
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);

@@ -88,7 +88,6 @@ public sealed class WinKillWindowTests : IDisposable
         finally
         {
             GameProcessState.Reset();
-            Application.ResetPaths();
         }
     }
 

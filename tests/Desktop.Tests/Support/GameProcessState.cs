@@ -1,4 +1,3 @@
-using Engine.Native;
 using Trellon.DevTools;
 
 namespace Desktop.Tests.Support;
@@ -11,7 +10,6 @@ internal static class GameProcessState
 {
     public static void Reset()
     {
-        NativeLayer.Uninstall();
         HeadlessGame.ResetProcessState();
     }
 }

@@ -81,8 +81,6 @@ public sealed class ConfirmDialogWindowTests : IDisposable
 
     public void Dispose()
     {
-        Engine.Content.Resources.ResetRoot();
-        Application.ResetPaths();
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);

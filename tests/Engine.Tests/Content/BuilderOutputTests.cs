@@ -156,14 +156,7 @@ public sealed class BuilderOutputTests : IDisposable
         Assert.Equal(64, material.MainTexture!.Width);
         Assert.True(AssetBundle.GetLoaded("audio/sample/tone.wav.unity3d")!.LoadAsset<Engine.Audio.AudioClip>("tone")!.Length > 0.1f);
         Engine.Content.Resources.Root = Path.Combine(output, "Resources");
-        try
-        {
-            Assert.Contains("Sdk_Policy", Engine.Content.Resources.Load<TextAsset>("Config/GFLanguageConfig")!.Text);
-        }
-        finally
-        {
-            Engine.Content.Resources.ResetRoot();
-        }
+        Assert.Contains("Sdk_Policy", Engine.Content.Resources.Load<TextAsset>("Config/GFLanguageConfig")!.Text);
     }
 
     private static string Rel(string root, string path) => Path.GetRelativePath(root, path).Replace('\\', '/');

@@ -231,21 +231,14 @@ public sealed class RoundTripTests : IClassFixture<RoundTripTests.Built>, IDispo
     public void BuiltInResourcesLoadByPathAndType()
     {
         Engine.Content.Resources.Root = Path.Combine(built.Output, "Resources");
-        try
-        {
-            Assert.StartsWith("[", Engine.Content.Resources.Load<TextAsset>("Config/GFLanguageConfig")!.Text);
-            var confirm = Engine.Content.Resources.Load<GameObject>("UI/ConfirmUI")!;
-            Assert.Same(confirm, Engine.Content.Resources.Load<GameObject>("UI/ConfirmUI"));
-            Assert.Equal(["OK", "Cancel"], EngineObject.Instantiate(confirm).Transform.Children.Select(c => c.Name));
-            var grey = Engine.Content.Resources.Load<Material>("Materials/UIGrey")!;
-            Assert.Equal(("UI/Grey", 128), (grey.ShaderName, grey.MainTexture!.GetPixel(1, 1).RByte));
-            Assert.Equal(new RectF(0, 0, 4, 2), Engine.Content.Resources.Load<Sprite>("UI/frame")!.Rect);
-            Assert.Null(Engine.Content.Resources.Load<GameObject>("Config/GFLanguageConfig"));
-            Assert.Null(Engine.Content.Resources.Load<TextAsset>("UI/Missing"));
-        }
-        finally
-        {
-            Engine.Content.Resources.ResetRoot();
-        }
+        Assert.StartsWith("[", Engine.Content.Resources.Load<TextAsset>("Config/GFLanguageConfig")!.Text);
+        var confirm = Engine.Content.Resources.Load<GameObject>("UI/ConfirmUI")!;
+        Assert.Same(confirm, Engine.Content.Resources.Load<GameObject>("UI/ConfirmUI"));
+        Assert.Equal(["OK", "Cancel"], EngineObject.Instantiate(confirm).Transform.Children.Select(c => c.Name));
+        var grey = Engine.Content.Resources.Load<Material>("Materials/UIGrey")!;
+        Assert.Equal(("UI/Grey", 128), (grey.ShaderName, grey.MainTexture!.GetPixel(1, 1).RByte));
+        Assert.Equal(new RectF(0, 0, 4, 2), Engine.Content.Resources.Load<Sprite>("UI/frame")!.Rect);
+        Assert.Null(Engine.Content.Resources.Load<GameObject>("Config/GFLanguageConfig"));
+        Assert.Null(Engine.Content.Resources.Load<TextAsset>("UI/Missing"));
     }
 }

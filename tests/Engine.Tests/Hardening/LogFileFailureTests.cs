@@ -1,7 +1,9 @@
 using Engine.Platform;
+using Engine.Tests.Support;
 
 namespace Engine.Tests.Hardening;
 
+[Collection(ProcessConsoleCollection.Name)]
 public sealed class LogFileFailureTests
 {
     [Fact]

@@ -1,4 +1,5 @@
 using Engine.Platform;
+using Engine.Runtime;
 using Engine.Tests.Support;
 
 namespace Engine.Tests.Platform;
@@ -10,15 +11,13 @@ public sealed class CrashReporterTests : IDisposable
 
     public CrashReporterTests()
     {
-        CrashReporter.Reset();
         Application.PersistentDataPath = folder.Path;
     }
 
     public void Dispose()
     {
-        CrashReporter.Reset();
+        Session.Current.End();
         log.Dispose();
-        Application.ResetPaths();
         folder.Dispose();
     }
 
@@ -59,7 +58,6 @@ public sealed class CrashReporterTests : IDisposable
         File.WriteAllText(Report, "Trellon crashed at ...");
 
         CrashReporter.Enable();
-        CrashReporter.Reset();
         CrashReporter.Enable();
 
         var told = log.Messages.Where(m => m.Level == LogLevel.Warning && m.Text.StartsWith("The last run crashed", StringComparison.Ordinal)).ToList();
@@ -67,6 +65,22 @@ public sealed class CrashReporterTests : IDisposable
         Assert.Contains(CrashReporter.PreviousFileName, told[0].Text);
         Assert.False(File.Exists(Report));
         Assert.Equal("Trellon crashed at ...", File.ReadAllText(Path.Combine(folder.Path, CrashReporter.PreviousFileName)));
+    }
+
+    [Fact]
+    public void Ending_the_run_stops_the_watch_and_the_next_run_finds_no_report_to_tell_of()
+    {
+        File.WriteAllText(Report, "Trellon crashed at ...");
+        CrashReporter.Enable();
+        Session.Current.End();
+
+        Assert.False(CrashReporter.IsEnabled);
+        Application.PersistentDataPath = folder.Path;
+        using var nextRun = new LogCapture();
+        CrashReporter.Enable();
+        Assert.DoesNotContain(nextRun.Messages, m => m.Text.StartsWith("The last run crashed", StringComparison.Ordinal));
+        CrashReporter.Report(new InvalidOperationException("boom"), "the main loop");
+        Assert.Contains("boom", File.ReadAllText(Report));
     }
 
     [Fact]

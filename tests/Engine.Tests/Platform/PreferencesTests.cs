@@ -16,7 +16,6 @@ public sealed class PreferencesTests : IDisposable
     public void Dispose()
     {
         Preferences.Reload();
-        Application.ResetPaths();
         folder.Dispose();
     }
 
@@ -78,6 +77,8 @@ public sealed class PreferencesTests : IDisposable
         {
             Preferences.SetInt("Debugger.Console.InfoFilter", 0);
         }
+        // The ended world took its run's settings along; the next run is pointed at the same folder.
+        Application.PersistentDataPath = folder.Path;
         Preferences.Reload();
         Assert.Equal(0, Preferences.GetInt("Debugger.Console.InfoFilter", 1));
     }

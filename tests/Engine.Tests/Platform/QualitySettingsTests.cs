@@ -3,10 +3,8 @@ using Engine.Rendering;
 
 namespace Engine.Tests.Platform;
 
-public sealed class QualitySettingsTests : IDisposable
+public sealed class QualitySettingsTests
 {
-    public void Dispose() => QualitySettings.Reset();
-
     [Fact]
     public void Choosing_a_level_hands_its_settings_to_the_backend_and_a_missing_level_is_refused()
     {
@@ -20,6 +18,17 @@ public sealed class QualitySettingsTests : IDisposable
         Assert.Equal(QualitySettings.All[0], Assert.Single(backend.Applied));
         Assert.Equal(TextureFilterMode.Point, backend.AppliedQuality.Filter);
         Assert.Equal(30, backend.AppliedQuality.TargetFrameRate);
+    }
+
+    [Fact]
+    public void A_new_run_starts_at_the_default_level()
+    {
+        using (new Engine.Runtime.World(new HeadlessBackend()))
+        {
+            QualitySettings.SetQualityLevel(0);
+        }
+        using var next = new Engine.Runtime.World(new HeadlessBackend());
+        Assert.Equal(QualitySettings.DefaultLevel, QualitySettings.Current);
     }
 
     private sealed class RecordingBackend : IBackend

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Engine.Core;
 using Engine.Input;
 using Engine.Platform;
@@ -24,9 +25,48 @@ public class WorldStepTests
 
     private sealed class Faulty : IUpdateSystem, ILateUpdateSystem
     {
-        public void Update(float deltaTime, float unscaledDeltaTime) => throw new InvalidOperationException("update broke");
+        public bool Quiet { get; set; }
 
-        public void LateUpdate() => throw new InvalidOperationException("late update broke");
+        public void Update(float deltaTime, float unscaledDeltaTime)
+        {
+            if (!Quiet)
+            {
+                throw new InvalidOperationException("update broke");
+            }
+        }
+
+        public void LateUpdate()
+        {
+            if (!Quiet)
+            {
+                throw new InvalidOperationException("late update broke");
+            }
+        }
+    }
+
+    private sealed class ThrowsOnUpdate : Behaviour
+    {
+        public bool Throwing { get; set; } = true;
+
+        protected internal override void Update()
+        {
+            if (Throwing)
+            {
+                throw new InvalidOperationException("update broke");
+            }
+        }
+    }
+
+    private static void StopThrowing(TestWorld world, bool inBehaviour)
+    {
+        if (inBehaviour)
+        {
+            GameObject.Find("broken")!.GetComponent<ThrowsOnUpdate>()!.Throwing = false;
+        }
+        else
+        {
+            world.World.GetSystem<Faulty>()!.Quiet = true;
+        }
     }
 
     private sealed class GuiListener : Behaviour
@@ -83,6 +123,8 @@ public class WorldStepTests
     {
         using var world = new TestWorld();
         using var log = new LogCapture();
+        // Two faulty systems, each logged the first time it throws.
+        world.World.AddSystem(new Faulty());
         world.World.AddSystem(new Faulty());
         var counter = world.World.AddSystem(new Counter());
         world.Step(2);
@@ -90,6 +132,63 @@ public class WorldStepTests
         Assert.Equal(2, log.Messages.Count(m => m.Level == LogLevel.Exception && m.Text.EndsWith(": update broke") && m.Text.Contains(nameof(Faulty))));
         Assert.Equal(2, log.Messages.Count(m => m.Text.Contains("late update broke")));
         Assert.Equal(2, world.World.Time.FrameCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFaultThatRepeatsEveryFrameIsLoggedOnceThenCounted(bool inBehaviour)
+    {
+        using var world = new TestWorld();
+        using var log = new LogCapture();
+        if (inBehaviour)
+        {
+            new GameObject("broken").AddComponent<ThrowsOnUpdate>();
+        }
+        else
+        {
+            world.World.AddSystem(new Faulty());
+        }
+        world.Step(60 * 12);
+        bool IsUpdateFault(LogMessage m) => m.Text.Contains("pdate", StringComparison.Ordinal) && !m.Text.Contains("late update", StringComparison.Ordinal);
+        var stack = Assert.Single(log.Messages, m => m.Level == LogLevel.Exception && IsUpdateFault(m));
+        Assert.NotEmpty(stack.StackTrace);
+        var goingOn = Assert.Single(log.Messages, m => m.Level == LogLevel.Warning && IsUpdateFault(m));
+        Assert.Contains("in the last 10 s, and goes on", goingOn.Text);
+
+        StopThrowing(world, inBehaviour);
+        world.Step(90);
+        var tallies = log.Messages.Where(m => m.Level == LogLevel.Warning && IsUpdateFault(m)).ToList();
+        Assert.Equal(2, tallies.Count);
+        Assert.Contains("and then stopped", tallies[1].Text);
+        Assert.Equal(60 * 12 - 1, tallies.Sum(m => int.Parse(Regex.Match(m.Text, @"repeated (\d+) more time").Groups[1].Value)));
+    }
+
+    [Fact]
+    public void TheRepeatsOfAFaultStillGoingOnAreToldWhenTheWorldEnds()
+    {
+        using var log = new LogCapture();
+        using (var world = new TestWorld())
+        {
+            world.World.AddSystem(new Faulty());
+            world.Step(5);
+        }
+        Assert.Contains(log.Messages, m => m.Level == LogLevel.Warning && m.Text.Contains("update of the system Faulty", StringComparison.Ordinal)
+            && m.Text.Contains("repeated 4 more times until the world ended", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFaultThatComesBackAfterAQuietSpellIsLoggedWithItsStackAgain()
+    {
+        using var world = new TestWorld();
+        using var log = new LogCapture();
+        var broken = new GameObject("broken").AddComponent<ThrowsOnUpdate>();
+        world.Step(1);
+        broken.Throwing = false;
+        world.Step(120);
+        broken.Throwing = true;
+        world.Step(1);
+        Assert.Equal(2, log.Messages.Count(m => m.Level == LogLevel.Exception && m.Text.Contains("update broke")));
     }
 
     [Fact]

@@ -2,11 +2,17 @@ using Engine.Core;
 
 namespace Engine.Tests.Support;
 
-/// <summary>A behaviour that writes each callback it receives, as "name.Callback", to the shared journal.</summary>
+/// <summary>A behaviour that writes each callback it receives, as "name.Callback", to its test's journal (tests side by side keep their own).</summary>
 public sealed class Recorder : Behaviour
 {
-    /// <summary>Where every recorder writes; a test sets it before creating recorders.</summary>
-    public static List<string> Journal { get; set; } = new();
+    private static readonly AsyncLocal<List<string>?> FlowJournal = new();
+
+    /// <summary>Where every recorder of this test's flow writes; a test sets it before creating recorders.</summary>
+    public static List<string> Journal
+    {
+        get => FlowJournal.Value ??= new List<string>();
+        set => FlowJournal.Value = value;
+    }
 
     public Action<Recorder>? OnStart { get; set; }
 

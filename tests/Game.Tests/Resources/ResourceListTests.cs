@@ -130,7 +130,6 @@ public class ResourceListTests : KernelState
         }
         finally
         {
-            Application.ResetPaths();
             Directory.Delete(streaming, recursive: true);
         }
     }

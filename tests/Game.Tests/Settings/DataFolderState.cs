@@ -5,8 +5,8 @@ using GameFrame;
 namespace Game.Tests.Settings;
 
 /// <summary>
-/// Framework state reset around a test, with a fresh data folder and streaming folder of its own, the log
-/// captured, and a headless world whose session holds the framework's state for the whole test.
+/// Framework state reset around a test, with a fresh data folder and streaming folder of its own and the log
+/// captured, in a headless world that lives as long as the test (its session holds the folders).
 /// </summary>
 public class DataFolderState : KernelState
 {
@@ -35,10 +35,20 @@ public class DataFolderState : KernelState
         GamePath.Reset();
     }
 
-    /// <summary>Runs an engine routine to its end in the test's world, one frame per millisecond.</summary>
+    /// <summary>Runs an engine routine to its end in the current world (or a headless one of its own), one frame per millisecond.</summary>
     public static void RunRoutine(System.Collections.IEnumerator routine)
     {
-        var world = Engine.Runtime.World.Current;
+        if (Engine.Runtime.World.TryGetCurrent(out var current))
+        {
+            RunRoutine(current, routine);
+            return;
+        }
+        using var world = new TestWorld();
+        RunRoutine(world.World, routine);
+    }
+
+    private static void RunRoutine(Engine.Runtime.World world, System.Collections.IEnumerator routine)
+    {
         var running = world.Coroutines.StartUnowned(routine);
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (!running.IsDone)
@@ -53,9 +63,8 @@ public class DataFolderState : KernelState
     {
         Log.Dispose();
         ResetSettings();
-        Application.ResetPaths();
-        Directory.Delete(Root, true);
         world.Dispose();
+        Directory.Delete(Root, true);
         base.Dispose();
     }
 

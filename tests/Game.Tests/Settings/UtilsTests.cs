@@ -16,7 +16,6 @@ public sealed class UtilsTests : KernelState
     {
         log.Dispose();
         world.Dispose();
-        Engine.Content.Resources.ResetRoot();
         base.Dispose();
     }
 

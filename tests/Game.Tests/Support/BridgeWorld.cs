@@ -51,7 +51,6 @@ public class BridgeWorld : KernelState
         World.Dispose();
         ResetBridge();
         GamePath.Reset();
-        Application.ResetPaths();
         if (Directory.Exists(DataFolder))
         {
             Directory.Delete(DataFolder, recursive: true);
@@ -70,6 +69,5 @@ public class BridgeWorld : KernelState
         UserDataPrefs.Reset();
         LangModule.ResetStatics();
         GameFrameWorkLang.Reset();
-        Engine.Content.Resources.ResetRoot();
     }
 }

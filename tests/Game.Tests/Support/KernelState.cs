@@ -1,4 +1,3 @@
-using GameFrame;
 using GameFrame.TestModules;
 
 namespace Game.Tests.Support;
@@ -20,6 +19,5 @@ public class KernelState : IDisposable
     private static void Reset()
     {
         RecordingModule.Journal.Clear();
-        Engine.Toolkit.ToolkitFonts.Reset();
     }
 }

@@ -26,7 +26,6 @@ public sealed class UIHelperTests : IDisposable
     public void Dispose()
     {
         UIExtension.ResetCache();
-        Engine.Content.Resources.ResetRoot();
         logs.Dispose();
         test.Dispose();
     }

@@ -171,7 +171,6 @@ public sealed partial class DebuggerSystem : Behaviour
         created = false;
         DebugCostomControl.ResetState();
         ReportExtensionGameCustom.ResetState();
-        QualitySettings.Reset();
     }
 
     private bool IsWorking => m_DebuggerManager is not null && m_DebuggerManager.ActiveWindow;

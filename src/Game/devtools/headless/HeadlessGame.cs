@@ -123,8 +123,6 @@ public sealed class HeadlessGame : IDisposable
     public static void ResetProcessState()
     {
         ConfigMgr.Reset();
-        UIPackage.RemoveAllPackages();
-        Engine.Toolkit.ToolkitFonts.Reset();
         FUIManager.Reset();
         CommonGameModule.Debugger.DebuggerSystem.ResetState();
         ResourceManager.Reset();
@@ -141,8 +139,6 @@ public sealed class HeadlessGame : IDisposable
         HttpUrl.Reset();
         HttpNetAcion.Clear();
         GameDataVersionMgr.Instance.Clear();
-        Application.ResetPaths();
-        Engine.Content.Resources.ResetRoot();
     }
 
     /// <summary>Quits as the player closes the window: the quit callbacks save, then the world ends and the game's state is reset.</summary>
@@ -158,7 +154,6 @@ public sealed class HeadlessGame : IDisposable
         AssetBundleManager.Shutdown();
         World.Dispose();
         SynchronizationContext.SetSynchronizationContext(previousContext);
-        NativeLayer.Uninstall();
         ResetProcessState();
     }
 }

@@ -1,8 +1,10 @@
 using Engine.Rendering;
+using Engine.Tests.Support;
 
 namespace Engine.Tests.Rendering.Window;
 
 /// <summary>Pixels of the world scene drawn by the desktop backend in a real window (see <see cref="WorldTestScene"/>).</summary>
+[Collection(RealDisplayCollection.Name)]
 public sealed class WorldSceneWindowTests : IClassFixture<WorldSceneWindowRun>
 {
     private const int Tolerance = 10;

@@ -135,7 +135,6 @@ public sealed class AccountsWorld : IDisposable
         QRVSDKManager.Shutdown();
         Step();
         NativeLayer.Uninstall();
-        Engine.Content.Resources.ResetRoot();
         models.Dispose();
         ResetClient();
     }

@@ -50,7 +50,6 @@ public sealed class PromptWorld : BridgeWorld
     {
         EvaluateUI.Reset();
         AntiAddiction.ResetRun();
-        Engine.Content.Resources.ResetRoot();
         base.Dispose();
     }
 }

@@ -126,8 +126,6 @@ public sealed class FrameworkWorld : IDisposable
         TimeModule.UtcNow = () => DateTime.UtcNow;
         UserDataPrefs.Reset();
         GamePath.Reset();
-        Application.ResetPaths();
-        Engine.Content.Resources.ResetRoot();
         try
         {
             Directory.Delete(dataFolder, recursive: true);

@@ -48,7 +48,6 @@ public sealed class ModelState : KernelState
         Log.Dispose();
         World.Dispose();
         ResetData();
-        Application.ResetPaths();
         if (Directory.Exists(DataFolder))
         {
             Directory.Delete(DataFolder, true);

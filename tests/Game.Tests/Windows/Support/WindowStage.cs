@@ -166,7 +166,6 @@ public sealed class WindowStage : KernelState
         LoadHelper.ResetLoadIds();
         UIModule.OpenUIStack.Clear();
         UIExtension.ResetCache();
-        Engine.Content.Resources.ResetRoot();
         Application.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
     }
 }
