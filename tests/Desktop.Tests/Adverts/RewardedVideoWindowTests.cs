@@ -71,6 +71,7 @@ public sealed class RewardedVideoWindowTests : IDisposable
         }
         NativeLayer.Uninstall();
         // The run's state ended with its world: read the data folder as the next run does, under the game's name and its stored user.
+        Application.PersistentDataPath = data;
         AppSetting.MineGameName = "Trellon";
         UserDataPrefs.OnInit();
         GamePath.Instance.RefreshUserDataPaths();
