@@ -6,6 +6,7 @@ using Engine.Desktop.Rendering;
 using Engine.Desktop.Text;
 using Engine.Platform;
 using Engine.Rendering;
+using Engine.Runtime;
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -19,8 +20,6 @@ namespace Engine.Desktop;
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
-    public const string DefaultTitle = "Trellon";
-
     private const int GlOne = 1;
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
@@ -134,10 +133,18 @@ public sealed class RaylibBackend : IBackend
     public Letterbox Letterbox => Letterbox.Fit(ScreenWidth, ScreenHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     /// <summary>
-    /// Opens the window; null, with the reason logged, when no display is available. Any anti-aliasing above 0 opens
-    /// it with Raylib's 4-sample multisampling, which can only be chosen here.
+    /// Opens the window at the host's canvas size, titled with its product name; null, with the reason logged, when
+    /// no display is available. Any anti-aliasing above 0 opens it with Raylib's 4-sample multisampling, which can only
+    /// be chosen here.
     /// </summary>
-    public static RaylibBackend? Open(int width = 540, int height = 960, string title = DefaultTitle, int targetFps = 60, int antiAliasing = 0)
+    public static RaylibBackend? Open(HostSettings settings, int targetFps = 60, int antiAliasing = 0)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        settings.Validate();
+        return Open(settings.CanvasWidth, settings.CanvasHeight, settings.ProductName, targetFps, antiAliasing);
+    }
+
+    private static RaylibBackend? Open(int width, int height, string title, int targetFps, int antiAliasing)
     {
         var samples = antiAliasing > 0 ? 4 : 0;
         using (var probe = DisplayProbe.Open(out var problem))

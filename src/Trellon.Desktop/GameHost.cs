@@ -1,24 +1,15 @@
 using System.Runtime.InteropServices;
-using Engine.Desktop;
 using Engine.Platform;
 using Engine.Runtime;
-using GameFrame;
 
 namespace Trellon.Desktop;
 
-/// <summary>Runs the frame loop on a backend until the world quits or the frame budget is spent.</summary>
+/// <summary>Runs the frame loop of a booted world until it quits or the frame budget is spent.</summary>
 public static class GameHost
 {
-    public const float HeadlessFrameSeconds = 1f / 60f;
-
     /// <summary>Runs the loop; the exit code (0, or 1 when an asked-for screenshot could not be saved).</summary>
-    public static int Run(IBackend backend, LaunchOptions options)
+    public static int Run(World world, LaunchOptions options)
     {
-        using var world = new World(backend);
-        if (!FirstScene.Load(world))
-        {
-            return 1;
-        }
         // A hang-up (the terminal closed, the session ended) stops the game as orderly as an interrupt or a terminate.
         var stopSignals = new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP }
             .Select(signal => PosixSignalRegistration.Create(signal, context =>
@@ -29,7 +20,7 @@ public static class GameHost
             .ToArray();
         try
         {
-            return RunFrames(backend, options, world);
+            return RunFrames(world, options);
         }
         finally
         {
@@ -40,16 +31,16 @@ public static class GameHost
         }
     }
 
-    private static int RunFrames(IBackend backend, LaunchOptions options, World world)
+    private static int RunFrames(World world, LaunchOptions options)
     {
+        var backend = world.Backend;
         var frames = 0;
-        var pace = BootPace.For(backend);
+        var pace = new BootPace(backend);
         while (!world.QuitRequested && (options.Frames is not { } limit || frames < limit))
         {
-            var dt = backend is RaylibBackend raylib ? raylib.FrameTime : HeadlessFrameSeconds;
-            world.Step(dt);
+            world.Step(backend.FrameTime);
             frames++;
-            pace?.AfterFrame(frames);
+            pace.AfterFrame(frames);
         }
         Log.Info($"Stopped after {frames} frame(s).");
 

@@ -1,4 +1,3 @@
-using Engine.Desktop;
 using Engine.Platform;
 
 namespace Trellon.Desktop;
@@ -21,36 +20,15 @@ public static class Program
             return 0;
         }
 
-        string dataPath;
+        var host = new DesktopBootHost(options);
         try
         {
-            if (options.DataDirectory is not null)
-            {
-                Application.PersistentDataPath = options.DataDirectory;
-            }
-            dataPath = Application.PersistentDataPath;
-            Log.OpenDefaultFile();
+            var world = GameBoot.Run(host, options.DataDirectory, streamingFolder: null);
+            return GameHost.Run(world, options);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (GameBootException ex)
         {
-            Console.Error.WriteLine($"Trellon: the data folder cannot be used ({ex.Message}). Pick a writable folder with --data-dir.");
-            return 1;
-        }
-
-        try
-        {
-            var mode = options.Headless ? "headless" : "window";
-            Log.Info($"Trellon {Application.Version} starting on {Application.Platform} ({mode}); data folder: {dataPath}");
-            if (!NativeBoot.Install(options.Native, dataPath))
-            {
-                return 2;
-            }
-            using IBackend? backend = options.Headless ? new HeadlessBackend() : RaylibBackend.Open(antiAliasing: Trellon.MineGameMain.AntiAliasingSamples);
-            if (backend is null)
-            {
-                return 1;
-            }
-            return GameHost.Run(backend, options);
+            return BootFailed(ex);
         }
         catch (Exception ex) when (ReportCrash(ex))
         {
@@ -58,7 +36,24 @@ public static class Program
         }
         finally
         {
+            host.Dispose();
             Log.CloseFile();
+        }
+    }
+
+    /// <summary>Says why the boot stopped; wrong native options exit 2 like any other bad command line, the rest 1.</summary>
+    private static int BootFailed(GameBootException failure)
+    {
+        switch (failure.Step)
+        {
+            case BootStep.Paths:
+                Console.Error.WriteLine($"Trellon: {failure.Message}");
+                return 1;
+            case BootStep.NativeLayer:
+                return 2;
+            default:
+                Log.Error(failure.Message);
+                return 1;
         }
     }
 

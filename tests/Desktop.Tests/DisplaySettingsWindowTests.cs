@@ -13,9 +13,9 @@ public sealed class DisplaySettingsWindowTests(SharedDisplay display)
     [Fact]
     public void The_settings_reach_the_window_and_a_screen_that_never_sleeps_keeps_the_saver_off()
     {
-        using var backend = RaylibBackend.Open(antiAliasing: 4);
+        using var backend = RaylibBackend.Open(Trellon.GameHostSettings.Value, antiAliasing: 4);
         Assert.NotNull(backend);
-        using var world = new World(backend!);
+        using var world = new World(backend!, Trellon.GameHostSettings.Value);
         using var probe = XScreenSaverProbe.Open(display.Name);
         probe.SetTimeout(1);
         var settings = DisplaySettings.Current;

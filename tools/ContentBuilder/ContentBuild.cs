@@ -1,6 +1,8 @@
 using System.Text;
 using Engine.Content;
+using Engine.Runtime;
 using GameFrame;
+using Trellon;
 
 namespace ContentBuilder;
 
@@ -18,6 +20,11 @@ public static class ContentBuild
 
     public static BuildResult Run(BuildOptions options)
     {
+        // Templates name the game's component types, which the engine finds through the host's settings.
+        if (HostSettings.Find() is null)
+        {
+            HostSettings.Install(GameHostSettings.Value);
+        }
         var content = Path.GetFullPath(options.ContentFolder);
         var output = Path.GetFullPath(options.OutputFolder);
         var settings = ContentSettings.Read(content);

@@ -3,6 +3,7 @@ using Engine.Content;
 using Engine.Platform;
 using Engine.Runtime;
 using GameFrame;
+using Trellon;
 
 namespace ContentBuilder;
 
@@ -31,7 +32,7 @@ public static class ContentVerifier
         Log.ConsoleEnabled = false;
         try
         {
-            using var world = new World(new HeadlessBackend());
+            using var world = new World(new HeadlessBackend(GameHostSettings.Value), GameHostSettings.Value);
             var list = ReadList(staging, settings, options, out var folder);
             LoadBundles(folder, settings, list, problems, origins);
             Engine.Content.Resources.Root = Path.Combine(staging, Engine.Content.Resources.FolderName);

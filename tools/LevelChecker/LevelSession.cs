@@ -20,7 +20,7 @@ public sealed class LevelSession : IDisposable
     public LevelSession(BuiltBundles bundles, string level, IBackend? backend = null)
     {
         PlayStage.Reset();
-        World = new World(backend ?? new HeadlessBackend(540, 960));
+        World = new World(backend ?? new HeadlessBackend(Trellon.GameHostSettings.Value), Trellon.GameHostSettings.Value);
         World.MakeCurrent();
         Camera = PlayStage.Enter(bundles.Load).Camera;
         var bundleName = "prefabs/leveltemplate/" + level.ToLowerInvariant() + ".prefab.unity3d";

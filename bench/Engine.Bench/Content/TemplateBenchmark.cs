@@ -28,7 +28,7 @@ public class TemplateBenchmark
     public void Setup()
     {
         Log.ConsoleEnabled = false;
-        world = new World(new HeadlessBackend());
+        world = new World(new HeadlessBackend(Trellon.GameHostSettings.Value), Trellon.GameHostSettings.Value);
         folder = Directory.CreateTempSubdirectory("template-bench-").FullName;
         var writer = new BundleWriter("prefabs/board.prefab.unity3d");
         writer.Add("Board", AssetKind.Template, Encoding.UTF8.GetBytes(TemplateJson()));

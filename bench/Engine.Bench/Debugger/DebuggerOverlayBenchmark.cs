@@ -37,7 +37,7 @@ public class DebuggerOverlayBenchmark
         Log.ConsoleEnabled = false;
         dataFolder = Directory.CreateTempSubdirectory("debugger-bench-").FullName;
         Application.PersistentDataPath = dataFolder;
-        world = new World(new HeadlessBackend());
+        world = new World(new HeadlessBackend(Trellon.GameHostSettings.Value), Trellon.GameHostSettings.Value);
         NativeLayer.Install(new ScriptedNativeLayer().Answer("isDebugVersion", true));
         QRVSDKManager.InitSDK();
         world.Step(1f / 60f);

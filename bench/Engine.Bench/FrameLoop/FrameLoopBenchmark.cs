@@ -23,7 +23,7 @@ public class FrameLoopBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        world = new World(new HeadlessBackend());
+        world = new World(new HeadlessBackend(Trellon.GameHostSettings.Value), Trellon.GameHostSettings.Value);
         world.AddSystem(new IdleSystem());
         for (var i = 0; i < ObjectCount; i++)
         {

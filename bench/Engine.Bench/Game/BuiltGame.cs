@@ -51,7 +51,7 @@ public sealed class BuiltGame : IDisposable
     {
         var data = Path.Combine(root, "data-" + dataFolders.Count);
         dataFolders.Add(data);
-        return new HeadlessGame(new World(backend ?? new HeadlessBackend()), StreamingFolder, data, new ScriptedNativeLayer().Answer("isDebugVersion", true));
+        return new HeadlessGame(new World(backend ?? new HeadlessBackend(Trellon.GameHostSettings.Value), Trellon.GameHostSettings.Value), StreamingFolder, data, new ScriptedNativeLayer().Answer("isDebugVersion", true));
     }
 
     /// <summary>

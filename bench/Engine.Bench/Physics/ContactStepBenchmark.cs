@@ -51,7 +51,7 @@ public class ContactStepBenchmark
     private void Setup(int count)
     {
         Log.ConsoleEnabled = false;
-        world = new World(new HeadlessBackend());
+        world = new World(new HeadlessBackend(Trellon.GameHostSettings.Value), Trellon.GameHostSettings.Value);
         physics = world.GetOrAddSystem<Physics2DSystem>();
         // Four square units per collider, whatever the count.
         side = MathF.Sqrt(count * 4f);

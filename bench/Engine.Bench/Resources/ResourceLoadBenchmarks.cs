@@ -46,7 +46,7 @@ public class ResourceLoadBenchmarks
     {
         Log.ConsoleEnabled = false;
         CLog.SetIsShowLog(false);
-        world = new World(new HeadlessBackend());
+        world = new World(new HeadlessBackend(Trellon.GameHostSettings.Value), Trellon.GameHostSettings.Value);
         root = Directory.CreateTempSubdirectory("resource-bench-").FullName;
         var content = Path.Combine(root, "content");
         Write(content, "build.json", """{"gameName": "Bench", "bundleFolder": "bx", "resourceVersion": 1, "versionData": "1"}""");

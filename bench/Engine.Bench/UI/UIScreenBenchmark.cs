@@ -31,8 +31,8 @@ public class UIScreenBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var backend = new HeadlessBackend();
-        world = new World(backend);
+        var backend = new HeadlessBackend(Trellon.GameHostSettings.Value);
+        world = new World(backend, Trellon.GameHostSettings.Value);
         var canvas = new GameObject("screen").AddComponent<Canvas>();
         canvas.GameObject.AddComponent<GraphicRaycaster>();
         var scaler = canvas.GameObject.AddComponent<CanvasScaler>();

@@ -27,7 +27,7 @@ public static class WindowFrameBenchmark
 
         using var built = new BuiltGame();
         // The game's own window: uncapped, with the anti-aliasing the game opens it with.
-        var backend = new TimedBackend(RaylibBackend.Open(targetFps: 0, antiAliasing: Trellon.MineGameMain.AntiAliasingSamples)
+        var backend = new TimedBackend(RaylibBackend.Open(Trellon.GameHostSettings.Value, targetFps: 0, antiAliasing: Trellon.MineGameMain.AntiAliasingSamples)
             ?? throw new InvalidOperationException("The window could not be opened; run under xvfb-run or set DISPLAY."));
         using var game = built.Boot(backend);
         var level = built.PlayHeaviestLevel(game, MaxFrames);

@@ -1,17 +1,18 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using Engine.Core;
+using Engine.Runtime;
 
 namespace Engine.Content;
 
 /// <summary>
 /// Finds component types by the name content gives them: a full name ("Engine.Rendering.SpriteRenderer"), or a
-/// short name when exactly one component type of the loaded assemblies carries it. The game's assembly ("Game")
-/// is loaded on first use when it sits beside the engine, so its types resolve before any of them has been touched.
+/// short name when exactly one component type of the loaded assemblies carries it. The assemblies the host's
+/// settings name are loaded on first use when they sit beside the engine, so their types resolve before any of them
+/// has been touched; without settings only the assemblies already loaded are searched.
 /// </summary>
 public static class ComponentTypes
 {
-    private static readonly string[] KnownAssemblies = ["Engine", "Game"];
     private static readonly ConcurrentDictionary<string, Type?> ByName = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
     private static Dictionary<string, List<Type>>? byShortName;
@@ -77,7 +78,7 @@ public static class ComponentTypes
 
     private static Assembly[] LoadedAssemblies()
     {
-        foreach (var known in KnownAssemblies)
+        foreach (var known in HostSettings.Find()?.ComponentAssemblies ?? [])
         {
             if (!AppDomain.CurrentDomain.GetAssemblies().Any(a => a.GetName().Name == known))
             {

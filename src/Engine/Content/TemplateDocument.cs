@@ -7,9 +7,9 @@ namespace Engine.Content;
 /// A parsed template or scene file. A template is <c>{"root": node}</c>, a scene <c>{"roots": [node, ...]}</c>;
 /// a node is
 /// <code>
-/// {"name": "Pipe", "id": 1, "tag": "Pipe", "layer": 8, "active": true,
+/// {"name": "Door", "id": 1, "tag": "Door", "layer": 8, "active": true,
 ///  "transform": {"position": [0, 1, 0], "rotation": [0, 0, 90], "scale": [1, 1, 1]},
-///  "components": [{"type": "Game.PipeEnd", "id": 2, "enabled": true,
+///  "components": [{"type": "Demo.DoorHinge", "id": 2, "enabled": true,
 ///                  "fields": {"speed": 2.5, "other": {"ref": 3}, "icon": {"bundle": "textures/a.png.unity3d", "asset": "a"}}}],
 ///  "children": [ ... ]}
 /// </code>

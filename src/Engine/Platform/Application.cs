@@ -12,8 +12,8 @@ public static class Application
 {
     public const string LinuxPlatformName = "Linux";
 
-    /// <summary>The product name used for the data folder ("Trellon" unless configured).</summary>
-    public static string ProductName { get; set; } = "Trellon";
+    /// <summary>The product name the host's settings give; it names the data folder.</summary>
+    public static string ProductName => HostSettings.Current.ProductName;
 
     public static string Platform => LinuxPlatformName;
 

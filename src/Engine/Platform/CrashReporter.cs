@@ -66,7 +66,7 @@ public static partial class CrashReporter
     internal static string Compose(Exception exception, string where, LogMessage[] lines)
     {
         var text = new StringBuilder();
-        text.Append("Trellon crashed at ").Append(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)).Append(" UTC in ").AppendLine(where);
+        text.Append(HostSettings.Find()?.ProductName ?? "The program").Append(" crashed at ").Append(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)).Append(" UTC in ").AppendLine(where);
         text.Append("Version ").Append(Application.Version).Append(" on ").AppendLine(Application.Platform);
         text.AppendLine();
         text.AppendLine(exception.ToString());

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Input;
 using Engine.Rendering;
+using Engine.Runtime;
 
 namespace Engine.Platform;
 
@@ -14,8 +15,18 @@ public sealed class HeadlessBackend : IBackend
     private readonly Queue<Action<PlatformEvents>> scripted = new();
     private string clipboard = string.Empty;
 
-    public HeadlessBackend(int screenWidth = 540, int screenHeight = 960)
+    /// <summary>A backend with the host's canvas size.</summary>
+    public HeadlessBackend(HostSettings settings)
+        : this(settings.CanvasWidth, settings.CanvasHeight)
     {
+    }
+
+    public HeadlessBackend(int screenWidth, int screenHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(screenWidth), $"A headless screen of {screenWidth}x{screenHeight} pixels has no area; give it a positive width and height.");
+        }
         ScreenWidth = screenWidth;
         ScreenHeight = screenHeight;
     }

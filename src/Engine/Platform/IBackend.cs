@@ -10,6 +10,9 @@ namespace Engine.Platform;
 /// </summary>
 public interface IBackend : IDisposable
 {
+    /// <summary>The frame length of a backend that keeps no clock of its own.</summary>
+    const float FixedFrameSeconds = 1f / 60f;
+
     /// <summary>Logical screen size in pixels; the window letterboxes it.</summary>
     int ScreenWidth { get; }
 
@@ -36,6 +39,19 @@ public interface IBackend : IDisposable
 
     /// <summary>Applies a quality level (frame cap, texture filter); expensive changes may wait when not asked for.</summary>
     void ApplyQuality(QualityLevel level, bool applyExpensiveChanges)
+    {
+    }
+
+    /// <summary>Seconds the last frame took as the backend measured it; a fixed 1/60 s where it keeps no clock.</summary>
+    float FrameTime => FixedFrameSeconds;
+
+    /// <summary>Lets frames run as fast as they can until <see cref="RestoreFrameCap"/>; nothing where no cap applies.</summary>
+    void UncapFrames()
+    {
+    }
+
+    /// <summary>Caps frames at the target frame rate again.</summary>
+    void RestoreFrameCap()
     {
     }
 

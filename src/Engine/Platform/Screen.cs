@@ -3,7 +3,7 @@ using Engine.Runtime;
 
 namespace Engine.Platform;
 
-/// <summary>The logical screen of the current world, in pixels (540x960 unless the host chose another size).</summary>
+/// <summary>The logical screen of the current world, in pixels (the host's canvas size).</summary>
 public static class Screen
 {
     public static int Width => World.Current.Backend.ScreenWidth;

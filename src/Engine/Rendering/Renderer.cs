@@ -18,7 +18,7 @@ public abstract class Renderer : Behaviour
     [NotCloned]
     internal long RegistrationSequence;
 
-    /// <summary>Id of the sorting layer (see <see cref="SortingLayers"/>); an unknown id sorts as "Default".</summary>
+    /// <summary>Id of the sorting layer (see <see cref="SortingLayers"/>); an unknown id sorts as the default (bottom) layer.</summary>
     public int SortingLayerId
     {
         get => sortingLayerId;
@@ -26,13 +26,13 @@ public abstract class Renderer : Behaviour
         {
             if (!SortingLayers.IsValid(value))
             {
-                Log.Warning($"Renderer on '{Name}' was given sorting layer id {value}, which does not exist; it draws on \"Default\". Add the layer with SortingLayers.Add first.");
+                Log.Warning($"Renderer on '{Name}' was given sorting layer id {value}, which does not exist; it draws on \"{SortingLayers.DefaultName}\". Add the layer with SortingLayers.Add first.");
             }
             sortingLayerId = value;
         }
     }
 
-    /// <summary>Name of the sorting layer; the empty text means "Default".</summary>
+    /// <summary>Name of the sorting layer; the empty text means the default (bottom) layer.</summary>
     public string SortingLayerName
     {
         get
@@ -50,7 +50,7 @@ public abstract class Renderer : Behaviour
             var id = SortingLayers.NameToId(value);
             if (id < 0)
             {
-                Log.Warning($"Renderer on '{Name}' was given sorting layer \"{value}\", which does not exist; it draws on \"Default\". Known layers: {string.Join(", ", SortingLayers.Names)}.");
+                Log.Warning($"Renderer on '{Name}' was given sorting layer \"{value}\", which does not exist; it draws on \"{SortingLayers.DefaultName}\". Known layers: {string.Join(", ", SortingLayers.Names)}.");
                 id = SortingLayers.DefaultId;
             }
             sortingLayerId = id;

@@ -1,25 +1,30 @@
+using Engine.Runtime;
+
 namespace Engine.Rendering;
 
 /// <summary>
-/// The named sorting layers, bottom to top. "Default" (id 0), "UIWindow" (id 1) and "Top" (id 2) always exist;
-/// content adds more on top with <see cref="Add"/>. Ids never change once given; the layer value is the position
-/// from the bottom and decides the drawing order.
+/// The named sorting layers, bottom to top. The host's settings name the first ones; the bottom one (id 0) is the
+/// default layer that unknown names and ids fall back to. Content adds more on top with <see cref="Add"/>. Ids never
+/// change once given; the layer value is the position from the bottom and decides the drawing order. The layers
+/// belong to the session, so each run starts again from the host's list.
 /// </summary>
 public static class SortingLayers
 {
-    public const string DefaultName = "Default";
     public const int DefaultId = 0;
 
-    private static readonly object Gate = new();
-    private static readonly List<(int Id, string Name)> Layers = new() { (0, DefaultName), (1, "UIWindow"), (2, "Top") };
+    private static LayerList S => Session.Current.GetOrAdd(static () => new LayerList(HostSettings.Current.SortingLayers));
+
+    /// <summary>The name of the bottom layer, which unknown names and ids fall back to.</summary>
+    public static string DefaultName => IdToName(DefaultId);
 
     public static IReadOnlyList<string> Names
     {
         get
         {
-            lock (Gate)
+            var s = S;
+            lock (s.Gate)
             {
-                return Layers.Select(l => l.Name).ToArray();
+                return s.Layers.Select(l => l.Name).ToArray();
             }
         }
     }
@@ -31,17 +36,18 @@ public static class SortingLayers
         {
             throw new ArgumentException("A sorting layer needs a name.", nameof(name));
         }
-        lock (Gate)
+        var s = S;
+        lock (s.Gate)
         {
-            foreach (var l in Layers)
+            foreach (var l in s.Layers)
             {
                 if (l.Name == name)
                 {
                     return l.Id;
                 }
             }
-            var id = Layers.Max(l => l.Id) + 1;
-            Layers.Add((id, name));
+            var id = s.Layers.Max(l => l.Id) + 1;
+            s.Layers.Add((id, name));
             return id;
         }
     }
@@ -49,9 +55,10 @@ public static class SortingLayers
     /// <summary>The id of the layer of that name, or -1 when there is none.</summary>
     public static int NameToId(string name)
     {
-        lock (Gate)
+        var s = S;
+        lock (s.Gate)
         {
-            foreach (var l in Layers)
+            foreach (var l in s.Layers)
             {
                 if (l.Name == name)
                 {
@@ -65,9 +72,10 @@ public static class SortingLayers
     /// <summary>The name of the layer of that id, or the empty text when there is none.</summary>
     public static string IdToName(int id)
     {
-        lock (Gate)
+        var s = S;
+        lock (s.Gate)
         {
-            foreach (var l in Layers)
+            foreach (var l in s.Layers)
             {
                 if (l.Id == id)
                 {
@@ -80,21 +88,22 @@ public static class SortingLayers
 
     public static bool IsValid(int id) => IdToName(id).Length > 0;
 
-    /// <summary>The drawing rank of a layer (0 for the bottom layer); unknown ids rank as "Default".</summary>
+    /// <summary>The drawing rank of a layer (0 for the bottom layer); unknown ids rank as the default layer.</summary>
     public static int GetLayerValueFromId(int id)
     {
-        lock (Gate)
+        var s = S;
+        lock (s.Gate)
         {
-            for (var i = 0; i < Layers.Count; i++)
+            for (var i = 0; i < s.Layers.Count; i++)
             {
-                if (Layers[i].Id == id)
+                if (s.Layers[i].Id == id)
                 {
                     return i;
                 }
             }
-            for (var i = 0; i < Layers.Count; i++)
+            for (var i = 0; i < s.Layers.Count; i++)
             {
-                if (Layers[i].Id == DefaultId)
+                if (s.Layers[i].Id == DefaultId)
                 {
                     return i;
                 }
@@ -105,7 +114,7 @@ public static class SortingLayers
 
     public static int GetLayerValueFromName(string name) => GetLayerValueFromId(NameToId(name));
 
-    /// <summary>The id of a layer for a setter: an unknown name falls back to "Default" with a warning.</summary>
+    /// <summary>The id of a layer for a setter: an unknown name falls back to the default layer with a warning.</summary>
     public static int IdOrDefault(string name)
     {
         var id = NameToId(name);
@@ -117,10 +126,16 @@ public static class SortingLayers
         return DefaultId;
     }
 
-    /// <summary>The name of a layer for a getter: an unknown id reads as "Default".</summary>
+    /// <summary>The name of a layer for a getter: an unknown id reads as the default layer.</summary>
     public static string NameOrDefault(int id)
     {
         var name = IdToName(id);
         return name.Length > 0 ? name : DefaultName;
+    }
+
+    private sealed class LayerList(IReadOnlyList<string> names)
+    {
+        public readonly object Gate = new();
+        public readonly List<(int Id, string Name)> Layers = names.Select((name, id) => (id, name)).ToList();
     }
 }

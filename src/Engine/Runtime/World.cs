@@ -50,6 +50,15 @@ public sealed class World : IDisposable
         MainThread = new MainThreadContext();
     }
 
+    /// <summary>Makes the world with the host's settings, checked and put in its session, and makes it current.</summary>
+    public World(IBackend backend, HostSettings settings, Session? session = null)
+        : this(backend, session)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        settings.Validate();
+        Session.Set(settings);
+    }
+
     /// <summary>The world that engine calls of this flow act on.</summary>
     public static World Current => FlowCurrent.Value
         ?? throw new InvalidOperationException("No world is running: create an Engine.Runtime.World before using game objects.");

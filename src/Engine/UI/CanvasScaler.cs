@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Runtime;
 
 namespace Engine.UI;
 
@@ -13,7 +14,14 @@ public sealed class CanvasScaler : Behaviour
 
     public float ScaleFactor { get; set; } = 1f;
 
-    public Vector2 ReferenceResolution { get; set; } = new(540f, 960f);
+    private Vector2? referenceResolution;
+
+    /// <summary>The canvas size the layout was made for; the host's canvas size unless set.</summary>
+    public Vector2 ReferenceResolution
+    {
+        get => referenceResolution ?? HostSettings.Current.CanvasSize;
+        set => referenceResolution = value;
+    }
 
     /// <summary>0 matches the width, 1 the height.</summary>
     public float MatchWidthOrHeight { get; set; }

@@ -83,7 +83,7 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
-    public Vector2 ScreenSize => World.HasCurrent ? new Vector2(World.Current.Backend.ScreenWidth, World.Current.Backend.ScreenHeight) : new Vector2(540f, 960f);
+    public Vector2 ScreenSize => World.HasCurrent ? new Vector2(World.Current.Backend.ScreenWidth, World.Current.Backend.ScreenHeight) : HostSettings.Current.CanvasSize;
 
     /// <summary>The UI system of the current world, added on first use.</summary>
     public static UISystem ForWorld() => World.Current.GetOrAddSystem<UISystem>();

@@ -27,10 +27,10 @@ public sealed class FeedAdvertWindowTests : IDisposable
     {
         var data = Path.Combine(folder, "data");
         UseDataFolder(data);
-        using (var backend = RaylibBackend.Open())
+        using (var backend = RaylibBackend.Open(Trellon.GameHostSettings.Value))
         {
             Assert.NotNull(backend);
-            using var world = new World(backend!);
+            using var world = new World(backend!, Trellon.GameHostSettings.Value);
             var shots = new WindowShots(backend!, folder);
             DesktopNativeLayer.Install(data, null, Array.Empty<string>());
             OpenHome(world);

@@ -36,10 +36,10 @@ public sealed class RewardedVideoWindowTests : IDisposable
         var data = Path.Combine(folder, "data");
         UseDataFolder(data);
         int reward;
-        using (var backend = RaylibBackend.Open())
+        using (var backend = RaylibBackend.Open(Trellon.GameHostSettings.Value))
         {
             Assert.NotNull(backend);
-            using var world = new World(backend!);
+            using var world = new World(backend!, Trellon.GameHostSettings.Value);
             var shots = new WindowShots(backend!, folder);
             DesktopNativeLayer.Install(data, null, new[] { "ads.videoSeconds=2" });
             OpenHome(world);

@@ -77,7 +77,7 @@ public sealed class WinKillWindowTests : IDisposable
         NativeLayer.Install(new ScriptedNativeLayer());
         try
         {
-            using var world = new World(new HeadlessBackend());
+            using var world = new World(new HeadlessBackend(Trellon.GameHostSettings.Value), Trellon.GameHostSettings.Value);
             WindowPlay.OpenHome(world);
             WindowPlay.StartLevelFromHome(world);
             var screen = WindowPlay.ScreenOf(WindowPlay.Moves("Level_1")[0].Point);

@@ -17,9 +17,9 @@ public sealed class InstantClickFrameTests(SharedDisplay display, ITestOutputHel
     [Fact]
     public void An_instant_click_goes_down_in_the_first_frame_after_it_arrives_and_up_in_the_next_and_a_click_sent_to_the_window_counts_too()
     {
-        using var backend = RaylibBackend.Open();
+        using var backend = RaylibBackend.Open(Trellon.GameHostSettings.Value);
         Assert.NotNull(backend);
-        using var world = new World(backend!);
+        using var world = new World(backend!, Trellon.GameHostSettings.Value);
         var window = XClient.FindWindow(display.Name, Environment.ProcessId, TimeSpan.FromSeconds(20));
         Assert.True(window is not null, "The backend's window did not show.");
         var x = new XClient(display.Name, window!.Value);

@@ -46,10 +46,10 @@ public sealed class ScreenshotRunTests : IDisposable
         var data = Path.Combine(folder, "data");
         UseDataFolder(data);
         NativeLayer.Install(new ScriptedNativeLayer());
-        using (var backend = RaylibBackend.Open())
+        using (var backend = RaylibBackend.Open(Trellon.GameHostSettings.Value))
         {
             Assert.NotNull(backend);
-            using var world = new World(backend!);
+            using var world = new World(backend!, Trellon.GameHostSettings.Value);
             var shots = new WindowShots(backend!, folder);
             OpenHome(world);
             var home = shots.Take("1-home");

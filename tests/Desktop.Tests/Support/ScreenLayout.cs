@@ -76,7 +76,7 @@ public sealed class ScreenLayout
     {
         GameProcessState.Reset();
         var streaming = Path.Combine(Path.GetDirectoryName(TrellonProcess.FindExecutable())!, "StreamingAssets");
-        var game = new HeadlessGame(new World(new HeadlessBackend()), streaming, data, new ScriptedNativeLayer());
+        var game = new HeadlessGame(new World(new HeadlessBackend(Trellon.GameHostSettings.Value), Trellon.GameHostSettings.Value), streaming, data, new ScriptedNativeLayer());
         try
         {
             return walk(game);

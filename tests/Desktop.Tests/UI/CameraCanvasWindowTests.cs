@@ -28,9 +28,9 @@ public sealed class CameraCanvasWindowTests : IDisposable
     public void Camera_canvas_and_camera_image_are_drawn_and_clicked_in_a_real_window()
     {
         Directory.CreateDirectory(folder);
-        using var backend = RaylibBackend.Open();
+        using var backend = RaylibBackend.Open(Trellon.GameHostSettings.Value);
         Assert.NotNull(backend);
-        using var world = new World(backend!);
+        using var world = new World(backend!, Trellon.GameHostSettings.Value);
 
         var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         main.Transform.Position = new Vector3(0f, 0f, -10f);

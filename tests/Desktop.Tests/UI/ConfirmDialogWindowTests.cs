@@ -24,9 +24,9 @@ public sealed class ConfirmDialogWindowTests : IDisposable
     public void The_confirmation_dialog_is_drawn_over_a_window_with_its_buttons_and_text()
     {
         Directory.CreateDirectory(folder);
-        using var backend = RaylibBackend.Open();
+        using var backend = RaylibBackend.Open(Trellon.GameHostSettings.Value);
         Assert.NotNull(backend);
-        using var world = new World(backend!);
+        using var world = new World(backend!, Trellon.GameHostSettings.Value);
         world.MakeCurrent();
         var previousContext = SynchronizationContext.Current;
         world.MainThread.Install();

@@ -23,9 +23,9 @@ public sealed class UiWindowTests : IDisposable
     public void Toolkit_screen_and_gui_window_are_drawn_and_clicked_in_a_real_window()
     {
         Directory.CreateDirectory(folder);
-        using var backend = RaylibBackend.Open();
+        using var backend = RaylibBackend.Open(Trellon.GameHostSettings.Value);
         Assert.NotNull(backend);
-        using var world = new World(backend!);
+        using var world = new World(backend!, Trellon.GameHostSettings.Value);
 
         var samples = FindSamples();
         UIPackage.AddPackage(File.ReadAllBytes(Path.Combine(samples, "Samples.json")),

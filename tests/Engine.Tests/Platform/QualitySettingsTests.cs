@@ -23,17 +23,17 @@ public sealed class QualitySettingsTests
     [Fact]
     public void A_new_run_starts_at_the_default_level()
     {
-        using (new Engine.Runtime.World(new HeadlessBackend()))
+        using (new Engine.Runtime.World(new HeadlessBackend(540, 960)))
         {
             QualitySettings.SetQualityLevel(0);
         }
-        using var next = new Engine.Runtime.World(new HeadlessBackend());
+        using var next = new Engine.Runtime.World(new HeadlessBackend(540, 960));
         Assert.Equal(QualitySettings.DefaultLevel, QualitySettings.Current);
     }
 
     private sealed class RecordingBackend : IBackend
     {
-        private readonly HeadlessBackend inner = new();
+        private readonly HeadlessBackend inner = new(540, 960);
 
         public List<QualityLevel> Applied { get; } = new();
 

@@ -67,7 +67,7 @@ public sealed class SessionTests
     {
         var before = Session.Current;
         before.Get<Counter>().Value = 7;
-        var world = new World(new HeadlessBackend());
+        var world = new World(new HeadlessBackend(540, 960));
 
         Assert.Same(before, world.Session);
         Assert.Same(world.Session, Session.Current);
@@ -76,7 +76,7 @@ public sealed class SessionTests
         world.Dispose();
 
         Assert.True(before.HasEnded);
-        using var next = new World(new HeadlessBackend());
+        using var next = new World(new HeadlessBackend(540, 960));
         Assert.NotSame(before, next.Session);
         Assert.Equal(0, Session.Current.Get<Counter>().Value);
     }

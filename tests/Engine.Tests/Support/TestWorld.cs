@@ -12,7 +12,7 @@ public sealed class TestWorld : IDisposable
     public TestWorld(int width = 540, int height = 960)
     {
         Backend = new HeadlessBackend(width, height);
-        World = new World(Backend);
+        World = new World(Backend, TestHostSettings.For(width, height));
     }
 
     public HeadlessBackend Backend { get; }

@@ -10,8 +10,8 @@ public sealed class TestWorld : IDisposable
 
     public TestWorld()
     {
-        Backend = new HeadlessBackend();
-        World = new World(Backend);
+        Backend = new HeadlessBackend(Trellon.GameHostSettings.Value);
+        World = new World(Backend, Trellon.GameHostSettings.Value);
     }
 
     public HeadlessBackend Backend { get; }

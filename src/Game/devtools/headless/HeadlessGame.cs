@@ -20,11 +20,11 @@ using Trellon.FUI.Main;
 namespace Trellon.DevTools;
 
 /// <summary>
-/// The whole game on a headless world, booted as the executable boots it: process-wide game state put back to how
-/// a new process finds it, the streaming and data folders set, a native layer installed, the world made current with
-/// its main-thread context, and the first scene loaded out of its bundle. The caller steps the frames; the checks
-/// below tell it when the home screen is up and when a level is placed and playing. Disposing quits the game as
-/// closing the window does and ends the world.
+/// The whole game on a headless world, booted through the executable's own boot (<see cref="GameBoot"/>) once
+/// process-wide game state is put back to how a new process finds it: the streaming and data folders set, the given
+/// native layer installed, the given world made current with its main-thread context, and the first scene loaded
+/// out of its bundle. The caller steps the frames; the checks below tell it when the home screen is up and when a
+/// level is placed and playing. Disposing quits the game as closing the window does and ends the world.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
@@ -39,26 +39,14 @@ public sealed class HeadlessGame : IDisposable
     {
         ResetProcessState();
         World = world;
-        Application.PersistentDataPath = dataFolder;
-        Application.StreamingAssetsPath = streamingFolder;
-        // A content build puts the built-in resources beside the streaming folder, as the executable has them beside itself.
-        var builtIn = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(streamingFolder)) ?? streamingFolder, Engine.Content.Resources.FolderName);
-        if (Directory.Exists(builtIn))
-        {
-            Engine.Content.Resources.Root = builtIn;
-        }
-        NativeLayer.Install(native);
-        world.MakeCurrent();
         previousContext = SynchronizationContext.Current;
-        world.MainThread.Install();
-        if (!FirstScene.Load(world))
-        {
-            throw new InvalidOperationException($"The first scene could not be loaded from {streamingFolder}; the log says what is missing. Build the content into that folder first.");
-        }
+        // Current from the start, so what the boot sets lands in this world's session.
+        world.MakeCurrent();
+        GameBoot.Run(new BootHost(world, native), dataFolder, streamingFolder);
     }
 
     /// <summary>The frame length of a headless run.</summary>
-    public const float FrameSeconds = 1f / 60f;
+    public const float FrameSeconds = IBackend.FixedFrameSeconds;
 
     public World World { get; }
 
@@ -139,6 +127,23 @@ public sealed class HeadlessGame : IDisposable
         HttpUrl.Reset();
         HttpNetAcion.Clear();
         GameDataVersionMgr.Instance.Clear();
+    }
+
+    /// <summary>The headless side of the boot: no log file of its own, the caller's native layer and world.</summary>
+    private sealed class BootHost(World world, INativeLayer native) : IGameBootHost
+    {
+        public void PathsSet(string dataFolder)
+        {
+        }
+
+        public void InstallNativeLayer(string dataFolder) => NativeLayer.Install(native);
+
+        /// <summary>The caller's world, with its main-thread context installed, since the caller also awaits between frames.</summary>
+        public World MakeWorld(HostSettings settings)
+        {
+            world.MainThread.Install();
+            return world;
+        }
     }
 
     /// <summary>Quits as the player closes the window: the quit callbacks save, then the world ends and the game's state is reset.</summary>

@@ -2,6 +2,7 @@ using Desktop.Tests.Support;
 using Engine.Desktop;
 using Engine.Rendering;
 using Engine.Runtime;
+using Engine.Tests.Support;
 
 namespace Engine.Tests.Rendering.Window;
 
@@ -21,9 +22,9 @@ public sealed class WorldSceneWindowRun : IDisposable
         var shotPath = Path.Combine(folder, "world.png");
         using (var display = new XvfbDisplay())
         using (new ProcessDisplay(display.Name))
-        using (var backend = RaylibBackend.Open() ?? throw new InvalidOperationException($"The desktop backend could not open a window on {display.Name}; see the log above."))
+        using (var backend = RaylibBackend.Open(TestHostSettings.For()) ?? throw new InvalidOperationException($"The desktop backend could not open a window on {display.Name}; see the log above."))
         {
-            using var world = new World(backend);
+            using var world = new World(backend, TestHostSettings.For());
             Scene = WorldTestScene.Build();
             for (var i = 0; i < Frames; i++)
             {

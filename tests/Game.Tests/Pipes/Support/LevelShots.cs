@@ -23,7 +23,7 @@ public sealed class LevelShots
         using var displayVariable = new ProcessDisplay(display.Name);
         try
         {
-            using var backend = RaylibBackend.Open() ?? throw new InvalidOperationException($"The desktop backend could not open a window on {display.Name}; see the log above.");
+            using var backend = RaylibBackend.Open(Trellon.GameHostSettings.Value) ?? throw new InvalidOperationException($"The desktop backend could not open a window on {display.Name}; see the log above.");
             using var session = new LevelSession(BuiltContent.Bundles, level, backend);
             var shots = new WindowShots(backend, folder);
             session.Wait(0.3f);

@@ -15,11 +15,11 @@ public sealed class PointerScene : IDisposable
     public static readonly Vector2 Inside = new(200, 200);
     public static readonly Vector2 Outside = new(450, 700);
 
-    private readonly HeadlessBackend backend = new();
+    private readonly HeadlessBackend backend = new(Trellon.GameHostSettings.Value);
 
     public PointerScene(bool dragParent = false)
     {
-        World = new World(backend);
+        World = new World(backend, Trellon.GameHostSettings.Value);
         World.MakeCurrent();
         var canvasObject = new GameObject("Canvas");
         canvasObject.AddComponent<Canvas>();

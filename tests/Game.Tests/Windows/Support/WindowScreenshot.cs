@@ -22,7 +22,7 @@ public sealed class WindowScreenshot
         using var displayVariable = new ProcessDisplay(display.Name);
         try
         {
-            using var backend = RaylibBackend.Open() ?? throw new InvalidOperationException($"The desktop backend could not open a window on {display.Name}; see the log above.");
+            using var backend = RaylibBackend.Open(Trellon.GameHostSettings.Value) ?? throw new InvalidOperationException($"The desktop backend could not open a window on {display.Name}; see the log above.");
             using (var stage = new WindowStage(contentRoot, backend))
             {
                 if (!stage.Start())

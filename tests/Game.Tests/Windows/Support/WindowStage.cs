@@ -21,8 +21,8 @@ public sealed class WindowStage : KernelState
     {
         ResetStatics();
         Logs = new LogCapture();
-        Backend = backend ?? new HeadlessBackend();
-        World = new World(Backend);
+        Backend = backend ?? new HeadlessBackend(Trellon.GameHostSettings.Value);
+        World = new World(Backend, Trellon.GameHostSettings.Value);
         World.MakeCurrent();
         previousContext = SynchronizationContext.Current;
         World.MainThread.Install();
