@@ -2,6 +2,8 @@
 # Builds the solution and runs every test. Run as root on Debian, it first installs what a fresh machine lacks
 # for the window tests (Xvfb, the xdotool X client, a PulseAudio server, Mesa's GL, the X libraries the window uses,
 # a font with Latin and CJK glyphs).
+# Before building it checks the layout and the usings of the code (dotnet format whitespace and style) and stops,
+# naming the files, when they differ.
 # Ends with one line "N passed, N failed" counted from the TRX result files; exits non-zero when the build
 # or any test fails.
 set -uo pipefail
@@ -64,6 +66,32 @@ install_missing || { echo "0 passed, 0 failed"; exit 1; }
 
 rm -rf "$results_dir"
 mkdir -p "$results_dir"
+
+# Checks that the code is laid out and its usings ordered as .editorconfig says, before anything is built; names
+# every file that is not. ("style" also checks the style rules set to warning, which the build enforces as well.)
+check_formatting() {
+    local kind report files
+    for kind in whitespace style; do
+        if report=$(dotnet format "$kind" Trellon.sln --verify-no-changes 2>&1); then
+            continue
+        fi
+        files=$(grep -oE '^[^ (]+\.cs\(' <<<"$report" | sed 's/($//; s|^'"$PWD"'/||' | sort -u)
+        if [ -z "$files" ]; then
+            echo "$report" >&2
+            echo "The formatting check (dotnet format $kind) could not run (see above)." >&2
+        else
+            echo "These files are not formatted as .editorconfig says (dotnet format $kind):" >&2
+            sed 's/^/    /' <<<"$files" >&2
+            echo "Run 'dotnet format $kind Trellon.sln' to fix them, then commit the result." >&2
+        fi
+        return 1
+    done
+}
+
+if ! check_formatting; then
+    echo "0 passed, 0 failed"
+    exit 1
+fi
 
 status=0
 if ! dotnet build Trellon.sln -c Debug -nologo -clp:ErrorsOnly; then

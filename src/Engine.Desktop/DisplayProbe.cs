@@ -49,7 +49,7 @@ internal sealed class DisplayProbe : IDisposable
     {
         if (held != IntPtr.Zero)
         {
-            XCloseDisplay(held);
+            _ = XCloseDisplay(held);
             held = IntPtr.Zero;
         }
     }

@@ -34,7 +34,7 @@ internal sealed partial class ScreenSaverInhibitor : IDisposable
                 }
             }
             XScreenSaverSuspend(display, suspend);
-            XFlush(display);
+            _ = XFlush(display);
             suspended = suspend;
             Log.Info(suspend ? "The screen saver is held off while the game runs." : "The screen saver follows the desktop's settings again.");
         }
@@ -55,7 +55,7 @@ internal sealed partial class ScreenSaverInhibitor : IDisposable
             XScreenSaverSuspend(display, false);
             suspended = false;
         }
-        XCloseDisplay(display);
+        _ = XCloseDisplay(display);
         display = IntPtr.Zero;
     }
 

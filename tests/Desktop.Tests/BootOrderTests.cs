@@ -3,9 +3,9 @@ using Desktop.Tests.Support;
 using Engine.Native;
 using Engine.Platform;
 using Engine.Runtime;
+using Trellon.DevTools;
 using BootStep = Trellon.BootStep;
 using GameHostSettings = Trellon.GameHostSettings;
-using Trellon.DevTools;
 
 namespace Desktop.Tests;
 

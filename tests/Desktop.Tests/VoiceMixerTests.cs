@@ -43,7 +43,7 @@ public sealed class VoiceMixerTests
         Submit(new AudioCommand { Kind = AudioCommandKind.Pause, Voice = 1 });
         output.Finish(0); // a paused sound reports that it is not playing
         Submit();
-        Assert.DoesNotContain(output.Calls, c => c.StartsWith("start beep 0 1 #1"));
+        Assert.DoesNotContain(output.Calls, c => c.StartsWith("start beep 0 1 #1", StringComparison.Ordinal));
         Submit(new AudioCommand { Kind = AudioCommandKind.Resume, Voice = 1 });
         Assert.Contains("resume #0", output.Calls);
         Assert.True(mixer.IsPlaying(1));

@@ -37,7 +37,7 @@ public sealed class PlayStage
         AppSetting.IsIgnoreSDK = true;
         DataManagerPool.Instance.OnInit();
         GameControl.I.OnInit();
-        ((Fsm<GameModule.Game.GameProcedureBase>)GameControl.I.matchProcedure.m_Fsm!).ChangeState(typeof(GameModule.Game.GamePlayState));
+        ((Fsm<GameModule.Game.GameProcedureBase>)GameControl.I.matchProcedure.m_Fsm!).ChangeState<GameModule.Game.GamePlayState>();
         var time = GameFrameEntry.GetModule<TimeModule>();
         GameFrameEntry.Initialize(time, null);
         GameFrameEntry.Start();

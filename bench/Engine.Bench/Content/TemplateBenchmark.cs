@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using Engine.Content;
@@ -76,13 +77,13 @@ public class TemplateBenchmark
         for (var r = 0; r < Rows; r++)
         {
             var rowId = id++;
-            json.Append(r == 0 ? "" : ",").Append($$"""{"name": "Row{{r}}", "id": {{rowId}}, "transform": {"position": [0, {{r}}, 0]}, "components": [{"type": "Engine.Bench.Content.BenchCell", "id": {{rowId + 1000}}}], "children": [""");
+            json.Append(r == 0 ? "" : ",").Append(CultureInfo.InvariantCulture, $$"""{"name": "Row{{r}}", "id": {{rowId}}, "transform": {"position": [0, {{r}}, 0]}, "components": [{"type": "Engine.Bench.Content.BenchCell", "id": {{rowId + 1000}}}], "children": [""");
             for (var c = 0; c < CellsPerRow; c++)
             {
                 json.Append(c == 0 ? "" : ",")
-                    .Append($"{{\"name\": \"Cell{c}\", \"id\": {id++}, \"tag\": \"Pipe\", \"layer\": 8, \"transform\": {{\"position\": [{c}, 0, 0], \"rotation\": [0, 0, 90]}}, ")
-                    .Append($"\"components\": [{{\"type\": \"Engine.Bench.Content.BenchCell\", \"fields\": {{\"row\": {r}, \"column\": {c}, \"speed\": 1.5, \"label\": \"cell\", ")
-                    .Append($"\"offset\": [0.5, 0.5, 0], \"tint\": \"#80FF80\", \"open\": true, \"owner\": {{\"ref\": {rowId + 1000}}}}}}}]}}");
+                    .Append(CultureInfo.InvariantCulture, $"{{\"name\": \"Cell{c}\", \"id\": {id++}, \"tag\": \"Pipe\", \"layer\": 8, \"transform\": {{\"position\": [{c}, 0, 0], \"rotation\": [0, 0, 90]}}, ")
+                    .Append(CultureInfo.InvariantCulture, $"\"components\": [{{\"type\": \"Engine.Bench.Content.BenchCell\", \"fields\": {{\"row\": {r}, \"column\": {c}, \"speed\": 1.5, \"label\": \"cell\", ")
+                    .Append(CultureInfo.InvariantCulture, $"\"offset\": [0.5, 0.5, 0], \"tint\": \"#80FF80\", \"open\": true, \"owner\": {{\"ref\": {rowId + 1000}}}}}}}]}}");
             }
             json.Append("]}");
         }

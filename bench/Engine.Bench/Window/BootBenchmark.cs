@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Bench.Game;
 using Trellon.DevTools;
 
@@ -25,7 +26,7 @@ public static class BootBenchmark
             var data = Directory.CreateTempSubdirectory("boot-bench-").FullName;
             try
             {
-                var pair = (ProcessRun.Of(bare, []), ProcessRun.Of(game, ["--data-dir", data, "--frames", frames.ToString()]));
+                var pair = (ProcessRun.Of(bare, []), ProcessRun.Of(game, ["--data-dir", data, "--frames", frames.ToString(CultureInfo.InvariantCulture)]));
                 if (i == 0)
                 {
                     continue;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Engine.Bench.Game;
 using Engine.Desktop;
 using Raylib_cs;
@@ -20,8 +21,8 @@ public static class WindowFrameBenchmark
     {
         var bare = BuiltPrograms.BareWindow;
         var bareOne = ProcessRun.Of(bare, []);
-        var bareUncapped = ProcessRun.Of(bare, ["--frames", frames.ToString()]);
-        var bareCapped = ProcessRun.Of(bare, ["--frames", frames.ToString(), "--fps", CappedFps.ToString()]);
+        var bareUncapped = ProcessRun.Of(bare, ["--frames", frames.ToString(CultureInfo.InvariantCulture)]);
+        var bareCapped = ProcessRun.Of(bare, ["--frames", frames.ToString(CultureInfo.InvariantCulture), "--fps", CappedFps.ToString(CultureInfo.InvariantCulture)]);
         var bareFps = (frames - 1) / (bareUncapped.WallSeconds - bareOne.WallSeconds);
         var bareCores = (bareCapped.CpuSeconds - bareOne.CpuSeconds) / (bareCapped.WallSeconds - bareOne.WallSeconds);
 

@@ -79,7 +79,7 @@ internal sealed class XInputButtonSource : IDisposable
         }
         if (source is null)
         {
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
         }
         return source;
     }
@@ -102,7 +102,7 @@ internal sealed class XInputButtonSource : IDisposable
         }
         if (arrived.Count > 0)
         {
-            XQueryPointer(display, root, out _, out _, out var screenX, out var screenY, out _, out _, out _);
+            _ = XQueryPointer(display, root, out _, out _, out var screenX, out var screenY, out _, out _, out _);
             var (origin, width, height) = windowOnScreen();
             var point = new Vector2(screenX, screenY) - origin;
             var inside = point.X >= 0 && point.Y >= 0 && point.X < width && point.Y < height;
@@ -124,14 +124,14 @@ internal sealed class XInputButtonSource : IDisposable
             return;
         }
         disposed = true;
-        XCloseDisplay(display);
+        _ = XCloseDisplay(display);
     }
 
     private unsafe (int Button, bool Down)? Next(Span<byte> buffer)
     {
         fixed (byte* e = buffer)
         {
-            XNextEvent(display, e);
+            _ = XNextEvent(display, e);
             if (*(int*)e != GenericEvent || *(int*)(e + CookieExtensionOffset) != opcode || XGetEventData(display, e) == 0)
             {
                 return null;
@@ -181,7 +181,7 @@ internal sealed class XInputButtonSource : IDisposable
         bits[XIRawButtonPress >> 3] |= (byte)(1 << (XIRawButtonPress & 7));
         bits[XIRawButtonRelease >> 3] |= (byte)(1 << (XIRawButtonRelease & 7));
         var mask = new XIEventMask { DeviceId = XIAllMasterDevices, MaskLength = 4, Mask = (IntPtr)bits };
-        var failed = Trapped(display, () => XISelectEvents(display, XDefaultRootWindow(display), ref mask, 1));
+        var failed = Trapped(display, () => _ = XISelectEvents(display, XDefaultRootWindow(display), ref mask, 1));
         if (failed)
         {
             reason = "the X server refused the selection of raw button events";
@@ -199,7 +199,7 @@ internal sealed class XInputButtonSource : IDisposable
         {
             trappedErrors = 0;
             request();
-            XSync(display, 0);
+            _ = XSync(display, 0);
             return trappedErrors > 0;
         }
         finally

@@ -1,3 +1,4 @@
+using System.Globalization;
 using GameFrame;
 
 namespace QRVSDK;
@@ -27,7 +28,7 @@ public static class PermissionMgr
         var key = type.ToString();
         if (requests.ContainsKey(key))
         {
-            CLog.LogCode(string.Format("权限申请错误---重复的权限申请=[{0}]", key));
+            CLog.LogCode(string.Format(CultureInfo.InvariantCulture, "权限申请错误---重复的权限申请=[{0}]", key));
             return;
         }
         PermissionRequestBase? request = type switch
@@ -52,7 +53,7 @@ public static class PermissionMgr
 
     public static void TriggerPermissionRequest(int openHomeUITimes, float gameTimes)
     {
-        CLog.LogCode(string.Format("IDFA:触发申请权限OpenHomeUITimes=[{0}] GameTimes=[{1}]", openHomeUITimes, gameTimes));
+        CLog.LogCode(string.Format(CultureInfo.InvariantCulture, "IDFA:触发申请权限OpenHomeUITimes=[{0}] GameTimes=[{1}]", openHomeUITimes, gameTimes));
         if (!IsActive)
         {
             return;
@@ -74,7 +75,7 @@ public static class PermissionMgr
     {
         if (!requests.TryGetValue(type.ToString(), out var request))
         {
-            CLog.LogCode(string.Format("没有定义[{0}]权限", type));
+            CLog.LogCode(string.Format(CultureInfo.InvariantCulture, "没有定义[{0}]权限", type));
             return;
         }
         request.ActivelyRequestPermission();

@@ -140,7 +140,7 @@ public sealed class GameDataVersionMgr
             downloadKeys.Remove(record.dataKey);
             if (record.versionNumber == -1)
             {
-                CLog.Warning(string.Format("GameData:数据[{0}]版本号异常[{1}]", record.dataKey, record.versionNumber));
+                CLog.Warning(string.Format(CultureInfo.InvariantCulture, "GameData:数据[{0}]版本号异常[{1}]", record.dataKey, record.versionNumber));
                 continue;
             }
             if (localGameVers.TryGetValue(record.dataKey, out var entry))

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -148,24 +149,24 @@ public sealed class HttpManager : Behaviour
     /// <summary>Posts one request; results arrive through the protocol's handlers.</summary>
     public void Send(int protocol, IRequesData? request)
     {
-        CLog.LogCode(string.Format("NetHttp:Send:[{0}]", protocol));
+        CLog.LogCode(string.Format(CultureInfo.InvariantCulture, "NetHttp:Send:[{0}]", protocol));
         var url = HttpUrl.GetUrl(protocol);
         if (string.IsNullOrEmpty(url))
         {
             if (!isIdleWithoutAddress)
             {
-                CLog.Warning(string.Format("NetHtpp:协议号[{0}]对应的URL为空", protocol));
+                CLog.Warning(string.Format(CultureInfo.InvariantCulture, "NetHtpp:协议号[{0}]对应的URL为空", protocol));
             }
             return;
         }
         if (sessionHasToken && !HttpUrl.CarriesTokenSafely(url))
         {
-            CLog.Error(string.Format("NetHtpp:协议号{0} was not sent: {1} is neither https nor this machine, and the login token is only sent over https or to the loopback address. Configure an https address for the data service.", ProtocolName(protocol), url));
+            CLog.Error(string.Format(CultureInfo.InvariantCulture, "NetHtpp:协议号{0} was not sent: {1} is neither https nor this machine, and the login token is only sent over https or to the loopback address. Configure an https address for the data service.", ProtocolName(protocol), url));
             return;
         }
         if (!VerifyRequestData(protocol, request))
         {
-            CLog.Warning(string.Format("NetHtpp:[{0}]请求数据不合法协议号[{1}]的规则", request, protocol));
+            CLog.Warning(string.Format(CultureInfo.InvariantCulture, "NetHtpp:[{0}]请求数据不合法协议号[{1}]的规则", request, protocol));
             return;
         }
         WebRequestManager.Instance.AddWebRequest(url, request, OnWebRequestResult, protocol, hideIdentities: true);
@@ -210,30 +211,30 @@ public sealed class HttpManager : Behaviour
     {
         var protocol = failure.UserData is int number ? number : 0;
         MsgDispatcher.SendMessage(GlobalEventType.HttpWebRequestError, failure.ErrorMessage, failure.WebRequestUri);
-        CLog.Warning(string.Format("NetHtpp:协议号{0} 请求错误:{1} Url={2}", ProtocolName(protocol), failure.ErrorMessage, failure.WebRequestUri));
+        CLog.Warning(string.Format(CultureInfo.InvariantCulture, "NetHtpp:协议号{0} 请求错误:{1} Url={2}", ProtocolName(protocol), failure.ErrorMessage, failure.WebRequestUri));
     }
 
     private static void OnSuccess(WebRequestSuccessEventArgs success)
     {
         var protocol = success.UserData is int number ? number : 0;
         var text = Encoding.UTF8.GetString(success.GetWebResponseBytes() ?? Array.Empty<byte>());
-        CLog.LogCode(string.Format("NetHttp:[{0}]收到服务器响应:[{1}]", protocol, SecretMask.MaskJson(text, hideIdentities: true)));
+        CLog.LogCode(string.Format(CultureInfo.InvariantCulture, "NetHttp:[{0}]收到服务器响应:[{1}]", protocol, SecretMask.MaskJson(text, hideIdentities: true)));
         var envelope = ReadEnvelope(text);
         if (envelope is null)
         {
-            CLog.Error(string.Format("NetHtpp:协议号{0} 的响应不是数据服务的JSON回复 ({1} characters); no handler runs. Check that {2} is the data service's address.",
+            CLog.Error(string.Format(CultureInfo.InvariantCulture, "NetHtpp:协议号{0} 的响应不是数据服务的JSON回复 ({1} characters); no handler runs. Check that {2} is the data service's address.",
                 ProtocolName(protocol), text.Length, success.WebRequestUri));
             return;
         }
         if (envelope.code != 0)
         {
             MsgDispatcher.SendMessage(GlobalEventType.HttpServerErrorCode, envelope.code, envelope.msg);
-            CLog.Warning(string.Format("NetHtpp:错误的响应：协议ID[{0}]Code:{1} Msg:{2}", ProtocolName(protocol), envelope.code, envelope.msg));
+            CLog.Warning(string.Format(CultureInfo.InvariantCulture, "NetHtpp:错误的响应：协议ID[{0}]Code:{1} Msg:{2}", ProtocolName(protocol), envelope.code, envelope.msg));
         }
         var handlers = HttpNetAcion.Handlers(protocol);
         if (handlers is null)
         {
-            CLog.Warning(string.Format("NetHtpp:协议号{0} 没有找到相应的处理函数了", protocol));
+            CLog.Warning(string.Format(CultureInfo.InvariantCulture, "NetHtpp:协议号{0} 没有找到相应的处理函数了", protocol));
             return;
         }
         foreach (var handler in handlers.ToArray())

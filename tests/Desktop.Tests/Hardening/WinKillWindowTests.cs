@@ -7,9 +7,9 @@ using Engine.Platform;
 using Engine.Rendering;
 using Engine.Runtime;
 using GameFrame;
+using static Desktop.Tests.Support.Pixels;
 using GameModel = Trellon.GameModel;
 using Task = System.Threading.Tasks.Task;
-using static Desktop.Tests.Support.Pixels;
 
 namespace Desktop.Tests.Hardening;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Rendering;
 
@@ -47,7 +48,7 @@ public sealed class GameWindowRun : IAsyncLifetime
         using (var pointer = X11Pointer.HoldOver(display.Name, "Trellon", 540, 960, PointerTarget, WindowSize))
         {
             Result = await TrellonProcess.RunAsync(
-                new[] { "--data-dir", DataDirectory, "--frames", Frames.ToString(), "--screenshot", ScreenshotPath },
+                new[] { "--data-dir", DataDirectory, "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", ScreenshotPath },
                 RunTimeout,
                 new Dictionary<string, string> { ["DISPLAY"] = display.Name });
             PointerWarps = pointer.Warps;

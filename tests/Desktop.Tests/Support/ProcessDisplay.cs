@@ -19,11 +19,11 @@ public sealed class ProcessDisplay : IDisposable
         Environment.SetEnvironmentVariable("DISPLAY", value);
         if (value is null)
         {
-            unsetenv("DISPLAY");
+            _ = unsetenv("DISPLAY");
         }
         else
         {
-            setenv("DISPLAY", value, 1);
+            _ = setenv("DISPLAY", value, 1);
         }
     }
 

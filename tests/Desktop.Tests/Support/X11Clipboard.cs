@@ -25,8 +25,8 @@ internal static class X11Clipboard
             var clipboard = Xlib.XInternAtom(connection, "CLIPBOARD", 0);
             var utf8 = Xlib.XInternAtom(connection, "UTF8_STRING", 0);
             var property = Xlib.XInternAtom(connection, "TRELLON_TEST_PASTE", 0);
-            Xlib.XConvertSelection(connection, clipboard, utf8, property, window, 0);
-            Xlib.XSync(connection, 0);
+            _ = Xlib.XConvertSelection(connection, clipboard, utf8, property, window, 0);
+            _ = Xlib.XSync(connection, 0);
             var clock = Stopwatch.StartNew();
             while (clock.Elapsed < timeout)
             {
@@ -35,7 +35,7 @@ internal static class X11Clipboard
                     Thread.Sleep(20);
                     continue;
                 }
-                Xlib.XNextEvent(connection, buffer);
+                _ = Xlib.XNextEvent(connection, buffer);
                 if (Marshal.ReadInt32(buffer) != SelectionNotify)
                 {
                     continue;
@@ -49,7 +49,7 @@ internal static class X11Clipboard
         finally
         {
             Marshal.FreeHGlobal(buffer);
-            Xlib.XCloseDisplay(connection);
+            _ = Xlib.XCloseDisplay(connection);
         }
     }
 
@@ -65,7 +65,7 @@ internal static class X11Clipboard
         }
         finally
         {
-            Xlib.XFree(data);
+            _ = Xlib.XFree(data);
         }
     }
 }

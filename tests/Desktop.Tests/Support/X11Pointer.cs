@@ -51,8 +51,8 @@ public sealed class X11Pointer : IDisposable
                 var window = FindWindow(display, Xlib.XDefaultRootWindow(display), title);
                 if (window != 0 && window != resized)
                 {
-                    Xlib.XMoveResizeWindow(display, window, 0, 0, (uint)windowSize.Width, (uint)windowSize.Height);
-                    Xlib.XSync(display, 0);
+                    _ = Xlib.XMoveResizeWindow(display, window, 0, 0, (uint)windowSize.Width, (uint)windowSize.Height);
+                    _ = Xlib.XSync(display, 0);
                     resized = window;
                     token.WaitHandle.WaitOne(100);
                     continue;
@@ -64,8 +64,8 @@ public sealed class X11Pointer : IDisposable
                     var offsetY = (height - logicalHeight * scale) / 2f;
                     var x = (int)(offsetX + target.X * scale) + nudge;
                     var y = (int)(offsetY + (logicalHeight - target.Y) * scale);
-                    Xlib.XWarpPointer(display, 0, window, 0, 0, 0, 0, x, y);
-                    Xlib.XSync(display, 0);
+                    _ = Xlib.XWarpPointer(display, 0, window, 0, 0, 0, 0, x, y);
+                    _ = Xlib.XSync(display, 0);
                     Warps++;
                     LastWindowSize = ((int)width, (int)height);
                     nudge = 1 - nudge;
@@ -75,7 +75,7 @@ public sealed class X11Pointer : IDisposable
         }
         finally
         {
-            Xlib.XCloseDisplay(display);
+            _ = Xlib.XCloseDisplay(display);
         }
     }
 
@@ -84,7 +84,7 @@ public sealed class X11Pointer : IDisposable
         if (Xlib.XFetchName(display, window, out var namePointer) != 0 && namePointer != IntPtr.Zero)
         {
             var name = Marshal.PtrToStringUTF8(namePointer);
-            Xlib.XFree(namePointer);
+            _ = Xlib.XFree(namePointer);
             if (name == title)
             {
                 return window;
@@ -109,7 +109,7 @@ public sealed class X11Pointer : IDisposable
         }
         finally
         {
-            Xlib.XFree(children);
+            _ = Xlib.XFree(children);
         }
     }
 }

@@ -55,12 +55,12 @@ internal static class X11WindowImage
             }
             finally
             {
-                Xlib.XDestroyImage(image);
+                _ = Xlib.XDestroyImage(image);
             }
         }
         finally
         {
-            Xlib.XCloseDisplay(display);
+            _ = Xlib.XCloseDisplay(display);
         }
     }
 

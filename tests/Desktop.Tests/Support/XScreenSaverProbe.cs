@@ -20,8 +20,8 @@ internal sealed class XScreenSaverProbe : IDisposable
     /// <summary>The saver starts after this many idle seconds; 0 turns it off.</summary>
     public void SetTimeout(int seconds)
     {
-        XSetScreenSaver(display, seconds, 0, 0, 1);
-        XSync(display, 0);
+        _ = XSetScreenSaver(display, seconds, 0, 0, 1);
+        _ = XSync(display, 0);
     }
 
     public bool SaverIsOn
@@ -31,12 +31,12 @@ internal sealed class XScreenSaverProbe : IDisposable
             var info = XScreenSaverAllocInfo();
             try
             {
-                XScreenSaverQueryInfo(display, XDefaultRootWindow(display), info);
+                _ = XScreenSaverQueryInfo(display, XDefaultRootWindow(display), info);
                 return Marshal.PtrToStructure<ScreenSaverInfo>(info).State == ScreenSaverOn;
             }
             finally
             {
-                XFree(info);
+                _ = XFree(info);
             }
         }
     }
@@ -44,7 +44,7 @@ internal sealed class XScreenSaverProbe : IDisposable
     public void Dispose()
     {
         SetTimeout(0);
-        XCloseDisplay(display);
+        _ = XCloseDisplay(display);
     }
 
     [StructLayout(LayoutKind.Sequential)]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Desktop.Tests.Support;
 using Engine.Core;
 using Engine.Desktop;
 using Engine.Platform;
@@ -6,7 +7,6 @@ using Engine.Rendering;
 using Engine.Runtime;
 using Engine.UI;
 using GameFrame;
-using Desktop.Tests.Support;
 using Trellon.DevTools;
 
 namespace Desktop.Tests.UI;

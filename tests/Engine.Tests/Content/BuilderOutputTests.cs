@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using ContentBuilder;
 using Engine.Content;
@@ -37,7 +38,7 @@ public sealed class BuilderOutputTests : IDisposable
             Assert.Matches("^[0-9a-f]{32}$", fields[1]);
             var bytes = File.ReadAllBytes(built.PathOf(name));
             Assert.Equal(MD5Utils.MD5ByteFile(bytes), fields[2]);
-            Assert.Equal(bytes.Length.ToString(), fields[3]);
+            Assert.Equal(bytes.Length.ToString(CultureInfo.InvariantCulture), fields[3]);
         }
         Assert.Contains(ContentFixture.GameName, built.Rows.Keys);
         Assert.Equal(12, built.Rows.Count);

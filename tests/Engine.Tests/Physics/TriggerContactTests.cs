@@ -174,7 +174,7 @@ public class TriggerContactTests
         b.GameObject.AddComponent<DisableOnEnter>().Target = c;
         world.Step(1, FixedStep);
         world.Step(2, FixedStep);
-        Assert.DoesNotContain(log, line => line.Contains(":C") || line.StartsWith("C:"));
+        Assert.DoesNotContain(log, line => line.Contains(":C") || line.StartsWith("C:", StringComparison.Ordinal));
         Assert.Contains("A:stay:B", log);
     }
 

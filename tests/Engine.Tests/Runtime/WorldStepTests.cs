@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine.Core;
 using Engine.Input;
@@ -129,7 +130,7 @@ public class WorldStepTests
         var counter = world.World.AddSystem(new Counter());
         world.Step(2);
         Assert.Equal(2, counter.Updates);
-        Assert.Equal(2, log.Messages.Count(m => m.Level == LogLevel.Exception && m.Text.EndsWith(": update broke") && m.Text.Contains(nameof(Faulty))));
+        Assert.Equal(2, log.Messages.Count(m => m.Level == LogLevel.Exception && m.Text.EndsWith(": update broke", StringComparison.Ordinal) && m.Text.Contains(nameof(Faulty))));
         Assert.Equal(2, log.Messages.Count(m => m.Text.Contains("late update broke")));
         Assert.Equal(2, world.World.Time.FrameCount);
     }
@@ -161,7 +162,7 @@ public class WorldStepTests
         var tallies = log.Messages.Where(m => m.Level == LogLevel.Warning && IsUpdateFault(m)).ToList();
         Assert.Equal(2, tallies.Count);
         Assert.Contains("and then stopped", tallies[1].Text);
-        Assert.Equal(60 * 12 - 1, tallies.Sum(m => int.Parse(Regex.Match(m.Text, @"repeated (\d+) more time").Groups[1].Value)));
+        Assert.Equal(60 * 12 - 1, tallies.Sum(m => int.Parse(Regex.Match(m.Text, @"repeated (\d+) more time").Groups[1].Value, CultureInfo.InvariantCulture)));
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public class ToolkitTests
 
         Assert.Equal(status, ((ToolkitText)view.GetChild("status")!).Text);
         Assert.Equal(iconShown, view.GetChild("icon")!.OnStage);
-        Color.TryParseHex(colour, out var expected);
+        Assert.True(Color.TryParseHex(colour, out var expected));
         Assert.Equal(expected, ((ToolkitGraph)view.GetChild("indicator")!).FillColor);
         Assert.Equal(page, state.SelectedPage);
     }

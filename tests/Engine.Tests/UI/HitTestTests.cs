@@ -46,7 +46,7 @@ public class HitTestTests
         ui.Click(150, 150);
 
         Assert.Contains($"click {expected}", log);
-        Assert.Single(log, l => l.StartsWith("click"));
+        Assert.Single(log, l => l.StartsWith("click", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public class HitTestTests
 
         ui.Click(clickX, 200);
 
-        Assert.Equal(new[] { $"click {expected}" }, log.Where(l => l.StartsWith("click")));
+        Assert.Equal(new[] { $"click {expected}" }, log.Where(l => l.StartsWith("click", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -144,7 +144,7 @@ public class PointerEventTests
         ui.MoveTo(350, 50);
         ui.Up();
 
-        var pressToEnd = log.SkipWhile(l => l != "down piece").Where(l => !l.StartsWith("enter") && !l.StartsWith("exit")).ToArray();
+        var pressToEnd = log.SkipWhile(l => l != "down piece").Where(l => !l.StartsWith("enter", StringComparison.Ordinal) && !l.StartsWith("exit", StringComparison.Ordinal)).ToArray();
         Assert.Equal(new[] { "down piece", "begindrag piece", "drag piece", "up piece", "drop target", "enddrag piece" }, pressToEnd);
     }
 

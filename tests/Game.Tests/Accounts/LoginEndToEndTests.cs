@@ -248,7 +248,7 @@ public sealed class LoginEndToEndTests : IDisposable
         Assert.Equal(nameof(IdelState), login.StateName);
         Assert.Equal(0, game.Server.Stored(uid, "CoinModel")!.Value.Version);
         Assert.Empty(HttpManager.Instance.PendingUploads);
-        Assert.Null(game.Server.Requests.Last().Header("token"));
+        Assert.Null(game.Server.Requests[^1].Header("token"));
         Assert.Null(Util.ReadLoginUserInfo());
         Assert.True(File.Exists(ModelState.ModelFile<CoinModel>()));
         Assert.DoesNotContain("/" + Uid(uid) + "/", ModelState.ModelFile<CoinModel>());

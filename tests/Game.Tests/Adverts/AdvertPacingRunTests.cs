@@ -1,10 +1,10 @@
-using Game.Tests.Support;
-using GameFrame;
-using Trellon.DevTools;
 using Engine.Native;
 using Game.Tests.Flow.Support;
+using Game.Tests.Support;
+using GameFrame;
 using QRVSDK.Desktop;
 using Trellon;
+using Trellon.DevTools;
 using Trellon.FUI.Settlement;
 
 namespace Game.Tests.Adverts;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine.Toolkit;
 using Game.Tests.Flow.Support;
@@ -27,7 +28,7 @@ public sealed class GameBootTests : IDisposable
         var started = run.Logs.Messages
             .Select(m => Regex.Match(m.Text, @"^Initialize (\w+) \(priority (\d+)\) in frame (\d+)"))
             .Where(m => m.Success)
-            .Select(m => (Name: m.Groups[1].Value, Frame: int.Parse(m.Groups[3].Value)))
+            .Select(m => (Name: m.Groups[1].Value, Frame: int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture)))
             .ToList();
         Assert.Equal(PriorityOrder, started.Select(s => s.Name));
         Assert.All(started.Zip(started.Skip(1)), pair => Assert.True(pair.Second.Frame > pair.First.Frame, pair.Second.Name + " began in the frame of " + pair.First.Name));

@@ -91,6 +91,20 @@ public sealed class LevelChoiceTests : IDisposable
     }
 
     [Fact]
+    public void A_seeded_run_draws_the_same_levels_again_and_another_seed_draws_others()
+    {
+        Common(6);
+        Bonus("B1", "B2", "B3", "B4");
+
+        var first = DrawnLevels(seed: 1234);
+        var again = DrawnLevels(seed: 1234);
+        var other = DrawnLevels(seed: 4321);
+
+        Assert.Equal(first, again);
+        Assert.NotEqual(first, other);
+    }
+
+    [Fact]
     public void A_gap_in_the_common_ids_plays_a_random_common_level_and_says_so()
     {
         Common(4);
@@ -146,6 +160,21 @@ public sealed class LevelChoiceTests : IDisposable
         logs.Dispose();
     }
 
+    /// <summary>The content of levels 7 to 46 (random common rows and bonus turns) drawn from the seed.</summary>
+    private List<string> DrawnLevels(int seed)
+    {
+        GameControl.I.ActiveScene = string.Empty;
+        GameControl.I.lastRewardScene = string.Empty;
+        GameControl.I.LevelDrawSeed = seed;
+        var drawn = new List<string>();
+        for (var level = 7; level <= 46; level++)
+        {
+            Choose(level);
+            drawn.Add(GameControl.I.ActiveScene);
+        }
+        return drawn;
+    }
+
     private void Choose(int level)
     {
         model.gameModelData.CurLevel = level;
@@ -158,7 +187,9 @@ public sealed class LevelChoiceTests : IDisposable
         {
             ConfigMgr.Instance.dicCommonLevelCfg[id] = new CommonLevelCfgConfig
             {
-                id = id, levelRes = "C" + id, bonus = [new BaseConfig.ListArrayInt { datas = [1, 10 + 5 * (id - 1)] }],
+                id = id,
+                levelRes = "C" + id,
+                bonus = [new BaseConfig.ListArrayInt { datas = [1, 10 + 5 * (id - 1)] }],
             };
         }
     }
@@ -169,7 +200,9 @@ public sealed class LevelChoiceTests : IDisposable
         {
             ConfigMgr.Instance.dicBonusLevelCfg[101 + i] = new BonusLevelCfgConfig
             {
-                id = 101 + i, levelRes = contents[i], bonus = [new BaseConfig.ListArrayInt { datas = [1, 50] }],
+                id = 101 + i,
+                levelRes = contents[i],
+                bonus = [new BaseConfig.ListArrayInt { datas = [1, 50] }],
             };
         }
     }

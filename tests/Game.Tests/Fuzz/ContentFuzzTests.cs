@@ -1,6 +1,6 @@
 using Engine.Content;
-using Game.Tests.Fuzz.Support;
 using Game.Tests.Flow.Support;
+using Game.Tests.Fuzz.Support;
 using Game.Tests.Pipes.Support;
 using Game.Tests.Support;
 using Task = System.Threading.Tasks.Task;

@@ -75,7 +75,7 @@ public sealed class TextReaderFuzzTests : IDisposable
 
     [Fact]
     public Task The_project_setting() =>
-        BoundedFuzz.Texts(["{\"langLibrary\": -1, \"defaultLang\": 2}", "{\"defaultLang\": 99}"], text => ProjectSetting.TryParse(text, out _, out _));
+        BoundedFuzz.Texts(["{\"langLibrary\": -1, \"defaultLang\": 2}", "{\"defaultLang\": 99}"], text => _ = ProjectSetting.TryParse(text, out _, out _));
 
     [Fact]
     public Task The_native_callback_readers()

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Game.Tests.Support;
 using GameFrame;
-using TieA = GameFrame.TestModules.TieA;
 using RecordingModule = GameFrame.TestModules.RecordingModule;
+using TieA = GameFrame.TestModules.TieA;
 using VersionStandIn = GameFrame.TestModules.VersionMondule;
 
 namespace Game.Tests.Kernel;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Game.Tests.Support;
 using GameFrame;
@@ -31,7 +32,7 @@ public sealed class BigNumExtensionTests : IDisposable
     [InlineData("123456789000000000", "1234567B")]
     [InlineData("-123456789", "-1.23M")]
     public void Amounts_show_three_significant_digits_and_their_unit(string hundredths, string expected) =>
-        Assert.Equal(expected, BigNumExtension.BigToString(BigInteger.Parse(hundredths)));
+        Assert.Equal(expected, BigNumExtension.BigToString(BigInteger.Parse(hundredths, CultureInfo.InvariantCulture)));
 
     [Theory]
     [InlineData("99999", "999")]
@@ -40,7 +41,7 @@ public sealed class BigNumExtensionTests : IDisposable
     public void Without_units_large_amounts_show_their_whole_value(string hundredths, string expected)
     {
         SetSymbols();
-        Assert.Equal(expected, BigNumExtension.BigToString(BigInteger.Parse(hundredths)));
+        Assert.Equal(expected, BigNumExtension.BigToString(BigInteger.Parse(hundredths, CultureInfo.InvariantCulture)));
     }
 
     [Fact]
@@ -65,14 +66,14 @@ public sealed class BigNumExtensionTests : IDisposable
     [Theory]
     [MemberData(nameof(FloatProducts))]
     public void Multiplying_by_a_float_uses_the_factor_as_written(long value, float factor, string expected) =>
-        Assert.Equal(BigInteger.Parse(expected), BigNumExtension.MulityWithFloat(value, factor));
+        Assert.Equal(BigInteger.Parse(expected, CultureInfo.InvariantCulture), BigNumExtension.MulityWithFloat(value, factor));
 
     [Theory]
     [InlineData(100, 0.5, "50")]
     [InlineData(10, 1e20, "1000000000000000000000")]
     [InlineData(1000, 0.123456789012345, "123")]
     public void Multiplying_by_a_double_uses_fifteen_digits(long value, double factor, string expected) =>
-        Assert.Equal(BigInteger.Parse(expected), BigNumExtension.MulityWithFloat(value, factor));
+        Assert.Equal(BigInteger.Parse(expected, CultureInfo.InvariantCulture), BigNumExtension.MulityWithFloat(value, factor));
 
     [Fact]
     public void The_test_product_never_gives_zero_and_nan_factors_are_refused()
@@ -90,7 +91,7 @@ public sealed class BigNumExtensionTests : IDisposable
     [InlineData("123456789012345678901234567890", false, false, "123456789012345678901234567890")]
     [InlineData("-7", true, false, "-7")]
     public void Texts_are_read_as_whole_amounts(string text, bool integerPartOnly, bool inHundredths, string expected) =>
-        Assert.Equal(BigInteger.Parse(expected), BigNumExtension.GetPowByString(text, integerPartOnly, inHundredths));
+        Assert.Equal(BigInteger.Parse(expected, CultureInfo.InvariantCulture), BigNumExtension.GetPowByString(text, integerPartOnly, inHundredths));
 
     [Theory]
     [InlineData("0", 0)]
@@ -98,7 +99,7 @@ public sealed class BigNumExtensionTests : IDisposable
     [InlineData("100000", 3)]
     [InlineData("123456789", 6)]
     public void Digits_count_the_whole_part(string hundredths, int digits) =>
-        Assert.Equal(digits, BigNumExtension.GetDigit(BigInteger.Parse(hundredths)));
+        Assert.Equal(digits, BigNumExtension.GetDigit(BigInteger.Parse(hundredths, CultureInfo.InvariantCulture)));
 
     [Theory]
     [InlineData(300, 100, 3.0303f)]
@@ -130,7 +131,7 @@ public sealed class BigNumExtensionTests : IDisposable
     [InlineData("123456", 1f, "123000")]
     [InlineData("500", 0f, "100")]
     public void Powers_use_the_first_three_significant_digits(string hundredths, float exponent, string expected) =>
-        Assert.Equal(BigInteger.Parse(expected), BigNumExtension.Pow(BigInteger.Parse(hundredths), exponent));
+        Assert.Equal(BigInteger.Parse(expected, CultureInfo.InvariantCulture), BigNumExtension.Pow(BigInteger.Parse(hundredths, CultureInfo.InvariantCulture), exponent));
 
     [Fact]
     public void Offline_gain_adds_the_covered_part_of_each_boost()

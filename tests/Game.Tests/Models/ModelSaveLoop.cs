@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Platform;
 using Game.Tests.Models.Support;
 using GameFrame;
@@ -16,7 +17,7 @@ public static class ModelSaveLoop
     private static readonly TimeSpan LongestRun = TimeSpan.FromSeconds(60);
 
     /// <summary>A text that belongs to one state only, long enough that writing it takes a while.</summary>
-    public static string Payload(int state) => string.Concat(Enumerable.Repeat(state.ToString("D8") + ";", 4000));
+    public static string Payload(int state) => string.Concat(Enumerable.Repeat(state.ToString("D8", CultureInfo.InvariantCulture) + ";", 4000));
 
     public static int Run(string dataFolder)
     {

@@ -44,7 +44,7 @@ public sealed class FlowDrainTests
         using var play = new LevelPlay();
         play.LoadLevel("Level_26");
         play.Wait(0.3f);
-        var plug = LevelScript.Of("Level_26").Steps("wrongMove").First();
+        var plug = LevelScript.Of("Level_26").Steps("wrongMove")[0];
 
         play.Drag(plug.From, plug.To!.Value);
         play.Wait(1.5f);

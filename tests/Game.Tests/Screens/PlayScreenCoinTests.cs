@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game.Tests.Flow.Support;
 using Game.Tests.Screens.Support;
 using GameFrame;
@@ -36,7 +37,7 @@ public sealed class PlayScreenCoinTests : IDisposable
         }
     }
 
-    private static string Stored(GameRun run) => run.Control.propModel!.Coins.ToString();
+    private static string Stored(GameRun run) => run.Control.propModel!.Coins.ToString(CultureInfo.InvariantCulture);
 
     public void Dispose()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Toolkit;
 using Game.Tests.Flow.Support;
 using Game.Tests.Screens.Support;
@@ -27,7 +28,7 @@ public sealed class SettlementScreenTests : IDisposable
 
         Assert.Equal(reward, run.Control.propModel!.Coins);
         Assert.Equal("+" + reward, ((ToolkitText)screen.rewardCount!).Text);
-        Assert.Equal((reward * 10).ToString(), screen.btn_video!.Title);
+        Assert.Equal((reward * 10).ToString(CultureInfo.InvariantCulture), screen.btn_video!.Title);
         Assert.Equal("win", screen.gameType!.SelectedPage);
         Assert.False(screen.topRect!.GetChild("btn_setting")!.Visible);
         Assert.Equal(FSettlementUI.FlyCoinCount, screen.flyingCoins.Count);
@@ -36,7 +37,7 @@ public sealed class SettlementScreenTests : IDisposable
         run.Step(60);
         Assert.Equal("0", TopBar.Coins(screen));
         run.Step(12);
-        Assert.Equal(reward.ToString(), TopBar.Coins(screen));
+        Assert.Equal(reward.ToString(CultureInfo.InvariantCulture), TopBar.Coins(screen));
         run.Step(30);
         Assert.Empty(screen.flyingCoins);
 
@@ -50,7 +51,7 @@ public sealed class SettlementScreenTests : IDisposable
         screen.PlayVideoCall(true);
         Assert.Equal(reward * 11, run.Control.propModel.Coins);
         Assert.False(screen.btn_video.DisplayObject.ActiveSelf);
-        Assert.Equal((reward * 11).ToString(), TopBar.Coins(screen));
+        Assert.Equal((reward * 11).ToString(CultureInfo.InvariantCulture), TopBar.Coins(screen));
     }
 
     [Fact]

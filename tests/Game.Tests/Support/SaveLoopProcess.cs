@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Game.Tests.Support;
 
@@ -49,15 +50,15 @@ public static class SaveLoopProcess
         child.Kill(true);
         child.WaitForExit();
 
-        var saved = int.Parse(first["ready ".Length..]);
+        var saved = int.Parse(first["ready ".Length..], CultureInfo.InvariantCulture);
         foreach (var line in lines.GetConsumingEnumerable())
         {
             if (line.StartsWith("saved ", StringComparison.Ordinal))
             {
-                saved = int.Parse(line["saved ".Length..]);
+                saved = int.Parse(line["saved ".Length..], CultureInfo.InvariantCulture);
             }
         }
-        return (int.Parse(first["ready ".Length..]), saved);
+        return (int.Parse(first["ready ".Length..], CultureInfo.InvariantCulture), saved);
     }
 
     private static string DotnetHost()

@@ -215,11 +215,19 @@ public class JsonReaderDifferentialTests
 
         public static Everything Sample() => new()
         {
-            i = -7, l = 9_000_000_000, f = 0.1f, d = 1e20, flag = true, s = "héllo \\ 世界",
-            numbers = [3, 1, 2], words = ["x", "y"],
-            byName = new() { ["a"] = 1 }, byNumber = new() { [4] = "four" },
+            i = -7,
+            l = 9_000_000_000,
+            f = 0.1f,
+            d = 1e20,
+            flag = true,
+            s = "héllo \\ 世界",
+            numbers = [3, 1, 2],
+            words = ["x", "y"],
+            byName = new() { ["a"] = 1 },
+            byNumber = new() { [4] = "four" },
             grid = new() { ["r"] = new() { ["c"] = 2 } },
-            nested = new() { s = "inner" }, children = [new() { i = 1 }, new() { i = 2 }],
+            nested = new() { s = "inner" },
+            children = [new() { i = 1 }, new() { i = 2 }],
         };
     }
 }

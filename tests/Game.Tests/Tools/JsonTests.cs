@@ -18,7 +18,12 @@ public class JsonTests
     {
         var original = new Everything
         {
-            i = -7, l = 9_000_000_000, f = 0.5f, d = 1e20, b = true, s = "héllo 世界",
+            i = -7,
+            l = 9_000_000_000,
+            f = 0.5f,
+            d = 1e20,
+            b = true,
+            s = "héllo 世界",
             list = new List<int> { 3, 1, 2 },
             array = new[] { "x", "y" },
             byName = new Dictionary<string, int> { ["a"] = 1, ["b"] = 2 },

@@ -98,12 +98,12 @@ public static class ContentWriter
         var sb = new StringBuilder("{");
         if (texture is not null)
         {
-            sb.Append($"\"name\": \"{f.Name}\", \"texture\": \"{texture}\", ");
+            sb.Append(CultureInfo.InvariantCulture, $"\"name\": \"{f.Name}\", \"texture\": \"{texture}\", ");
         }
-        sb.Append($"\"rect\": [{f.X}, {f.Y}, {f.Width}, {f.Height}], \"pivot\": [{Num(f.PivotX)}, {Num(f.PivotY)}], \"pixelsPerUnit\": {ArtAsset.PixelsPerUnit}");
+        sb.Append(CultureInfo.InvariantCulture, $"\"rect\": [{f.X}, {f.Y}, {f.Width}, {f.Height}], \"pivot\": [{Num(f.PivotX)}, {Num(f.PivotY)}], \"pixelsPerUnit\": {ArtAsset.PixelsPerUnit}");
         if (f.Border is { } b)
         {
-            sb.Append($", \"border\": [{b[0]}, {b[1]}, {b[2]}, {b[3]}]");
+            sb.Append(CultureInfo.InvariantCulture, $", \"border\": [{b[0]}, {b[1]}, {b[2]}, {b[3]}]");
         }
         return sb.Append('}').ToString();
     }

@@ -271,17 +271,22 @@ internal sealed class Pieces
         // The hose is drawn in world space, so its widths and its reach are given in world units.
         var hoseLine = hose.Add(draft.NewComponent("Engine.Rendering.LineRenderer", new JsonObject
         {
-            ["StartWidth"] = Json.Number(HoseWidth * PlayView.Scale), ["EndWidth"] = Json.Number(HoseWidth * PlayView.Scale),
-            ["SortingOrder"] = 4, ["SharedMaterial"] = Art.Material("hose"),
+            ["StartWidth"] = Json.Number(HoseWidth * PlayView.Scale),
+            ["EndWidth"] = Json.Number(HoseWidth * PlayView.Scale),
+            ["SortingOrder"] = 4,
+            ["SharedMaterial"] = Art.Material("hose"),
         }));
         var waterLine = water.Add(draft.NewComponent("Engine.Rendering.LineRenderer", new JsonObject
         {
-            ["StartWidth"] = Json.Number(HoseWaterWidth * PlayView.Scale), ["EndWidth"] = Json.Number(HoseWaterWidth * PlayView.Scale),
-            ["SortingOrder"] = 5, ["SharedMaterial"] = Art.Material("water_" + flow.Colour),
+            ["StartWidth"] = Json.Number(HoseWaterWidth * PlayView.Scale),
+            ["EndWidth"] = Json.Number(HoseWaterWidth * PlayView.Scale),
+            ["SortingOrder"] = 5,
+            ["SharedMaterial"] = Art.Material("water_" + flow.Colour),
         }));
         var flexible = draft.NewComponent("Trellon.FlexiblePipe", new JsonObject
         {
-            ["controlPoint"] = Json.Ref(headBend.Id), ["LimitLen"] = Json.Number(HoseReach * PlayView.Scale),
+            ["controlPoint"] = Json.Ref(headBend.Id),
+            ["LimitLen"] = Json.Number(HoseReach * PlayView.Scale),
         });
         hose.Add(draft.NewComponent("Trellon.TripleBezier", new JsonObject
         {

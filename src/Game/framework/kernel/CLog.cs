@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Engine.Platform;
 using Engine.Rendering;
@@ -105,7 +106,7 @@ public class CLog
 
     private static string ToRgbHex(Color color) => Channel(color.R) + Channel(color.G) + Channel(color.B);
 
-    private static string Channel(float value) => ((int)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f)).ToString("X2");
+    private static string Channel(float value) => ((int)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f)).ToString("X2", CultureInfo.InvariantCulture);
 
     /// <summary>Whether information and warnings are written.</summary>
     private sealed class Switch

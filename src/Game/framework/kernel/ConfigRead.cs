@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Engine.Content;
 using Engine.Runtime;
 
@@ -232,7 +233,7 @@ public static class ConfigRead
             }
             if (!map.TryAdd(key, row))
             {
-                CLog.Error(string.Format("表[{0}]中有相同键({1})", name, key));
+                CLog.Error(string.Format(CultureInfo.InvariantCulture, "表[{0}]中有相同键({1})", name, key));
             }
         }
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace GameFrame;
 
 /// <summary>
@@ -33,7 +35,7 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
             var key = state.GetType().FullName!;
             if (this.states.ContainsKey(key))
             {
-                throw new GameFrameException(string.Format("FSM '{0}' state '{1}' is already exist.", FullName, key));
+                throw new GameFrameException(string.Format(CultureInfo.InvariantCulture, "FSM '{0}' state '{1}' is already exist.", FullName, key));
             }
             this.states.Add(key, state);
             state.OnInit(this);
@@ -65,7 +67,7 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
             throw new GameFrameException("FSM is running, can not start again.");
         }
         var state = GetState(stateType)
-            ?? throw new GameFrameException(string.Format("FSM '{0}' can not start state '{1}' which is not exist.", FullName, stateType.FullName));
+            ?? throw new GameFrameException(string.Format(CultureInfo.InvariantCulture, "FSM '{0}' can not start state '{1}' which is not exist.", FullName, stateType.FullName));
         currentStateTime = 0f;
         currentState = state;
         state.OnEnter(this);
@@ -104,7 +106,7 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
     {
         var leaving = currentState ?? throw new GameFrameException("Current state is invalid.");
         var target = GetState(stateType)
-            ?? throw new GameFrameException(string.Format("FSM '{0}' can not change state to '{1}' which is not exist.", FullName, stateType.FullName));
+            ?? throw new GameFrameException(string.Format(CultureInfo.InvariantCulture, "FSM '{0}' can not change state to '{1}' which is not exist.", FullName, stateType.FullName));
         leaving.OnLeave(this, false);
         currentStateTime = 0f;
         currentState = target;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace GameFrame;
 
 /// <summary>The state-machine module (priority 80): keeps every live machine and updates them in creation order.</summary>
@@ -57,7 +59,7 @@ public sealed class FsmManager : GameFrameModule, IFsmManager
         var fullName = FsmBase.MakeFullName(typeof(T), name);
         if (fsms.ContainsKey(fullName))
         {
-            throw new GameFrameException(string.Format("Already exist FSM '{0}'.", fullName));
+            throw new GameFrameException(string.Format(CultureInfo.InvariantCulture, "Already exist FSM '{0}'.", fullName));
         }
         var fsm = new Fsm<T>(name, owner, states);
         fsms.Add(fullName, fsm);

@@ -144,9 +144,9 @@ public static partial class GameFrameEntry
         var fullName = requested.FullName ?? requested.Name;
         if (!fullName.StartsWith(FrameworkNamespacePrefix, StringComparison.Ordinal))
         {
-            throw new Exception(string.Format("You must get a framework module, but '{0}' is not.", fullName));
+            throw new Exception(string.Format(CultureInfo.InvariantCulture, "You must get a framework module, but '{0}' is not.", fullName));
         }
-        var typeName = string.Format("{0}.{1}", requested.Namespace, requested.Name);
+        var typeName = string.Format(CultureInfo.InvariantCulture, "{0}.{1}", requested.Namespace, requested.Name);
         var type = typeof(GameFrameEntry).Assembly.GetType(typeName);
         if (type is null)
         {
@@ -159,7 +159,7 @@ public static partial class GameFrameEntry
                 }
             }
         }
-        return type ?? throw new Exception(string.Format("Can not find framework module type '{0}'.", typeName));
+        return type ?? throw new Exception(string.Format(CultureInfo.InvariantCulture, "Can not find framework module type '{0}'.", typeName));
     }
 
     private static LinkedListNode<GameFrameModule>? Find(Type type, bool fromFront)
@@ -194,10 +194,10 @@ public static partial class GameFrameEntry
         }
         catch (Exception ex) when (ex is MissingMethodException or MemberAccessException or System.Reflection.TargetInvocationException)
         {
-            throw new Exception(string.Format("Can not create module '{0}'.", type.FullName), ex);
+            throw new Exception(string.Format(CultureInfo.InvariantCulture, "Can not create module '{0}'.", type.FullName), ex);
         }
         return instance as GameFrameModule
-            ?? throw new Exception(string.Format("Can not create module '{0}'.", type.FullName));
+            ?? throw new Exception(string.Format(CultureInfo.InvariantCulture, "Can not create module '{0}'.", type.FullName));
     }
 
     private static void Insert(GameFrameModule module)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.Platform;
 
@@ -39,7 +40,7 @@ public sealed class GameFrameWorkHost : Behaviour
 
     internal void SetPause(bool pause, PauseSource source)
     {
-        CLog.Log(string.Format("GamePause：触发状态变更 IsPause[{0}]  StateSource[{1}]", pause, source));
+        CLog.Log(string.Format(CultureInfo.InvariantCulture, "GamePause：触发状态变更 IsPause[{0}]  StateSource[{1}]", pause, source));
         if (pause)
         {
             if (pauseState == PauseState.Pause)
@@ -47,13 +48,13 @@ public sealed class GameFrameWorkHost : Behaviour
                 if (source > pauseSource)
                 {
                     pauseSource = source;
-                    CLog.Log(string.Format("GamePause：暂停切换成更高优先级  来源[{0}]", source));
+                    CLog.Log(string.Format(CultureInfo.InvariantCulture, "GamePause：暂停切换成更高优先级  来源[{0}]", source));
                 }
                 return;
             }
             pauseState = PauseState.Pause;
             pauseSource = source;
-            CLog.Log(string.Format("GamePause：游戏暂停  来源[{0}]", source));
+            CLog.Log(string.Format(CultureInfo.InvariantCulture, "GamePause：游戏暂停  来源[{0}]", source));
             SendPause();
             return;
         }
@@ -64,11 +65,11 @@ public sealed class GameFrameWorkHost : Behaviour
         pauseState = PauseState.Normal;
         if (source == pauseSource)
         {
-            CLog.Log(string.Format("GamePause：游戏继续  来源[{0}]", source));
+            CLog.Log(string.Format(CultureInfo.InvariantCulture, "GamePause：游戏继续  来源[{0}]", source));
         }
         else
         {
-            CLog.Log(string.Format("GamePause：被更高优先级来源解除暂停  来源[{0}]  当前状态来源[{1}]", source, pauseSource));
+            CLog.Log(string.Format(CultureInfo.InvariantCulture, "GamePause：被更高优先级来源解除暂停  来源[{0}]  当前状态来源[{1}]", source, pauseSource));
         }
         SendPause();
     }

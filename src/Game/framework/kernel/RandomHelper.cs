@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using Engine.Runtime;
 
@@ -23,12 +24,12 @@ public static class RandomHelper
     {
         if (max - min < count)
         {
-            CLog.LogCode(string.Format("随机次数[{0}]大于区间值[{1}]", count, max - min));
+            CLog.LogCode(string.Format(CultureInfo.InvariantCulture, "随机次数[{0}]大于区间值[{1}]", count, max - min));
             return null;
         }
         if (max < min)
         {
-            CLog.LogCode(string.Format("随机区间值错误[{0}]小于[{1}]", max, min));
+            CLog.LogCode(string.Format(CultureInfo.InvariantCulture, "随机区间值错误[{0}]小于[{1}]", max, min));
             return null;
         }
         var candidates = Enumerable.Range(min, max - min).ToList();

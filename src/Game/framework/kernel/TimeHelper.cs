@@ -72,7 +72,7 @@ public static class TimeHelper
     /// <summary>Now plus each part that is zero or more, in the form of native notification requests.</summary>
     public static string ToSDKNotificationData(float days, float hours, float minutes, float seconds)
     {
-        var time = DateTime.Now;
+        var time = WallClock.Now;
         if (days >= 0)
         {
             time = time.AddDays(days);
@@ -94,7 +94,7 @@ public static class TimeHelper
 
     public static string ToSDKNotificationFixedData(int days, int hour, int minute, int second)
     {
-        var date = DateTime.Today;
+        var date = WallClock.Today;
         if (days >= 0)
         {
             date = date.AddDays(days);

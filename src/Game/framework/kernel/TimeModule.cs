@@ -209,7 +209,7 @@ public sealed class TimeModule : GameFrameModule
     {
         if (!loopTimers.TryGetValue(id, out var timer))
         {
-            CLog.Warning(string.Format("PauseLoopTimer，未找到对应ID[{0}]的数据类", id));
+            CLog.Warning(string.Format(CultureInfo.InvariantCulture, "PauseLoopTimer，未找到对应ID[{0}]的数据类", id));
             return;
         }
         timer.isPaused = true;
@@ -220,7 +220,7 @@ public sealed class TimeModule : GameFrameModule
     {
         if (!loopTimers.TryGetValue(id, out var timer))
         {
-            CLog.Warning(string.Format("PlayLoopTimer错误，未找到对应ID[{0}]的数据类", id));
+            CLog.Warning(string.Format(CultureInfo.InvariantCulture, "PlayLoopTimer错误，未找到对应ID[{0}]的数据类", id));
             return;
         }
         timer.isPaused = false;
@@ -230,7 +230,7 @@ public sealed class TimeModule : GameFrameModule
     {
         if (!loopTimers.TryGetValue(id, out var timer))
         {
-            CLog.Warning(string.Format("ResetLoopTimer，未找到对应ID[{0}]的数据类", id));
+            CLog.Warning(string.Format(CultureInfo.InvariantCulture, "ResetLoopTimer，未找到对应ID[{0}]的数据类", id));
             return;
         }
         timer.currentTime = 0f;
@@ -244,7 +244,7 @@ public sealed class TimeModule : GameFrameModule
     {
         if (!loopTimers.TryGetValue(id, out var timer))
         {
-            CLog.Warning(string.Format("GetLoopTimerValue，未找到对应ID[{0}]的数据类", id));
+            CLog.Warning(string.Format(CultureInfo.InvariantCulture, "GetLoopTimerValue，未找到对应ID[{0}]的数据类", id));
             return 0;
         }
         return (int)timer.TotalTime;
@@ -256,7 +256,11 @@ public sealed class TimeModule : GameFrameModule
         var id = ++lastId;
         pendingEngineTimers.Add(new EngineTimer
         {
-            id = id, duration = duration, useTimeScale = useTimeScale, onComplete = onComplete, onProgress = onProgress,
+            id = id,
+            duration = duration,
+            useTimeScale = useTimeScale,
+            onComplete = onComplete,
+            onProgress = onProgress,
         });
         if (onEverySecond is not null)
         {
@@ -293,7 +297,7 @@ public sealed class TimeModule : GameFrameModule
 
     private static int SecondsToLocalMidnight(int days)
     {
-        var midnight = DateTime.SpecifyKind(DateTime.Now.Date.AddDays(days), DateTimeKind.Local).ToUniversalTime();
+        var midnight = DateTime.SpecifyKind(WallClock.Now.Date.AddDays(days), DateTimeKind.Local).ToUniversalTime();
         return (int)(midnight - S.StartTime).TotalSeconds;
     }
 
@@ -399,7 +403,7 @@ public sealed class TimeModule : GameFrameModule
             }
             else
             {
-                CLog.Warning(string.Format("RemoveLoopTimer，未找到对应ID[{0}]的数据类", id));
+                CLog.Warning(string.Format(CultureInfo.InvariantCulture, "RemoveLoopTimer，未找到对应ID[{0}]的数据类", id));
             }
         }
         pendingLoopRemovals.Clear();
@@ -520,8 +524,8 @@ public sealed class TimeModule : GameFrameModule
     /// <summary>The clock's source, origin, last reading and server offset, shared by every time module of a run.</summary>
     private sealed class Clock
     {
-        public Func<DateTime> UtcNow = () => DateTime.UtcNow;
-        public DateTime Now = DateTime.UtcNow;
+        public Func<DateTime> UtcNow = () => WallClock.UtcNow;
+        public DateTime Now = WallClock.UtcNow;
         public DateTime StartTime = epoch;
         public bool ServerTimeReceived;
         public double ServerOffsetMs;

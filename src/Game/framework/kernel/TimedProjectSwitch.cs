@@ -26,7 +26,7 @@ public sealed class TimedProjectSwitch
 
     public DateTime endTime { get; }
 
-    public bool IsEnded => endTimesStr != Always && DateTime.Now > endTime;
+    public bool IsEnded => endTimesStr != Always && WallClock.Now > endTime;
 
     public bool IsProjectOpen(string project) =>
         (projects.Length == 1 && projects[0] == Always) || projects.Contains(project);

@@ -196,7 +196,7 @@ public static class UserDataPrefs
 
     private static string FreeAsideName(string path)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = WallClock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = path + ".broken-" + stamp;
         for (var n = 2; FileManager.Instance.IsFileExists(aside); n++)
         {

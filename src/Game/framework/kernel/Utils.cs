@@ -2,12 +2,16 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
+using Engine.Runtime;
 
 namespace GameFrame;
 
 /// <summary>Static helpers shared by the framework: object creation and parenting, conversions, random numbers, UI hits.</summary>
 public static class Utils
 {
+    /// <summary>The random source of the helpers below, one per session.</summary>
+    private static SeededRandom Draws => Session.Current.GetOrAdd(static () => new SeededRandom());
+
     /// <summary>A new empty object, named when a name is given, attached to the parent with its transform reset.</summary>
     public static GameObject NewGameObject(GameObject? parent, string? name)
     {
@@ -97,10 +101,10 @@ public static class Utils
     public static string Uid(string text) => text[(text.LastIndexOf('_') + 1)..];
 
     /// <summary>A random float from min to max.</summary>
-    public static float Random(float min, float max) => min + System.Random.Shared.NextSingle() * (max - min);
+    public static float Random(float min, float max) => min + Draws.NextSingle() * (max - min);
 
     /// <summary>A random integer from min up to, not including, max; min when the range is empty.</summary>
-    public static int Random(int min, int max) => max > min ? System.Random.Shared.Next(min, max) : min;
+    public static int Random(int min, int max) => max > min ? Draws.Next(min, max) : min;
 
     /// <summary>
     /// A random integer from min up to, not including, max that is not in the excluded list. When the list
@@ -131,7 +135,7 @@ public static class Utils
             while (taken.Contains(drawn));
             return drawn;
         }
-        var pick = System.Random.Shared.NextInt64(free);
+        var pick = Draws.NextInt64(free);
         for (var v = min; ; v++)
         {
             if (!taken.Contains(v) && pick-- == 0)

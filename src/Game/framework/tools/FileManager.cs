@@ -210,7 +210,7 @@ public sealed class FileManager
     public List<string> GetSubFilesExcept(string folder, string ext) => ListDirect(folder, e => e != ext);
 
     public List<string>? GetAllFiles(string folder, string ext) =>
-        Directory.Exists(folder) ? ListTree(folder, e => ext.Length == 0 || e?.ToLowerInvariant() == ext.ToLowerInvariant()) : null;
+        Directory.Exists(folder) ? ListTree(folder, e => ext.Length == 0 || string.Equals(e, ext, StringComparison.OrdinalIgnoreCase)) : null;
 
     public List<string>? GetAllFilesExcept(string folder, string ext) =>
         Directory.Exists(folder) ? ListTree(folder, e => e != ext) : null;

@@ -80,7 +80,7 @@ public static class Json
         {
             DataType.OBJECT => GetObjT(type, node),
             DataType.ARRAY => GetArray(type, node),
-            DataType.BOOL => node.ToString().ToLowerInvariant() == "true",
+            DataType.BOOL => string.Equals(node.ToString(), "true", StringComparison.OrdinalIgnoreCase),
             DataType.STRING => node.ToString(),
             DataType.NUMBER => GetNumber(type, node.ToString()),
             DataType.DICTIONARY => GetDictionary(type, node),

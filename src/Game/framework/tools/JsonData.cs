@@ -93,7 +93,7 @@ public sealed class JsonData
 
     public float ToFloat() => value is null ? 0f : float.Parse(ToString(), NumberStyles.Float, CultureInfo.InvariantCulture);
 
-    public bool ToBool() => value is not null && ToString().ToLowerInvariant() == "true";
+    public bool ToBool() => value is not null && string.Equals(ToString(), "true", StringComparison.OrdinalIgnoreCase);
 
     public object? ToValue() => kind switch
     {

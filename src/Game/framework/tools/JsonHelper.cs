@@ -172,14 +172,14 @@ public sealed class JsonHelper
                 value = buffer.ToString();
                 break;
             case 't' or 'f' or 'T' or 'F':
-                value = ((char)first + ReadBareWord()).ToLowerInvariant() == "true";
+                value = string.Equals((char)first + ReadBareWord(), "true", StringComparison.OrdinalIgnoreCase);
                 break;
             case 'n' or 'N':
                 ReadBareWord();
                 return null;
             default:
                 var word = (char)first + ReadBareWord();
-                if (word.ToLowerInvariant() == "null")
+                if (string.Equals(word, "null", StringComparison.OrdinalIgnoreCase))
                 {
                     return null;
                 }

@@ -468,7 +468,7 @@ internal ref struct JsonRecordReader
 
         public bool ToBool() => Kind switch
         {
-            ScalarKind.Text => Text!.ToLowerInvariant() == "true",
+            ScalarKind.Text => string.Equals(Text, "true", StringComparison.OrdinalIgnoreCase),
             ScalarKind.Bool => Bool,
             _ => false,
         };

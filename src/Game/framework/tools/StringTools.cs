@@ -76,7 +76,7 @@ public sealed class StringTools
     /// <summary>Fills "{0}", "{1}"... with the values, as many as the text has placeholders.</summary>
     public static string Format(string text, params object?[] values)
     {
-        var placeholders = Regex.Matches(text, "\\{[0-9]+\\}").Count;
+        var placeholders = Regex.Count(text, "\\{[0-9]+\\}");
         for (var i = 0; i < placeholders && i < values.Length; i++)
         {
             text = text.Replace("{" + i + "}", Convert.ToString(values[i], CultureInfo.CurrentCulture));

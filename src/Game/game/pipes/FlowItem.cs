@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Runtime;
 using Engine.Rendering;
+using Engine.Runtime;
 
 namespace Trellon;
 

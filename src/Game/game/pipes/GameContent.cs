@@ -14,6 +14,9 @@ public class GameContent : Behaviour
     private const int PipeIdRandomLimit = 99999;
 
     [NotCloned]
+    private readonly SeededRandom pipeIds = new();
+
+    [NotCloned]
     private GameModel? model;
 
     [NotCloned]
@@ -100,7 +103,7 @@ public class GameContent : Behaviour
         while (true)
         {
             var low = Math.Min(earlierPieces + index + 1, PipeIdRandomLimit - 1);
-            var id = groupNumber + Random.Shared.Next(low, PipeIdRandomLimit) + ordinal * (earlierPieces + 1) + index * ordinal;
+            var id = groupNumber + pipeIds.Next(low, PipeIdRandomLimit) + ordinal * (earlierPieces + 1) + index * ordinal;
             if (!model!.HasPipeId(id))
             {
                 return id;

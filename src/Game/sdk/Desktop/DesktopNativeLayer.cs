@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine.Native;
 using Engine.Platform;
 using Engine.Runtime;
+using GameFrame;
 
 namespace QRVSDK.Desktop;
 
@@ -34,7 +35,7 @@ public sealed class DesktopNativeLayer : INativeLayer
         Settings = settings;
         State = state;
         CallLog = callLog;
-        this.utcNow = utcNow ?? (() => DateTime.UtcNow);
+        this.utcNow = utcNow ?? (() => WallClock.UtcNow);
         Analytics = new DesktopAnalyticsLog(Path.Combine(Path.GetDirectoryName(state.Path) ?? ".", DesktopAnalyticsLog.FileName), state, this.utcNow);
         classes = new[]
         {
@@ -71,7 +72,7 @@ public sealed class DesktopNativeLayer : INativeLayer
         var settings = settingsPath is null
             ? NativeSettings.Load(Path.Combine(dataFolder, DesktopNativeSettings.FileName), DesktopNativeSettings.Definitions, overrides, DesktopNativeSettings.OnlinePrefix)
             : NativeSettings.LoadNamed(settingsPath, DesktopNativeSettings.Definitions, overrides, DesktopNativeSettings.OnlinePrefix);
-        var state = NativeState.Start(Path.Combine(dataFolder, StateFileName), Application.Version, DateTime.UtcNow);
+        var state = NativeState.Start(Path.Combine(dataFolder, StateFileName), Application.Version, WallClock.UtcNow);
         var callLog = new NativeCallLog(Path.Combine(dataFolder, CallLogFileName), (method, _) => SecretArguments.Contains(method), SecretResults.Contains);
         var layer = new DesktopNativeLayer(settings, state, callLog);
         NativeLayer.Install(layer);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using GameFrame;
 
 namespace QRVSDK.IDFA;
@@ -30,7 +31,7 @@ public static class IDFAHelper
             CLog.LogCode("IDFA:审核状态，不开启入口");
             return false;
         }
-        CLog.LogCode(string.Format("IDFA:iDFAState={0}", state));
+        CLog.LogCode(string.Format(CultureInfo.InvariantCulture, "IDFA:iDFAState={0}", state));
         isEnterOpen = state is IdfaEntranceState.NoOpenIDFA or IdfaEntranceState.NoReceiveAward;
         return isEnterOpen;
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Platform;
 
 namespace GameFrame.SDK;
@@ -28,7 +29,7 @@ public static class VideoBtnManager
         {
             return data;
         }
-        Log.Info(string.Format("未找到视频按钮数据===[{0}]", id));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "未找到视频按钮数据===[{0}]", id));
         return null;
     }
 
@@ -56,7 +57,7 @@ public static class VideoBtnManager
         {
             if (!map.TryAdd(row.id, row))
             {
-                CLog.Error(string.Format("表[视频表]中有相同键({0})", row.id));
+                CLog.Error(string.Format(CultureInfo.InvariantCulture, "表[视频表]中有相同键({0})", row.id));
             }
         }
         videoBtnDatas = map;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Rendering;
 using GameFrame;
 
@@ -35,7 +36,7 @@ public abstract class LoginStateBase : FsmState<LoginProcedureBase>
     {
         base.OnEnter(fsm);
         timer = 0f;
-        CLog.LogByColor(Color.Blue, string.Format("Enter '{0}' procedure.", GetType().FullName));
+        CLog.LogByColor(Color.Blue, string.Format(CultureInfo.InvariantCulture, "Enter '{0}' procedure.", GetType().FullName));
     }
 
     protected internal override void OnUpdate(IFsm<LoginProcedureBase> fsm, float elapseSeconds, float realElapseSeconds)
@@ -55,7 +56,7 @@ public abstract class LoginStateBase : FsmState<LoginProcedureBase>
     protected internal override void OnLeave(IFsm<LoginProcedureBase> fsm, bool isShutdown)
     {
         base.OnLeave(fsm, isShutdown);
-        CLog.LogByColor(Color.Blue, string.Format("Leave '{0}' procedure.", GetType().FullName));
+        CLog.LogByColor(Color.Blue, string.Format(CultureInfo.InvariantCulture, "Leave '{0}' procedure.", GetType().FullName));
     }
 
     /// <summary>Reports the failure to the owner and returns the machine to its idle state.</summary>

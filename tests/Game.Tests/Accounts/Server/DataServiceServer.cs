@@ -175,8 +175,15 @@ public sealed class DataServiceServer : IDisposable
         var token = NewToken(uid);
         return Ok(new JsonObject
         {
-            ["uid"] = uid, ["isNewPlayer"] = isNew, ["isNewDevice"] = NewDevice, ["userId"] = userId, ["token"] = token,
-            ["openId"] = "open-" + uid, ["lobby"] = 1, ["lobbyHost"] = "lobby.local", ["param"] = "p" + uid,
+            ["uid"] = uid,
+            ["isNewPlayer"] = isNew,
+            ["isNewDevice"] = NewDevice,
+            ["userId"] = userId,
+            ["token"] = token,
+            ["openId"] = "open-" + uid,
+            ["lobby"] = 1,
+            ["lobbyHost"] = "lobby.local",
+            ["param"] = "p" + uid,
         });
     }
 
@@ -235,11 +242,11 @@ public sealed class DataServiceServer : IDisposable
     {
         var guestUid = body?["guestUid"]?.GetValue<long>() ?? 0;
         var userId = body?["userId"]?.GetValue<string?>();
-        if (userId is null || !uids.TryGetValue(userId, out var named) || named != accountUid || !privateData.ContainsKey(guestUid))
+        if (userId is null || !uids.TryGetValue(userId, out var named) || named != accountUid || !privateData.TryGetValue(guestUid, out var guestItems))
         {
             return Envelope(BadRequest, "nothing to bind", null);
         }
-        foreach (var (key, item) in privateData[guestUid])
+        foreach (var (key, item) in guestItems)
         {
             ItemsOf(accountUid)[key] = item;
         }

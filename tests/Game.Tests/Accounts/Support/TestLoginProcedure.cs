@@ -14,7 +14,7 @@ public sealed class TestLoginProcedure : LoginProcedureBase
 
     public string? StateName => m_Fsm?.CurrentState?.GetType().Name;
 
-    public T State<T>() where T : LoginStateBase => (T)m_Fsm!.GetState(typeof(T))!;
+    public T State<T>() where T : LoginStateBase => m_Fsm!.GetState<T>()!;
 
     public override void SuccessToConnectionServer() => Hooks.Add("connected");
 

@@ -1,7 +1,7 @@
 using Engine.Native;
 using Engine.Platform;
-using Game.Tests.Support;
 using Game.Tests.ResourceLayer.Support;
+using Game.Tests.Support;
 using GameFrame;
 using Trellon.DevTools;
 

@@ -23,7 +23,7 @@ public sealed class LogNode : IReference
     public string StackTrack => m_StackTrack;
 
     public static LogNode Create(LogType logType, string logMessage, string stackTrack) =>
-        Create(logType, logMessage, stackTrack, DateTime.Now, World.HasCurrent ? World.Current.Time.FrameCount : 0);
+        Create(logType, logMessage, stackTrack, WallClock.Now, World.HasCurrent ? World.Current.Time.FrameCount : 0);
 
     /// <summary>A node for a line captured at <paramref name="logTime"/> in frame <paramref name="frameCount"/>.</summary>
     public static LogNode Create(LogType logType, string logMessage, string stackTrack, DateTime logTime, int frameCount)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Gui;
 using GameFrame;
 
@@ -48,7 +49,7 @@ public sealed class ReferencePoolInformationWindow : ScrollableDebuggerWindowBas
         DrawSection("<b>Reference Pool Information</b>", () =>
         {
             DrawItem("Enable Strict Check", ReferencePool.EnableStrictCheck.ToString());
-            DrawItem("Reference Pool Count", ReferencePool.Count.ToString());
+            DrawItem("Reference Pool Count", ReferencePool.Count.ToString(CultureInfo.InvariantCulture));
         });
         m_ShowFullClassName = gui.Toggle(m_ShowFullClassName, "Show Full Class Name");
         foreach (var (assembly, infos) in Group())
@@ -62,8 +63,8 @@ public sealed class ReferencePoolInformationWindow : ScrollableDebuggerWindowBas
             }
             foreach (var info in infos)
             {
-                DrawColumns(Widths, ClassName(info), info.UnusedReferenceCount.ToString(), info.UsingReferenceCount.ToString(), info.AcquireReferenceCount.ToString(),
-                    info.ReleaseReferenceCount.ToString(), info.AddReferenceCount.ToString(), info.RemoveReferenceCount.ToString());
+                DrawColumns(Widths, ClassName(info), info.UnusedReferenceCount.ToString(CultureInfo.InvariantCulture), info.UsingReferenceCount.ToString(CultureInfo.InvariantCulture), info.AcquireReferenceCount.ToString(CultureInfo.InvariantCulture),
+                    info.ReleaseReferenceCount.ToString(CultureInfo.InvariantCulture), info.AddReferenceCount.ToString(CultureInfo.InvariantCulture), info.RemoveReferenceCount.ToString(CultureInfo.InvariantCulture));
             }
             gui.EndVertical();
         }

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.Gui;
+using GameFrame;
 
 namespace CommonGameModule.Debugger;
 
@@ -30,7 +32,7 @@ public sealed partial class RuntimeMemoryInformationWindow<T> : ScrollableDebugg
         m_DuplicateSimpleCount = 0;
         m_SampleSize = 0;
         m_DuplicateSampleSize = 0;
-        m_SampleTime = DateTime.Now;
+        m_SampleTime = WallClock.Now;
         m_Samples.Clear();
         foreach (var obj in LiveObjectRegistry.Current.Collect<T>())
         {
@@ -66,7 +68,7 @@ public sealed partial class RuntimeMemoryInformationWindow<T> : ScrollableDebugg
     public string SummaryText()
     {
         var type = typeof(T).Name;
-        var time = m_SampleTime.ToString("yyyy-MM-dd HH:mm:ss");
+        var time = m_SampleTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
         return m_DuplicateSimpleCount > 0
             ? $"<b>{m_Samples.Count} {type}s ({GetByteLengthString(m_SampleSize)}) obtained at {time}, while {m_DuplicateSimpleCount} {type}s ({GetByteLengthString(m_DuplicateSampleSize)}) might be duplicated.</b>"
             : $"<b>{m_Samples.Count} {type}s ({GetByteLengthString(m_SampleSize)}) obtained at {time}.</b>";

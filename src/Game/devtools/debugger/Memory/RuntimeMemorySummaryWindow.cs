@@ -1,5 +1,7 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.Gui;
+using GameFrame;
 
 namespace CommonGameModule.Debugger;
 
@@ -20,7 +22,7 @@ public sealed partial class RuntimeMemorySummaryWindow : ScrollableDebuggerWindo
     public void TakeSample()
     {
         m_Records.Clear();
-        m_SampleTime = DateTime.Now;
+        m_SampleTime = WallClock.Now;
         m_SampleCount = 0;
         m_SampleSize = 0;
         foreach (var obj in LiveObjectRegistry.Current.Collect<EngineObject>())
@@ -70,7 +72,7 @@ public sealed partial class RuntimeMemorySummaryWindow : ScrollableDebuggerWindo
             DrawColumns(Widths, "<b>Type</b>", "<b>Count</b>", "<b>Size</b>");
             foreach (var record in m_Records)
             {
-                DrawColumns(Widths, record.Name, record.Count.ToString(), GetByteLengthString(record.Size));
+                DrawColumns(Widths, record.Name, record.Count.ToString(CultureInfo.InvariantCulture), GetByteLengthString(record.Size));
             }
         }
         gui.EndVertical();

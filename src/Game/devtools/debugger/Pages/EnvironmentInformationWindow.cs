@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Platform;
 using GameFrame;
 
@@ -24,7 +25,7 @@ public sealed class EnvironmentInformationWindow : ScrollableDebuggerWindowBase
         DrawItem("System Language", Application.SystemLanguage);
         DrawItem("Cloud Project Id", string.Empty);
         DrawItem("Build Guid", typeof(DebuggerSystem).Assembly.ManifestModule.ModuleVersionId.ToString("N"));
-        DrawItem("Target Frame Rate", world.Backend.AppliedQuality.TargetFrameRate.ToString());
+        DrawItem("Target Frame Rate", world.Backend.AppliedQuality.TargetFrameRate.ToString(CultureInfo.InvariantCulture));
         DrawItem("Internet Reachability", System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable() ? "ReachableViaLocalAreaNetwork" : "NotReachable");
         DrawItem("Background Loading Priority", "Normal");
         DrawItem("Is Playing", true.ToString());

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Platform;
 
 namespace CommonGameModule.Debugger;
@@ -26,7 +27,7 @@ public sealed class GraphicsInformationWindow : ScrollableDebuggerWindowBase
         DrawItem("Active Tier", "Tier1");
         DrawItem("Active Color Gamut", "sRGB");
         DrawItem("NPOT Support", "Full");
-        DrawItem("Max Texture Size", gpu.MaxTextureSize.ToString());
+        DrawItem("Max Texture Size", gpu.MaxTextureSize.ToString(CultureInfo.InvariantCulture));
         DrawItem("Supported Render Target Count", "1");
         DrawItem("Copy Texture Support", "Basic");
         DrawItem("Uses Reversed ZBuffer", no);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Input;
 
 namespace CommonGameModule.Debugger;
@@ -12,7 +13,7 @@ public sealed class InputTouchInformationWindow : ScrollableDebuggerWindowBase
         DrawItem("Stylus Touch Supported", false.ToString());
         DrawItem("Simulate Mouse With Touches", false.ToString());
         DrawItem("Multi Touch Enabled", false.ToString());
-        DrawItem("Touch Count", Input.TouchCount.ToString());
+        DrawItem("Touch Count", Input.TouchCount.ToString(CultureInfo.InvariantCulture));
         DrawItem("Touches", string.Join("; ", Input.Touches.Select(t => $"{t.Position}, {t.DeltaPosition}, {t.Position}, 1, {t.Phase}")));
     });
 }

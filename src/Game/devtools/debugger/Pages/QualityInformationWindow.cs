@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Gui;
 using Engine.Platform;
 using Engine.Runtime;
@@ -61,7 +62,7 @@ public sealed class QualityInformationWindow : ScrollableDebuggerWindowBase
         {
             DrawItem("Blend Weights", "OneBone");
             DrawItem("VSync Count", "0");
-            DrawItem("Target Frame Rate", applied.TargetFrameRate > 0 ? applied.TargetFrameRate.ToString() : "Uncapped");
+            DrawItem("Target Frame Rate", applied.TargetFrameRate > 0 ? applied.TargetFrameRate.ToString(CultureInfo.InvariantCulture) : "Uncapped");
             DrawItem("LOD Bias", "1");
             DrawItem("Maximum LOD Level", "0");
             DrawItem("Particle Raycast Budget", "0");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Runtime;
 
 namespace CommonGameModule.Debugger;
@@ -9,14 +10,14 @@ public sealed class SceneInformationWindow : ScrollableDebuggerWindowBase
     {
         var scenes = World.Current.Scenes;
         var active = scenes.ActiveScene;
-        DrawItem("Scene Count", scenes.LoadedScenes.Count.ToString());
-        DrawItem("Scene Count In Build Settings", scenes.LoadedScenes.Count.ToString());
+        DrawItem("Scene Count", scenes.LoadedScenes.Count.ToString(CultureInfo.InvariantCulture));
+        DrawItem("Scene Count In Build Settings", scenes.LoadedScenes.Count.ToString(CultureInfo.InvariantCulture));
         DrawItem("Active Scene Name", active.Name);
         DrawItem("Active Scene Path", active.Name);
-        DrawItem("Active Scene Build Index", active.Handle.ToString());
+        DrawItem("Active Scene Build Index", active.Handle.ToString(CultureInfo.InvariantCulture));
         DrawItem("Active Scene Is Dirty", false.ToString());
         DrawItem("Active Scene Is Loaded", active.IsLoaded.ToString());
         DrawItem("Active Scene Is Valid", true.ToString());
-        DrawItem("Active Scene Root Count", active.RootObjects.Count.ToString());
+        DrawItem("Active Scene Root Count", active.RootObjects.Count.ToString(CultureInfo.InvariantCulture));
     });
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Platform;
 using GameFrame;
 
@@ -10,7 +11,7 @@ public sealed class ScreenInformationWindow : ScrollableDebuggerWindowBase
     {
         -1 => "Never Sleep",
         -2 => "System Setting",
-        _ => timeout.ToString(),
+        _ => timeout.ToString(CultureInfo.InvariantCulture),
     };
 
     /// <summary>"{px} px / {in} in / {cm} cm" through the framework's DPI.</summary>
@@ -24,7 +25,7 @@ public sealed class ScreenInformationWindow : ScrollableDebuggerWindowBase
         DrawItem("Current Resolution", resolution);
         DrawItem("Screen Width", DpiText(Screen.Width));
         DrawItem("Screen Height", DpiText(Screen.Height));
-        DrawItem("Screen DPI", Screen.Dpi.ToString("F2"));
+        DrawItem("Screen DPI", Screen.Dpi.ToString("F2", CultureInfo.InvariantCulture));
         DrawItem("Screen Orientation", Screen.Width > Screen.Height ? "Landscape" : "Portrait");
         DrawItem("Is Full Screen", backend.IsFullScreen.ToString());
         DrawItem("Full Screen Mode", backend.IsFullScreen ? "FullScreenWindow" : "Windowed");

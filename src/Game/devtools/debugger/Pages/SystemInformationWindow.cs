@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Platform;
 
 namespace CommonGameModule.Debugger;
@@ -15,7 +16,7 @@ public sealed class SystemInformationWindow : ScrollableDebuggerWindowBase
         DrawItem("Device Type", SystemInfo.DeviceType);
         DrawItem("Device Model", SystemInfo.DeviceModel);
         DrawItem("Processor Type", SystemInfo.ProcessorType);
-        DrawItem("Processor Count", SystemInfo.ProcessorCount.ToString());
+        DrawItem("Processor Count", SystemInfo.ProcessorCount.ToString(CultureInfo.InvariantCulture));
         DrawItem("Processor Frequency", $"{SystemInfo.ProcessorFrequency} MHz");
         DrawItem("System Memory Size", $"{SystemInfo.SystemMemorySize} MB");
         DrawItem("Operating System Family", SystemInfo.OperatingSystemFamily);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Runtime;
 
 namespace CommonGameModule.Debugger;
@@ -13,21 +14,21 @@ public sealed class TimeInformationWindow : ScrollableDebuggerWindowBase
     {
         var time = World.Current.Time;
         DrawItem("Time Scale", TimeScaleText(time.TimeScale));
-        DrawItem("Realtime Since Startup", time.RealtimeSinceStartup.ToString());
-        DrawItem("Time Since Level Load", time.Time.ToString());
-        DrawItem("Time", time.Time.ToString());
-        DrawItem("Fixed Time", time.FixedTime.ToString());
-        DrawItem("Unscaled Time", time.UnscaledTime.ToString());
-        DrawItem("Fixed Unscaled Time", time.FixedTime.ToString());
-        DrawItem("Delta Time", time.DeltaTime.ToString());
-        DrawItem("Fixed Delta Time", time.FixedDeltaTime.ToString());
-        DrawItem("Unscaled Delta Time", time.UnscaledDeltaTime.ToString());
-        DrawItem("Fixed Unscaled Delta Time", time.FixedDeltaTime.ToString());
-        DrawItem("Smooth Delta Time", time.UnscaledDeltaTime.ToString());
-        DrawItem("Maximum Delta Time", time.MaximumDeltaTime.ToString());
-        DrawItem("Maximum Particle Delta Time", time.MaximumDeltaTime.ToString());
-        DrawItem("Frame Count", time.FrameCount.ToString());
-        DrawItem("Rendered Frame Count", time.FrameCount.ToString());
+        DrawItem("Realtime Since Startup", time.RealtimeSinceStartup.ToString(CultureInfo.InvariantCulture));
+        DrawItem("Time Since Level Load", time.Time.ToString(CultureInfo.InvariantCulture));
+        DrawItem("Time", time.Time.ToString(CultureInfo.InvariantCulture));
+        DrawItem("Fixed Time", time.FixedTime.ToString(CultureInfo.InvariantCulture));
+        DrawItem("Unscaled Time", time.UnscaledTime.ToString(CultureInfo.InvariantCulture));
+        DrawItem("Fixed Unscaled Time", time.FixedTime.ToString(CultureInfo.InvariantCulture));
+        DrawItem("Delta Time", time.DeltaTime.ToString(CultureInfo.InvariantCulture));
+        DrawItem("Fixed Delta Time", time.FixedDeltaTime.ToString(CultureInfo.InvariantCulture));
+        DrawItem("Unscaled Delta Time", time.UnscaledDeltaTime.ToString(CultureInfo.InvariantCulture));
+        DrawItem("Fixed Unscaled Delta Time", time.FixedDeltaTime.ToString(CultureInfo.InvariantCulture));
+        DrawItem("Smooth Delta Time", time.UnscaledDeltaTime.ToString(CultureInfo.InvariantCulture));
+        DrawItem("Maximum Delta Time", time.MaximumDeltaTime.ToString(CultureInfo.InvariantCulture));
+        DrawItem("Maximum Particle Delta Time", time.MaximumDeltaTime.ToString(CultureInfo.InvariantCulture));
+        DrawItem("Frame Count", time.FrameCount.ToString(CultureInfo.InvariantCulture));
+        DrawItem("Rendered Frame Count", time.FrameCount.ToString(CultureInfo.InvariantCulture));
         DrawItem("Capture Framerate", "0");
         DrawItem("In Fixed Time Step", time.InFixedStep.ToString());
     });

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 
 namespace GameFrame;
@@ -38,7 +39,7 @@ public sealed class RedDotModule : GameFrameModule
             var trigger = (RedDotTriggerBase)Activator.CreateInstance(type)!;
             if (triggers.ContainsKey(attribute.RedDotType))
             {
-                CLog.Warning(string.Format("RedDotModule---注册红点触发器时，检测到有红点类型【{0}】有重复的触发器，程序将使用最新的触发器", attribute.RedDotType));
+                CLog.Warning(string.Format(CultureInfo.InvariantCulture, "RedDotModule---注册红点触发器时，检测到有红点类型【{0}】有重复的触发器，程序将使用最新的触发器", attribute.RedDotType));
             }
             triggers[attribute.RedDotType] = trigger;
         }

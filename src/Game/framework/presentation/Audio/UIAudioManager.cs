@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Runtime;
 
 namespace GameFrame;
@@ -45,7 +46,7 @@ public sealed class UIAudioManager
     /// <summary>Stops the parallel node's sounds of the voice type (all for 0) and keeps the node.</summary>
     public void StopParallelNode(int voiceType)
     {
-        CLog.LogCode(string.Format("StopParallelNode==StopParallelNode[{0}]", voiceType));
+        CLog.LogCode(string.Format(CultureInfo.InvariantCulture, "StopParallelNode==StopParallelNode[{0}]", voiceType));
         m_ParallelNode?.Stop(voiceType);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
@@ -144,7 +145,7 @@ public sealed class EffectModule : GameFrameModule
         {
             return row;
         }
-        CLog.Error(string.Format("未找到ID[{0}]为的特效", id));
+        CLog.Error(string.Format(CultureInfo.InvariantCulture, "未找到ID[{0}]为的特效", id));
         return null;
     }
 

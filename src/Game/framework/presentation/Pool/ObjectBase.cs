@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace GameFrame;
 
 /// <summary>A pooled thing with its name, lock, release priority and last use time; derived kinds free the thing in <see cref="Release"/>.</summary>
@@ -26,7 +28,7 @@ public abstract class ObjectBase
     protected ObjectBase(string? name, object? target, bool locked, int priority)
     {
         this.name = name ?? string.Empty;
-        this.target = target ?? throw new GameFrameException(string.Format("Target '{0}' is invalid.", this.name));
+        this.target = target ?? throw new GameFrameException(string.Format(CultureInfo.InvariantCulture, "Target '{0}' is invalid.", this.name));
         Locked = locked;
         Priority = priority;
         LastUseTime = PoolClock.Now();

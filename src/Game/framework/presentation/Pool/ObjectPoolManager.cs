@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace GameFrame;
 
 /// <summary>
@@ -46,7 +48,7 @@ public sealed class ObjectPoolManager : GameFrameModule, IObjectPoolManager
 
     /// <summary>The full name of a pool: the type's full name, followed by "." and the pool name when it has one.</summary>
     public static string FullNameOf(Type objectType, string? name) =>
-        string.IsNullOrEmpty(name) ? objectType.FullName ?? objectType.Name : string.Format("{0}.{1}", objectType.FullName ?? objectType.Name, name);
+        string.IsNullOrEmpty(name) ? objectType.FullName ?? objectType.Name : string.Format(CultureInfo.InvariantCulture, "{0}.{1}", objectType.FullName ?? objectType.Name, name);
 
     public bool HasObjectPool<T>(string name = "") where T : ObjectBase => m_Pools.ContainsKey(FullNameOf(typeof(T), name));
 
@@ -115,7 +117,7 @@ public sealed class ObjectPoolManager : GameFrameModule, IObjectPoolManager
         }
         if (!typeof(ObjectBase).IsAssignableFrom(objectType))
         {
-            throw new GameFrameException(string.Format("Object type '{0}' is invalid.", objectType.FullName));
+            throw new GameFrameException(string.Format(CultureInfo.InvariantCulture, "Object type '{0}' is invalid.", objectType.FullName));
         }
         return objectType;
     }
@@ -125,7 +127,7 @@ public sealed class ObjectPoolManager : GameFrameModule, IObjectPoolManager
         var fullName = FullNameOf(objectType, name);
         if (m_Pools.ContainsKey(fullName))
         {
-            throw new GameFrameException(string.Format("Already exist object pool '{0}'.", fullName));
+            throw new GameFrameException(string.Format(CultureInfo.InvariantCulture, "Already exist object pool '{0}'.", fullName));
         }
         var poolType = typeof(TypedObjectPool<>).MakeGenericType(objectType);
         var pool = (ObjectPoolBase)Activator.CreateInstance(poolType, name ?? string.Empty, allowMultiSpawn, expireTime, capacity, expireTime, priority)!;

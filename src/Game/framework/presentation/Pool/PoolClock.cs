@@ -16,6 +16,6 @@ internal static class PoolClock
     /// <summary>The clock the pools of this run read.</summary>
     private sealed class Source
     {
-        public Func<DateTime> Now = () => DateTime.Now;
+        public Func<DateTime> Now = () => WallClock.Now;
     }
 }

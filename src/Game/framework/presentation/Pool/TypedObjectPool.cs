@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace GameFrame;
 
 /// <summary>
@@ -345,6 +347,6 @@ public sealed class TypedObjectPool<T> : ObjectPoolBase, IObjectPool<T> where T 
                 return entry;
             }
         }
-        throw new GameFrameException(string.Format("Can not find target in object pool '{0}'.", FullName));
+        throw new GameFrameException(string.Format(CultureInfo.InvariantCulture, "Can not find target in object pool '{0}'.", FullName));
     }
 }

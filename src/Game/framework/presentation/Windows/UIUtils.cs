@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Engine.Core;
 using Engine.Motion;
 using Engine.Runtime;
@@ -14,6 +16,8 @@ namespace GameFrame;
 public static class UIUtils
 {
     public const string CanvasGroupFadeText = "target[{0}]找到了CanvasGroup，优先使用CanvasGroup控制UI渐隐";
+
+    private static readonly CompositeFormat CanvasGroupFadeFormat = CompositeFormat.Parse(CanvasGroupFadeText);
 
     /// <summary>Plays the animation on the target and ends <paramref name="time"/> seconds later; it does not wait for the tweens themselves.</summary>
     public static IEnumerator ObjectAnim(GameObject? target, EUIAnim anim, float time = 0.5f)
@@ -90,7 +94,7 @@ public static class UIUtils
         var group = target.GetComponent<CanvasGroup>();
         if (group is not null)
         {
-            CLog.LogCode(string.Format(CanvasGroupFadeText, target));
+            CLog.LogCode(string.Format(CultureInfo.InvariantCulture, CanvasGroupFadeFormat, target));
             group.Alpha = fadeIn ? 0f : 1f;
             Tweens.To(() => group.Alpha, a => group.Alpha = a, fadeIn ? 1f : 0f, time, group).SetUpdate(true);
             return;

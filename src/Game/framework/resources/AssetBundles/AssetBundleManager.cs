@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Content;
 using Engine.Core;
 using Engine.Platform;
@@ -402,7 +403,7 @@ public class AssetBundleManager : Behaviour
         {
             return (info.LocalPath, info.FileCheck);
         }
-        CLog.Warning(string.Format("[{0}]本地资源未找到 offset={1}", assetBundleName, S.BundleOffset));
+        CLog.Warning(string.Format(CultureInfo.InvariantCulture, "[{0}]本地资源未找到 offset={1}", assetBundleName, S.BundleOffset));
         return (string.Empty, null);
     }
 
@@ -447,7 +448,7 @@ public class AssetBundleManager : Behaviour
             var references = S.LoadingReferences.GetValueOrDefault(name);
             if (request.AssetBundle is null)
             {
-                S.LoadErrors.TryAdd(name, string.Format("{0} is not a valid asset bundle.", name) + (request.Error is { } reason ? " " + reason : string.Empty));
+                S.LoadErrors.TryAdd(name, string.Format(CultureInfo.InvariantCulture, "{0} is not a valid asset bundle.", name) + (request.Error is { } reason ? " " + reason : string.Empty));
             }
             else if (!S.LoadedBundles.ContainsKey(name))
             {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Engine.Runtime;
 
@@ -141,7 +142,7 @@ public sealed class GameFrameWorkLang
         {
             if (row is not null && !loaded.rows.TryAdd(row.id, row))
             {
-                CLog.Error(string.Format("表[GFLanguageConfig]中有相同键({0})", row.UniqueID));
+                CLog.Error(string.Format(CultureInfo.InvariantCulture, "表[GFLanguageConfig]中有相同键({0})", row.UniqueID));
             }
         }
         return loaded;

@@ -18,9 +18,21 @@ public sealed class LangModule : GameFrameModule
 
     private static readonly Dictionary<int, ELangType> SystemLanguages = new()
     {
-        [0] = ELangType.EN, [1] = ELangType.ZH_CN, [2] = ELangType.ZH_TW, [3] = ELangType.Fr, [4] = ELangType.It,
-        [5] = ELangType.Ge, [6] = ELangType.SP, [7] = ELangType.SP, [9] = ELangType.RU, [10] = ELangType.KO,
-        [11] = ELangType.JA, [13] = ELangType.Po, [14] = ELangType.AR, [22] = ELangType.In, [23] = ELangType.Vi,
+        [0] = ELangType.EN,
+        [1] = ELangType.ZH_CN,
+        [2] = ELangType.ZH_TW,
+        [3] = ELangType.Fr,
+        [4] = ELangType.It,
+        [5] = ELangType.Ge,
+        [6] = ELangType.SP,
+        [7] = ELangType.SP,
+        [9] = ELangType.RU,
+        [10] = ELangType.KO,
+        [11] = ELangType.JA,
+        [13] = ELangType.Po,
+        [14] = ELangType.AR,
+        [22] = ELangType.In,
+        [23] = ELangType.Vi,
         [25] = ELangType.Ma,
     };
 
@@ -114,13 +126,13 @@ public sealed class LangModule : GameFrameModule
         {
             library = (LocalELangLibrary)setting.LangLibrary;
             defaultLang = (ELangType)setting.DefaultLang;
-            CLog.Log(string.Format("使用工程配置文件里面填写的语言设置：DefaultLang=[{0}] LangLibrary=[{1}]", defaultLang, library));
+            CLog.Log(string.Format(CultureInfo.InvariantCulture, "使用工程配置文件里面填写的语言设置：DefaultLang=[{0}] LangLibrary=[{1}]", defaultLang, library));
         }
         shippedLangLibrary = library;
         defaultLangType = defaultLang;
         var stored = Preferences.GetInt(LangPreferenceKey, -1);
         var hasChoice = IsLanguage(stored);
-        CLog.LogCode(string.Format("检查APP 是否主动设置过语言=[{0}]", hasChoice ? "True" : "False"));
+        CLog.LogCode(string.Format(CultureInfo.InvariantCulture, "检查APP 是否主动设置过语言=[{0}]", hasChoice ? "True" : "False"));
         ELangType result;
         if (hasChoice)
         {
@@ -240,14 +252,14 @@ public sealed class LangModule : GameFrameModule
         {
             return language;
         }
-        Log.Info(string.Format("本地未配置{0}语言库，准备回退到默认语言库--{1}", bit, defaultLang));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "本地未配置{0}语言库，准备回退到默认语言库--{1}", bit, defaultLang));
         var fallback = defaultLang;
         if (bit == LocalELangLibrary.ZH_CN && (library & LocalELangLibrary.ZH_TW) != 0)
         {
             Log.Info("本地配置繁体语言库，简体手机使用繁体语言库");
             fallback = ELangType.ZH_TW;
         }
-        CLog.LogCode(string.Format("本地版本库没有当前语言[{0}]：回退到默认语言[{1}]", bit, fallback));
+        CLog.LogCode(string.Format(CultureInfo.InvariantCulture, "本地版本库没有当前语言[{0}]：回退到默认语言[{1}]", bit, fallback));
         return fallback;
     }
 
@@ -286,7 +298,7 @@ public sealed class LangModule : GameFrameModule
             GameFrameEntry.HaveModule<UIModule>()?.RefreshLang();
             Preferences.SetInt(LangPreferenceKey, (int)value);
             Preferences.Save();
-            CLog.LogCode(string.Format("主动设置语言={0}", value));
+            CLog.LogCode(string.Format(CultureInfo.InvariantCulture, "主动设置语言={0}", value));
             return;
         }
         CLog.LogCode("当前选择的语言，本地没有相应的语言库，即将使用默认语言");

@@ -19,6 +19,7 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
 
     private readonly GameFrame.EventHandler openSettingUI;
     private MatchProcedure? match;
+    private SeededRandom levelDraw = new();
 
     public LevelCharacterController? characterController;
     public GameModel? gameModel;
@@ -44,6 +45,13 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
     public bool HasMatchProcedure => match is not null;
 
     public MatchProcedure matchProcedure => match ?? throw new GameFrameException("The game controller has not been initialised yet.");
+
+    /// <summary>The seed of the random level draws; setting it starts the draws again from that seed.</summary>
+    public int LevelDrawSeed
+    {
+        get => levelDraw.Seed;
+        set => levelDraw = new SeededRandom(value);
+    }
 
     /// <summary>The logic module ticks every controller whatever this says; the game controller only keeps it.</summary>
     public bool ActiveUpdate { get; set; }
@@ -248,7 +256,7 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
             }
             candidates = all;
         }
-        var pick = candidates[Random.Shared.Next(0, candidates.Count)];
+        var pick = candidates[levelDraw.Next(0, candidates.Count)];
         isRewardLevel = reward;
         ActiveScene = pick.LevelRes;
         Activelevel = pick.Id;

@@ -79,7 +79,7 @@ public static class TimeUtil
         }
     }
 
-    public static DateTime GetCurrentDateTime() => DateTime.Now;
+    public static DateTime GetCurrentDateTime() => WallClock.Now;
 
     public static int GetTotalDay()
     {
@@ -114,5 +114,5 @@ public static class TimeUtil
         MsgDispatcher.AddEventListener(GameFrame.GlobalEventType.ReceiveServerTime, ReceiveServerTimeHandle);
     }
 
-    private static long DeviceSeconds() => (DateTime.UtcNow.Ticks - UnixEpochTicks) / 10000000L;
+    private static long DeviceSeconds() => (WallClock.UtcNow.Ticks - UnixEpochTicks) / 10000000L;
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace GameFrame;
 
 /// <summary>
@@ -49,7 +51,7 @@ public sealed class DownloadAgent : ITaskAgent<DownloadTask>
     /// <summary>Bytes written to the temporary file.</summary>
     public long SavedLength { get; private set; }
 
-    internal static string TemporaryPath(string downloadPath) => string.Format("{0}.download", downloadPath);
+    internal static string TemporaryPath(string downloadPath) => string.Format(CultureInfo.InvariantCulture, "{0}.download", downloadPath);
 
     public void Initialize()
     {

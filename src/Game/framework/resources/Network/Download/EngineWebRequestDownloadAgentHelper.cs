@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Networking;
 
 namespace GameFrame;
@@ -63,7 +64,7 @@ public sealed class EngineWebRequestDownloadAgentHelper : DownloadAgentHelperBas
         {
             return;
         }
-        Send(downloadUri, string.Format("bytes={0}-", fromPosition));
+        Send(downloadUri, string.Format(CultureInfo.InvariantCulture, "bytes={0}-", fromPosition));
     }
 
     public override void Download(string downloadUri, long fromPosition, long toPosition, object? userData)
@@ -73,7 +74,7 @@ public sealed class EngineWebRequestDownloadAgentHelper : DownloadAgentHelperBas
             CLog.Error(InvalidHandlerMessage);
             return;
         }
-        Send(downloadUri, string.Format("bytes={0}-{1}", fromPosition, toPosition));
+        Send(downloadUri, string.Format(CultureInfo.InvariantCulture, "bytes={0}-{1}", fromPosition, toPosition));
     }
 
     public override void Reset()

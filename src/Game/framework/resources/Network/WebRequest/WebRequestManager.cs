@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Engine.Core;
@@ -68,7 +69,7 @@ public sealed class WebRequestManager : Behaviour
         {
             if (taskPool.TotalAgentCount == taskPool.Capacity)
             {
-                CLog.LogCode(string.Format("当前任务池最大任务代理数量为[{0}],已达到最大上线", taskPool.Capacity));
+                CLog.LogCode(string.Format(CultureInfo.InvariantCulture, "当前任务池最大任务代理数量为[{0}],已达到最大上线", taskPool.Capacity));
             }
             else
             {
