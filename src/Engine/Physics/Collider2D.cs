@@ -25,10 +25,15 @@ public abstract class Collider2D : Behaviour
     private int shapeVersion = -1;
 
     [NotCloned]
-    private int shapeKey;
-
-    [NotCloned]
     internal int SystemIndex = -1;
+
+    /// <summary>The trigger world this collider belongs to while it is registered.</summary>
+    [NotCloned]
+    internal Physics2DSystem? RegisteredIn;
+
+    /// <summary>Counts the rebuilds of the outline, so the broad phase sees which colliders changed since it filed them.</summary>
+    [NotCloned]
+    internal int ShapeRevision;
 
     private int version;
 
@@ -67,25 +72,31 @@ public abstract class Collider2D : Behaviour
     {
         var t = Transform;
         shape ??= new WorldShape();
-        var key = ShapeKey;
-        if (shapeStamp != t.ChangeStamp || shapeVersion != version || shapeKey != key)
+        if (shapeStamp != t.ChangeStamp || shapeVersion != version || ShapeChangedInPlace())
         {
             var m = t.LocalToWorldMatrix;
             BuildShape(shape, m, m.M43);
             shapeStamp = t.ChangeStamp;
             shapeVersion = version;
-            shapeKey = key;
+            ShapeRevision++;
         }
         return shape;
     }
 
-    /// <summary>A digest of settings that can change without a setter (list contents); a change rebuilds the outline.</summary>
-    internal virtual int ShapeKey => 0;
+    /// <summary>Whether a setting that can change without a setter (list contents) differs from what the outline was built from.</summary>
+    internal virtual bool ShapeChangedInPlace() => false;
+
+    /// <summary>Whether the shape has settings that change with no setter called, so the broad phase must look at them at every query.</summary>
+    internal virtual bool ShapeChangesSilently => false;
 
     internal abstract void BuildShape(WorldShape target, in Matrix4x4 localToWorld, float z);
 
     /// <summary>Call from setters of shape settings so the cached outline is rebuilt.</summary>
-    protected void Changed() => version++;
+    protected void Changed()
+    {
+        version++;
+        RegisteredIn?.ShapeSettingsChanged();
+    }
 
     protected static Vector2 ToWorld(Vector2 local, in Matrix4x4 m)
     {

@@ -13,15 +13,14 @@ namespace Engine.Physics;
 /// overlap queries, and turns the primary pointer button into press and release callbacks on colliders.
 /// Colliders join it when they are enabled.
 /// </summary>
-public sealed class Physics2DSystem : IFixedStepSystem, IInputSystem
+public sealed partial class Physics2DSystem : IFixedStepSystem, IInputSystem
 {
     private readonly List<Collider2D> colliders = new();
-    private readonly List<WorldShape> shapes = new();
     private readonly List<(int A, int B)> candidates = new();
-    private readonly SpatialHash broadPhase = new();
+    private readonly QueryGrid grid = new();
     private readonly ContactSet contacts = new();
-    private readonly List<RaycastHit2D> hitScratch = new();
     private Collider2D? pressed;
+    private World? world;
 
     /// <summary>Which layers may touch; content loads it from its text form.</summary>
     public LayerCollisionMatrix LayerMatrix { get; } = new();
@@ -41,6 +40,8 @@ public sealed class Physics2DSystem : IFixedStepSystem, IInputSystem
     public int ContactCount => contacts.Count;
 
     public void FixedStep(float fixedDeltaTime) => UpdateContacts();
+
+    void IWorldSystem.AddedTo(World addedTo) => world = addedTo;
 
     /// <summary>Reads the primary button from the world's input (the mouse, or an injected touch 0).</summary>
     public void ProcessInput(PlatformEvents events)
@@ -69,12 +70,9 @@ public sealed class Physics2DSystem : IFixedStepSystem, IInputSystem
     /// <summary>Finds this step's contacts and delivers the callbacks.</summary>
     public void UpdateContacts()
     {
-        shapes.Clear();
-        foreach (var c in colliders)
-        {
-            shapes.Add(c.GetShape());
-        }
-        broadPhase.FindPairs(shapes, MathF.Max(CellSize, 1e-3f), candidates);
+        grid.Build(colliders, GridCellSize, SceneStamp);
+        grid.FindPairs(candidates);
+        var shapes = grid.Shapes;
         contacts.BeginStep();
         foreach (var (ia, ib) in candidates)
         {
@@ -88,42 +86,6 @@ public sealed class Physics2DSystem : IFixedStepSystem, IInputSystem
         contacts.Deliver(this);
     }
 
-    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
-    {
-        CollectRay(origin, direction, distance, layerMask);
-        return hitScratch.Count > 0 ? hitScratch[0] : default;
-    }
-
-    public RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
-    {
-        CollectRay(origin, direction, distance, layerMask);
-        return hitScratch.ToArray();
-    }
-
-    public RaycastHit2D GetRayIntersection(Ray ray, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
-    {
-        CollectRayIntersections(ray, distance, layerMask);
-        return hitScratch.Count > 0 ? hitScratch[0] : default;
-    }
-
-    public RaycastHit2D[] GetRayIntersectionAll(Ray ray, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
-    {
-        CollectRayIntersections(ray, distance, layerMask);
-        return hitScratch.ToArray();
-    }
-
-    /// <summary>The collider covering the point with the lowest instance id, or none.</summary>
-    public Collider2D? OverlapPoint(Vector2 point, int layerMask = LayerMask.Everything) => OverlapPointAll(point, layerMask).FirstOrDefault();
-
-    public Collider2D[] OverlapPointAll(Vector2 point, int layerMask = LayerMask.Everything) =>
-        Ordered(colliders.Where(c => LayerMask.Contains(layerMask, c.GameObject.Layer) && ShapeTests.ContainsPoint(c.GetShape(), point)));
-
-    public Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = LayerMask.Everything) =>
-        OverlapCircleAll(center, radius, layerMask).FirstOrDefault();
-
-    public Collider2D[] OverlapCircleAll(Vector2 center, float radius, int layerMask = LayerMask.Everything) =>
-        Ordered(colliders.Where(c => LayerMask.Contains(layerMask, c.GameObject.Layer) && ShapeTests.OverlapsCircle(c.GetShape(), center, radius)));
-
     internal void Register(Collider2D collider)
     {
         if (collider.SystemIndex >= 0)
@@ -131,6 +93,7 @@ public sealed class Physics2DSystem : IFixedStepSystem, IInputSystem
             return;
         }
         collider.SystemIndex = colliders.Count;
+        collider.RegisteredIn = this;
         colliders.Add(collider);
     }
 
@@ -146,11 +109,19 @@ public sealed class Physics2DSystem : IFixedStepSystem, IInputSystem
         colliders[index].SystemIndex = index;
         colliders.RemoveAt(last);
         collider.SystemIndex = -1;
+        collider.RegisteredIn = null;
+        grid.ListChanged();
         if (ReferenceEquals(pressed, collider))
         {
             pressed = null;
         }
     }
+
+    /// <summary>The own world's count of scene changes (transforms moved, among others).</summary>
+    private int SceneStamp => (world ?? World.Current).SceneChanges.Stamp;
+
+    /// <summary>A registered collider's shape setting changed through a setter.</summary>
+    internal void ShapeSettingsChanged() => grid.SettingsChanged();
 
     internal static bool IsRegistered(Collider2D collider) => collider.SystemIndex >= 0;
 
@@ -158,69 +129,6 @@ public sealed class Physics2DSystem : IFixedStepSystem, IInputSystem
         (a.IsTrigger || b.IsTrigger) &&
         !ReferenceEquals(a.GameObject, b.GameObject) &&
         LayerMatrix.Collides(a.GameObject.Layer, b.GameObject.Layer);
-
-    private void CollectRay(Vector2 origin, Vector2 direction, float distance, int layerMask)
-    {
-        hitScratch.Clear();
-        var length = direction.Length();
-        if (length <= 0f || !(distance >= 0f))
-        {
-            return;
-        }
-        var dir = direction / length;
-        foreach (var c in colliders)
-        {
-            if (!LayerMask.Contains(layerMask, c.GameObject.Layer))
-            {
-                continue;
-            }
-            if (ShapeTests.RayCast(c.GetShape(), origin, dir, distance, out var t, out var normal))
-            {
-                var fraction = float.IsPositiveInfinity(distance) ? 0f : (distance > 0f ? t / distance : 0f);
-                hitScratch.Add(new RaycastHit2D(c, origin + dir * t, normal, t, fraction));
-            }
-        }
-        SortHits();
-    }
-
-    private void CollectRayIntersections(Ray ray, float distance, int layerMask)
-    {
-        hitScratch.Clear();
-        var d = ray.Direction;
-        foreach (var c in colliders)
-        {
-            if (!LayerMask.Contains(layerMask, c.GameObject.Layer))
-            {
-                continue;
-            }
-            var shape = c.GetShape();
-            if (MathF.Abs(d.Z) < 1e-7f)
-            {
-                continue;
-            }
-            var t = (shape.Z - ray.Origin.Z) / d.Z;
-            if (t < 0f || t > distance)
-            {
-                continue;
-            }
-            var p = ray.GetPoint(t);
-            var point = new Vector2(p.X, p.Y);
-            if (ShapeTests.ContainsPoint(shape, point))
-            {
-                var fraction = float.IsPositiveInfinity(distance) ? 0f : (distance > 0f ? t / distance : 0f);
-                hitScratch.Add(new RaycastHit2D(c, point, new Vector2(-d.X, -d.Y), t, fraction));
-            }
-        }
-        SortHits();
-    }
-
-    private void SortHits() => hitScratch.Sort((a, b) =>
-    {
-        var byDistance = a.Distance.CompareTo(b.Distance);
-        return byDistance != 0 ? byDistance : a.Collider!.InstanceId.CompareTo(b.Collider!.InstanceId);
-    });
-
-    private static Collider2D[] Ordered(IEnumerable<Collider2D> found) => found.OrderBy(c => c.InstanceId).ToArray();
 
     private Collider2D? Pick(Vector2 screenPoint)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Platform;
 
@@ -15,6 +16,13 @@ public sealed class PolygonCollider2D : Collider2D
     [NotCloned]
     private bool warnedShort;
 
+    /// <summary>The points the outline was last built from, to see edits made to the list in place.</summary>
+    [NotCloned]
+    private Vector2[] builtFrom = [];
+
+    [NotCloned]
+    private int builtCount;
+
     public List<Vector2> Points
     {
         get => points;
@@ -26,19 +34,9 @@ public sealed class PolygonCollider2D : Collider2D
         }
     }
 
-    internal override int ShapeKey
-    {
-        get
-        {
-            var hash = new HashCode();
-            hash.Add(points.Count);
-            foreach (var p in points)
-            {
-                hash.Add(p);
-            }
-            return hash.ToHashCode();
-        }
-    }
+    internal override bool ShapeChangedInPlace() => !CollectionsMarshal.AsSpan(points).SequenceEqual(builtFrom.AsSpan(0, builtCount));
+
+    internal override bool ShapeChangesSilently => true;
 
     internal override void BuildShape(WorldShape target, in Matrix4x4 localToWorld, float z)
     {
@@ -47,6 +45,12 @@ public sealed class PolygonCollider2D : Collider2D
             warnedShort = true;
             Log.Warning($"Polygon collider on '{Name}' has {points.Count} points; it needs at least 3 and touches nothing until then.");
         }
+        if (builtFrom.Length < points.Count)
+        {
+            builtFrom = new Vector2[points.Count];
+        }
+        points.CopyTo(builtFrom);
+        builtCount = points.Count;
         target.BeginPolygon(points.Count, z);
         for (var i = 0; i < points.Count; i++)
         {

@@ -74,9 +74,29 @@ public class GameFrameEntryTests : KernelState
     [Fact]
     public void A_type_outside_the_framework_namespace_is_refused_with_its_full_name()
     {
-        var error = Assert.Throws<Exception>(() => GameFrameEntry.GetModule<OutsideModule>());
+        var error = Assert.Throws<GameFrameModuleException>(() => GameFrameEntry.GetModule<OutsideModule>());
 
         Assert.Equal("You must get a framework module, but 'Game.Tests.Kernel.OutsideModule' is not.", error.Message);
+        Assert.Empty(GameFrameEntry.GetAllModule());
+    }
+
+    public static TheoryData<Func<GameFrameModule>, string, string> Refusals => new()
+    {
+        { () => GameFrameEntry.GetModule<OutsideModule>(), "Game.Tests.Kernel.OutsideModule", "You must get a framework module, but 'Game.Tests.Kernel.OutsideModule' is not." },
+        { () => GameFrameEntry.GetModule<ModuleHolder.NestedModule>(), "GameFrame.TestModules.ModuleHolder+NestedModule", "Can not find framework module type 'GameFrame.TestModules.NestedModule'." },
+        { () => GameFrameEntry.GetModule<NeedsArgumentModule>(), "GameFrame.TestModules.NeedsArgumentModule", "Can not create module 'GameFrame.TestModules.NeedsArgumentModule'." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_module_the_registry_cannot_give_is_refused_at_every_request_and_nothing_is_registered(Func<GameFrameModule> request, string typeName, string message)
+    {
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            var error = Assert.Throws<GameFrameModuleException>(request);
+            Assert.Equal(message, error.Message);
+            Assert.Equal(typeName, error.ModuleTypeName);
+        }
         Assert.Empty(GameFrameEntry.GetAllModule());
     }
 

@@ -127,6 +127,34 @@ public sealed class FlowTests
     }
 
     [Fact]
+    public void An_end_that_reaches_two_sources_through_two_groups_asks_for_the_check_at_each_arrival_and_the_win_is_booked_once()
+    {
+        using var play = new LevelPlay();
+        var content = play.NewContent();
+        var end = LevelBuilder.Pipe(content, "301", Vector2.Zero);
+        foreach (var side in new[] { 1f, -1f })
+        {
+            LevelBuilder.Pipe(content, "401", new Vector2(0f, 0.9f * side));
+            LevelBuilder.Pipe(content, "101", new Vector2(0f, 1.8f * side));
+        }
+        GameControl.I.OnInputOrAnimation = true;
+        content.OnInit();
+        play.World.Step(2);
+        GameControl.I.OnInputOrAnimation = false;
+        play.Model.outcomeCheckPending = false;
+        var level = play.Model.GetCurLevel();
+        var checksBefore = play.Messages.Count(m => m == Consts.GameEvent.GAME_UPDATECHINE);
+
+        end.pipeMachine!.UpdateState();
+
+        // The search goes on past the first source it finds, so every arrival of flow sends the check; the game
+        // state machine absorbs all but the first.
+        Assert.True(play.Messages.Count(m => m == Consts.GameEvent.GAME_UPDATECHINE) - checksBefore >= 2);
+        Assert.True(play.Outcome);
+        Assert.Equal(level + 1, play.Model.GetCurLevel());
+    }
+
+    [Fact]
     public void An_end_reached_while_a_piece_is_held_is_decided_when_the_piece_is_let_go()
     {
         using var play = new LevelPlay();

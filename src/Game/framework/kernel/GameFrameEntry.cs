@@ -10,8 +10,6 @@ namespace GameFrame;
 /// </summary>
 public static partial class GameFrameEntry
 {
-    private const string FrameworkNamespacePrefix = "GameFrame.";
-
     private static Registry S => Session.Current.Get<Registry>();
 
     /// <summary>The launcher scene returns to the host's game menu instead of starting a game.</summary>
@@ -34,7 +32,7 @@ public static partial class GameFrameEntry
     /// <summary>The registered module of exactly type T, created and inserted by priority when there is none.</summary>
     public static T GetModule<T>() where T : GameFrameModule
     {
-        var type = ResolveModuleType(typeof(T));
+        var type = ResolveModuleType<T>();
         if (Find(type, fromFront: false) is { } existing)
         {
             return (T)existing.Value;
@@ -47,7 +45,7 @@ public static partial class GameFrameEntry
     /// <summary>The registered module of exactly type T, or none; never creates one.</summary>
     public static T? HaveModule<T>() where T : GameFrameModule
     {
-        var type = ResolveModuleType(typeof(T));
+        var type = ResolveModuleType<T>();
         return (T?)Find(type, fromFront: false)?.Value;
     }
 
@@ -106,7 +104,7 @@ public static partial class GameFrameEntry
     /// <summary>Removes the first registered module of exactly type T and shuts it down.</summary>
     public static void ShutdownModule<T>() where T : GameFrameModule
     {
-        var type = ResolveModuleType(typeof(T));
+        var type = ResolveModuleType<T>();
         if (Find(type, fromFront: true) is { } node)
         {
             S.Modules.Remove(node);
@@ -138,29 +136,6 @@ public static partial class GameFrameEntry
     }
 
     public static bool IsPauseGame() => GameFrameWorkHost.Instance.pauseState == PauseState.Pause;
-
-    private static Type ResolveModuleType(Type requested)
-    {
-        var fullName = requested.FullName ?? requested.Name;
-        if (!fullName.StartsWith(FrameworkNamespacePrefix, StringComparison.Ordinal))
-        {
-            throw new Exception(string.Format(CultureInfo.InvariantCulture, "You must get a framework module, but '{0}' is not.", fullName));
-        }
-        var typeName = string.Format(CultureInfo.InvariantCulture, "{0}.{1}", requested.Namespace, requested.Name);
-        var type = typeof(GameFrameEntry).Assembly.GetType(typeName);
-        if (type is null)
-        {
-            foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
-            {
-                type = assembly.GetType(typeName);
-                if (type is not null)
-                {
-                    break;
-                }
-            }
-        }
-        return type ?? throw new Exception(string.Format(CultureInfo.InvariantCulture, "Can not find framework module type '{0}'.", typeName));
-    }
 
     private static LinkedListNode<GameFrameModule>? Find(Type type, bool fromFront)
     {
@@ -194,10 +169,10 @@ public static partial class GameFrameEntry
         }
         catch (Exception ex) when (ex is MissingMethodException or MemberAccessException or System.Reflection.TargetInvocationException)
         {
-            throw new Exception(string.Format(CultureInfo.InvariantCulture, "Can not create module '{0}'.", type.FullName), ex);
+            throw new GameFrameModuleException(type.FullName ?? type.Name, string.Format(CultureInfo.InvariantCulture, "Can not create module '{0}'.", type.FullName), ex);
         }
         return instance as GameFrameModule
-            ?? throw new Exception(string.Format(CultureInfo.InvariantCulture, "Can not create module '{0}'.", type.FullName));
+            ?? throw new GameFrameModuleException(type.FullName ?? type.Name, string.Format(CultureInfo.InvariantCulture, "Can not create module '{0}'.", type.FullName));
     }
 
     private static void Insert(GameFrameModule module)

@@ -99,7 +99,7 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
     {
         gameModel!.Clear();
         CLog.Log("GameRestart ");
-        if (!matchProcedure.GetState().Contains(nameof(GamePlayState), StringComparison.Ordinal))
+        if (!matchProcedure.IsInState<GamePlayState>())
         {
             matchProcedure.FiveEvent(GameFSMEvent.GoGamePlay);
             return;
@@ -138,9 +138,8 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
     /// </summary>
     public void GameWin()
     {
-        var state = matchProcedure.GetState();
-        CLog.Log("matchProcedure.GetState() ", state);
-        if (IsDecided(state))
+        CLog.Log("matchProcedure.GetState() ", matchProcedure.GetState());
+        if (IsDecided())
         {
             return;
         }
@@ -165,9 +164,8 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
     /// <summary>The level is lost: the loss is counted and saved at once, and the fail animation started; the level stays.</summary>
     public void GameFail()
     {
-        var state = matchProcedure.GetState();
-        CLog.Log("GameFail ", state);
-        if (IsDecided(state))
+        CLog.Log("GameFail ", matchProcedure.GetState());
+        if (IsDecided())
         {
             return;
         }
@@ -183,8 +181,7 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
     }
 
     /// <summary>The level's outcome is already decided: the end animation plays, or a win or loss was booked since the level began.</summary>
-    private bool IsDecided(string state) =>
-        levelOutcome.HasValue || state.Contains(nameof(GameWinAniState), StringComparison.Ordinal);
+    private bool IsDecided() => levelOutcome.HasValue || matchProcedure.IsInState<GameWinAniState>();
 
     /// <summary>A level begins: its outcome is open again.</summary>
     public void BeginLevel() => levelOutcome = null;

@@ -22,6 +22,9 @@ public sealed class MatchProcedure : GameProcedureBase
     /// <summary>The full type name of the current state.</summary>
     public string GetState() => Machine.CurrentState?.GetType().FullName ?? string.Empty;
 
+    /// <summary>Whether the machine stands in a state of type TState now.</summary>
+    public bool IsInState<TState>() where TState : FsmState<GameProcedureBase> => Machine.CurrentState is TState;
+
     /// <summary>Destroys the machine (a relaunch of the game builds a new one).</summary>
     public void Destroy()
     {
