@@ -260,8 +260,8 @@ public sealed class RaylibBackend : IBackend
         Log.Info($"Display: {TargetFps} frames per second, vertical sync {(VSync ? "on" : "off")}, anti-aliasing {WindowSamples} samples.");
     }
 
-    public Vector2 MeasureText(string value, float fontSize) =>
-        string.IsNullOrEmpty(value) ? new Vector2(0f, fontSize) : text.Measure(value, fontSize);
+    public Vector2 MeasureText(string value, float fontSize, float spacing = 0f) =>
+        string.IsNullOrEmpty(value) ? new Vector2(0f, fontSize) : text.Measure(value, fontSize, spacing);
 
     public string GetClipboard() => Raylib.GetClipboardText_() ?? string.Empty;
 

@@ -35,7 +35,7 @@ public sealed class TimedBackend(IBackend inner) : IBackend
 
     public void SubmitAudio(SoundList sounds) => inner.SubmitAudio(sounds);
 
-    public Vector2 MeasureText(string text, float fontSize) => inner.MeasureText(text, fontSize);
+    public Vector2 MeasureText(string text, float fontSize, float spacing = 0f) => inner.MeasureText(text, fontSize, spacing);
 
     public string GetClipboard() => inner.GetClipboard();
 

@@ -51,7 +51,7 @@ internal sealed class DrawListRenderer
         {
             if (command.Kind == DrawKind.Text && command.Text is { Length: > 0 } s)
             {
-                text.Request(s);
+                text.Request(s, RasterSizes.For(command.Size * placement.Scale));
             }
         }
         text.Flush();
@@ -109,7 +109,7 @@ internal sealed class DrawListRenderer
             case DrawKind.Text:
                 if (c.Text is { Length: > 0 } s)
                 {
-                    text.Draw(s, Flip(c.A), c.Size, ToRaylib(c.Color));
+                    text.Draw(s, Flip(c.A), c.Size, c.Spacing, ToRaylib(c.Color), placement.Scale);
                 }
                 break;
             case DrawKind.Triangles:

@@ -4,17 +4,17 @@ using Raylib_cs;
 namespace Engine.Desktop.Text;
 
 /// <summary>
-/// One face loaded into Raylib with exactly the code points asked of it (Raylib rasterises only those). Each batch of
-/// new code points becomes a page of its own (a font with its own atlas), so what was rasterised before stays as it is.
-/// The built-in face is Raylib's own bitmap font; it is never unloaded.
+/// One face loaded into Raylib with exactly the code points asked of it (Raylib rasterises only those), at each
+/// raster size texts use (<see cref="RasterSizes"/>). Each batch of new code points becomes a page of its own at its
+/// size (a font with its own atlas), so what was rasterised before stays as it is. Advances come from the metrics
+/// size, whatever size draws the glyph: Raylib keeps advances in whole pixels, which at small sizes would shorten
+/// every gap by up to a pixel. The built-in face is Raylib's own bitmap font at its one size; it is never unloaded.
 /// </summary>
 internal sealed class FontFace : IDisposable
 {
-    public const int TrueTypeBaseSize = 64;
-
     private readonly byte[]? fileData;
-    private readonly List<Font> pages = new();
-    private readonly Dictionary<int, (int Page, int Glyph)> glyphIndex = new();
+    private readonly Dictionary<int, FacePages> sizes = new();
+    private readonly FacePages? builtInPages;
 
     private FontFace(FontCandidate? source, byte[]? fileData, Font? builtIn)
     {
@@ -22,7 +22,8 @@ internal sealed class FontFace : IDisposable
         this.fileData = fileData;
         if (builtIn is { } font)
         {
-            AddPage(font);
+            builtInPages = new FacePages();
+            builtInPages.Add(font);
         }
     }
 
@@ -32,10 +33,6 @@ internal sealed class FontFace : IDisposable
     public bool IsBuiltIn => Source is null;
 
     public string Name => Source?.ToString() ?? "the built-in font";
-
-    public int BaseSize => pages.Count > 0 ? pages[0].BaseSize : TrueTypeBaseSize;
-
-    public int Padding => pages.Count > 0 ? pages[0].GlyphPadding : 0;
 
     /// <summary>Extra space between glyphs, as a fraction of the font size (Raylib's bitmap font has no own spacing).</summary>
     public float SpacingFactor => IsBuiltIn ? 0.1f : 0f;
@@ -57,71 +54,62 @@ internal sealed class FontFace : IDisposable
         }
     }
 
-    public bool Covers(int codepoint) => Source?.Charset.Contains(codepoint) ?? glyphIndex.ContainsKey(codepoint);
+    public bool Covers(int codepoint) => Source?.Charset.Contains(codepoint) ?? builtInPages!.Has(codepoint);
 
-    public bool HasLoaded(int codepoint) => glyphIndex.ContainsKey(codepoint);
+    /// <summary>Whether the code point is rasterised at the size (the built-in font has its one size for all).</summary>
+    public bool HasLoaded(int codepoint, int size) => builtInPages?.Has(codepoint) ?? (Pages(size)?.Has(codepoint) == true && Pages(RasterSizes.Metrics)?.Has(codepoint) == true);
 
-    /// <summary>Rasterises these code points as a new page; false (and the glyphs so far kept) when Raylib could not load them.</summary>
-    public bool Load(IReadOnlyCollection<int> codepoints)
+    /// <summary>Rasterises these code points at the size (and at the metrics size) as new pages; false (and the glyphs so far kept) when Raylib could not load them.</summary>
+    public bool Load(IReadOnlyCollection<int> codepoints, int size) =>
+        fileData is null || codepoints.Count == 0 || (LoadAt(codepoints, RasterSizes.Metrics) && LoadAt(codepoints, size));
+
+    public bool TryGetGlyph(int codepoint, int size, out FontGlyph glyph)
     {
-        if (fileData is null || codepoints.Count == 0)
+        if (builtInPages is not null)
+        {
+            return builtInPages.TryGet(codepoint, null, out glyph);
+        }
+        if (Pages(RasterSizes.Metrics) is not { } metrics || !metrics.TryGet(codepoint, null, out var measured) || Pages(size) is not { } pages)
+        {
+            glyph = default;
+            return false;
+        }
+        return pages.TryGet(codepoint, measured.Advance * size / RasterSizes.Metrics, out glyph);
+    }
+
+    public void Dispose()
+    {
+        foreach (var pages in sizes.Values)
+        {
+            pages.Unload();
+        }
+        sizes.Clear();
+    }
+
+    private FacePages? Pages(int size) => sizes.GetValueOrDefault(size);
+
+    private bool LoadAt(IReadOnlyCollection<int> codepoints, int size)
+    {
+        if (!sizes.TryGetValue(size, out var pages))
+        {
+            sizes[size] = pages = new FacePages();
+        }
+        var fresh = codepoints.Where(c => !pages.Has(c)).ToList();
+        if (fresh.Count == 0)
         {
             return true;
         }
         // Raylib sizes a font's atlas from its glyphs and packs a few large ones past the atlas's end, so every page
         // also carries printable ASCII, which gives the atlas room as the first page has it.
-        var points = codepoints.Union(Enumerable.Range(0x20, 0x7F - 0x20)).ToArray();
-        var fresh = Raylib.LoadFontFromMemory(".ttf", fileData, TrueTypeBaseSize, points, points.Length);
-        if (fresh.Texture.Id == 0 || fresh.Texture.Id == Raylib.GetFontDefault().Texture.Id || fresh.GlyphCount == 0)
+        var points = fresh.Union(Enumerable.Range(0x20, 0x7F - 0x20)).ToArray();
+        var font = Raylib.LoadFontFromMemory(".ttf", fileData!, size, points, points.Length);
+        if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id || font.GlyphCount == 0)
         {
-            Log.Error($"Font {Name} could not be loaded with {points.Length} glyphs; its texts fall back to other fonts. Check that the file is a TrueType or OpenType font.");
+            Log.Error($"Font {Name} could not be loaded at {size} pixels with {points.Length} glyphs; its texts fall back to other fonts. Check that the file is a TrueType or OpenType font.");
             return false;
         }
-        Raylib.GenTextureMipmaps(ref fresh.Texture);
-        Raylib.SetTextureFilter(fresh.Texture, TextureFilter.Trilinear);
-        AddPage(fresh);
-        return true;
-    }
-
-    public unsafe bool TryGetGlyph(int codepoint, out FontGlyph glyph)
-    {
-        if (!glyphIndex.TryGetValue(codepoint, out var at))
-        {
-            glyph = default;
-            return false;
-        }
-        var font = pages[at.Page];
-        var info = font.Glyphs[at.Glyph];
-        var rec = font.Recs[at.Glyph];
-        var advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width + info.OffsetX;
-        glyph = new FontGlyph(font.Texture, rec, info.OffsetX, info.OffsetY, advance);
-        return true;
-    }
-
-    public void Dispose()
-    {
-        if (!IsBuiltIn)
-        {
-            foreach (var page in pages)
-            {
-                Raylib.UnloadFont(page);
-            }
-        }
-        pages.Clear();
-        glyphIndex.Clear();
-    }
-
-    private unsafe void AddPage(Font font)
-    {
-        var page = pages.Count;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         pages.Add(font);
-        if (font.Glyphs is null)
-        {
-            return;
-        }
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            glyphIndex.TryAdd(font.Glyphs[i].Value, (page, i));
-        }
+        return true;
     }
 }

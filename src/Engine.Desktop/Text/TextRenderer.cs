@@ -8,10 +8,10 @@ namespace Engine.Desktop.Text;
 
 /// <summary>
 /// Lays out, measures and draws texts with the chosen system faces. Each code point goes to the first face that has
-/// it, else to the built-in font, else it shows as '?'. Faces hold only the code points texts have used:
-/// new ones are collected and rasterised once per batch (<see cref="Flush"/>), only the new ones, so measuring and
-/// drawing always agree and a new screen costs only its new glyphs. Lines are <c>fontSize</c> pixels apart; layout
-/// positions are window-style (y down).
+/// it, else to the built-in font, else it shows as '?'. Faces hold only the code points texts have used, at the
+/// raster sizes texts have used (<see cref="RasterSizes"/>): new ones are collected and rasterised once per batch
+/// (<see cref="Flush"/>), only the new ones, so measuring and drawing always agree and a new screen costs only its
+/// new glyphs. Lines are <c>fontSize</c> pixels apart; layout positions are window-style (y down).
 /// </summary>
 internal sealed class TextRenderer : IDisposable
 {
@@ -20,6 +20,7 @@ internal sealed class TextRenderer : IDisposable
     private readonly List<FontFace> faces;
     private readonly FontFace builtIn;
     private readonly HashSet<int> requested = new();
+    private readonly HashSet<int> rasterSizes = new();
     private readonly HashSet<int> reportedMissing = new();
     private readonly Dictionary<int, FontFace> assigned = new();
     private bool dirty;
@@ -61,9 +62,13 @@ internal sealed class TextRenderer : IDisposable
         return new TextRenderer(faces, FontFace.BuiltIn());
     }
 
-    /// <summary>Notes the code points of <paramref name="text"/>; they are loaded at the next <see cref="Flush"/>.</summary>
-    public void Request(string text)
+    /// <summary>Notes the code points of <paramref name="text"/> and the raster size it is drawn at; they are loaded at the next <see cref="Flush"/>.</summary>
+    public void Request(string text, int rasterSize)
     {
+        if (rasterSizes.Add(rasterSize))
+        {
+            dirty = true;
+        }
         foreach (var rune in text.EnumerateRunes())
         {
             if (rune.Value >= 0x20 && requested.Add(rune.Value))
@@ -85,16 +90,7 @@ internal sealed class TextRenderer : IDisposable
         while (true)
         {
             var perFace = Assign(out var missing);
-            FontFace? failed = null;
-            foreach (var (face, set) in perFace)
-            {
-                var fresh = set.Where(c => !face.HasLoaded(c)).ToList();
-                if (fresh.Count > 0 && !face.Load(fresh))
-                {
-                    failed = face;
-                    break;
-                }
-            }
+            var failed = LoadNew(perFace);
             if (failed is null)
             {
                 ReportMissing(missing);
@@ -109,19 +105,24 @@ internal sealed class TextRenderer : IDisposable
         }
     }
 
-    public Vector2 Measure(string text, float fontSize)
+    /// <summary>The size of <paramref name="text"/>, with <paramref name="spacing"/> pixels more between neighbouring glyphs of a line (from the metrics size, as every raster size lays out).</summary>
+    public Vector2 Measure(string text, float fontSize, float spacing = 0f)
     {
-        Request(text);
+        Request(text, RasterSizes.Metrics);
         Flush();
-        return Layout(text, fontSize, null, default);
+        return Layout(text, fontSize, spacing, RasterSizes.Metrics, null, default);
     }
 
-    /// <summary>Draws <paramref name="text"/> with its first line's top-left corner at <paramref name="topLeft"/> (y down).</summary>
-    public void Draw(string text, Vector2 topLeft, float fontSize, Raylib_cs.Color color)
+    /// <summary>
+    /// Draws <paramref name="text"/> with its first line's top-left corner at <paramref name="topLeft"/> (y down), from
+    /// glyphs rasterised for <paramref name="pixelScale"/> target pixels per unit (the window's letterbox scale).
+    /// </summary>
+    public void Draw(string text, Vector2 topLeft, float fontSize, float spacing, Raylib_cs.Color color, float pixelScale)
     {
-        Request(text);
+        var rasterSize = RasterSizes.For(fontSize * pixelScale);
+        Request(text, rasterSize);
         Flush();
-        Layout(text, fontSize, topLeft, color);
+        Layout(text, fontSize, spacing, rasterSize, topLeft, color);
     }
 
     public void Dispose()
@@ -131,6 +132,23 @@ internal sealed class TextRenderer : IDisposable
             face.Dispose();
         }
         faces.Clear();
+    }
+
+    /// <summary>Rasterises each face's code points that a raster size in use lacks; the first face Raylib could not load, or null.</summary>
+    private FontFace? LoadNew(Dictionary<FontFace, List<int>> perFace)
+    {
+        foreach (var (face, set) in perFace)
+        {
+            foreach (var size in rasterSizes)
+            {
+                var fresh = set.Where(c => !face.HasLoaded(c, size)).ToList();
+                if (fresh.Count > 0 && !face.Load(fresh, size))
+                {
+                    return face;
+                }
+            }
+        }
+        return null;
     }
 
     private Dictionary<FontFace, List<int>> Assign(out List<int> missing)
@@ -160,7 +178,7 @@ internal sealed class TextRenderer : IDisposable
         return perFace;
     }
 
-    private Vector2 Layout(string text, float fontSize, Vector2? origin, Raylib_cs.Color color)
+    private Vector2 Layout(string text, float fontSize, float spacing, int rasterSize, Vector2? origin, Raylib_cs.Color color)
     {
         var x = 0f;
         var widest = 0f;
@@ -187,18 +205,18 @@ internal sealed class TextRenderer : IDisposable
                 cp = ' ';
                 repeat = TabSpaces;
             }
-            var (face, glyph) = Resolve(cp);
-            var scale = fontSize / face.BaseSize;
+            var (face, glyph) = Resolve(cp, rasterSize);
+            var scale = fontSize / glyph.BaseSize;
             for (var r = 0; r < repeat; r++)
             {
                 if (!lineStart)
                 {
-                    x += face.SpacingFactor * fontSize;
+                    x += face.SpacingFactor * fontSize + spacing;
                 }
                 lineStart = false;
                 if (origin is { } o && cp != ' ')
                 {
-                    DrawGlyph(face, glyph, new Vector2(o.X + x, o.Y + (lines - 1) * fontSize), scale, color);
+                    DrawGlyph(glyph, new Vector2(o.X + x, o.Y + (lines - 1) * fontSize), scale, color);
                 }
                 x += glyph.Advance * scale;
             }
@@ -206,19 +224,19 @@ internal sealed class TextRenderer : IDisposable
         return new Vector2(MathF.Max(widest, x), lines * fontSize);
     }
 
-    private (FontFace Face, FontGlyph Glyph) Resolve(int cp)
+    private (FontFace Face, FontGlyph Glyph) Resolve(int cp, int size)
     {
-        if (assigned.TryGetValue(cp, out var face) && face.TryGetGlyph(cp, out var glyph))
+        if (assigned.TryGetValue(cp, out var face) && face.TryGetGlyph(cp, size, out var glyph))
         {
             return (face, glyph);
         }
-        builtIn.TryGetGlyph('?', out var fallback);
+        builtIn.TryGetGlyph('?', size, out var fallback);
         return (builtIn, fallback);
     }
 
-    private static void DrawGlyph(FontFace face, FontGlyph glyph, Vector2 position, float scale, Raylib_cs.Color color)
+    private static void DrawGlyph(FontGlyph glyph, Vector2 position, float scale, Raylib_cs.Color color)
     {
-        var pad = face.Padding;
+        var pad = glyph.Padding;
         var source = new Rectangle(glyph.Atlas.X - pad, glyph.Atlas.Y - pad, glyph.Atlas.Width + 2 * pad, glyph.Atlas.Height + 2 * pad);
         var destination = new Rectangle(
             position.X + (glyph.OffsetX - pad) * scale,

@@ -84,11 +84,12 @@ public sealed class HeadlessBackend : IBackend
         }
     }
 
-    public Vector2 MeasureText(string text, float fontSize)
+    public Vector2 MeasureText(string text, float fontSize, float spacing = 0f)
     {
         var widest = 0f;
         var width = 0f;
         var lines = 1;
+        var lineStart = true;
         foreach (var ch in text)
         {
             if (ch == '\n')
@@ -96,9 +97,11 @@ public sealed class HeadlessBackend : IBackend
                 lines++;
                 widest = MathF.Max(widest, width);
                 width = 0f;
+                lineStart = true;
                 continue;
             }
-            width += ch >= 0x1100 ? fontSize : fontSize * 0.5f;
+            width += (lineStart ? 0f : spacing) + (ch >= 0x1100 ? fontSize : fontSize * 0.5f);
+            lineStart = false;
         }
         return new Vector2(MathF.Max(widest, width), lines * fontSize);
     }

@@ -62,8 +62,8 @@ public interface IBackend : IDisposable
 
     void SubmitAudio(SoundList sounds);
 
-    /// <summary>Size in pixels of <paramref name="text"/> at <paramref name="fontSize"/> (lines split at '\n').</summary>
-    Vector2 MeasureText(string text, float fontSize);
+    /// <summary>Size in pixels of <paramref name="text"/> at <paramref name="fontSize"/> (lines split at '\n'), with <paramref name="spacing"/> pixels more between neighbouring glyphs.</summary>
+    Vector2 MeasureText(string text, float fontSize, float spacing = 0f);
 
     string GetClipboard();
 

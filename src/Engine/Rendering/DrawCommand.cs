@@ -10,7 +10,8 @@ namespace Engine.Rendering;
 /// lines use <see cref="A"/>, <see cref="B"/> and <see cref="Size"/> (thickness);
 /// outlined rectangles use <see cref="Size"/> as thickness;
 /// textures use <see cref="Texture"/> and <see cref="Source"/> (texture pixels, origin top-left as stored);
-/// texts use <see cref="Text"/>, <see cref="A"/> (the baseline-free top-left corner of the first line, y up) and <see cref="Size"/> (font size in pixels);
+/// texts use <see cref="Text"/>, <see cref="A"/> (the baseline-free top-left corner of the first line, y up), <see cref="Size"/> (font size in pixels)
+/// and <see cref="Spacing"/> (pixels added between neighbouring glyphs of a line);
 /// triangles use <see cref="VertexStart"/> and <see cref="VertexCount"/> in <see cref="DrawList.Vertices"/> and an optional texture;
 /// clips use <see cref="Rect"/>.
 /// </summary>
@@ -23,6 +24,7 @@ public struct DrawCommand
     public Vector2 Pivot;
     public float Size;
     public float Rotation;
+    public float Spacing;
     public Color Color;
     public Texture2D? Texture;
     public RectF Source;

@@ -51,8 +51,8 @@ public sealed class DrawList
             Pivot = pivot ?? new Vector2(0.5f, 0.5f),
         });
 
-    public void Text(string text, Vector2 topLeft, float fontSize, Color color) =>
-        commands.Add(new DrawCommand { Kind = DrawKind.Text, Text = text, A = topLeft, Size = fontSize, Color = color });
+    public void Text(string text, Vector2 topLeft, float fontSize, Color color, float spacing = 0f) =>
+        commands.Add(new DrawCommand { Kind = DrawKind.Text, Text = text, A = topLeft, Size = fontSize, Color = color, Spacing = spacing });
 
     /// <summary>Adds a triangle list (three vertices per triangle).</summary>
     public void Triangles(ReadOnlySpan<Vertex> triangleVertices, Texture2D? texture = null)

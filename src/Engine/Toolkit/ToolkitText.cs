@@ -18,6 +18,9 @@ public sealed class ToolkitText : ToolkitObject
     /// <summary>The font size set; a shrinking text draws smaller when its text needs it.</summary>
     private float fontSize = 24f;
 
+    /// <summary>The outline width set; a shrunk text draws its outline thinner in proportion.</summary>
+    private float strokeWidth;
+
     public ToolkitText()
     {
         text = DisplayObject.AddComponent<Text>();
@@ -77,17 +80,21 @@ public sealed class ToolkitText : ToolkitObject
         }
     }
 
-    /// <summary>Outline width in stage units; 0 for none.</summary>
+    /// <summary>Outline width in stage units at the set font size; 0 for none.</summary>
     public float Stroke
     {
-        get => stroke is { Enabled: true } ? stroke.EffectDistance.X : 0f;
+        get => stroke is { Enabled: true } ? strokeWidth : 0f;
         set
         {
             stroke ??= DisplayObject.AddComponent<Outline>();
-            stroke.EffectDistance = new Vector2(value, -value);
+            strokeWidth = value;
             stroke.Enabled = value > 0f;
+            FitToText();
         }
     }
+
+    /// <summary>The outline width the text is drawn with: the set width, thinner in proportion where a shrinking text draws smaller.</summary>
+    public float DrawnStroke => stroke is { Enabled: true } ? stroke.EffectDistance.X : 0f;
 
     public Color StrokeColor
     {
@@ -96,7 +103,7 @@ public sealed class ToolkitText : ToolkitObject
         {
             stroke ??= DisplayObject.AddComponent<Outline>();
             stroke.EffectColor = value;
-            stroke.Enabled = Stroke > 0f;
+            stroke.Enabled = strokeWidth > 0f;
         }
     }
 
@@ -122,18 +129,18 @@ public sealed class ToolkitText : ToolkitObject
 
     private void FitToText()
     {
+        DrawAtSize(fontSize);
         switch (autoSize)
         {
             case TextAutoSize.Shrink:
-                text.FontSize = fontSize;
                 var room = Width - 2f * Stroke;
                 var needed = text.PreferredWidth;
                 if (needed > room && needed > 0f && room > 0f)
                 {
-                    text.FontSize = MathF.Max(MinShrunkFontSize, MathF.Floor(fontSize * room / needed));
+                    DrawAtSize(MathF.Max(MinShrunkFontSize, MathF.Floor(fontSize * room / needed)));
                     while (text.FontSize > MinShrunkFontSize && text.PreferredWidth > room)
                     {
-                        text.FontSize -= 1f;
+                        DrawAtSize(text.FontSize - 1f);
                     }
                 }
                 break;
@@ -143,6 +150,17 @@ public sealed class ToolkitText : ToolkitObject
             case TextAutoSize.Height:
                 SetSize(Width, MathF.Ceiling(text.PreferredHeight));
                 break;
+        }
+    }
+
+    /// <summary>Draws the text at the size with its outline in proportion, so that a shrunk text keeps the look (and the letter gaps) of the set one.</summary>
+    private void DrawAtSize(float size)
+    {
+        text.FontSize = size;
+        if (stroke is not null)
+        {
+            var width = fontSize > 0f ? strokeWidth * size / fontSize : strokeWidth;
+            stroke.EffectDistance = new Vector2(width, -width);
         }
     }
 }

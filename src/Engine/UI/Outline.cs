@@ -9,7 +9,7 @@ namespace Engine.UI;
 /// (an ellipse when its two parts differ), in <see cref="EffectColor"/>: an even stroke of that width on every side,
 /// with more copies for wider strokes so that its edge stays round at every size.
 /// </summary>
-public sealed class Outline : Behaviour, IVertexModifier
+public sealed class Outline : Behaviour, IVertexModifier, IGlyphSpread
 {
     /// <summary>Greatest gap, in units, between neighbouring copies along the ring: at one and a half pixels the stroke shows no scallops.</summary>
     public const float MaxStepAlongRing = 1.6f;
@@ -22,6 +22,9 @@ public sealed class Outline : Behaviour, IVertexModifier
     public Vector2 EffectDistance { get; set; } = new(1f, -1f);
 
     public bool UseGraphicAlpha { get; set; } = true;
+
+    /// <summary>The stroke widens both neighbours of a gap, each by its width.</summary>
+    public float GlyphSpread => 2f * MathF.Abs(EffectDistance.X);
 
     public void ModifyVertices(List<Vertex> vertices)
     {

@@ -5,7 +5,7 @@ using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>Draws a copy of the graphic's vertices under it, moved by <see cref="EffectDistance"/>, in <see cref="EffectColor"/>.</summary>
-public sealed class Shadow : Behaviour, IVertexModifier
+public sealed class Shadow : Behaviour, IVertexModifier, IGlyphSpread
 {
     public Color EffectColor { get; set; } = new(0f, 0f, 0f, 0.5f);
 
@@ -13,6 +13,9 @@ public sealed class Shadow : Behaviour, IVertexModifier
 
     /// <summary>Multiply the effect's alpha by each vertex's own alpha.</summary>
     public bool UseGraphicAlpha { get; set; } = true;
+
+    /// <summary>The copy moves sideways into the gap on one side by the offset.</summary>
+    public float GlyphSpread => MathF.Abs(EffectDistance.X);
 
     public void ModifyVertices(List<Vertex> vertices) => VertexEffects.PrependCopies(vertices, EffectColor, UseGraphicAlpha, EffectDistance);
 }

@@ -9,7 +9,8 @@ namespace Engine.UI;
 /// A text over its rectangle: colour tags, alignment, wrapping, line spacing. Glyph advances come from the backend's
 /// text measure. It draws runs of same-coloured glyphs as text commands; glyph quads whose vertex colours differ (after a
 /// vertex modifier such as a gradient) are drawn in horizontal bands, each clipped and coloured from its vertices.
-/// Texts do not rotate: only the position and scale of the transform apply to them.
+/// Texts do not rotate: only the position and scale of the transform apply to them. Outlines and shadows on the
+/// object widen the gaps between glyphs by what their copies reach past a glyph's sides (<see cref="GlyphSpacing"/>).
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -88,10 +89,28 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>Room added between neighbouring glyphs, in local units: what the enabled outlines and shadows on the object spread a glyph by.</summary>
+    public float GlyphSpacing
+    {
+        get
+        {
+            var spacing = 0f;
+            var components = GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is IGlyphSpread spread && !components[i].IsDestroyed && (components[i] is not Core.Behaviour b || b.Enabled))
+                {
+                    spacing += spread.GlyphSpread;
+                }
+            }
+            return spacing;
+        }
+    }
+
     /// <summary>The text without tags (what is shown).</summary>
     public string PlainText => SupportRichText ? RichText.Strip(value) : value;
 
-    public float LineHeight => MeasureSize("A").Y * LineSpacing;
+    public float LineHeight => OwnerWorld.Backend.MeasureText("A", FontSize).Y * LineSpacing;
 
     /// <summary>The number of glyph quads the text gives to its modifiers (whitespace has none).</summary>
     public int VisibleGlyphCount
@@ -139,6 +158,7 @@ public sealed class Text : Graphic
         {
             return;
         }
+        var screenSpacing = GlyphSpacing * scale;
         run.Clear();
         runIndex = 0;
         var runStart = -1;
@@ -155,7 +175,7 @@ public sealed class Text : Graphic
             }
             var g = glyphs[runStart];
             var topLeft = context.ToScreen(new Vector2(g.X0, g.Top) + runOffset);
-            Emit(context, RunText(), topLeft, screenSize, runColor, runBold, scale);
+            Emit(context, RunText(), topLeft, screenSize, screenSpacing, runColor, runBold, scale);
             run.Clear();
             runStart = -1;
         }
@@ -235,7 +255,7 @@ public sealed class Text : Graphic
         return true;
     }
 
-    private void Emit(UIDrawContext context, string text, Vector2 topLeft, float size, Color color, bool bold, float scale)
+    private void Emit(UIDrawContext context, string text, Vector2 topLeft, float size, float spacing, Color color, bool bold, float scale)
     {
         var c = UIMaterialEffects.ApplyToPlainColor(color, Material, context.Time);
         c = c with { A = c.A * context.Alpha };
@@ -243,10 +263,10 @@ public sealed class Text : Graphic
         {
             return;
         }
-        context.List.Text(text, topLeft, size, c);
+        context.List.Text(text, topLeft, size, c, spacing);
         if (bold)
         {
-            context.List.Text(text, topLeft + new Vector2(MathF.Max(1f, scale), 0f), size, c);
+            context.List.Text(text, topLeft + new Vector2(MathF.Max(1f, scale), 0f), size, c, spacing);
         }
     }
 
@@ -278,7 +298,7 @@ public sealed class Text : Graphic
                 continue;
             }
             context.SetClip(inner);
-            Emit(context, text, topLeft, screenSize, color, glyph.Bold, scale);
+            Emit(context, text, topLeft, screenSize, 0f, color, glyph.Bold, scale);
         }
         context.SetClip(outer);
     }
@@ -332,7 +352,7 @@ public sealed class Text : Graphic
     private void Layout()
     {
         var rect = RectTransform.Rect;
-        var key = new LayoutKey(value, FontSize, rect, Alignment, HorizontalOverflow, VerticalOverflow, LineSpacing, SupportRichText);
+        var key = new LayoutKey(value, FontSize, GlyphSpacing, rect, Alignment, HorizontalOverflow, VerticalOverflow, LineSpacing, SupportRichText);
         if (layoutKey is { } previous && previous.Equals(key))
         {
             return;
@@ -361,6 +381,7 @@ public sealed class Text : Graphic
 
         var lines = BreakLines(styled, HorizontalOverflow == HorizontalWrapMode.Wrap ? rect.Width : float.PositiveInfinity);
         var lineHeight = LineHeight;
+        var spacing = GlyphSpacing;
         var shown = lines.Count;
         if (VerticalOverflow == VerticalWrapMode.Truncate && lineHeight > 0f)
         {
@@ -392,7 +413,8 @@ public sealed class Text : Graphic
             {
                 var next = Measure(text[..(k - start + 1)]);
                 var s = styled[k];
-                glyphs.Add(new TextGlyph(s.Ch, li, start, left + x, left + next, lineTop, lineTop - lineHeight, s.Color, s.Bold, !char.IsWhiteSpace(s.Ch)));
+                var x0 = k > start ? x + spacing : x;
+                glyphs.Add(new TextGlyph(s.Ch, li, start, left + x0, left + next, lineTop, lineTop - lineHeight, s.Color, s.Bold, !char.IsWhiteSpace(s.Ch)));
                 x = next;
             }
         }
@@ -478,12 +500,10 @@ public sealed class Text : Graphic
 
     private static bool IsWide(char c) => c >= 0x2E80;
 
-    private float Measure(string text) => text.Length == 0 ? 0f : MeasureSize(text).X;
-
-    private Vector2 MeasureSize(string text) => OwnerWorld.Backend.MeasureText(text, FontSize);
+    private float Measure(string text) => text.Length == 0 ? 0f : OwnerWorld.Backend.MeasureText(text, FontSize, GlyphSpacing).X;
 
     /// <summary>What the glyph layout depends on; the text compares by its characters.</summary>
-    private readonly record struct LayoutKey(string Value, float FontSize, RectF Rect, TextAnchor Alignment, HorizontalWrapMode Horizontal, VerticalWrapMode Vertical, float LineSpacing, bool RichText);
+    private readonly record struct LayoutKey(string Value, float FontSize, float Spacing, RectF Rect, TextAnchor Alignment, HorizontalWrapMode Horizontal, VerticalWrapMode Vertical, float LineSpacing, bool RichText);
 
     private readonly record struct GlyphQuad(int Glyph, float MinX, float MaxX, float MinY, float MaxY, float VTop, float VBottom, Color TopColor, Color BottomColor);
 }

@@ -22,10 +22,10 @@ public sealed partial class AdsManager : Behaviour
 
     public const string VideoButtonStatusMessage = "VideoButtonStatus";
 
-    private static AdsManager? instance;
-
     /// <summary>The game whose interstitials are asked for.</summary>
-    public static string GameName = "SDKTest";
+    public static string GameName { get => S.GameName; set => S.GameName = value; }
+
+    private static State S => Session.Current.Get<State>();
 
     /// <summary>Callback of the latest accepted rewarded-video request, until its answer comes.</summary>
     public Action<string, bool>? videoPlayAction;
@@ -59,20 +59,14 @@ public sealed partial class AdsManager : Behaviour
     private int videoRequestNumber;
 
     /// <summary>The advert manager, once the bridge has created it; callers skip it while it is absent.</summary>
-    public static AdsManager? Instance => EngineObject.IsAlive(instance) ? instance : null;
+    public static AdsManager? Instance => LiveInstance<AdsManager>.Value;
 
     /// <summary>Whether a rewarded video was sent to the native layer and its answer has not come yet.</summary>
     public bool IsAwaitingVideo => awaitedVideoFlag is not null;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => LiveInstance<AdsManager>.Register(this);
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => LiveInstance<AdsManager>.Forget(this);
 
     public void ShowBanner(int pos, bool filterHighMemorySDK)
     {
@@ -343,4 +337,10 @@ public sealed partial class AdsManager : Behaviour
         (int)(topRight.X - topLeft.X),
         (int)(topLeft.Y - bottomLeft.Y),
     };
+
+    /// <summary>The advert settings of one run.</summary>
+    private sealed class State
+    {
+        public string GameName = "SDKTest";
+    }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Engine.Native;
+using Engine.Runtime;
 using GameFrame;
 
 namespace QRVSDK;
@@ -14,8 +15,6 @@ namespace QRVSDK;
 /// </summary>
 internal static class AndroidBridge
 {
-    private static bool missingLayerReported;
-
     public static void Invoke(NativeClass handle, string method, params NativeArg[] args)
     {
         if (!HasLayer())
@@ -91,9 +90,10 @@ internal static class AndroidBridge
         {
             return true;
         }
-        if (!missingLayerReported)
+        var warning = Session.Current.Get<MissingLayerWarning>();
+        if (!warning.Given)
         {
-            missingLayerReported = true;
+            warning.Given = true;
             CLog.Warning("No native layer is installed, so the bridge answers as on a platform without one (false, 0, no text). The desktop host installs one at start-up.");
         }
         return false;
@@ -107,5 +107,11 @@ internal static class AndroidBridge
             values[i] = args[i].Value;
         }
         return values;
+    }
+
+    /// <summary>Whether this run has said that no native layer is installed.</summary>
+    private sealed class MissingLayerWarning
+    {
+        public bool Given;
     }
 }

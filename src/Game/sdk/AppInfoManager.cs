@@ -25,23 +25,15 @@ public sealed class AppInfoManager : Behaviour
 
     private static readonly string[] ChannelKeys = { oppo, vivo, xiaomi, huawei, google, toutiao };
 
-    private static AppInfoManager? instance;
-
     /// <summary>Receiver of the answer to the last online country request.</summary>
     public Action<string>? OsCountryCodeCallBack;
 
     /// <summary>The manager on the SDK host object (added there when the bridge has not created it yet; see <see cref="QRVSDKManager.Manager"/>).</summary>
-    public static AppInfoManager Instance => QRVSDKManager.Manager(ref instance);
+    public static AppInfoManager Instance => QRVSDKManager.Manager<AppInfoManager>();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => LiveInstance<AppInfoManager>.Register(this);
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => LiveInstance<AppInfoManager>.Forget(this);
 
     /// <summary>The channel number (1 oppo, 2 vivo, 3 xiaomi, 4 huawei, 5 google, 6 toutiao, 0 other) and the number that follows the channel's name.</summary>
     public (int Channel, int Child) GetAppChannel_Override()

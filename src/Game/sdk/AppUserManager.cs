@@ -22,8 +22,6 @@ public sealed partial class AppUserManager : Behaviour
     public const string NoticeLayerNode = "UIMessage";
     public const int MaxShowEvaluateCount = 3;
 
-    private static AppUserManager? instance;
-
     /// <summary>The instantiated play-time notice; none when the resource is missing.</summary>
     public GameObject? antiAddictionObject;
 
@@ -44,14 +42,14 @@ public sealed partial class AppUserManager : Behaviour
     public Action<int, string>? LoginCallBack;
 
     /// <summary>The manager on the SDK host object (added there when the bridge has not created it yet; see <see cref="QRVSDKManager.Manager"/>).</summary>
-    public static AppUserManager Instance => QRVSDKManager.Manager(ref instance);
+    public static AppUserManager Instance => QRVSDKManager.Manager<AppUserManager>();
 
     /// <summary>True while the login uses the data server (a guest or an account) and the server has not refused its token.</summary>
     public static bool IsUseServer => (int)ILoginProcedure.accountType >= (int)AccountType.Tourist && ILoginProcedure.IsLoginInvalid == 0;
 
     protected override void Awake()
     {
-        instance = this;
+        LiveInstance<AppUserManager>.Register(this);
         CreateAntiAddiction();
         MsgDispatcher.AddEventListener(GlobalEventType.HttpServerErrorCode, OnHttpServerErrorCode);
     }
@@ -59,10 +57,7 @@ public sealed partial class AppUserManager : Behaviour
     protected override void OnDestroy()
     {
         MsgDispatcher.RemoveEventListener(GlobalEventType.HttpServerErrorCode, OnHttpServerErrorCode);
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        LiveInstance<AppUserManager>.Forget(this);
     }
 
     /// <summary>Whether a platform login is offered; never in the release package.</summary>

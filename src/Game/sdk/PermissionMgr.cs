@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Runtime;
 using GameFrame;
 
 namespace QRVSDK;
@@ -9,13 +10,12 @@ namespace QRVSDK;
 /// </summary>
 public static class PermissionMgr
 {
-    private static readonly Dictionary<string, PermissionRequestBase> requests = new();
-    private static bool isStarted;
+    private static Rules R => Session.Current.Get<Rules>();
 
-    internal static bool IsActive => isStarted;
+    internal static bool IsActive => R.IsStarted;
 
     /// <summary>The defined rules by type name, in definition order.</summary>
-    internal static Dictionary<string, PermissionRequestBase> Requests => requests;
+    internal static Dictionary<string, PermissionRequestBase> Requests => R.Requests;
 
     /// <summary>Whether notifications are allowed.</summary>
     public static bool UserNotificationPermission => SDKToolManager.Instance.IsAllowedUserNotificationStatic() == 1;
@@ -26,7 +26,8 @@ public static class PermissionMgr
     public static void DefineRequestPermission(PermissionType type)
     {
         var key = type.ToString();
-        if (requests.ContainsKey(key))
+        var rules = R;
+        if (rules.Requests.ContainsKey(key))
         {
             CLog.LogCode(string.Format(CultureInfo.InvariantCulture, "权限申请错误---重复的权限申请=[{0}]", key));
             return;
@@ -41,14 +42,18 @@ public static class PermissionMgr
         {
             return;
         }
-        isStarted = true;
-        requests.Add(key, request);
+        rules.IsStarted = true;
+        rules.Requests.Add(key, request);
     }
 
     public static void ResetPermissions()
     {
-        isStarted = false;
-        requests.Clear();
+        // Nothing defined in this run means nothing to forget; the run's rules are not made just to be emptied.
+        if (Session.Current.Find<Rules>() is { } rules)
+        {
+            rules.IsStarted = false;
+            rules.Requests.Clear();
+        }
     }
 
     public static void TriggerPermissionRequest(int openHomeUITimes, float gameTimes)
@@ -60,7 +65,7 @@ public static class PermissionMgr
         }
         CLog.LogCode("IDFA:寻找定义的权限");
         PermissionRequestBase? best = null;
-        foreach (var request in requests.Values)
+        foreach (var request in R.Requests.Values)
         {
             if (request.CheckCondition(openHomeUITimes, gameTimes) && (best is null || request.GetPriority() > best.GetPriority()))
             {
@@ -73,11 +78,18 @@ public static class PermissionMgr
     /// <summary>The player asked for the permission himself, for example from a settings button.</summary>
     public static void ActivelyRequestPermission(PermissionType type)
     {
-        if (!requests.TryGetValue(type.ToString(), out var request))
+        if (!R.Requests.TryGetValue(type.ToString(), out var request))
         {
             CLog.LogCode(string.Format(CultureInfo.InvariantCulture, "没有定义[{0}]权限", type));
             return;
         }
         request.ActivelyRequestPermission();
+    }
+
+    /// <summary>The rules defined in one run.</summary>
+    private sealed class Rules
+    {
+        public readonly Dictionary<string, PermissionRequestBase> Requests = new();
+        public bool IsStarted;
     }
 }

@@ -26,12 +26,12 @@ public sealed class QRVSDKManager : Behaviour
     public const string NoAdsTipsKey = "Sdk_NoAdsTips";
 
     /// <summary>When true the toast of a bound video button without a ready video is not shown.</summary>
-    public static bool CloseAdsTips;
+    public static bool CloseAdsTips { get => S.CloseAdsTips; set => S.CloseAdsTips = value; }
 
     /// <summary>The key of the back-pressed callback.</summary>
-    public static string VideoCallBackCode = "code";
+    public static string VideoCallBackCode { get => S.VideoCallBackCode; set => S.VideoCallBackCode = value; }
 
-    private static QRVSDKManager? m_Instance;
+    private static State S => Session.Current.Get<State>();
 
     private readonly Dictionary<SDKOpenFunction, bool> dicFunctionState = new();
     private readonly Dictionary<SDKOpenFunction, List<Button>> dicFunctionBtns = new();
@@ -56,15 +56,16 @@ public sealed class QRVSDKManager : Behaviour
     {
         get
         {
-            if (EngineObject.IsAlive(m_Instance))
+            if (LiveInstance<QRVSDKManager>.Value is { } live)
             {
-                return m_Instance!;
+                return live;
             }
             var host = GameObject.Find(adsObjName) ?? new GameObject(adsObjName);
             DontDestroyOnLoad(host);
-            m_Instance = host.GetComponent<QRVSDKManager>() ?? host.AddComponent<QRVSDKManager>();
-            m_Instance.m_SdkHostObject = host;
-            return m_Instance;
+            var root = host.GetComponent<QRVSDKManager>() ?? host.AddComponent<QRVSDKManager>();
+            root.m_SdkHostObject = host;
+            LiveInstance<QRVSDKManager>.Register(root);
+            return root;
         }
     }
 
@@ -77,7 +78,7 @@ public sealed class QRVSDKManager : Behaviour
     /// <summary>The switches' click actions are in place (from the end of the first frame after initialisation).</summary>
     public bool HasFunctionActions => dicFunctionAction.Count > 0;
 
-    /// <summary>Initialises the bridge once per process; a later call only renews the managers' per-game state.</summary>
+    /// <summary>Initialises the bridge once per run; a later call only renews the managers' per-game state.</summary>
     public static void InitSDK()
     {
         Log.Info("初始化SDK");
@@ -101,12 +102,12 @@ public sealed class QRVSDKManager : Behaviour
     /// <summary>Destroys the host object with all managers; the next <see cref="Instance"/> makes a fresh one.</summary>
     public static void Shutdown()
     {
-        if (EngineObject.IsAlive(m_Instance))
+        if (LiveInstance<QRVSDKManager>.Value is { } live)
         {
-            m_Instance!.IsInstance = false;
-            DestroyImmediate(m_Instance.m_SdkHostObject ?? m_Instance.GameObject);
+            live.IsInstance = false;
+            LiveInstance<QRVSDKManager>.Forget(live);
+            DestroyImmediate(live.m_SdkHostObject ?? live.GameObject);
         }
-        m_Instance = null;
     }
 
     public event Action<string> BackPressed
@@ -123,13 +124,13 @@ public sealed class QRVSDKManager : Behaviour
     /// running world (tools and plain tests) it is a stand-alone manager on no object, kept until a world's host
     /// object takes its place; its operations still reach the native layer.
     /// </summary>
-    public static T Manager<T>(ref T? instance) where T : Behaviour, new()
+    public static T Manager<T>() where T : Behaviour, new()
     {
-        if (EngineObject.IsAlive(instance))
+        if (LiveInstance<T>.Value is { } live)
         {
-            return instance!;
+            return live;
         }
-        return World.HasCurrent ? Instance.AddSdkComponent<T>() : StandAlone<T>.Manager ??= new T();
+        return World.HasCurrent ? Instance.AddSdkComponent<T>() : Session.Current.Get<StandAlone<T>>().Manager ??= new T();
     }
 
     /// <summary>The manager of that type on the host object, added when missing.</summary>
@@ -273,7 +274,10 @@ public sealed class QRVSDKManager : Behaviour
 
     protected override void Awake()
     {
-        m_Instance ??= this;
+        if (LiveInstance<QRVSDKManager>.Value is null)
+        {
+            LiveInstance<QRVSDKManager>.Register(this);
+        }
         m_SdkHostObject ??= GameObject;
         maxTouchPoint = Screen.Height - 100f;
     }
@@ -302,16 +306,13 @@ public sealed class QRVSDKManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(m_Instance, this))
-        {
-            m_Instance = null;
-        }
+        LiveInstance<QRVSDKManager>.Forget(this);
     }
 
     /// <summary>The stand-alone manager of a type, used while no world runs.</summary>
-    private static class StandAlone<T> where T : Behaviour, new()
+    private sealed class StandAlone<T> where T : Behaviour, new()
     {
-        public static T? Manager;
+        public T? Manager;
     }
 
     private void InitQRVSDK()
@@ -428,5 +429,12 @@ public sealed class QRVSDKManager : Behaviour
         }
         EffectiveClick = 0;
         touchPointY = 0f;
+    }
+
+    /// <summary>The bridge's switches of one run.</summary>
+    private sealed class State
+    {
+        public bool CloseAdsTips;
+        public string VideoCallBackCode = "code";
     }
 }

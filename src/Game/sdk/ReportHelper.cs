@@ -7,15 +7,13 @@ namespace QRVSDK;
 /// <summary>Writes an object's non-empty public properties as one JSON object whose values are all JSON strings.</summary>
 public static class ReportHelper
 {
-    private static readonly StringBuilder Builder = new();
-
     public static string ToNewReportJsonProperties<T>(T? obj)
     {
         if (obj is null)
         {
             return string.Empty;
         }
-        Builder.Clear().Append('{');
+        var builder = new StringBuilder().Append('{');
         foreach (var property in ReportProperties.Of(obj.GetType()))
         {
             var text = ValueText(property.GetValue(obj));
@@ -23,16 +21,16 @@ public static class ReportHelper
             {
                 continue;
             }
-            ReportJsonText.AppendString(Builder, property.Name);
-            Builder.Append(':');
-            ReportJsonText.AppendString(Builder, text);
-            Builder.Append(',');
+            ReportJsonText.AppendString(builder, property.Name);
+            builder.Append(':');
+            ReportJsonText.AppendString(builder, text);
+            builder.Append(',');
         }
-        while (Builder.Length > 1 && Builder[^1] == ',')
+        while (builder.Length > 1 && builder[^1] == ',')
         {
-            Builder.Length--;
+            builder.Length--;
         }
-        return Builder.Append('}').ToString();
+        return builder.Append('}').ToString();
     }
 
     private static string ValueText(object? value) => value switch

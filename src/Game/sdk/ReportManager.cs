@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Runtime;
 using GameFrame;
 using QRVSDK.NewReport.JsonProperties;
 
@@ -18,13 +19,13 @@ public sealed partial class ReportManager : Behaviour
 
     private static readonly Color CyanLog = new(0f, 1f, 1f);
 
-    private static ReportManager? instance;
-
     /// <summary>The <c>mode_level</c> of the last accepted level start.</summary>
-    public static int mode_Level;
+    public static int mode_Level { get => S.ModeLevel; set => S.ModeLevel = value; }
 
     /// <summary>The active reporting style, read on every report.</summary>
-    public static UseReportType useReportType = UseReportType.ALL;
+    public static UseReportType useReportType { get => S.UseReportType; set => S.UseReportType = value; }
+
+    private static State S => Session.Current.Get<State>();
 
     /// <summary>The record pool: one record per record class name.</summary>
     private readonly Dictionary<string, NewReportJsonProperties> dicJsonData = new(StringComparer.Ordinal);
@@ -62,7 +63,7 @@ public sealed partial class ReportManager : Behaviour
     public static bool isUseNewReport => useReportType is UseReportType.NewReport or UseReportType.ALL;
 
     /// <summary>The manager on the SDK host object (added there when the bridge has not created it yet; see <see cref="QRVSDKManager.Manager"/>).</summary>
-    public static ReportManager Instance => QRVSDKManager.Manager(ref instance);
+    public static ReportManager Instance => QRVSDKManager.Manager<ReportManager>();
 
     private static string GameName => AppSetting.MineGameName;
 
@@ -74,18 +75,12 @@ public sealed partial class ReportManager : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        LiveInstance<ReportManager>.Register(this);
         dicGameModelLoopTimer = new Dictionary<string, int>(StringComparer.Ordinal);
         InitReportManager();
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => LiveInstance<ReportManager>.Forget(this);
 
     /// <summary>Registers the message listeners once; the game's exit clears the flag, so the next call registers again.</summary>
     public void InitReportManager()
@@ -292,13 +287,13 @@ public sealed partial class ReportManager : Behaviour
         }
     }
 
-    /// <summary>Puts the level number and the reporting style back to how a new process finds them.</summary>
-    internal static void ResetStatics()
-    {
-        mode_Level = 0;
-        useReportType = UseReportType.ALL;
-    }
-
     private static string MapperJson(NewReportJsonProperties record) =>
         record is NewReportJsonPropertiesBase based ? based.ToMapperJson() : System.Text.Json.JsonSerializer.Serialize(record, record.GetType());
+
+    /// <summary>The level number and reporting style of one run.</summary>
+    private sealed class State
+    {
+        public int ModeLevel;
+        public UseReportType UseReportType = UseReportType.ALL;
+    }
 }

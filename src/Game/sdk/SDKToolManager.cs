@@ -12,8 +12,6 @@ namespace QRVSDK;
 /// </summary>
 public sealed class SDKToolManager : Behaviour
 {
-    private static SDKToolManager? instance;
-
     /// <summary>Whether the native layer reports a debug build; read once, when the component is created.</summary>
     public bool IsDebugVer;
 
@@ -24,14 +22,14 @@ public sealed class SDKToolManager : Behaviour
     public Action<int, int>? ShowPhotoCameraAuthorizationCallback;
 
     /// <summary>The manager on the SDK host object (added there when the bridge has not created it yet; see <see cref="QRVSDKManager.Manager"/>).</summary>
-    public static SDKToolManager Instance => QRVSDKManager.Manager(ref instance);
+    public static SDKToolManager Instance => QRVSDKManager.Manager<SDKToolManager>();
 
     /// <summary>True when the native game collection's home page is drawn by this engine.</summary>
     public bool IsGameHomeEngine => GetGameHomePageEngineStatic() == 1;
 
     protected override void Awake()
     {
-        instance = this;
+        LiveInstance<SDKToolManager>.Register(this);
         IsDebugVer = IsDebugVersion();
     }
 
@@ -43,13 +41,7 @@ public sealed class SDKToolManager : Behaviour
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => LiveInstance<SDKToolManager>.Forget(this);
 
     /// <summary>Vibrates only while the player's vibration setting is on.</summary>
     public void VibrateStatic_Override(long milliseconds, int shakeLevel)

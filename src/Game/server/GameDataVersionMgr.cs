@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Runtime;
 
 namespace GameFrame.GameData;
 
@@ -14,9 +15,7 @@ public sealed class GameDataVersionMgr
     public const string GameDataVerKey = "GameDataVer";
 
     /// <summary>Synchronisation uploads go through the models' own save for upload (the only way this system uses).</summary>
-    public static bool IsUseOldDataUpload = true;
-
-    private static GameDataVersionMgr? instance;
+    public static bool IsUseOldDataUpload { get => Instance.useOldDataUpload; set => Instance.useOldDataUpload = value; }
 
     private readonly Dictionary<string, DataVersionInfo> localGameVers = new();
     private readonly Dictionary<string, DataVersionInfo> serverGameVers = new();
@@ -28,8 +27,9 @@ public sealed class GameDataVersionMgr
     private bool awaitingServerVersions;
     private bool isForceDownload;
     private bool isForceUpload;
+    private bool useOldDataUpload = true;
 
-    public static GameDataVersionMgr Instance => instance ??= new GameDataVersionMgr();
+    public static GameDataVersionMgr Instance => Session.Current.GetOrAdd(static () => new GameDataVersionMgr());
 
     /// <summary>The local version of the key, or nothing when the table has no entry for it.</summary>
     internal int? GetLocalVersion(string dataKey) =>
@@ -201,21 +201,6 @@ public sealed class GameDataVersionMgr
                 sentVersions[key] = entry.versionNumber;
             }
         }
-    }
-
-    /// <summary>Forgets the in-memory table (a new login loads its own).</summary>
-    internal void Clear()
-    {
-        localGameVers.Clear();
-        serverGameVers.Clear();
-        sentVersions.Clear();
-        downloadKeys.Clear();
-        uploadKeys.Clear();
-        gameVerList.Clear();
-        isSynData = false;
-        awaitingServerVersions = false;
-        isForceDownload = false;
-        isForceUpload = false;
     }
 
     private void LoadGameVer(string id)

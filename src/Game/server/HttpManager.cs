@@ -23,8 +23,6 @@ public sealed class HttpManager : Behaviour
     private const string ObjectName = "HttpManager";
     private const int UploadDelay = 3;
 
-    private static HttpManager? instance;
-
     private bool isInit;
     private bool isIdleWithoutAddress;
     private bool sessionHasToken;
@@ -37,14 +35,15 @@ public sealed class HttpManager : Behaviour
     {
         get
         {
-            if (EngineObject.IsAlive(instance))
+            if (LiveInstance<HttpManager>.Value is { } live)
             {
-                return instance!;
+                return live;
             }
             var host = GameObject.Find(ObjectName) ?? new GameObject(ObjectName);
-            instance = host.GetComponent<HttpManager>() ?? host.AddComponent<HttpManager>();
+            var made = host.GetComponent<HttpManager>() ?? host.AddComponent<HttpManager>();
+            LiveInstance<HttpManager>.Register(made);
             DontDestroyOnLoad(host);
-            return instance;
+            return made;
         }
     }
 
@@ -263,13 +262,7 @@ public sealed class HttpManager : Behaviour
     private static string ProtocolName(int protocol) =>
         Enum.IsDefined(typeof(HttpProtocolType), protocol) ? ((HttpProtocolType)protocol).ToString() : protocol.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private void Forget()
-    {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
-    }
+    private void Forget() => LiveInstance<HttpManager>.Forget(this);
 
     private void UpdateUploadGameData()
     {

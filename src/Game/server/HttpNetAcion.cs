@@ -1,3 +1,4 @@
+using Engine.Runtime;
 using GameFrame.GameData;
 
 namespace GameFrame;
@@ -8,7 +9,8 @@ namespace GameFrame;
 /// </summary>
 public static class HttpNetAcion
 {
-    internal static readonly Dictionary<int, List<Action<string>>> netActionDic = new();
+    /// <summary>The handlers of this run by protocol number.</summary>
+    internal static Dictionary<int, List<Action<string>>> netActionDic => Session.Current.Get<HandlerTable>().ByProtocol;
 
     /// <summary>Registers the built-in handler of each protocol 1 to 14, in protocol order.</summary>
     public static void RegisterNetAction()
@@ -208,4 +210,10 @@ public static class HttpNetAcion
 
     private static string NoDataMessage(string handlerName) =>
         handlerName + "错误: the data service answered code 0 without the data this reply needs; nothing was changed. Check the service's reply format.";
+
+    /// <summary>The reply handlers of one run.</summary>
+    private sealed class HandlerTable
+    {
+        public readonly Dictionary<int, List<Action<string>>> ByProtocol = new();
+    }
 }

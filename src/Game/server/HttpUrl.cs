@@ -1,3 +1,5 @@
+using Engine.Runtime;
+
 namespace GameFrame;
 
 /// <summary>
@@ -23,12 +25,13 @@ public static class HttpUrl
         [(int)HttpProtocolType.CutoverLogin] = "/data/bind",
     };
 
-    private static readonly Dictionary<int, string> composed = new();
-
-    internal static readonly Dictionary<int, string> urlDic = new();
+    /// <summary>The protocols added for other numbers, and their addresses.</summary>
+    internal static Dictionary<int, string> urlDic => A.Added;
 
     /// <summary>The data service's base address; empty until a game passes its own, as there is no default.</summary>
-    public static string BaseUrl { get; set; } = string.Empty;
+    public static string BaseUrl { get => A.BaseUrl; set => A.BaseUrl = value; }
+
+    private static Addresses A => Session.Current.Get<Addresses>();
 
     /// <summary>The path of each protocol that has a fixed one.</summary>
     public static IReadOnlyDictionary<int, string> Paths => paths;
@@ -36,10 +39,11 @@ public static class HttpUrl
     /// <summary>Composes the address of every protocol with a fixed path from the current base address.</summary>
     public static void InitUrl()
     {
-        composed.Clear();
+        var addresses = A;
+        addresses.Composed.Clear();
         foreach (var (protocol, path) in paths)
         {
-            composed[protocol] = BaseUrl + path;
+            addresses.Composed[protocol] = addresses.BaseUrl + path;
         }
     }
 
@@ -59,7 +63,7 @@ public static class HttpUrl
     {
         if (paths.ContainsKey(protocol))
         {
-            return composed.GetValueOrDefault(protocol);
+            return A.Composed.GetValueOrDefault(protocol);
         }
         return urlDic.GetValueOrDefault(protocol);
     }
@@ -71,11 +75,11 @@ public static class HttpUrl
     public static bool CarriesTokenSafely(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.IsLoopback);
 
-    /// <summary>Forgets the composed and added addresses and the base address (a fresh process).</summary>
-    internal static void Reset()
+    /// <summary>The addresses of one run.</summary>
+    private sealed class Addresses
     {
-        composed.Clear();
-        urlDic.Clear();
-        BaseUrl = string.Empty;
+        public readonly Dictionary<int, string> Composed = new();
+        public readonly Dictionary<int, string> Added = new();
+        public string BaseUrl = string.Empty;
     }
 }

@@ -9,7 +9,7 @@ namespace Desktop.Tests.Look;
 /// The built game in its own process, played through xdotool in English and then in Chinese: the loading screen
 /// of the first frames, the home dialog with both buttons inside its card, the loss and the win card of the second
 /// level (a level that stands its characters since they were given to every level) with the win character on the
-/// card's own background, and the exit prompt in the player's language under the top bar.
+/// card's own background, and the level ribbon and the exit prompt under the top bar in the player's language.
 /// </summary>
 public sealed class FinishedLookWindowTests(XvfbDisplay display) : IClassFixture<XvfbDisplay>
 {
@@ -35,7 +35,7 @@ public sealed class FinishedLookWindowTests(XvfbDisplay display) : IClassFixture
     [Fact]
     public async Task Loading_screen_home_dialog_loss_and_win_cards_and_the_exit_prompt_in_English_then_in_Chinese()
     {
-        Texture2D englishDialog, englishPrompt;
+        Texture2D englishDialog, englishPrompt, englishHome;
         await using (var game = await GameSession.StartAsync(display, new GameSessionOptions { Arguments = ["--native", "systemLanguage=0"] }))
         {
             // The window is black until the game swaps in its first frame; that frame must be the loading screen.
@@ -43,7 +43,7 @@ public sealed class FinishedLookWindowTests(XvfbDisplay display) : IClassFixture
             Assert.True(CountNear(first, 200, 490, 340, 630, Orange, 60) > 150, "The first frame shows no turning ring of the loading screen.");
             Assert.True(Brightness(first.GetPixel(270, 200)) > 180, "The first frame is dark: the loading screen's picture is not drawn.");
 
-            await OpenHome(game);
+            englishHome = await OpenHome(game);
             game.X.HoldKey("Escape");
             englishPrompt = await Until(game, "the exit prompt", ToastUnderTheTopBar);
             game.X.Tap(StartTap);
@@ -71,7 +71,8 @@ public sealed class FinishedLookWindowTests(XvfbDisplay display) : IClassFixture
 
         await using (var game = await GameSession.StartAsync(display, new GameSessionOptions { Arguments = ["--native", "systemLanguage=1"] }))
         {
-            await OpenHome(game);
+            var chineseHome = await OpenHome(game);
+            Assert.True(CountChanged(englishHome, chineseHome, 130, 270, 410, 330) > 300, "The level ribbon reads the same in Chinese as in English.");
             game.X.HoldKey("Escape");
             var chinesePrompt = await Until(game, "the exit prompt in Chinese", ToastUnderTheTopBar);
             Assert.True(CountChanged(englishPrompt, chinesePrompt, 60, 110, 480, 180) > 300, "The exit prompt reads the same in Chinese as in English.");
@@ -85,11 +86,12 @@ public sealed class FinishedLookWindowTests(XvfbDisplay display) : IClassFixture
         }
     }
 
-    private static async Task OpenHome(GameSession game)
+    private static async Task<Texture2D> OpenHome(GameSession game)
     {
         await game.WaitForLogAsync("游戏主界面准备状态");
         await Until(game, "the home screen", s => CountInk(s, 190, 790, 350, 830) > 200);
         await Task.Delay(TimeSpan.FromSeconds(1));
+        return game.Capture("home");
     }
 
     private static async Task<Texture2D> Until(GameSession game, string what, Func<Texture2D, bool> seen)

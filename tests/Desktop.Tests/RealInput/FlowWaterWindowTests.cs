@@ -18,14 +18,16 @@ public sealed class FlowWaterWindowTests(XvfbDisplay display) : IClassFixture<Xv
     public async Task After_the_heads_are_turned_to_the_blue_tank_no_red_water_is_left_in_the_heads_and_pipes()
     {
         await using var game = await StartLevelAsync("Level_25");
-        var before = game.Capture("level25-before");
-        Assert.True(RedIn(before, HeadsAndPipes) > 200, "The red water of the starting path does not show in the heads.");
+        // The water travels along its path for a while after the level is placed, longer on a loaded machine.
+        var redShows = await GameSession.WaitUntilAsync(() => RedIn(game.Capture("level25-before"), HeadsAndPipes) > 200, TimeSpan.FromSeconds(10));
+        Assert.True(redShows, "The red water of the starting path does not show in the heads.");
 
         await LevelCanvas.PlayAsync(game, "Level_25");
-        var after = game.Capture("level25-after");
+        Texture2D? after = null;
+        var blueShows = await GameSession.WaitUntilAsync(() => BlueIn(after = game.Capture("level25-after"), HeadsAndPipes) > 500, TimeSpan.FromSeconds(10));
 
-        Assert.True(RedIn(after, HeadsAndPipes) < 20, $"Red water is still drawn in the heads and pipes after the blue path won ({RedIn(after, HeadsAndPipes)} pixels).");
-        Assert.True(BlueIn(after, HeadsAndPipes) > 500, "The blue water of the winning path does not show.");
+        Assert.True(blueShows, "The blue water of the winning path does not show.");
+        Assert.True(RedIn(after!, HeadsAndPipes) < 20, $"Red water is still drawn in the heads and pipes after the blue path won ({RedIn(after!, HeadsAndPipes)} pixels).");
     }
 
     [Fact]

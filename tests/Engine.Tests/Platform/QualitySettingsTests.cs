@@ -53,7 +53,7 @@ public sealed class QualitySettingsTests
 
         public void SubmitAudio(Engine.Audio.SoundList sounds) => inner.SubmitAudio(sounds);
 
-        public System.Numerics.Vector2 MeasureText(string text, float fontSize) => inner.MeasureText(text, fontSize);
+        public System.Numerics.Vector2 MeasureText(string text, float fontSize, float spacing = 0f) => inner.MeasureText(text, fontSize, spacing);
 
         public string GetClipboard() => inner.GetClipboard();
 

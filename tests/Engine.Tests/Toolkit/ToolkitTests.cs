@@ -228,4 +228,23 @@ public class ToolkitTests
         text.SetSize(900f, 90f);
         Assert.Equal(34f, text.DrawnFontSize);
     }
+
+    [Fact]
+    public void A_shrunk_outlined_text_thins_its_outline_in_proportion_and_fits_with_it()
+    {
+        using var ui = new UIScene();
+        var text = new ToolkitText { FontSize = 34f, AutoSize = TextAutoSize.Shrink, Stroke = 2f };
+        Stage.Instance.Root.AddChild(text);
+        text.SetSize(200f, 90f);
+
+        text.Text = "Retour à l'accueil";
+
+        Assert.InRange(text.DrawnFontSize, 15f, 33f);
+        Assert.Equal(2f, text.Stroke);
+        Assert.Equal(2f * text.DrawnFontSize / 34f, text.DrawnStroke, 3);
+        Assert.Equal(2f * text.DrawnStroke, text.Graphic.GlyphSpacing, 3);
+        Assert.True(text.Graphic.PreferredWidth <= 200f - 2f * text.Stroke, $"The text needs {text.Graphic.PreferredWidth} units at {text.DrawnFontSize}.");
+        text.SetSize(900f, 90f);
+        Assert.Equal(2f, text.DrawnStroke);
+    }
 }

@@ -94,6 +94,32 @@ public class DrawTests
         Assert.Single(ui.Drawn.Commands, c => c.Kind == DrawKind.Text);
     }
 
+    /// <summary>Headless glyphs are half the font size wide; at size 20 "ab" runs 10 wide per glyph plus the spacing between.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(2f, 0f, 4f)]
+    [InlineData(0f, 3f, 3f)]
+    [InlineData(2f, -1f, 5f)]
+    public void Outlines_and_shadows_widen_the_gaps_between_glyphs_by_what_their_copies_reach_sideways(float stroke, float shadowX, float spacing)
+    {
+        using var ui = new UIScene();
+        var canvas = ui.Canvas("c");
+        var rect = UIScene.Rect("t", canvas, 0, 0, 200, 40);
+        var text = rect.GameObject.AddComponent<Text>();
+        text.FontSize = 20;
+        text.Value = "ab <color=#ff0000>c</color>";
+        rect.GameObject.AddComponent<Outline>().EffectDistance = new Vector2(stroke, -stroke);
+        rect.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(shadowX, -2f);
+        ui.Step();
+
+        Assert.Equal(spacing, text.GlyphSpacing, 3);
+        Assert.Equal(4 * 10f + 3 * spacing, text.PreferredWidth, 3);
+        var originals = ui.Drawn.Commands.Where(c => c.Kind == DrawKind.Text && c.Color.A == 1f).ToArray();
+        Assert.Equal(["ab", "c"], originals.Select(c => c.Text));
+        Assert.All(originals, c => Assert.Equal(spacing, c.Spacing, 3));
+        Assert.Equal(originals[0].A.X + 3 * (10f + spacing), originals[1].A.X, 3);
+    }
+
     [Theory]
     [InlineData(0.5f, 8)]
     [InlineData(2f, 8)]

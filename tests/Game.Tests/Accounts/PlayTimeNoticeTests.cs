@@ -13,7 +13,8 @@ public sealed class PlayTimeNoticeTests : IDisposable
     public PlayTimeNoticeTests()
     {
         LangModule.GetAPPLangType(LocalELangLibrary.ZH_CN, ELangType.ZH_CN);
-        AntiAddiction.ResetRun();
+        AntiAddiction.IsShowAntiAddiction = false;
+        AntiAddiction.IsCloseAntiAddiction = false;
     }
 
     public void Dispose() => bridge.Dispose();

@@ -21,6 +21,9 @@ public sealed class AdvertPacingRunTests : IDisposable
     private const float InterstitialWatchSeconds = 3f;
     private const double MinimumSecondsBetweenShown = 60.0;
 
+    /// <summary>How soon after the Next button its interstitial is asked for: the settlement closes and the next level is chosen first.</summary>
+    private const float RequestSecondsAfterNext = 1f;
+
     private readonly string data = GameRun.NewDataFolder();
 
     [Fact]
@@ -39,6 +42,7 @@ public sealed class AdvertPacingRunTests : IDisposable
         run.WaitForHome();
         run.StartLevel();
         var shown = new List<float>();
+        var nexts = new List<float>();
         for (var level = 1; level <= Levels; level++)
         {
             Assert.True(run.StepUntil(() => HeadlessGame.LevelIsPlaying, 600), $"Level {level} did not start.");
@@ -47,6 +51,7 @@ public sealed class AdvertPacingRunTests : IDisposable
             run.Play(resource, "solution");
             Assert.True(run.StepUntil(() => FUIManager.Instance.GetUI<FSettlementUI>() is { _mainView: not null }, 600), $"{resource} (level {level}) was not won by its solution.");
             WaitClosingAdverts(run, 1f, shown);
+            nexts.Add(Engine.Runtime.Time.UnscaledNow);
             run.TapNext();
             WaitClosingAdverts(run, 1f, shown);
         }
@@ -55,6 +60,9 @@ public sealed class AdvertPacingRunTests : IDisposable
         Assert.InRange(minutes, 9f, 12f);
         Assert.NotEmpty(requests);
         Assert.All(requests, r => Assert.False(r.InPuzzle, $"An interstitial was asked for at {r.Time:0.0} s in the middle of a puzzle."));
+        Assert.All(requests, r => Assert.Contains(nexts, n => r.Time >= n && r.Time - n <= RequestSecondsAfterNext));
+        Assert.All(nexts, n => Assert.True(requests.Count(r => r.Time >= n && r.Time - n <= RequestSecondsAfterNext) <= 1,
+            $"The Next button at {n:0.0} s asked for more than one interstitial."));
         Assert.True(shown.Count >= 5, $"Only {shown.Count} interstitials showed in {minutes:0.0} minutes.");
         Assert.True(requests.Count > shown.Count, $"The stand-in filled all {requests.Count} requests; levels this short must meet its cap.");
         Assert.All(shown.Zip(shown.Skip(1)), pair => Assert.True(pair.Second - pair.First >= MinimumSecondsBetweenShown,

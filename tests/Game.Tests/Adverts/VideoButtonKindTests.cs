@@ -211,7 +211,6 @@ public sealed class VideoButtonKindTests : IDisposable
 
     public void Dispose()
     {
-        VideoBtnManager.Reset();
         world.Dispose();
     }
 }

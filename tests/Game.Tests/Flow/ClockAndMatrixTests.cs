@@ -12,7 +12,6 @@ public sealed class ClockAndMatrixTests : KernelState
     public ClockAndMatrixTests()
     {
         world.World.MakeCurrent();
-        TimeUtil.Reset();
     }
 
     [Fact]
@@ -59,7 +58,6 @@ public sealed class ClockAndMatrixTests : KernelState
 
     public override void Dispose()
     {
-        TimeUtil.Reset();
         world.Dispose();
         base.Dispose();
     }

@@ -16,7 +16,6 @@ public sealed class ConfigMgrTests : KernelState
     {
         world.World.MakeCurrent();
         ConfigRead.Reset();
-        ConfigMgr.Reset();
     }
 
     [Fact]
@@ -59,7 +58,6 @@ public sealed class ConfigMgrTests : KernelState
     public override void Dispose()
     {
         ConfigRead.Reset();
-        ConfigMgr.Reset();
         logs.Dispose();
         world.Dispose();
         base.Dispose();

@@ -1,3 +1,4 @@
+using Engine.Runtime;
 using Game.Tests.Support;
 using GameFrame;
 using Trellon;
@@ -7,12 +8,14 @@ namespace Game.Tests.Flow;
 /// <summary>Which content each level plays: common rows in order, a bonus row every fourth level, random rows past the table.</summary>
 public sealed class LevelChoiceTests : IDisposable
 {
-    private readonly LogCapture logs = new();
-    private readonly GameModel model = new();
+    private readonly LogCapture logs;
+    private readonly GameModel model;
 
     public LevelChoiceTests()
     {
-        ConfigMgr.Reset();
+        Session.Current.End();
+        logs = new LogCapture();
+        model = new GameModel();
         GameControl.I.gameModel = model;
         GameControl.I.ActiveScene = string.Empty;
         GameControl.I.lastRewardScene = string.Empty;
@@ -156,8 +159,8 @@ public sealed class LevelChoiceTests : IDisposable
         GameControl.I.gameModel = null;
         GameControl.I.ActiveScene = string.Empty;
         GameControl.I.isRewardLevel = false;
-        ConfigMgr.Reset();
         logs.Dispose();
+        Session.Current.End();
     }
 
     /// <summary>The content of levels 7 to 46 (random common rows and bonus turns) drawn from the seed.</summary>

@@ -22,7 +22,6 @@ public sealed class SavedFileFuzzTests : IDisposable
 
     public void Dispose()
     {
-        CashDataUtility.Reset();
         Preferences.Reload();
         state.Dispose();
     }

@@ -65,7 +65,6 @@ public class BridgeWorld : KernelState
         AppSetting.IsVersionPackage = false;
         ILoginProcedure.accountType = AccountType.None;
         ILoginProcedure.IsLoginInvalid = 0;
-        QRVSDKManager.CloseAdsTips = false;
         UserDataPrefs.Reset();
         LangModule.ResetStatics();
         GameFrameWorkLang.Reset();

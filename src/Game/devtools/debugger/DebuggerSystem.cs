@@ -25,8 +25,6 @@ public sealed partial class DebuggerSystem : Behaviour
 
     private const float ReferenceScreenWidth = 720f;
     private const float WindowDragHeight = 50f;
-    private static bool created;
-    private static DebuggerSystem? instance;
 
     [NotCloned]
     public bool Initialized;
@@ -74,7 +72,7 @@ public sealed partial class DebuggerSystem : Behaviour
     private Action? drawIcon;
 
     /// <summary>The single live host, or none.</summary>
-    public static DebuggerSystem? I => instance;
+    public static DebuggerSystem? I => Session.Current.Find<Host>()?.Instance;
 
     public bool ActiveWindow
     {
@@ -163,12 +161,11 @@ public sealed partial class DebuggerSystem : Behaviour
         WindowScale = DefaultWindowScale;
     }
 
-    /// <summary>Forgets the host and the test-function facilities, as a new process starts.</summary>
+    /// <summary>Forgets the host and the test-function facilities, as a new run starts.</summary>
     internal static void ResetState()
     {
-        instance?.m_ConsoleWindow.Shutdown();
-        instance = null;
-        created = false;
+        Session.Current.Find<Host>()?.Dispose();
+        Session.Current.Set<Host>(null);
         DebugCostomControl.ResetState();
         ReportExtensionGameCustom.ResetState();
     }
@@ -181,14 +178,15 @@ public sealed partial class DebuggerSystem : Behaviour
         {
             return;
         }
-        if (created)
+        var host = Session.Current.Get<Host>();
+        if (host.Created)
         {
             Log.Warning("场景里面有多个日志系统，删除后创建的一个");
             DestroyImmediate(GameObject);
             return;
         }
-        created = true;
-        instance = this;
+        host.Created = true;
+        host.Instance = this;
         Initialized = true;
         DontDestroyOnLoad(GameObject);
     }
@@ -255,13 +253,11 @@ public sealed partial class DebuggerSystem : Behaviour
 
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(instance, this))
+        if (Session.Current.Find<Host>() is not { } host || !ReferenceEquals(host.Instance, this))
         {
             return;
         }
-        m_ConsoleWindow.Shutdown();
-        instance = null;
-        created = false;
+        host.Dispose();
     }
 
     /// <summary>Moves (and for the window, shrinks) a rect so that it lies on the screen, where it can be seen and dragged.</summary>
@@ -351,6 +347,20 @@ public sealed partial class DebuggerSystem : Behaviour
         {
             m_ShowFullWindow = true;
             Log.Info("Debugger window opened.");
+        }
+    }
+
+    /// <summary>The live host of one run; ending it stops the console window's log feed.</summary>
+    private sealed class Host : IDisposable
+    {
+        public DebuggerSystem? Instance;
+        public bool Created;
+
+        public void Dispose()
+        {
+            Instance?.m_ConsoleWindow.Shutdown();
+            Instance = null;
+            Created = false;
         }
     }
 }

@@ -1,19 +1,12 @@
 using System.Numerics;
 using AssetBundles;
-using Engine.Content;
 using Engine.Core;
 using Engine.Input;
 using Engine.Native;
 using Engine.Platform;
 using Engine.Runtime;
-using Engine.Toolkit;
 using GameFrame;
-using GameFrame.GameData;
-using GameFrame.Resources;
-using GameFrame.SDK;
 using GameModule.Game;
-using QRVSDK;
-using QRVSDK.Evaluate;
 using Trellon.FUI.Game;
 using Trellon.FUI.Main;
 
@@ -110,23 +103,11 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Puts every process-wide part of the game back to how a new process finds it.</summary>
     public static void ResetProcessState()
     {
-        ConfigMgr.Reset();
-        FUIManager.Reset();
-        CommonGameModule.Debugger.DebuggerSystem.ResetState();
-        ResourceManager.Reset();
-        UITool.Reset();
-        TimeUtil.Reset();
-        VideoBtnManager.Reset();
-        AnimationTaskUtil.ClearAmimationTask();
-        AnimationTaskUtil.taskQueues.Clear();
-        AnimationTaskUtil.taskQueue = new TaskQueue();
-        MineGameMain.EnterGame = false;
-        AntiAddiction.ResetRun();
-        EvaluateUI.Reset();
-        ReportManager.ResetStatics();
-        HttpUrl.Reset();
-        HttpNetAcion.Clear();
-        GameDataVersionMgr.Instance.Clear();
+        // Outside a world, what was made since the last world ended would otherwise pass to the next world.
+        if (!World.HasCurrent)
+        {
+            Session.Current.End();
+        }
     }
 
     /// <summary>The headless side of the boot: no log file of its own, the caller's native layer and world.</summary>

@@ -1,3 +1,4 @@
+using Engine.Runtime;
 using GameFrame;
 
 namespace Trellon;
@@ -9,11 +10,11 @@ namespace Trellon;
 /// </summary>
 public static class AnimationTaskUtil
 {
-    public static Dictionary<int, TaskQueue> taskQueues = new();
+    private static State S => Session.Current.Get<State>();
 
-    public static TaskQueue taskQueue = new();
+    public static Dictionary<int, TaskQueue> taskQueues { get => S.TaskQueues; set => S.TaskQueues = value; }
 
-    private static readonly Dictionary<int, List<string>> waitingMachines = new();
+    public static TaskQueue taskQueue { get => S.TaskQueue; set => S.TaskQueue = value; }
 
     public static void AddAmimationTask(string machineId, int flowType, Action begin, Task task)
     {
@@ -23,6 +24,7 @@ public static class AnimationTaskUtil
             queue = new TaskQueue();
             taskQueues[flowType] = queue;
         }
+        var waitingMachines = S.WaitingMachines;
         if (!waitingMachines.TryGetValue(flowType, out var machines))
         {
             machines = new List<string>();
@@ -39,12 +41,16 @@ public static class AnimationTaskUtil
     /// <summary>Empties the default queue and the waiting tasks of every flow kind; a running animation still reports its end.</summary>
     public static void ClearAmimationTask()
     {
-        taskQueue.Clear();
-        foreach (var queue in taskQueues.Values)
+        if (Session.Current.Find<State>() is not { } state)
+        {
+            return;
+        }
+        state.TaskQueue.Clear();
+        foreach (var queue in state.TaskQueues.Values)
         {
             queue.Clear();
         }
-        foreach (var machines in waitingMachines.Values)
+        foreach (var machines in state.WaitingMachines.Values)
         {
             machines.Clear();
         }
@@ -60,5 +66,13 @@ public static class AnimationTaskUtil
         {
             model?.GetPipeMachine(id)?.UpdataLinkMachine();
         }
+    }
+
+    /// <summary>The animation queues of one run.</summary>
+    private sealed class State
+    {
+        public Dictionary<int, TaskQueue> TaskQueues = new();
+        public TaskQueue TaskQueue = new();
+        public readonly Dictionary<int, List<string>> WaitingMachines = new();
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Runtime;
 using GameFrame;
 
 namespace Trellon;
@@ -10,7 +11,8 @@ namespace Trellon;
 public class PipeStateMachine
 {
     /// <summary>The groups being recomputed by a drain now; a group already in the chain is not taken again.</summary>
-    private static readonly HashSet<PipeStateMachine> draining = new();
+    /// <summary>The machines being drained in this run, so a drain that reaches one again stops there.</summary>
+    private static HashSet<PipeStateMachine> draining => Session.Current.Get<Draining>().Machines;
 
     public List<PipeTriggerBase> PipeStates = new();
 
@@ -358,5 +360,10 @@ public class PipeStateMachine
             var connected = model?.GetPipeMachine(model.GetPipeInfo(id)?.machineId);
             CLog.Log(" DebugConnectInfo  ", connected?.MachineID, "  ", connected?.machineState);
         }
+    }
+
+    private sealed class Draining
+    {
+        public readonly HashSet<PipeStateMachine> Machines = new();
     }
 }

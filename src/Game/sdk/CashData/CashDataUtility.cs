@@ -1,3 +1,4 @@
+using Engine.Runtime;
 using GameFrame;
 
 namespace QRVSDK.CashData;
@@ -14,12 +15,11 @@ public static class CashDataUtility
     public const string CashDataFileName = "CashData.txt";
     public const string GlobalCashDataFileName = "GlobalCashData.txt";
 
-    private static string? loadedGamePath;
-    private static string? loadedGlobalPath;
+    private static Records R => Session.Current.Get<Records>();
 
-    public static CashData SDKCashData { get; private set; } = new();
+    public static CashData SDKCashData { get => R.SDKCashData; private set => R.SDKCashData = value; }
 
-    public static GlobalCashData SDKGlobalCashData { get; private set; } = new();
+    public static GlobalCashData SDKGlobalCashData { get => R.SDKGlobalCashData; private set => R.SDKGlobalCashData = value; }
 
     public static string CashDataPath => GamePath.Instance.UserDataPath + AppSetting.MineGameName + CashDataFileName;
 
@@ -28,9 +28,10 @@ public static class CashDataUtility
     /// <summary>Reads each file not read yet in this run (a new game or data folder names new files); what is already in memory has been saved since.</summary>
     public static void Load()
     {
-        if (loadedGamePath != CashDataPath)
+        var records = R;
+        if (records.LoadedGamePath != CashDataPath)
         {
-            loadedGamePath = CashDataPath;
+            records.LoadedGamePath = CashDataPath;
             if (Read<CashData>(CashDataPath, "读取SDK数据:") is { } game)
             {
                 SDKCashData = game;
@@ -38,9 +39,9 @@ public static class CashDataUtility
             SDKCashData.StartguideCount ??= new();
             SDKCashData.CompleteguideCount ??= new();
         }
-        if (loadedGlobalPath != GlobalCashDataPath)
+        if (records.LoadedGlobalPath != GlobalCashDataPath)
         {
-            loadedGlobalPath = GlobalCashDataPath;
+            records.LoadedGlobalPath = GlobalCashDataPath;
             if (Read<GlobalCashData>(GlobalCashDataPath, "读取SDK全局数据:") is { } global)
             {
                 SDKGlobalCashData = global;
@@ -54,14 +55,8 @@ public static class CashDataUtility
 
     public static void SaveGlobalCashData() => Save(GlobalCashDataPath, SDKGlobalCashData, "缓存SDK全局数据:");
 
-    /// <summary>Forgets the records and what was read, as a new process finds them.</summary>
-    internal static void Reset()
-    {
-        loadedGamePath = null;
-        loadedGlobalPath = null;
-        SDKCashData = new();
-        SDKGlobalCashData = new();
-    }
+    /// <summary>Forgets the records and what was read, as the next run finds them.</summary>
+    internal static void Reset() => Session.Current.Set<Records>(null);
 
     /// <summary>The file's record; nothing when the file is missing, or unreadable (empty, cut, of another shape), which is then kept aside.</summary>
     private static T? Read<T>(string path, string logPrefix) where T : class, new()
@@ -126,5 +121,14 @@ public static class CashDataUtility
         {
             CLog.Error("The analytics cache " + path + " could not be read (" + problem + ") nor kept aside (" + ex.Message + "); the counts start afresh and the next save replaces it.");
         }
+    }
+
+    /// <summary>The records of one run and the files they were read from.</summary>
+    private sealed class Records
+    {
+        public string? LoadedGamePath;
+        public string? LoadedGlobalPath;
+        public CashData SDKCashData = new();
+        public GlobalCashData SDKGlobalCashData = new();
     }
 }

@@ -46,7 +46,7 @@ public static class DesktopGameActHelper
         t.Command("copyMsgToClipboard", 1, a => Clipboard.Text = Text(a, 0));
         t.Add("getClipboardMsg", 0, _ => Clipboard.Text);
         t.Command("copy2SystemDCIM", 1, a => CopyToPictures(Text(a, 0), layer));
-        t.Command("gotoAppStore", 1, _ => layer.Unavailable("the app store"));
+        t.Command("gotoAppStore", 1, _ => layer.Unavailable(DesktopFeature.AppStore));
         t.Add("getNetworkTypeStatic", 0, _ => DesktopDeviceFacts.NetworkType(settings.GetString(Network)));
         t.Add("getNetworkingStateStatic", 0, _ => DesktopDeviceFacts.NetworkingState(DesktopDeviceFacts.NetworkType(settings.GetString(Network))));
         t.Add("isShowPolicy", 0, _ => settings.GetBool(ShowPolicy));
@@ -54,7 +54,7 @@ public static class DesktopGameActHelper
         t.Command("gotoPrivacyPolicyStatic", 0, _ => DesktopPageLinks.Open(layer, PrivacyUrl, "the privacy policy page"));
         t.Add("isShowRealNameRegistration", 0, _ => settings.GetBool(ShowRealName));
         t.Add("isShowContactInformation", 0, _ => settings.GetBool(ShowContactInfo));
-        t.Command("openApp", 1, _ => layer.Unavailable("opening other apps"));
+        t.Command("openApp", 1, _ => layer.Unavailable(DesktopFeature.OtherApps));
         t.Add("isAppInstalled", 1, _ => false);
         t.Add("getDurationTimeStatic", 0, _ => layer.RunningSeconds);
         t.Add("onlineResStatic", 0, _ => settings.GetBool(OnlineRes));
@@ -67,20 +67,20 @@ public static class DesktopGameActHelper
         t.Add("getDaysByFirstLaunch", 0, _ => layer.State.DaysSinceFirstLaunch(layer.UtcNow));
         t.Add("isDebugVersion", 0, _ => settings.GetBool(Debug));
         t.Add("getGameBanHaoType", 0, _ => settings.GetInt(BanHaoType));
-        t.Command("showGameBanHao", 0, _ => layer.Unavailable("the licence page"));
+        t.Command("showGameBanHao", 0, _ => layer.Unavailable(DesktopFeature.Licence));
         t.Add("getShiLingTiShiStatic", 0, _ => settings.GetString(AgeTip));
         t.Add("getPreviousVersion", 0, _ => layer.State.PreviousVersion);
         t.Add("getKeyboardHeightStatic", 0, _ => 0);
         t.Add("createQRcodeSyncStatic", 4, _ => string.Empty);
         t.Add("createQRcodeAsyncStatic", 4, _ => string.Empty);
         t.Add("checkSensitiveWord", 1, a => MaskWords(Text(a, 0), settings.GetString(SensitiveWords)));
-        t.Command("showUnionGameStatic", 2, _ => layer.Unavailable("the game collection"));
-        t.Command("goUnionGameHomeStatic", 0, _ => layer.Unavailable("the game collection"));
+        t.Command("showUnionGameStatic", 2, _ => layer.Unavailable(DesktopFeature.Collection));
+        t.Command("goUnionGameHomeStatic", 0, _ => layer.Unavailable(DesktopFeature.Collection));
         t.Add("getGameHomePageEngineStatic", 0, _ => settings.GetInt(GameHomePageEngine));
         t.Add("canShowOppoGameCenterStatic", 0, _ => false);
-        t.Command("openOppoGameCenterStatic", 0, _ => layer.Unavailable("the store's game centre"));
+        t.Command("openOppoGameCenterStatic", 0, _ => layer.Unavailable(DesktopFeature.GameCentre));
         t.Add("isAllowedUserNotificationStatic", 0, _ => settings.GetInt(Notifications));
-        t.Command("showAllowedUserNotificationStatic", 0, _ => layer.Unavailable("the notification settings"));
+        t.Command("showAllowedUserNotificationStatic", 0, _ => layer.Unavailable(DesktopFeature.Notifications));
         t.Command("createUserNotificationInfoStatic", 4, _ => { });
         t.Command("createBadgeNumberNotificationInfoStatic", 1, _ => { });
         t.Command("cancelUserNotificationInfoStatic", 0, _ => { });
@@ -139,14 +139,14 @@ public static class DesktopGameActHelper
         t.Add("getIMEI", 0, _ => string.Empty);
         t.Add("getIMSI", 0, _ => string.Empty);
         t.Add("getAppBuildTime", 0, _ => new DateTimeOffset(File.GetLastWriteTimeUtc(typeof(DesktopGameActHelper).Assembly.Location), TimeSpan.Zero).ToUnixTimeMilliseconds());
-        t.Command("showPreferences", 0, _ => layer.Unavailable("the system preferences"));
+        t.Command("showPreferences", 0, _ => layer.Unavailable(DesktopFeature.Preferences));
         t.Add("getSDAvailableSizeStatic", 0, _ => DesktopDeviceFacts.FreeMegabytes(Application.PersistentDataPath));
         t.Add("getDesignModeStatic", 0, _ => settings.GetInt(DesignMode));
         t.Add("delayShowBigAdsStatic", 0, _ => false);
         t.Add("showMoreGameStatic", 0, _ => settings.GetBool(ShowMoreGame));
         t.Command("setGameId", 1, a => Int(a, 0));
         t.Add("getDeviceLocalStatic", 0, _ => settings.GetInt(DeviceLocal));
-        t.Command("jumpToAppSetting", 0, _ => layer.Unavailable("the app's settings page"));
+        t.Command("jumpToAppSetting", 0, _ => layer.Unavailable(DesktopFeature.AppSettings));
         t.Command("getOnlineOsCountryCode", 0, _ => layer.Callback(
             "OnlineIsoCountryCodeCallback",
             new JsonObject { ["result"] = settings.GetString(OnlineCountryCode) }.ToJsonString()));

@@ -111,8 +111,8 @@ public sealed class DesktopNativeLayer : INativeLayer
         overlay.Enqueue(message);
     }
 
-    /// <summary>Tells the player that a phone feature has no desktop counterpart.</summary>
-    public void Unavailable(string feature) => Toast("Not available on the desktop: " + feature);
+    /// <summary>Tells the player, in their language, that a phone feature has no desktop counterpart.</summary>
+    public void Unavailable(DesktopFeature feature) => Toast(DesktopTexts.Format(DesktopTexts.UnavailableKey, DesktopTexts.UnavailableFormat, feature.Name));
 
     /// <summary>Answers the bridge on a later frame, as the phone's native layer does.</summary>
     public void Callback(string methodName, string json) => NativeCallbackQueue.Post(QRVSDKManager.adsObjName, methodName, json);

@@ -44,12 +44,12 @@ public static class DesktopUserServices
         t.Command("showFeedback", 0, _ => DesktopPageLinks.Open(layer, FeedbackUrl, "the feedback page"));
         t.Command("showUpdateDalogStatic", 0, _ => Log.Info("The desktop build is updated by installing a new build; there is no update dialog."));
         t.Add("isRequestLocationInEeaOrUnknownStatic", 0, _ => settings.GetBool(Gdpr));
-        t.Command("showGDPRDialogStatic", 0, _ => layer.Unavailable("the consent dialog"));
+        t.Command("showGDPRDialogStatic", 0, _ => layer.Unavailable(DesktopFeature.Consent));
         t.Add("isShowEvaluate", 0, _ => settings.GetBool(DesktopUserServiceSettings.Evaluate));
         t.Add("getEvaluateMode", 0, _ => 0);
-        t.Command("showEvaluate", 0, _ => layer.Unavailable("the store's rating page"));
+        t.Command("showEvaluate", 0, _ => layer.Unavailable(DesktopFeature.Rating));
         t.Command("checkNeedCertification", 0, _ => { });
-        t.Command("showCertification", 0, _ => layer.Unavailable("real-name certification"));
+        t.Command("showCertification", 0, _ => layer.Unavailable(DesktopFeature.Certification));
         t.Add("getUnderAgeLimitLevelStatic", 0, _ => settings.GetInt(AgeLevel));
         t.Command("showEligibleAgeAlertStatic", 0, _ => layer.Toast(AgeAlert(settings.GetInt(AgeLevel), settings.GetString(DesktopNativeSettings.AgeTip))));
         t.Add("getOrganicInstallStatic", 0, _ => settings.GetInt(OrganicInstall));
@@ -59,7 +59,7 @@ public static class DesktopUserServices
             Text(a, 1);
             Int(a, 2);
         });
-        t.Command("gameServiceShowAchievements", 0, _ => layer.Unavailable("the game service's achievements"));
+        t.Command("gameServiceShowAchievements", 0, _ => layer.Unavailable(DesktopFeature.Achievements));
         t.Add("gameServiceIsShowAchievements", 0, _ => false);
     }
 
@@ -87,7 +87,7 @@ public static class DesktopUserServices
     private static void CopyShare(DesktopNativeLayer layer, string content)
     {
         Clipboard.Text = content;
-        layer.Toast("Copied to the clipboard");
+        layer.Toast(DesktopTexts.Of(DesktopTexts.CopiedKey, "Copied to the clipboard"));
     }
 
     private static string AgeAlert(int level, string tip) => tip.Length > 0

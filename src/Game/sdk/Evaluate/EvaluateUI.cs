@@ -1,12 +1,13 @@
 using Engine.Content;
 using Engine.Core;
+using Engine.Runtime;
 using Engine.UI;
 using GameFrame;
 
 namespace QRVSDK.Evaluate;
 
 /// <summary>
-/// The rating window, built once per process from the resource "UI/EvaluateUI" on the message layer and hidden, not
+/// The rating window, built once per run from the resource "UI/EvaluateUI" on the message layer and hidden, not
 /// destroyed, when closed. Its form follows the online parameter that opened it first: three buttons (old), five
 /// stars where 4 or 5 stars go to the store, or a yes-or-no question.
 /// </summary>
@@ -14,8 +15,6 @@ public sealed class EvaluateUI
 {
     public const string Resource = "UI/EvaluateUI";
     public const string RewardedReportKey = "jilihaoping";
-
-    private static EvaluateUI? instance;
 
     private readonly Dictionary<string, GameObject?> outlets = new(StringComparer.Ordinal);
     private readonly List<Image> stars = new();
@@ -31,7 +30,7 @@ public sealed class EvaluateUI
         Style = style;
     }
 
-    public static EvaluateUI? Instance => instance;
+    public static EvaluateUI? Instance => Session.Current.Find<EvaluateUI>();
 
     public EvaluateStyle Style { get; }
 
@@ -52,7 +51,7 @@ public sealed class EvaluateUI
     /// <summary>Shows the window and counts the showing (at most one a day; the third one ends the prompt for good).</summary>
     public static void ShowEvaluateUI(string value, Action? onClose)
     {
-        instance ??= new EvaluateUI(StyleOf(value));
+        var instance = Session.Current.GetOrAdd(() => new EvaluateUI(StyleOf(value)));
         if (EngineObject.IsAlive(instance.root))
         {
             instance.root!.SetActive(true);
@@ -72,9 +71,6 @@ public sealed class EvaluateUI
         }
         UserDataPrefs.OnSave();
     }
-
-    /// <summary>Forgets the window (a fresh process).</summary>
-    internal static void Reset() => instance = null;
 
     /// <summary>Finds a button of the window by outlet name.</summary>
     internal Button? ButtonOf(string name) => Outlet(name)?.GetComponent<Button>();

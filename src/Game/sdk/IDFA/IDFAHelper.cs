@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Runtime;
 using GameFrame;
 
 namespace QRVSDK.IDFA;
@@ -6,15 +7,17 @@ namespace QRVSDK.IDFA;
 /// <summary>The tracking entrance: invites the player to allow tracking and grants a reward once it is allowed.</summary>
 public static class IDFAHelper
 {
-    public static IdfaEntranceState state;
+    public static IdfaEntranceState state { get => E.State; set => E.State = value; }
 
-    public static bool isEnterOpen;
+    public static bool isEnterOpen { get => E.IsEnterOpen; set => E.IsEnterOpen = value; }
 
     /// <summary>
     /// The platform's tracking authorisation: -1 not decided, 0 not allowed, 1 allowed, 2 denied. On this platform
     /// the app information answers it (always 0); tests put other platforms' answers here.
     /// </summary>
-    internal static Func<int> TrackingState = () => AppInfoManager.Instance.GetATTrackStateStatic();
+    internal static Func<int> TrackingState { get => E.TrackingState; set => E.TrackingState = value; }
+
+    private static Entrance E => Session.Current.Get<Entrance>();
 
     public static bool RefreshIDFAEnterState()
     {
@@ -107,5 +110,13 @@ public static class IDFAHelper
         {
             ReportAndroid.OnEventOnlyOnce("IDFAreward", label + "_" + AppSetting.MineGameName);
         }
+    }
+
+    /// <summary>The entrance of one run.</summary>
+    private sealed class Entrance
+    {
+        public IdfaEntranceState State;
+        public bool IsEnterOpen;
+        public Func<int> TrackingState = static () => AppInfoManager.Instance.GetATTrackStateStatic();
     }
 }

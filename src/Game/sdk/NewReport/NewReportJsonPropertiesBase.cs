@@ -13,7 +13,6 @@ namespace QRVSDK.NewReport.JsonProperties;
 /// </summary>
 public abstract class NewReportJsonPropertiesBase : NewReportJsonProperties
 {
-    private static readonly StringBuilder Builder = new();
     private static readonly Type TextType = typeof(string);
     private static readonly JsonWriterOptions MapperOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -42,7 +41,7 @@ public abstract class NewReportJsonPropertiesBase : NewReportJsonProperties
     {
         try
         {
-            Builder.Clear();
+            var builder = new StringBuilder();
             foreach (var property in ReportProperties.Of(GetType()))
             {
                 var value = property.GetValue(this);
@@ -58,19 +57,19 @@ public abstract class NewReportJsonPropertiesBase : NewReportJsonProperties
                 {
                     continue;
                 }
-                Builder.Append(Builder.Length == 0 ? '{' : ',');
-                ReportJsonText.AppendString(Builder, property.Name);
-                Builder.Append(':');
+                builder.Append(builder.Length == 0 ? '{' : ',');
+                ReportJsonText.AppendString(builder, property.Name);
+                builder.Append(':');
                 if (value is string)
                 {
-                    ReportJsonText.AppendString(Builder, text);
+                    ReportJsonText.AppendString(builder, text);
                 }
                 else
                 {
-                    Builder.Append(text);
+                    builder.Append(text);
                 }
             }
-            return Builder.Length == 0 ? string.Empty : Builder.Append('}').ToString();
+            return builder.Length == 0 ? string.Empty : builder.Append('}').ToString();
         }
         catch (Exception ex) when (ex is TargetInvocationException or FormatException)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Platform;
+using Engine.Runtime;
 
 namespace GameFrame.SDK;
 
@@ -11,21 +12,20 @@ public static class VideoBtnManager
 {
     public const string TableName = "VideoBtnConfig";
 
-    private static bool isLoaded;
-    private static Dictionary<int, VideoBtnData> videoBtnDatas = new();
+    private static State S => Session.Current.Get<State>();
 
     /// <summary>Makes the given map the table (no copy).</summary>
     public static void SetVideoBtnData(Dictionary<int, VideoBtnData> datas)
     {
-        videoBtnDatas = datas;
-        isLoaded = true;
+        var state = S;
+        state.VideoBtnDatas = datas;
+        state.IsLoaded = true;
     }
 
     /// <summary>The row of the id, loading the table first when needed; none (with a log line) for an unknown id.</summary>
     public static VideoBtnData? GetVideoBtnData(int id)
     {
-        LoadIfNeeded();
-        if (videoBtnDatas.TryGetValue(id, out var data))
+        if (LoadIfNeeded().TryGetValue(id, out var data))
         {
             return data;
         }
@@ -33,23 +33,17 @@ public static class VideoBtnManager
         return null;
     }
 
-    /// <summary>Forgets the table (tests use it between cases).</summary>
-    internal static void Reset()
+    private static Dictionary<int, VideoBtnData> LoadIfNeeded()
     {
-        isLoaded = false;
-        videoBtnDatas = new Dictionary<int, VideoBtnData>();
-    }
-
-    private static void LoadIfNeeded()
-    {
-        if (isLoaded)
+        var state = S;
+        if (state.IsLoaded)
         {
-            return;
+            return state.VideoBtnDatas;
         }
         if (ConfigRead.configRes is null)
         {
             CLog.Error("videoBtn:配置文件AB资源为null");
-            return;
+            return state.VideoBtnDatas;
         }
         CLog.Log("videoBtn:读取视频按钮数据");
         var map = new Dictionary<int, VideoBtnData>();
@@ -60,7 +54,15 @@ public static class VideoBtnManager
                 CLog.Error(string.Format(CultureInfo.InvariantCulture, "表[视频表]中有相同键({0})", row.id));
             }
         }
-        videoBtnDatas = map;
-        isLoaded = true;
+        state.VideoBtnDatas = map;
+        state.IsLoaded = true;
+        return map;
+    }
+
+    /// <summary>The table of one run.</summary>
+    private sealed class State
+    {
+        public bool IsLoaded;
+        public Dictionary<int, VideoBtnData> VideoBtnDatas = new();
     }
 }

@@ -4,6 +4,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Motion;
 using Engine.Rendering;
+using Engine.Runtime;
 using Engine.UI;
 using Trellon;
 
@@ -28,16 +29,18 @@ public sealed class AntiAddiction : Behaviour, IAntiAddiction
     public const string AndroidTips = HealthyPlayTips + "本游戏适合年满8周岁（含）以上的用户使用，为了您的健康，请合理控制游戏时间。";
 
     /// <summary>Shown, or suppressed, in this run.</summary>
-    public static bool IsShowAntiAddiction;
+    public static bool IsShowAntiAddiction { get => S.IsShowAntiAddiction; set => S.IsShowAntiAddiction = value; }
 
     /// <summary>Closed in this run.</summary>
-    public static bool IsCloseAntiAddiction;
+    public static bool IsCloseAntiAddiction { get => S.IsCloseAntiAddiction; set => S.IsCloseAntiAddiction = value; }
 
     /// <summary>Whether the device is a simplified-Chinese phone; the language module decides.</summary>
-    internal static Func<bool> DeviceQualifies = LangModule.CheckIsChinaPhone;
+    internal static Func<bool> DeviceQualifies { get => S.DeviceQualifies; set => S.DeviceQualifies = value; }
 
     /// <summary>The store this build is released for; the game's build information decides.</summary>
-    internal static Func<EReleasePlatform> ReleasePlatform = () => APPInfo.releasePlatform;
+    internal static Func<EReleasePlatform> ReleasePlatform { get => S.ReleasePlatform; set => S.ReleasePlatform = value; }
+
+    private static State S => Session.Current.Get<State>();
 
     public bool IsCanActive;
 
@@ -144,15 +147,6 @@ public sealed class AntiAddiction : Behaviour, IAntiAddiction
         return new Color(((value >> 24) & 0xFF) / 255f, ((value >> 16) & 0xFF) / 255f, ((value >> 8) & 0xFF) / 255f, (value & 0xFF) / 255f);
     }
 
-    /// <summary>Forgets the run's state (a fresh process).</summary>
-    internal static void ResetRun()
-    {
-        IsShowAntiAddiction = false;
-        IsCloseAntiAddiction = false;
-        DeviceQualifies = LangModule.CheckIsChinaPhone;
-        ReleasePlatform = () => APPInfo.releasePlatform;
-    }
-
     /// <summary>The start of the notice: its default text, the suppression by platform and language, the paused scroll; then hidden.</summary>
     private void EnsureStarted()
     {
@@ -212,5 +206,14 @@ public sealed class AntiAddiction : Behaviour, IAntiAddiction
         }
         var width = NoticeText?.PreferredWidth ?? 0f;
         AntiAddictionTxtTweener = MakeScroll(-width - UIrect.Width);
+    }
+
+    /// <summary>The notice's run state and what decides whether it may show.</summary>
+    private sealed class State
+    {
+        public bool IsShowAntiAddiction;
+        public bool IsCloseAntiAddiction;
+        public Func<bool> DeviceQualifies = LangModule.CheckIsChinaPhone;
+        public Func<EReleasePlatform> ReleasePlatform = static () => APPInfo.releasePlatform;
     }
 }

@@ -3,7 +3,7 @@ namespace GameFrame;
 /// <summary>The build stamp of the package.</summary>
 public static class AppBuildVersion
 {
-    public static string m_AppBuildTestApkVer = "2112311704";
+    public const string m_AppBuildTestApkVer = "2112311704";
 
     public static void ShowAppBuildVersion()
     {

@@ -141,10 +141,6 @@ public sealed class AccountsWorld : IDisposable
 
     private static void ResetClient()
     {
-        HttpUrl.Reset();
-        HttpNetAcion.Clear();
-        AntiAddiction.ResetRun();
-        GameDataVersionMgr.Instance.Clear();
         ILoginProcedure.accountType = AccountType.None;
         ILoginProcedure.IsLoginInvalid = 0;
         AppSetting.IsIgnoreSDK = false;

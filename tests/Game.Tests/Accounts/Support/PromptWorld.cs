@@ -15,8 +15,6 @@ public sealed class PromptWorld : BridgeWorld
 {
     public PromptWorld()
     {
-        EvaluateUI.Reset();
-        AntiAddiction.ResetRun();
         Engine.Content.Resources.Root = Path.Combine(BuiltContent.ContentFolder, "resources");
         UserDataPrefs.OnInit();
         Native.Answer(null, "getOnlineConfigParams", a => Online.GetValueOrDefault((string)a[0]!, string.Empty))
@@ -45,11 +43,4 @@ public sealed class PromptWorld : BridgeWorld
     public int Organic { get; set; } = 1;
 
     public int CallCount(string method) => Native.CallsTo(method).Count();
-
-    public override void Dispose()
-    {
-        EvaluateUI.Reset();
-        AntiAddiction.ResetRun();
-        base.Dispose();
-    }
 }

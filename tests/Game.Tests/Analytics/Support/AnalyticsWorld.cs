@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using Game.Tests.Support;
 using GameFrame;
 using QRVSDK;
-using QRVSDK.CashData;
 
 namespace Game.Tests.Analytics.Support;
 
@@ -67,8 +66,6 @@ public class AnalyticsWorld : BridgeWorld
 
     private static void ResetAnalytics()
     {
-        ReportManager.ResetStatics();
-        CashDataUtility.Reset();
         AppSetting.mineGameModel = MineGameModel.None;
         AppSetting.mineGameModelName = "None";
         AdsManager.GameName = string.Empty;

@@ -60,7 +60,6 @@ public sealed class ModelState : KernelState
         ILoginProcedure.accountType = AccountType.None;
         ILoginProcedure.IsLoginInvalid = 0;
         DataManagerPool.Instance.GetModelTable()?.Clear();
-        GameDataVersionMgr.Instance.Clear();
         LocalDataFile.ResetRefusals();
         UserDataPrefs.Reset();
         GamePath.Reset();

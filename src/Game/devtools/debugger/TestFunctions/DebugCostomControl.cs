@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Gui;
 using Engine.Platform;
+using Engine.Runtime;
 using GameFrame;
 
 namespace CommonGameModule.Debugger;
@@ -14,13 +15,10 @@ public sealed class DebugCostomControl : ScrollableDebuggerWindowBase
 {
     public const string windowName = "GM";
 
-    private static DebugCostomControl? instance;
-    private static bool isInit;
-    private static string text = "1";
-    private static TestFunctionList<DebugCostomControlData>? GameCustomDatas;
-    private static GameFrame.EventHandler? exitHandler;
 
     private Vector2 scrollPosition = Vector2.Zero;
+
+    private static Page S => Session.Current.Get<Page>();
 
     /// <summary>The page; made (and registered) on first use, none after "ExitGame".</summary>
     public static DebugCostomControl? I
@@ -28,19 +26,19 @@ public sealed class DebugCostomControl : ScrollableDebuggerWindowBase
         get
         {
             Init();
-            return instance;
+            return S.Instance;
         }
     }
 
     /// <summary>The input line as typed.</summary>
     public static string Text
     {
-        get => text;
-        set => text = value ?? string.Empty;
+        get => S.Text;
+        set => S.Text = value ?? string.Empty;
     }
 
     /// <summary>The registered functions in order, or none before the first use and after "ExitGame".</summary>
-    public static IReadOnlyList<DebugCostomControlData>? Functions => GameCustomDatas?.Functions;
+    public static IReadOnlyList<DebugCostomControlData>? Functions => S.Datas?.Functions;
 
     public static void AddFunction(string functionName, Action<string> functionCallBack)
     {
@@ -49,48 +47,44 @@ public sealed class DebugCostomControl : ScrollableDebuggerWindowBase
             return;
         }
         Init();
-        if (GameCustomDatas is null)
+        if (S.Datas is null)
         {
             Log.Warning($"The test function \"{functionName}\" was not added: the GM page closed on ExitGame and stays closed for this run.");
             return;
         }
-        if (!GameCustomDatas.Add(functionName, functionCallBack))
+        if (!S.Datas.Add(functionName, functionCallBack))
         {
             Log.Error("当前已经注册过 " + (functionCallBack?.Method.Name ?? functionName));
         }
     }
 
-    public static void SetFunName(Action<string> func, string name) => GameCustomDatas?.SetName(func, name);
+    public static void SetFunName(Action<string> func, string name) => S.Datas?.SetName(func, name);
 
     /// <summary>Runs the function at <paramref name="index"/> with the input line, as its button does.</summary>
-    public static void Press(int index) => GameCustomDatas?.Press(index, text);
+    public static void Press(int index) => S.Datas?.Press(index, S.Text);
 
-    /// <summary>Forgets the page and its functions, as a new process starts.</summary>
+    /// <summary>Forgets the page and its functions, as a new run starts.</summary>
     internal static void ResetState()
     {
-        if (exitHandler is not null)
+        if (Session.Current.Find<Page>()?.ExitHandler is { } handler)
         {
-            MsgDispatcher.RemoveEventListener("ExitGame", exitHandler);
+            MsgDispatcher.RemoveEventListener("ExitGame", handler);
         }
-        instance = null;
-        isInit = false;
-        text = "1";
-        GameCustomDatas = null;
-        exitHandler = null;
+        Session.Current.Set<Page>(null);
     }
 
     protected override void OnDrawScrollableWindow()
     {
-        if (!isInit || GameCustomDatas is null)
+        if (!S.IsInit || S.Datas is null)
         {
             return;
         }
         var gui = ImmediateGui.Current;
         gui.Label("输入对应的数值 多数据用空格分开");
-        text = gui.TextField(text);
+        S.Text = gui.TextField(S.Text);
         gui.Label("选择测试功能");
         gui.BeginScrollView(scrollPosition);
-        var functions = GameCustomDatas.Functions;
+        var functions = S.Datas.Functions;
         for (var i = 0; i < functions.Count; i++)
         {
             if (gui.Button(functions[i].functionName))
@@ -104,31 +98,41 @@ public sealed class DebugCostomControl : ScrollableDebuggerWindowBase
 
     private static void Init()
     {
-        if (isInit)
+        if (S.IsInit)
         {
             return;
         }
-        isInit = true;
-        GameCustomDatas = new TestFunctionList<DebugCostomControlData>();
-        instance = new DebugCostomControl();
-        exitHandler = OnExitGame;
-        MsgDispatcher.AddEventListener("ExitGame", exitHandler);
-        DebuggerSystem.I?.RegisterDebuggerWindow(windowName, instance);
+        S.IsInit = true;
+        S.Datas = new TestFunctionList<DebugCostomControlData>();
+        S.Instance = new DebugCostomControl();
+        S.ExitHandler = OnExitGame;
+        MsgDispatcher.AddEventListener("ExitGame", S.ExitHandler);
+        DebuggerSystem.I?.RegisterDebuggerWindow(windowName, S.Instance);
     }
 
     private static void OnExitGame(object?[]? args)
     {
-        if (GameCustomDatas is null)
+        if (S.Datas is null)
         {
             return;
         }
-        GameCustomDatas.Clear();
-        GameCustomDatas = null;
-        if (exitHandler is not null)
+        S.Datas.Clear();
+        S.Datas = null;
+        if (S.ExitHandler is not null)
         {
-            MsgDispatcher.RemoveEventListener("ExitGame", exitHandler);
+            MsgDispatcher.RemoveEventListener("ExitGame", S.ExitHandler);
         }
         DebuggerSystem.I?.UnregisterDebuggerWindow(windowName);
-        instance = null;
+        S.Instance = null;
+    }
+
+    /// <summary>The page of one run and its functions.</summary>
+    private sealed class Page
+    {
+        public DebugCostomControl? Instance;
+        public bool IsInit;
+        public string Text = "1";
+        public TestFunctionList<DebugCostomControlData>? Datas;
+        public GameFrame.EventHandler? ExitHandler;
     }
 }

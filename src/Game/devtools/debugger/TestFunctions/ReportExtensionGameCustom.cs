@@ -19,18 +19,11 @@ public sealed class ReportExtensionGameCustom : Behaviour
 
     private const int AreaId = 7105;
 
-    private static ReportExtensionGameCustom? instance;
-    private static ILogViewer? reporter;
-    private static bool isInit;
-    private static string text = "1";
-    private static GuiStyle? barStyle;
-    private static GuiStyle? nonStyle;
-    private static GuiStyle? backStyle;
-    private static TestFunctionList<ReportExtensionGameCustomData>? GameCustomDatas;
-    private static GameFrame.EventHandler? exitHandler;
 
     [NotCloned]
     private Vector2 scrollPosition;
+
+    private static Panel S => Session.Current.Get<Panel>();
 
     [NotCloned]
     private Action? drawPanel;
@@ -41,20 +34,20 @@ public sealed class ReportExtensionGameCustom : Behaviour
         get
         {
             Init();
-            return instance;
+            return S.Instance;
         }
     }
 
     /// <summary>The viewer's size value, (0, 0) without a viewer.</summary>
-    public static Vector2 size => reporter?.size ?? Vector2.Zero;
+    public static Vector2 size => S.Reporter?.size ?? Vector2.Zero;
 
     public static string Text
     {
-        get => text;
-        set => text = value ?? string.Empty;
+        get => S.Text;
+        set => S.Text = value ?? string.Empty;
     }
 
-    public static IReadOnlyList<ReportExtensionGameCustomData>? Functions => GameCustomDatas?.Functions;
+    public static IReadOnlyList<ReportExtensionGameCustomData>? Functions => S.Datas?.Functions;
 
     /// <summary>Set while the viewer shows its custom view; the viewer clears it before each of its GUI passes.</summary>
     [NotCloned]
@@ -63,62 +56,56 @@ public sealed class ReportExtensionGameCustom : Behaviour
     public static void AddFunction(string functionName, Action<string> functionCallBack)
     {
         Init();
-        GameCustomDatas?.Add(functionName, functionCallBack);
+        S.Datas?.Add(functionName, functionCallBack);
     }
 
-    public static void SetFunName(Action<string> func, string name) => GameCustomDatas?.SetName(func, name);
+    public static void SetFunName(Action<string> func, string name) => S.Datas?.SetName(func, name);
 
-    public static void RemoveAll() => GameCustomDatas?.Clear();
+    public static void RemoveAll() => S.Datas?.Clear();
 
     /// <summary>Runs the function at <paramref name="index"/> with the input line, as its button does.</summary>
-    public static void Press(int index) => GameCustomDatas?.Press(index, text);
+    public static void Press(int index) => S.Datas?.Press(index, S.Text);
 
-    /// <summary>Forgets the panel, as a new process starts.</summary>
+    /// <summary>Forgets the panel, as a new run starts.</summary>
     internal static void ResetState()
     {
-        if (exitHandler is not null)
+        if (Session.Current.Find<Panel>()?.ExitHandler is { } handler)
         {
-            MsgDispatcher.RemoveEventListener("ExitGame", exitHandler);
+            MsgDispatcher.RemoveEventListener("ExitGame", handler);
         }
-        instance = null;
-        reporter = null;
-        isInit = false;
-        text = "1";
-        barStyle = nonStyle = backStyle = null;
-        GameCustomDatas = null;
-        exitHandler = null;
+        Session.Current.Set<Panel>(null);
     }
 
     protected override void OnGUI(GuiEvent guiEvent)
     {
-        if (reporter is null || guiEvent.Type != GuiEventType.Repaint)
+        if (S.Reporter is null || guiEvent.Type != GuiEventType.Repaint)
         {
             return;
         }
-        if (!reporter.show)
+        if (!S.Reporter.show)
         {
             isUse = false;
             return;
         }
-        isUse = reporter.IsCustomView;
+        isUse = S.Reporter.IsCustomView;
         var gui = ImmediateGui.Current;
         if (!isUse || !gui.IsFrameActive)
         {
             return;
         }
-        var unit = reporter.size;
+        var unit = S.Reporter.size;
         var area = new RectF(0f, 2f * unit.Y, Screen.Width / gui.Scale, Screen.Height / gui.Scale);
         var previous = gui.Style;
-        gui.Style = backStyle ?? previous;
+        gui.Style = S.BackStyle ?? previous;
         gui.Area(AreaId, area, drawPanel ??= DrawPanel, background: true);
         gui.Style = previous;
     }
 
     protected override void OnDestroy()
     {
-        if (exitHandler is not null)
+        if (S.ExitHandler is not null)
         {
-            MsgDispatcher.RemoveEventListener("ExitGame", exitHandler);
+            MsgDispatcher.RemoveEventListener("ExitGame", S.ExitHandler);
         }
         isUse = false;
         RemoveAll();
@@ -130,17 +117,17 @@ public sealed class ReportExtensionGameCustom : Behaviour
         var back = gui.Style;
         var unit = size;
         gui.Space(unit.X);
-        gui.Style = nonStyle ?? back;
+        gui.Style = S.NonStyle ?? back;
         gui.Label("输入对应的数值 多数据用空格分开");
         gui.Style = back;
-        text = gui.TextField(text);
+        S.Text = gui.TextField(S.Text);
         gui.Space(unit.X);
-        gui.Style = nonStyle ?? back;
+        gui.Style = S.NonStyle ?? back;
         gui.Label("选择测试功能");
         gui.Style = back;
         gui.Space(unit.X);
         gui.BeginScrollView(scrollPosition);
-        gui.Style = barStyle ?? back;
+        gui.Style = S.BarStyle ?? back;
         var functions = Functions ?? [];
         for (var i = 0; i < functions.Count; i++)
         {
@@ -156,25 +143,39 @@ public sealed class ReportExtensionGameCustom : Behaviour
 
     private static void Init()
     {
-        if (isInit)
+        if (S.IsInit)
         {
             return;
         }
-        isInit = true;
+        S.IsInit = true;
         var host = World.HasCurrent ? GameObject.Find(ReporterObjectName) : null;
         var viewer = host?.GetComponent<ILogViewer>();
         if (host is null || viewer is null)
         {
             return;
         }
-        reporter = viewer;
-        GameCustomDatas = new TestFunctionList<ReportExtensionGameCustomData>();
-        instance = host.AddComponent<ReportExtensionGameCustom>();
-        exitHandler = _ => RemoveAll();
-        MsgDispatcher.AddEventListener("ExitGame", exitHandler);
+        S.Reporter = viewer;
+        S.Datas = new TestFunctionList<ReportExtensionGameCustomData>();
+        S.Instance = host.AddComponent<ReportExtensionGameCustom>();
+        S.ExitHandler = _ => RemoveAll();
+        MsgDispatcher.AddEventListener("ExitGame", S.ExitHandler);
         var fontSize = viewer.size.Y > 0f ? viewer.size.Y : GuiStyle.Default.FontSize;
-        barStyle = GuiStyle.Default with { FontSize = fontSize };
-        nonStyle = GuiStyle.Default with { FontSize = fontSize, Box = Color.Clear };
-        backStyle = GuiStyle.Default with { FontSize = fontSize, Text = Color.Black, WindowBackground = new Color(0.85f, 0.85f, 0.85f, 0.95f) };
+        S.BarStyle = GuiStyle.Default with { FontSize = fontSize };
+        S.NonStyle = GuiStyle.Default with { FontSize = fontSize, Box = Color.Clear };
+        S.BackStyle = GuiStyle.Default with { FontSize = fontSize, Text = Color.Black, WindowBackground = new Color(0.85f, 0.85f, 0.85f, 0.95f) };
+    }
+
+    /// <summary>The panel of one run, its viewer, looks and functions.</summary>
+    private sealed class Panel
+    {
+        public ReportExtensionGameCustom? Instance;
+        public ILogViewer? Reporter;
+        public bool IsInit;
+        public string Text = "1";
+        public GuiStyle? BarStyle;
+        public GuiStyle? NonStyle;
+        public GuiStyle? BackStyle;
+        public TestFunctionList<ReportExtensionGameCustomData>? Datas;
+        public GameFrame.EventHandler? ExitHandler;
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Runtime;
 using GameFrame;
 
 namespace Trellon;
@@ -8,8 +9,6 @@ namespace Trellon;
 /// </summary>
 public sealed class ConfigMgr
 {
-    private static ConfigMgr? instance;
-
     public bool IsInitialize;
     public readonly Dictionary<int, AudioConfig> dicAudio = new();
     public readonly Dictionary<string, PipesConfig> dicPipes = new(StringComparer.Ordinal);
@@ -22,7 +21,7 @@ public sealed class ConfigMgr
     public readonly Dictionary<int, BonusLevelCfgConfig> dicBonusLevelCfg = new();
     public readonly Dictionary<int, VideoBtnConfig> dicVideoBtn = new();
 
-    public static ConfigMgr Instance => instance ??= new ConfigMgr();
+    public static ConfigMgr Instance => Session.Current.GetOrAdd(static () => new ConfigMgr());
 
     /// <summary>Hands the loaded configuration bundle to the table reader, unless the tables are already read.</summary>
     public void SetConfigABRes(ResourcesInfo? resource)
@@ -58,9 +57,6 @@ public sealed class ConfigMgr
     public void customRead()
     {
     }
-
-    /// <summary>Forgets the store (tests use it to start from empty tables).</summary>
-    internal static void Reset() => instance = null;
 
     private static void Read<TKey, T>(Dictionary<TKey, T> map) where TKey : notnull where T : BaseConfig
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.Motion;
 using Engine.Rendering;
+using Engine.Runtime;
 using GameFrame;
 
 namespace Trellon;
@@ -14,29 +15,18 @@ public sealed class ResourceManager
 {
     public const string LevelFolder = "LevelTemplate/";
 
-    private static readonly object obj = new();
-    private static ResourceManager? instance;
-    private static Component? root;
+    private Component? root;
 
     public readonly Dictionary<string, List<GameObject>> resourcePool = new(StringComparer.Ordinal);
     public readonly Dictionary<int, GameObject> mapItemDic = new();
     public readonly Dictionary<string, Texture2D> waterTextures = new(StringComparer.Ordinal);
 
-    public static ResourceManager Instance
-    {
-        get
-        {
-            lock (obj)
-            {
-                return instance ??= new ResourceManager();
-            }
-        }
-    }
+    public static ResourceManager Instance => Session.Current.GetOrAdd(static () => new ResourceManager());
 
     /// <summary>The pool's parent, while its host lives.</summary>
-    public static Component? Root => EngineObject.IsAlive(root) ? root : null;
+    public static Component? Root => Instance.root is { } host && EngineObject.IsAlive(host) ? host : null;
 
-    public static void SetNodeRoot(Component component) => root = component;
+    public static void SetNodeRoot(Component component) => Instance.root = component;
 
     /// <summary>Hands one instance of the named resource to the callback: a pooled one, else (level templates only) a new one.</summary>
     public void GetResourceByBundleName(LoadResourceType type, string name, Action<GameObject>? loadedCallback)
@@ -168,16 +158,6 @@ public sealed class ResourceManager
         item.Transform.LocalScale = marker.InitScale;
         item.Transform.LocalEulerAngles = marker.InitRotation;
         item.SetActive(false);
-    }
-
-    /// <summary>Forgets the pool and its root (tests use it between cases).</summary>
-    internal static void Reset()
-    {
-        lock (obj)
-        {
-            instance = null;
-        }
-        root = null;
     }
 
     private static GameObject? MakeInstance(ResourcesInfo? info, string markerName)

@@ -1,3 +1,4 @@
+using Engine.Runtime;
 using GameFrame;
 using QRVSDK;
 
@@ -36,7 +37,7 @@ public sealed class MoudleManager
     // The time trigger goes out once per run even when the saved map has no key for it to be marked under.
     private bool onlineTriggerSent;
 
-    public static MoudleManager Instance => BaseInstance<MoudleManager>.Instance;
+    public static MoudleManager Instance => Session.Current.Get<MoudleManager>();
 
     public bool IsArmed => anyGlobleTrigger;
 

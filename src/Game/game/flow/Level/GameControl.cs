@@ -1,3 +1,4 @@
+using Engine.Runtime;
 using Fenwood;
 using GameFrame;
 using GameModule.Game;
@@ -11,7 +12,7 @@ namespace Trellon;
 /// The game controller: chooses the level to play (every fourth a random bonus level, past the last common level a
 /// random common level), books wins and losses in the saved records, and drives the game state machine.
 /// </summary>
-public sealed class GameControl : ControlBase<GameControl>, IControl
+public sealed class GameControl : ControlBase<GameControl>, IControl, IDisposable
 {
     public const string BonusLevelName = "bonusLevel";
     public const string CommonLevelName = "commonLevel";
@@ -40,6 +41,9 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
     {
         openSettingUI = OpenSettingUI;
     }
+
+    /// <summary>The game controller of the current session, made on first use.</summary>
+    public static new GameControl I => Session.Current.Get<GameControl>();
 
     /// <summary>Whether the game state machine stands: from <see cref="OnInit"/> until <see cref="OnDispose"/>.</summary>
     public bool HasMatchProcedure => match is not null;
@@ -76,6 +80,9 @@ public sealed class GameControl : ControlBase<GameControl>, IControl
         match?.Destroy();
         match = null;
     }
+
+    /// <summary>Ending the run stops the state machine and the settings button's listener.</summary>
+    public void Dispose() => OnDispose();
 
     public void OpenSettingUI(object?[]? args) => FUIManager.Instance.Show<FGameSettingUI>();
 

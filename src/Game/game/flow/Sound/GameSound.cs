@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Runtime;
 using GameFrame;
 
 namespace Trellon;
@@ -9,7 +10,6 @@ namespace Trellon;
 /// </summary>
 public static class GameSound
 {
-    private static readonly LoopSound music = new(SoundIds.Music);
 
     /// <summary>
     /// Plays the sound once (or, for a looping row, until it is stopped); the guid of its action, 0 when none was made.
@@ -39,5 +39,11 @@ public static class GameSound
     }
 
     /// <summary>Starts the background music unless it already plays, so that moving between screens does not restart it.</summary>
-    public static void PlayMusic() => music.Start();
+    public static void PlayMusic() => Session.Current.Get<Music>().Loop.Start();
+
+    /// <summary>The background music of one run.</summary>
+    private sealed class Music
+    {
+        public readonly LoopSound Loop = new(SoundIds.Music);
+    }
 }

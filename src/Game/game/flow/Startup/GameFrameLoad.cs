@@ -12,7 +12,9 @@ namespace Trellon;
 /// </summary>
 public sealed class GameFrameLoad : Behaviour
 {
-    public static bool IsFirstEnterLoadScene = true;
+    private static State S => Session.Current.Get<State>();
+
+    public static bool IsFirstEnterLoadScene { get => S.IsFirstEnterLoadScene; set => S.IsFirstEnterLoadScene = value; }
 
     [NotCloned]
     private ModuleInitializer? initializer;
@@ -85,5 +87,11 @@ public sealed class GameFrameLoad : Behaviour
         GameFrameEntry.Start();
         GameFrameEntry.GetModule<ResourcesModule>().LoadScene(GameConst.MineGameMainScene, RevealMainScene);
         GameFrameEntry.ResourcesModuleUpdate(Time.DeltaTime, Time.UnscaledDeltaTime);
+    }
+
+    /// <summary>Whether this run has been through the boot scene yet.</summary>
+    private sealed class State
+    {
+        public bool IsFirstEnterLoadScene = true;
     }
 }

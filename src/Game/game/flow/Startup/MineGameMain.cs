@@ -32,7 +32,9 @@ public sealed class MineGameMain : Behaviour
 
     private static readonly string[] LoadingPackages = ["Main", "UIPublic", "Common"];
 
-    public static bool EnterGame;
+    public static bool EnterGame { get => S.EnterGame; set => S.EnterGame = value; }
+
+    private static State S => Session.Current.Get<State>();
 
     public string AppName = "Trellon";
     public int gameId = 3001;
@@ -416,5 +418,11 @@ public sealed class MineGameMain : Behaviour
                 Physics2D.IgnoreLayerCollision(a, b, true);
             }
         }
+    }
+
+    /// <summary>Whether this run has entered the game.</summary>
+    private sealed class State
+    {
+        public bool EnterGame;
     }
 }

@@ -13,14 +13,15 @@ public static class TimeUtil
     private const long UnixEpochTicks = 621355968000000000L;
     private const float sampleTime = 0.5f;
 
-    public static long severTime;
-    public static float lastTime;
-    public static float fps = 60f;
-    public static Action<long>? customEventHandle;
+    private static State S => Session.Current.Get<State>();
 
-    private static float frame;
-    private static float time;
-    private static bool isStarted;
+    public static long severTime { get => S.SeverTime; set => S.SeverTime = value; }
+
+    public static float lastTime { get => S.LastTime; set => S.LastTime = value; }
+
+    public static float fps { get => S.Fps; set => S.Fps = value; }
+
+    public static Action<long>? customEventHandle { get => S.CustomEventHandle; set => S.CustomEventHandle = value; }
 
     /// <summary>Takes the server's answer: the text of args[0] in milliseconds since 1970.</summary>
     public static void ReceiveServerTimeHandle(object?[]? args)
@@ -69,13 +70,14 @@ public static class TimeUtil
                 severTime = DeviceSeconds();
             }
         }
-        frame += 1f;
-        time += Time.DeltaTime;
-        if (time >= sampleTime)
+        var state = S;
+        state.Frame += 1f;
+        state.Time += Time.DeltaTime;
+        if (state.Time >= sampleTime)
         {
-            fps = MathF.Round(frame / time, 2);
-            frame = 0f;
-            time = 0f;
+            state.Fps = MathF.Round(state.Frame / state.Time, 2);
+            state.Frame = 0f;
+            state.Time = 0f;
         }
     }
 
@@ -87,32 +89,29 @@ public static class TimeUtil
         return now.Year * 365 + now.DayOfYear;
     }
 
-    /// <summary>Forgets the clock (a test starts from the device clock again).</summary>
-    internal static void Reset()
-    {
-        if (isStarted)
-        {
-            MsgDispatcher.RemoveEventListener(GameFrame.GlobalEventType.ReceiveServerTime, ReceiveServerTimeHandle);
-        }
-        isStarted = false;
-        severTime = 0;
-        lastTime = 0f;
-        frame = 0f;
-        time = 0f;
-        fps = 60f;
-        customEventHandle = null;
-    }
-
     private static void EnsureStarted()
     {
-        if (isStarted)
+        var state = S;
+        if (state.IsStarted)
         {
             return;
         }
-        isStarted = true;
+        state.IsStarted = true;
         severTime = DeviceSeconds();
         MsgDispatcher.AddEventListener(GameFrame.GlobalEventType.ReceiveServerTime, ReceiveServerTimeHandle);
     }
 
     private static long DeviceSeconds() => (WallClock.UtcNow.Ticks - UnixEpochTicks) / 10000000L;
+
+    /// <summary>The clock of one run; its server-time listener ends with the run's message dispatcher.</summary>
+    private sealed class State
+    {
+        public long SeverTime;
+        public float LastTime;
+        public float Fps = 60f;
+        public Action<long>? CustomEventHandle;
+        public float Frame;
+        public float Time;
+        public bool IsStarted;
+    }
 }

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Platform;
 using Engine.Rendering;
+using Engine.Runtime;
 using Engine.Toolkit;
 using Engine.UI;
 using GameFrame;
@@ -13,18 +14,14 @@ public static class UITool
     public const float DesignAspect = 0.5625f;
     public const float DesignOrthographicSize = 11f;
 
-    private static bool isFound;
-    private static AntiAddiction? antiAddiction;
-    private static GameObject? uiCanvas;
-    private static GameObject? uiCamera;
+    private static State S => Session.Current.Get<State>();
 
     /// <summary>The scene object "UICanvas", when the scene has one.</summary>
     public static GameObject? UICanvas
     {
         get
         {
-            FindSceneObjects();
-            return uiCanvas;
+            return FindSceneObjects().UICanvas;
         }
     }
 
@@ -33,8 +30,7 @@ public static class UITool
     {
         get
         {
-            FindSceneObjects();
-            return uiCamera;
+            return FindSceneObjects().UICamera;
         }
     }
 
@@ -44,7 +40,7 @@ public static class UITool
     /// <summary>Shows the play-time notice with two empty texts, or closes it; nothing without a notice in the scene.</summary>
     public static void ShowAntiAddiction(bool flag)
     {
-        FindSceneObjects();
+        var antiAddiction = FindSceneObjects().AntiAddiction;
         if (!EngineObject.IsAlive(antiAddiction))
         {
             return;
@@ -109,25 +105,27 @@ public static class UITool
     {
     }
 
-    /// <summary>Forgets the scene objects found so far (a new scene may hold others).</summary>
-    internal static void Reset()
+    private static State FindSceneObjects()
     {
-        isFound = false;
-        antiAddiction = null;
-        uiCanvas = null;
-        uiCamera = null;
+        var state = S;
+        if (state.IsFound)
+        {
+            return state;
+        }
+        state.IsFound = true;
+        var root = GameObject.Find("AntiAddictionRoot");
+        state.AntiAddiction = root?.Transform.Find("AntiAddiction")?.GameObject.GetComponent<AntiAddiction>();
+        state.UICanvas = GameObject.Find("UICanvas");
+        state.UICamera = state.UICanvas?.Transform.Find("UICamera")?.GameObject;
+        return state;
     }
 
-    private static void FindSceneObjects()
+    /// <summary>The scene objects of one run, looked up once.</summary>
+    private sealed class State
     {
-        if (isFound)
-        {
-            return;
-        }
-        isFound = true;
-        var root = GameObject.Find("AntiAddictionRoot");
-        antiAddiction = root?.Transform.Find("AntiAddiction")?.GameObject.GetComponent<AntiAddiction>();
-        uiCanvas = GameObject.Find("UICanvas");
-        uiCamera = uiCanvas?.Transform.Find("UICamera")?.GameObject;
+        public bool IsFound;
+        public AntiAddiction? AntiAddiction;
+        public GameObject? UICanvas;
+        public GameObject? UICamera;
     }
 }

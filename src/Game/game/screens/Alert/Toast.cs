@@ -1,3 +1,4 @@
+using Engine.Runtime;
 using GameFrame;
 using Talvor3D;
 using Trellon.FUI.UIPublic_Window;
@@ -7,7 +8,7 @@ namespace Trellon;
 /// <summary>The game's entry point for short tips by language key and for alert dialogs.</summary>
 public sealed class Toast
 {
-    public static Toast Instance => BaseInstance<Toast>.Instance;
+    public static Toast Instance => Session.Current.Get<Toast>();
 
     /// <summary>A tip with the text of the key, fading in and out.</summary>
     public void Show(string languageKey) => TipControl.I.ShowTip(languageKey, TipAnima.TipAnima_Alpha, TipAnima.TipAnima_Alpha);

@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Platform;
+using Engine.Runtime;
 using Engine.Toolkit;
 using QRVSDK;
 using Trellon;
@@ -16,14 +17,16 @@ public sealed class FUIManager
     public const string PackageFolder = "fgui/";
     public const string CreateTaskName = "defaultTaskName";
 
-    /// <summary>The layer components by layer name, shared with the toolkit's stage for the life of the process.</summary>
-    public static readonly Dictionary<string, ToolkitComponent> uiLayers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ToolkitComponent> layers = new(StringComparer.Ordinal);
 
     public readonly Dictionary<string, FBaseUI> _LoadViewCaches = new(StringComparer.Ordinal);
     public readonly List<FBaseUI> _StaUIs = new();
     public readonly TaskQueue taskQueue = new();
 
-    public static FUIManager Instance => BaseInstance<FUIManager>.Instance;
+    public static FUIManager Instance => Session.Current.Get<FUIManager>();
+
+    /// <summary>The layer components by layer name, shared with the toolkit's stage until the screens are released.</summary>
+    public static Dictionary<string, ToolkitComponent> uiLayers => Instance.layers;
 
     /// <summary>Shows the screen of class T with the arguments: again when it is live, else created (possibly on a later frame).</summary>
     public void Show<T>(params object?[] args) where T : FBaseUI, new()
@@ -186,12 +189,8 @@ public sealed class FUIManager
         view._mainView!.Disposed += () => OnViewDestroyed(view);
     }
 
-    /// <summary>Forgets every screen and layer (tests use it between cases).</summary>
-    internal static void Reset()
-    {
-        uiLayers.Clear();
-        BaseInstance<FUIManager>.Reset();
-    }
+    /// <summary>Forgets every screen and layer; the next use makes a new manager.</summary>
+    internal static void Reset() => Session.Current.Set<FUIManager>(null);
 
     /// <summary>
     /// Takes every screen and layer off the stage and drops the loaded UI packages, as the game leaves for the boot
@@ -199,7 +198,8 @@ public sealed class FUIManager
     /// </summary>
     public static void ReleaseAll()
     {
-        foreach (var layer in uiLayers.Values.Where(layer => !layer.IsDisposed).ToList())
+        var layers = Session.Current.Find<FUIManager>()?.layers.Values.Where(layer => !layer.IsDisposed).ToList() ?? [];
+        foreach (var layer in layers)
         {
             layer.Dispose();
         }

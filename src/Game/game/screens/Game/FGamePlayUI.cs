@@ -45,7 +45,7 @@ public sealed class FGamePlayUI : FBaseUI
         CLog.Log("OnShow ", level);
         if (comLevel is not null)
         {
-            comLevel.Title = GloabalDesc.关卡信息(level);
+            comLevel.Title = LevelLabel.Of(level);
         }
         SetBg(string.Empty);
     }

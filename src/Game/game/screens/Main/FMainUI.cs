@@ -49,7 +49,7 @@ public sealed class FMainUI : FBaseUI
         {
             return;
         }
-        comLevel.Title = GloabalDesc.关卡信息(level);
+        comLevel.Title = LevelLabel.Of(level);
         var d = level % DotCount;
         for (var i = 1; i <= DotCount; i++)
         {

@@ -18,8 +18,6 @@ public class ModelVideoBtn : Behaviour, IQRVVideoBtn, IColliderPointerHandler
     public const float PLAYVIDEOCD = 5f;
     public const float CLICKBTNCD = 1f;
 
-    private static readonly VideoCooldown playCooldown = new();
-
     public bool UseThisMousDwon = true;
     public VideoBtnEvent? BtnOnClick;
     public VideoBtnEvent? VideoPlayCallBack;
@@ -30,7 +28,7 @@ public class ModelVideoBtn : Behaviour, IQRVVideoBtn, IColliderPointerHandler
     [NotCloned]
     private readonly VideoBtnTracking tracking = new();
     [NotCloned]
-    private readonly VideoClickGate clickGate = new(playCooldown);
+    private readonly VideoClickGate clickGate = new(PlayCooldown);
     [NotCloned]
     private readonly VideoStatusListener status;
     private BtnState state;
@@ -50,7 +48,7 @@ public class ModelVideoBtn : Behaviour, IQRVVideoBtn, IColliderPointerHandler
     }
 
     /// <summary>The play cool-down shared by every button of this kind.</summary>
-    public static VideoCooldown PlayCooldown => playCooldown;
+    public static VideoCooldown PlayCooldown => Session.Current.Get<Cooldown>().Value;
 
     protected override void Awake()
     {
@@ -257,5 +255,11 @@ public class ModelVideoBtn : Behaviour, IQRVVideoBtn, IColliderPointerHandler
         {
             SetButtonState(newState);
         }
+    }
+
+    /// <summary>The play cool-down these buttons share in one run.</summary>
+    private sealed class Cooldown
+    {
+        public readonly VideoCooldown Value = new();
     }
 }

@@ -17,8 +17,6 @@ public class UIVideoBtn : Button, IQRVVideoBtn
     public const float PLAYVIDEOCD = 5f;
     public const float CLICKBTNCD = 1f;
 
-    private static readonly VideoCooldown playCooldown = new();
-
     public VideoBtnEvent? BtnOnClick;
     public VideoBtnEvent? VideoPlayCallBack;
     public int videoID;
@@ -28,7 +26,7 @@ public class UIVideoBtn : Button, IQRVVideoBtn
     [NotCloned]
     private readonly VideoBtnTracking tracking = new();
     [NotCloned]
-    private readonly VideoClickGate clickGate = new(playCooldown);
+    private readonly VideoClickGate clickGate = new(PlayCooldown);
     private BtnState state;
 
     public BtnState btnstate
@@ -44,7 +42,7 @@ public class UIVideoBtn : Button, IQRVVideoBtn
     }
 
     /// <summary>The play cool-down shared by every button of this kind.</summary>
-    public static VideoCooldown PlayCooldown => playCooldown;
+    public static VideoCooldown PlayCooldown => Session.Current.Get<Cooldown>().Value;
 
     protected override void Awake()
     {
@@ -217,5 +215,11 @@ public class UIVideoBtn : Button, IQRVVideoBtn
     {
         IsCanShowAdsVideo = SDKExtension.IsOpen(SDKOpenFunction.AdsVideo);
         videoBtnData = VideoBtnManager.GetVideoBtnData(videoID);
+    }
+
+    /// <summary>The play cool-down these buttons share in one run.</summary>
+    private sealed class Cooldown
+    {
+        public readonly VideoCooldown Value = new();
     }
 }
