@@ -30,9 +30,10 @@ public sealed class PlayStage
 
     public MovePipeCtr Touch { get; }
 
-    /// <summary>Sets the play state up in the current world, reading the tables from the bundles <paramref name="load"/> gives by name.</summary>
+    /// <summary>Sets the play state up in the current world, with a data folder of its own, reading the tables from the bundles <paramref name="load"/> gives by name.</summary>
     public static PlayStage Enter(Func<string, AssetBundle> load)
     {
+        ThrowawayDataFolder.UseInCurrentSession();
         AppSetting.MineGameName = "Trellon";
         AppSetting.IsIgnoreSDK = true;
         DataManagerPool.Instance.OnInit();

@@ -47,6 +47,26 @@ public sealed class LevelScriptTests
         Assert.Empty(play.Logs.Texts(Engine.Platform.LogLevel.Error));
     }
 
+    [Fact]
+    public void A_level_played_outside_the_game_saves_into_a_folder_of_its_own_that_goes_with_it()
+    {
+        string folder;
+        using (var play = new LevelPlay())
+        {
+            folder = Engine.Platform.Application.PersistentDataPath;
+            var playerFolder = Engine.Platform.Application.DefaultDataPath();
+            play.LoadLevel("Level_1");
+            play.Wait(LevelCheck.SettleSeconds);
+            play.Play(LevelScript.Of("Level_1"), LevelScript.Scripts("win").First(pair => (string)pair[0] == "Level_1")[1].ToString()!);
+            play.Wait(LevelCharacterController.WinSeconds);
+
+            Assert.NotEqual(playerFolder, folder);
+            Assert.NotEmpty(Directory.GetFiles(folder, "*", SearchOption.AllDirectories));
+        }
+
+        Assert.False(Directory.Exists(folder));
+    }
+
     [Theory]
     [MemberData(nameof(Blocked))]
     public void A_pin_blocked_by_another_only_bumps_and_the_level_stays_open(string level, string script)
