@@ -70,6 +70,11 @@ public sealed class RewardedVideoWindowTests : IDisposable
             world.Shutdown();
         }
         NativeLayer.Uninstall();
+        // The run's state ended with its world: read the data folder as the next run does, under the game's name and its stored user.
+        Application.PersistentDataPath = data;
+        AppSetting.MineGameName = "Trellon";
+        UserDataPrefs.OnInit();
+        GamePath.Instance.RefreshUserDataPaths();
         var saved = new PropModel();
         saved.OnInit();
         Assert.True(reward > 0);

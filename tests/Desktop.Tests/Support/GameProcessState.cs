@@ -1,4 +1,3 @@
-using AssetBundles;
 using Trellon.DevTools;
 
 namespace Desktop.Tests.Support;
@@ -12,6 +11,5 @@ internal static class GameProcessState
     public static void Reset()
     {
         HeadlessGame.ResetProcessState();
-        AssetBundleManager.Shutdown();
     }
 }

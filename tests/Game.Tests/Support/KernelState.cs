@@ -1,4 +1,3 @@
-using GameFrame;
 using GameFrame.TestModules;
 
 namespace Game.Tests.Support;
@@ -19,11 +18,6 @@ public class KernelState : IDisposable
 
     private static void Reset()
     {
-        GameFrameEntry.Shutdown();
-        MsgDispatcher.ClearEvent();
-        AudioManager.Reset();
-        CLog.SetIsShowLog(true);
         RecordingModule.Journal.Clear();
-        GlobalData.IsLookVideo = false;
     }
 }

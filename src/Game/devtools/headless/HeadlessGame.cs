@@ -103,25 +103,7 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Puts every process-wide part of the game back to how a new process finds it.</summary>
     public static void ResetProcessState()
     {
-        GameFrameEntry.Shutdown();
-        MsgDispatcher.ClearEvent();
-        GlobalData.IsLookVideo = false;
-        VersionMondule.ClearCache();
-        KeywordEncryption.Clear();
-        AppSetting.Reset();
-        AppSetting.IsReleaseAB = false;
-        AppSetting.IsIgnoreSDK = false;
-        ConfigRead.Reset();
-        LoadHelper.ResetLoadIds();
-        UserDataPrefs.Reset();
-        GamePath.Reset();
-        DataManagerPool.Instance.GetModelTable()?.Clear();
-        AudioManager.Reset();
-        LangModule.ResetStatics();
-        GameFrameWorkLang.Reset();
-        ILoginProcedure.accountType = AccountType.None;
-        ILoginProcedure.IsLoginInvalid = 0;
-        // What the lines above made again after the world ended would otherwise pass to the next world.
+        // Outside a world, what was made since the last world ended would otherwise pass to the next world.
         if (!World.HasCurrent)
         {
             Session.Current.End();

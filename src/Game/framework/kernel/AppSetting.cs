@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Networking;
 using Engine.Platform;
+using Engine.Runtime;
 
 namespace GameFrame;
 
@@ -30,57 +31,116 @@ public static class AppSetting
 
     private const string ProjectSettingFile = "/ProjectSetting.json";
 
-    private static string? mineGameName;
-    private static bool projectSettingLoaded;
+    private static Settings S => Session.Current.Get<Settings>();
 
     /// <summary>Layout flags owned by the window framework.</summary>
-    public static bool IsPortrait { get; set; }
+    public static bool IsPortrait
+    {
+        get => S.IsPortrait;
+        set => S.IsPortrait = value;
+    }
 
-    public static bool IsBangs { get; set; }
+    public static bool IsBangs
+    {
+        get => S.IsBangs;
+        set => S.IsBangs = value;
+    }
 
-    public static float BangsPixel { get; set; }
+    public static float BangsPixel
+    {
+        get => S.BangsPixel;
+        set => S.BangsPixel = value;
+    }
 
-    public static bool isHeightCtrWidthFixedWidth { get; set; } = true;
+    public static bool isHeightCtrWidthFixedWidth
+    {
+        get => S.isHeightCtrWidthFixedWidth;
+        set => S.isHeightCtrWidthFixedWidth = value;
+    }
 
     /// <summary>The running game's name; while unset, the name of the folder that holds the application data folder.</summary>
     public static string MineGameName
     {
-        get => mineGameName ?? GameNameOf(ApplicationDataFolder);
-        set => mineGameName = value;
+        get => S.MineGameName ?? GameNameOf(ApplicationDataFolder);
+        set => S.MineGameName = value;
     }
 
-    public static MineGameModel mineGameModel { get; set; } = MineGameModel.None;
+    public static MineGameModel mineGameModel
+    {
+        get => S.mineGameModel;
+        set => S.mineGameModel = value;
+    }
 
-    public static string mineGameModelName { get; set; } = "None";
+    public static string mineGameModelName
+    {
+        get => S.mineGameModelName;
+        set => S.mineGameModelName = value;
+    }
 
-    public static bool IsVersionPackage { get; set; }
+    public static bool IsVersionPackage
+    {
+        get => S.IsVersionPackage;
+        set => S.IsVersionPackage = value;
+    }
 
     /// <summary>When set, calls into the native layer are skipped.</summary>
-    public static bool IsIgnoreSDK { get; set; }
+    public static bool IsIgnoreSDK
+    {
+        get => S.IsIgnoreSDK;
+        set => S.IsIgnoreSDK = value;
+    }
 
-    public static EPlatformType EPlatformType { get; set; } = EPlatformType.SDK_Test;
+    public static EPlatformType EPlatformType
+    {
+        get => S.EPlatformType;
+        set => S.EPlatformType = value;
+    }
 
     /// <summary>Asset bundles are in release form; the resource list is then read enciphered.</summary>
-    public static bool IsReleaseAB { get; set; }
+    public static bool IsReleaseAB
+    {
+        get => S.IsReleaseAB;
+        set => S.IsReleaseAB = value;
+    }
 
     /// <summary>The project setting, once <see cref="LoadProjectSetting"/> found it.</summary>
-    public static ProjectSetting? PSetting { get; set; }
+    public static ProjectSetting? PSetting
+    {
+        get => S.PSetting;
+        set => S.PSetting = value;
+    }
 
-    public static string appBuildTestApkVer { get; set; } = string.Empty;
+    public static string appBuildTestApkVer
+    {
+        get => S.appBuildTestApkVer;
+        set => S.appBuildTestApkVer = value;
+    }
 
-    public static List<string> BundleArtResFolders { get; } = new() { "Textures", "Prefabs", "Materials" };
+    public static List<string> BundleArtResFolders => S.BundleArtResFolders;
 
     /// <summary>Key of the resource list, the keyword table and enciphered bundles.</summary>
-    public static string ResourceListKey { get; set; } = DefaultResourceListKey;
+    public static string ResourceListKey
+    {
+        get => S.ResourceListKey;
+        set => S.ResourceListKey = value;
+    }
 
     /// <summary>
     /// Key of the stored login user: the environment variable <see cref="LoginRecordKeyVariable"/> when set, else the
     /// historical value, the resource-list key's default, so files written before stay readable.
     /// </summary>
-    public static string LoginRecordKey { get; set; } = KeyFromEnvironment(LoginRecordKeyVariable, DefaultResourceListKey);
+    public static string LoginRecordKey
+    {
+        get => S.LoginRecordKey;
+        set => S.LoginRecordKey = value;
+    }
 
     /// <summary>Key of the data-model files.</summary>
-    public static string DataModelKey { get; set; } = DefaultDataModelKey;
+    public static string DataModelKey
+    {
+        get => S.DataModelKey;
+        set => S.DataModelKey = value;
+    }
 
     /// <summary>The asset-bundle platform folder name.</summary>
     public static string PlatformName => AssetBundles.Utility.GetPlatformName() ?? string.Empty;
@@ -116,7 +176,7 @@ public static class AppSetting
     /// </summary>
     public static IEnumerator LoadProjectSetting()
     {
-        if (projectSettingLoaded)
+        if (S.ProjectSettingLoaded)
         {
             yield break;
         }
@@ -130,7 +190,7 @@ public static class AppSetting
             {
                 yield return null;
             }
-            projectSettingLoaded = true;
+            S.ProjectSettingLoaded = true;
             if (request.Result != WebRequestResult.Success)
             {
                 CLog.Warning("未加载成功工程配置表，如不需要请忽略");
@@ -159,8 +219,32 @@ public static class AppSetting
     /// <summary>Forgets the game name and the project setting, as at the start of a process.</summary>
     internal static void Reset()
     {
-        mineGameName = null;
-        projectSettingLoaded = false;
-        PSetting = null;
+        var settings = S;
+        settings.MineGameName = null;
+        settings.ProjectSettingLoaded = false;
+        settings.PSetting = null;
+    }
+
+    /// <summary>The settings of one run, as a new process starts with them.</summary>
+    private sealed class Settings
+    {
+        public string? MineGameName;
+        public bool ProjectSettingLoaded;
+        public bool IsPortrait;
+        public bool IsBangs;
+        public float BangsPixel;
+        public bool isHeightCtrWidthFixedWidth = true;
+        public MineGameModel mineGameModel = MineGameModel.None;
+        public string mineGameModelName = "None";
+        public bool IsVersionPackage;
+        public bool IsIgnoreSDK;
+        public EPlatformType EPlatformType = EPlatformType.SDK_Test;
+        public bool IsReleaseAB;
+        public ProjectSetting? PSetting;
+        public string appBuildTestApkVer = string.Empty;
+        public string ResourceListKey = DefaultResourceListKey;
+        public string LoginRecordKey = KeyFromEnvironment(LoginRecordKeyVariable, DefaultResourceListKey);
+        public string DataModelKey = DefaultDataModelKey;
+        public readonly List<string> BundleArtResFolders = new() { "Textures", "Prefabs", "Materials" };
     }
 }

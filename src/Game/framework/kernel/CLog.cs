@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Engine.Platform;
 using Engine.Rendering;
+using Engine.Runtime;
 
 namespace GameFrame;
 
@@ -15,18 +16,13 @@ public class CLog
     internal const string GameFilter = "CPAPI:{\"cmd\":\"Filter\" \"name\":\"MyGame\"}";
     internal const string CodeFilter = "CPAPI:{\"cmd\":\"Filter\" \"name\":\"Code\"}";
 
-    private static bool showLog;
+    private static Switch S => Session.Current.Get<Switch>();
 
-    static CLog()
-    {
-        showLog = true;
-    }
-
-    public static void SetIsShowLog(bool on) => showLog = on;
+    public static void SetIsShowLog(bool on) => S.ShowLog = on;
 
     public static void Log(params object?[] args)
     {
-        if (showLog)
+        if (S.ShowLog)
         {
             Engine.Platform.Log.Info(ObjectsToString(args, null) + "\n" + GameFilter);
         }
@@ -34,7 +30,7 @@ public class CLog
 
     public static void Warning(params object?[] args)
     {
-        if (showLog)
+        if (S.ShowLog)
         {
             Engine.Platform.Log.Warning(ObjectsToString(args, null));
         }
@@ -44,7 +40,7 @@ public class CLog
 
     public static void LogByColor(Color color, params object?[] args)
     {
-        if (showLog)
+        if (S.ShowLog)
         {
             Engine.Platform.Log.Info(Colored(color, ObjectsToString(args, null)) + "\n" + GameFilter);
         }
@@ -58,7 +54,7 @@ public class CLog
 
     internal static void LogCode(params object?[] args)
     {
-        if (showLog)
+        if (S.ShowLog)
         {
             Engine.Platform.Log.Info(ObjectsToString(args, null) + "\n" + CodeFilter);
         }
@@ -66,7 +62,7 @@ public class CLog
 
     internal static void LogCodeByColor(Color color, params object?[] args)
     {
-        if (showLog)
+        if (S.ShowLog)
         {
             Engine.Platform.Log.Info(Colored(color, ObjectsToString(args, null)) + "\n" + CodeFilter);
         }
@@ -74,7 +70,7 @@ public class CLog
 
     internal static void WarningCode(params object?[] args)
     {
-        if (showLog)
+        if (S.ShowLog)
         {
             Engine.Platform.Log.Warning(ObjectsToString(args, null));
         }
@@ -100,7 +96,7 @@ public class CLog
 
     private static void Tagged(string rgb, string tag, object?[] args)
     {
-        if (showLog)
+        if (S.ShowLog)
         {
             Engine.Platform.Log.Info("<color=#" + rgb + ">" + tag + ObjectsToString(args, null) + "</color>");
         }
@@ -111,4 +107,10 @@ public class CLog
     private static string ToRgbHex(Color color) => Channel(color.R) + Channel(color.G) + Channel(color.B);
 
     private static string Channel(float value) => ((int)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f)).ToString("X2", CultureInfo.InvariantCulture);
+
+    /// <summary>Whether information and warnings are written.</summary>
+    private sealed class Switch
+    {
+        public bool ShowLog = true;
+    }
 }

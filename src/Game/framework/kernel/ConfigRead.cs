@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine.Content;
+using Engine.Runtime;
 
 namespace GameFrame;
 
@@ -13,16 +14,22 @@ namespace GameFrame;
 public static class ConfigRead
 {
     /// <summary>When set, <see cref="LoadConfigList{T}"/> reads the engine form ({"Datas":[...]}), else the array form.</summary>
-    public static bool IsUserJsonUtility;
+    public static bool IsUserJsonUtility
+    {
+        get => S.IsUserJsonUtility;
+        set => S.IsUserJsonUtility = value;
+    }
 
     /// <summary>The loaded configuration bundle; unset until the game hands it over.</summary>
-    public static ResourcesInfo? configRes;
-
-    private static int requestedTables;
-    private static int completedTables;
-    private static readonly List<string> failedTables = new();
+    public static ResourcesInfo? configRes
+    {
+        get => S.ConfigRes;
+        set => S.ConfigRes = value;
+    }
 
     public static readonly string configAssetbundle = AppSetting.ConfigBundleDir.TrimEnd('/');
+
+    private static Reads S => Session.Current.Get<Reads>();
 
     public static void readConfigByEngineJson<TKey, T>(Dictionary<TKey, T> map) where TKey : notnull where T : BaseConfig =>
         FillCounted(map, text => ConfigTableJson.ReadEngineForm<T>(text, typeof(T).Name));
@@ -90,7 +97,7 @@ public static class ConfigRead
     public static Dictionary<string, string>? readConfigB<T>()
     {
         var name = typeof(T).Name;
-        requestedTables++;
+        S.RequestedTables++;
         if (!HasSource())
         {
             Fail(name);
@@ -100,7 +107,7 @@ public static class ConfigRead
         if (text is null)
         {
             CLog.Error("配置文件不存在" + name);
-            completedTables++;
+            S.CompletedTables++;
             return null;
         }
         var rows = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -128,7 +135,7 @@ public static class ConfigRead
             Fail(name);
             throw new GameFrameException("Configuration table " + name + " lists a key twice: " + ex.Message, ex);
         }
-        completedTables++;
+        S.CompletedTables++;
         return rows;
     }
 
@@ -150,11 +157,7 @@ public static class ConfigRead
     /// <summary>Forgets the bundle, the mode and the counters (the registry's relaunch and tests use it).</summary>
     internal static void Reset()
     {
-        configRes = null;
-        IsUserJsonUtility = false;
-        requestedTables = 0;
-        completedTables = 0;
-        failedTables.Clear();
+        Session.Current.Set<Reads>(null);
     }
 
     private static IEnumerator WaitRoutine(TaskCompletionSource done)
@@ -167,18 +170,18 @@ public static class ConfigRead
 
     private static bool TryFinish(TaskCompletionSource done)
     {
-        if (requestedTables != completedTables + failedTables.Count)
+        if (S.RequestedTables != S.CompletedTables + S.FailedTables.Count)
         {
             return false;
         }
-        if (failedTables.Count == 0)
+        if (S.FailedTables.Count == 0)
         {
             done.TrySetResult();
             return true;
         }
-        var names = string.Join(", ", failedTables);
-        failedTables.Clear();
-        requestedTables = completedTables;
+        var names = string.Join(", ", S.FailedTables);
+        S.FailedTables.Clear();
+        S.RequestedTables = S.CompletedTables;
         done.TrySetException(new GameFrameException("Configuration tables failed to load: " + names + ". See the errors above; the configuration bundle must be loaded and its tables readable."));
         return true;
     }
@@ -186,7 +189,7 @@ public static class ConfigRead
     private static void FillCounted<TKey, T>(Dictionary<TKey, T> map, Func<string, List<T>> read) where TKey : notnull where T : BaseConfig
     {
         var name = typeof(T).Name;
-        requestedTables++;
+        S.RequestedTables++;
         if (!HasSource())
         {
             Fail(name);
@@ -196,7 +199,7 @@ public static class ConfigRead
         if (text is null)
         {
             CLog.Error("配置文件不存在" + name);
-            completedTables++;
+            S.CompletedTables++;
             return;
         }
         List<T> rows;
@@ -211,7 +214,7 @@ public static class ConfigRead
             throw;
         }
         AddRows(map, rows, name);
-        completedTables++;
+        S.CompletedTables++;
     }
 
     /// <summary>Adds the rows under their keys (null rows skipped); a repeated key keeps the first row and logs "表[name]中有相同键(key)".</summary>
@@ -237,7 +240,7 @@ public static class ConfigRead
 
     private static bool HasSource()
     {
-        if (configRes is not null)
+        if (S.ConfigRes is not null)
         {
             return true;
         }
@@ -245,12 +248,13 @@ public static class ConfigRead
         return false;
     }
 
-    private static void Fail(string name) => failedTables.Add(name);
+    private static void Fail(string name) => S.FailedTables.Add(name);
 
     private static string? ReadTable(string name)
     {
-        var bundle = configRes!.MyAssetBundle;
-        return bundle is not null && bundle.Contains(name) ? configRes.LoadAsset<TextAsset>(name)?.Text : null;
+        var source = S.ConfigRes!;
+        var bundle = source.MyAssetBundle;
+        return bundle is not null && bundle.Contains(name) ? source.LoadAsset<TextAsset>(name)?.Text : null;
     }
 
     private static string CaretKey(string piece)
@@ -262,5 +266,15 @@ public static class ConfigRead
             return string.Empty;
         }
         return piece[(colon + 1)..comma].Trim('"');
+    }
+
+    /// <summary>The configuration bundle, the read mode and the counts of the reads asked for, done and failed.</summary>
+    private sealed class Reads
+    {
+        public ResourcesInfo? ConfigRes;
+        public bool IsUserJsonUtility;
+        public int RequestedTables;
+        public int CompletedTables;
+        public readonly List<string> FailedTables = new();
     }
 }

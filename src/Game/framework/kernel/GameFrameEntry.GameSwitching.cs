@@ -18,13 +18,15 @@ public static partial class GameFrameEntry
     public const string NoGame = "-1";
     public const int ThisEngine = 1;
 
-    private static int homeEntryCount;
-
     /// <summary>Declared for the native shell; nothing here reads it.</summary>
-    public static string CurrAppName = string.Empty;
+    public static string CurrAppName
+    {
+        get => S.CurrAppName;
+        set => S.CurrAppName = value;
+    }
 
     /// <summary>How many times the home screen was entered.</summary>
-    public static int HomeEntryCount => homeEntryCount;
+    public static int HomeEntryCount => S.HomeEntryCount;
 
     /// <summary>Hides the screen behind the overlay, then asks the launcher scene to start the game.</summary>
     public static void StartGame(string appName, string gameMenuScene)
@@ -80,8 +82,8 @@ public static partial class GameFrameEntry
     /// <summary>Counts a home-screen entry and lets the permission prompts and the update dialog have their turn.</summary>
     public static void EnterHomeUI()
     {
-        homeEntryCount++;
-        PermissionMgr.TriggerPermissionRequest(homeEntryCount, Time.RealtimeSinceStartup);
+        S.HomeEntryCount++;
+        PermissionMgr.TriggerPermissionRequest(S.HomeEntryCount, Time.RealtimeSinceStartup);
         AppUserManager.Instance.ShowUpdateDalogStatic();
     }
 

@@ -10,22 +10,24 @@ namespace GameFrame;
 /// </summary>
 public static partial class GameFrameEntry
 {
-    private static readonly LinkedList<GameFrameModule> modules;
-    private static bool isStarted;
-
-    static GameFrameEntry()
-    {
-        modules = new LinkedList<GameFrameModule>();
-    }
+    private static Registry S => Session.Current.Get<Registry>();
 
     /// <summary>The launcher scene returns to the host's game menu instead of starting a game.</summary>
-    public static bool IsGoGameMenu { get; set; }
+    public static bool IsGoGameMenu
+    {
+        get => S.IsGoGameMenu;
+        set => S.IsGoGameMenu = value;
+    }
 
     /// <summary>The host's game-menu scene, when it has one.</summary>
-    public static string GameMenuSceneName { get; set; } = string.Empty;
+    public static string GameMenuSceneName
+    {
+        get => S.GameMenuSceneName;
+        set => S.GameMenuSceneName = value;
+    }
 
     /// <summary>Whether <see cref="Start"/> has run since the last <see cref="Shutdown"/>.</summary>
-    internal static bool IsStarted => isStarted;
+    internal static bool IsStarted => S.IsStarted;
 
     /// <summary>The registered module of exactly type T, created and inserted by priority when there is none.</summary>
     public static T GetModule<T>() where T : GameFrameModule
@@ -48,7 +50,7 @@ public static partial class GameFrameEntry
     }
 
     /// <summary>A snapshot of every registered module in list order.</summary>
-    public static Queue<GameFrameModule> GetAllModule() => new(modules);
+    public static Queue<GameFrameModule> GetAllModule() => new(S.Modules);
 
     public static void Initialize(GameFrameModule module, Action? callback)
     {
@@ -60,20 +62,20 @@ public static partial class GameFrameEntry
     public static void Start()
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
-        for (var node = modules.First; node is not null; node = node.Next)
+        for (var node = S.Modules.First; node is not null; node = node.Next)
         {
             node.Value.Start();
         }
-        isStarted = true;
+        S.IsStarted = true;
     }
 
     public static void Update(float elapseSeconds, float realElapseSeconds)
     {
-        if (!isStarted)
+        if (!S.IsStarted)
         {
             return;
         }
-        for (var node = modules.First; node is not null; node = node.Next)
+        for (var node = S.Modules.First; node is not null; node = node.Next)
         {
             node.Value.Update(elapseSeconds, realElapseSeconds);
         }
@@ -81,7 +83,7 @@ public static partial class GameFrameEntry
 
     public static void ResourcesModuleUpdate(float elapseSeconds, float realElapseSeconds)
     {
-        if (isStarted)
+        if (S.IsStarted)
         {
             GetModule<ResourcesModule>().Update(elapseSeconds, realElapseSeconds);
         }
@@ -89,11 +91,11 @@ public static partial class GameFrameEntry
 
     public static void LateTick()
     {
-        if (!isStarted)
+        if (!S.IsStarted)
         {
             return;
         }
-        for (var node = modules.First; node is not null; node = node.Next)
+        for (var node = S.Modules.First; node is not null; node = node.Next)
         {
             node.Value.LateTick();
         }
@@ -105,7 +107,7 @@ public static partial class GameFrameEntry
         var type = ResolveModuleType<T>();
         if (Find(type, fromFront: true) is { } node)
         {
-            modules.Remove(node);
+            S.Modules.Remove(node);
             node.Value.Shutdown();
         }
     }
@@ -117,12 +119,7 @@ public static partial class GameFrameEntry
     /// </summary>
     public static void Shutdown()
     {
-        for (var node = modules.Last; node is not null; node = node.Previous)
-        {
-            node.Value.Shutdown();
-        }
-        modules.Clear();
-        isStarted = false;
+        S.ShutDownModules();
         InputManager.Existing?.Shutdown();
         PermissionMgr.ResetPermissions();
     }
@@ -144,7 +141,7 @@ public static partial class GameFrameEntry
     {
         if (fromFront)
         {
-            for (var node = modules.First; node is not null; node = node.Next)
+            for (var node = S.Modules.First; node is not null; node = node.Next)
             {
                 if (node.Value.GetType() == type)
                 {
@@ -153,7 +150,7 @@ public static partial class GameFrameEntry
             }
             return null;
         }
-        for (var node = modules.Last; node is not null; node = node.Previous)
+        for (var node = S.Modules.Last; node is not null; node = node.Previous)
         {
             if (node.Value.GetType() == type)
             {
@@ -180,14 +177,37 @@ public static partial class GameFrameEntry
 
     private static void Insert(GameFrameModule module)
     {
-        for (var node = modules.First; node is not null; node = node.Next)
+        for (var node = S.Modules.First; node is not null; node = node.Next)
         {
             if (module.Priority > node.Value.Priority)
             {
-                modules.AddBefore(node, module);
+                S.Modules.AddBefore(node, module);
                 return;
             }
         }
-        modules.AddLast(module);
+        S.Modules.AddLast(module);
+    }
+
+    /// <summary>The registered modules and the registry's flags; ending the session shuts the modules down, the last first.</summary>
+    private sealed class Registry : IDisposable
+    {
+        public readonly LinkedList<GameFrameModule> Modules = new();
+        public bool IsStarted;
+        public bool IsGoGameMenu;
+        public string GameMenuSceneName = string.Empty;
+        public int HomeEntryCount;
+        public string CurrAppName = string.Empty;
+
+        public void Dispose() => ShutDownModules();
+
+        public void ShutDownModules()
+        {
+            for (var node = Modules.Last; node is not null; node = node.Previous)
+            {
+                node.Value.Shutdown();
+            }
+            Modules.Clear();
+            IsStarted = false;
+        }
     }
 }

@@ -13,8 +13,6 @@ public sealed class GameFrameWorkHost : Behaviour
 {
     private const string ObjectName = "GameFrameWorkMono";
 
-    private static GameFrameWorkHost? instance;
-
     internal PauseState pauseState = PauseState.Normal;
     internal PauseSource pauseSource = PauseSource.AppFocus;
     internal bool isTracking;
@@ -24,9 +22,9 @@ public sealed class GameFrameWorkHost : Behaviour
     {
         get
         {
-            if (EngineObject.IsAlive(instance))
+            if (SessionComponent.Alive<GameFrameWorkHost>() is { } alive)
             {
-                return instance!;
+                return alive;
             }
             var host = GameObject.Find(ObjectName);
             if (host is null)
@@ -34,8 +32,7 @@ public sealed class GameFrameWorkHost : Behaviour
                 host = new GameObject(ObjectName);
                 DontDestroyOnLoad(host);
             }
-            instance = host.AddComponent<GameFrameWorkHost>();
-            return instance;
+            return SessionComponent.Keep(host.AddComponent<GameFrameWorkHost>());
         }
     }
 
@@ -109,15 +106,7 @@ public sealed class GameFrameWorkHost : Behaviour
     private void SendPause() => MsgDispatcher.SendMessage(GlobalEventType.NewGamePause, pauseState == PauseState.Pause, pauseSource);
 
     /// <summary>The single instance ends with its object or with the application.</summary>
-    protected override void OnDestroy() => Forget();
+    protected override void OnDestroy() => SessionComponent.Forget(this);
 
-    protected override void OnApplicationQuit() => Forget();
-
-    private void Forget()
-    {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
-    }
+    protected override void OnApplicationQuit() => SessionComponent.Forget(this);
 }

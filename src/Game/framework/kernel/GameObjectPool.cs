@@ -1,18 +1,17 @@
 using System.Numerics;
 using Engine.Content;
 using Engine.Core;
+using Engine.Runtime;
 
 namespace GameFrame;
 
 /// <summary>Scene objects kept by name for reuse, made from built-in templates when none is free.</summary>
 public sealed class GameObjectPool
 {
-    private static GameObjectPool? instance;
-
     private readonly Dictionary<string, List<GameObject>> free = new();
     private readonly Dictionary<string, GameObject> templates = new();
 
-    public static GameObjectPool GetInstance() => instance ??= new GameObjectPool();
+    public static GameObjectPool GetInstance() => Session.Current.GetOrAdd(static () => new GameObjectPool());
 
     /// <summary>
     /// A free object of that name, activated and moved to the position; otherwise a copy of the built-in template

@@ -1,4 +1,5 @@
 using Engine.Platform;
+using Engine.Runtime;
 
 namespace GameFrame;
 
@@ -11,8 +12,6 @@ public sealed class GamePath
 {
     /// <summary>Longest login user id that names a folder.</summary>
     public const int MaxUserIdLength = 64;
-
-    private static GamePath? instance;
 
     private readonly string assetsDataPath;
 
@@ -32,7 +31,7 @@ public sealed class GamePath
     }
 
     /// <summary>The single instance; creating it builds the folder tree.</summary>
-    public static GamePath Instance => instance ??= new GamePath();
+    public static GamePath Instance => Session.Current.GetOrAdd(static () => new GamePath());
 
     public string RootPath { get; }
 
@@ -120,7 +119,7 @@ public sealed class GamePath
     }
 
     /// <summary>Forgets the instance, so that the next <see cref="Instance"/> builds the tree under the current data folder.</summary>
-    internal static void Reset() => instance = null;
+    internal static void Reset() => Session.Current.Set<GamePath>(null);
 
     private static string RefusedUserId(string userId) =>
         "The login user id (" + userId.Length + " characters) cannot name a data folder: only 1 to " + MaxUserIdLength

@@ -1,3 +1,4 @@
+using Engine.Runtime;
 using QRVSDK;
 
 namespace GameFrame;
@@ -10,8 +11,7 @@ public static class GlobalData
 {
     private const int VideoFeatureSwitch = 5;
 
-    private static bool jumpVideo;
-    private static bool hideVideo;
+    private static Flags S => Session.Current.Get<Flags>();
 
     public static float MusicGameVolume
     {
@@ -123,22 +123,54 @@ public static class GlobalData
         set => UserDataPrefs.SetInt(UserDataKey.LoginUserID, value);
     }
 
-    public static bool IsUseApplicationFocus { get; set; } = true;
+    public static bool IsUseApplicationFocus
+    {
+        get => S.IsUseApplicationFocus;
+        set => S.IsUseApplicationFocus = value;
+    }
 
-    public static string MineAppName { get; set; } = "-1";
+    public static string MineAppName
+    {
+        get => S.MineAppName;
+        set => S.MineAppName = value;
+    }
 
-    public static int appDefaultLangType { get; set; }
+    public static int appDefaultLangType
+    {
+        get => S.appDefaultLangType;
+        set => S.appDefaultLangType = value;
+    }
 
-    public static int localELangLibrary { get; set; } = 1;
+    public static int localELangLibrary
+    {
+        get => S.localELangLibrary;
+        set => S.localELangLibrary = value;
+    }
 
-    public static bool IsFirstStartGame { get; set; } = true;
+    public static bool IsFirstStartGame
+    {
+        get => S.IsFirstStartGame;
+        set => S.IsFirstStartGame = value;
+    }
 
-    public static int EngineType { get; set; }
+    public static int EngineType
+    {
+        get => S.EngineType;
+        set => S.EngineType = value;
+    }
 
-    public static string GameName { get; set; } = string.Empty;
+    public static string GameName
+    {
+        get => S.GameName;
+        set => S.GameName = value;
+    }
 
     /// <summary>A rewarded video is on screen (not persisted); real-time timers stand still meanwhile.</summary>
-    public static bool IsLookVideo { get; set; }
+    public static bool IsLookVideo
+    {
+        get => S.IsLookVideo;
+        set => S.IsLookVideo = value;
+    }
 
     /// <summary>A release build: a version package, or a build the native layer does not report as debug.</summary>
     public static bool IsReleaseVersion => AppSetting.IsVersionPackage || !SDKToolManager.Instance.IsDebugVer;
@@ -146,15 +178,15 @@ public static class GlobalData
     /// <summary>Debug switch: rewarded videos succeed without a video. Always false in a release build.</summary>
     public static bool JumpVideo
     {
-        get => !IsReleaseVersion && jumpVideo;
-        set => jumpVideo = value;
+        get => !IsReleaseVersion && S.JumpVideo;
+        set => S.JumpVideo = value;
     }
 
     /// <summary>Debug switch of the video buttons. Always false in a release build.</summary>
     public static bool HideVideo
     {
-        get => !IsReleaseVersion && hideVideo;
-        set => hideVideo = value;
+        get => !IsReleaseVersion && S.HideVideo;
+        set => S.HideVideo = value;
     }
 
     /// <summary>Days since the first launch, as the native layer reports them.</summary>
@@ -179,5 +211,20 @@ public static class GlobalData
         var oldDay = Day;
         Day = installDay;
         MsgDispatcher.SendMessage(GlobalEventType.GameEnterNewDay, installDay, oldDay);
+    }
+
+    /// <summary>The run's flags that are not persisted.</summary>
+    private sealed class Flags
+    {
+        public bool JumpVideo;
+        public bool HideVideo;
+        public bool IsUseApplicationFocus = true;
+        public string MineAppName = "-1";
+        public int appDefaultLangType;
+        public int localELangLibrary = 1;
+        public bool IsFirstStartGame = true;
+        public int EngineType;
+        public string GameName = string.Empty;
+        public bool IsLookVideo;
     }
 }

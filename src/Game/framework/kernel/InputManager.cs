@@ -15,13 +15,17 @@ namespace GameFrame;
 /// </summary>
 public sealed class InputManager : Behaviour
 {
+    private static Thresholds S => Session.Current.Get<Thresholds>();
+
     /// <summary>A release less than this many pixels from its press is a click: the UI's drag threshold, so a press is either a click or a drag.</summary>
-    public static int MoveStep = 10;
+    public static int MoveStep
+    {
+        get => S.MoveStep;
+        set => S.MoveStep = value;
+    }
 
     private const string ObjectName = "InputManager";
     private const float PinchPixelsPerScale = 50f;
-
-    private static InputManager? instance;
 
     internal OnTouchHandle? onTouchBegin;
     internal OnTouchHandle? onTouchHold;
@@ -68,19 +72,19 @@ public sealed class InputManager : Behaviour
     {
         get
         {
-            if (EngineObject.IsAlive(instance))
+            if (SessionComponent.Alive<InputManager>() is { } alive)
             {
-                return instance!;
+                return alive;
             }
             var host = GameObject.Find(ObjectName) ?? new GameObject(ObjectName);
-            instance = host.GetComponent<InputManager>() ?? host.AddComponent<InputManager>();
+            var made = SessionComponent.Keep(host.GetComponent<InputManager>() ?? host.AddComponent<InputManager>());
             DontDestroyOnLoad(host);
-            return instance;
+            return made;
         }
     }
 
     /// <summary>The input manager when one exists, without creating it.</summary>
-    internal static InputManager? Existing => EngineObject.IsAlive(instance) ? instance : null;
+    internal static InputManager? Existing => SessionComponent.Alive<InputManager>();
 
     public float MouseX => mouseX;
 
@@ -211,17 +215,9 @@ public sealed class InputManager : Behaviour
     }
 
     /// <summary>The single instance ends with its object or with the application.</summary>
-    protected override void OnDestroy() => Forget();
+    protected override void OnDestroy() => SessionComponent.Forget(this);
 
-    protected override void OnApplicationQuit() => Forget();
-
-    private void Forget()
-    {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
-    }
+    protected override void OnApplicationQuit() => SessionComponent.Forget(this);
 
     private void PollTouches()
     {
@@ -354,4 +350,10 @@ public sealed class InputManager : Behaviour
 
     private static float Spread(List<MulTouchData> touches) =>
         Vector2.Distance(new Vector2(touches[0].x, touches[0].y), new Vector2(touches[1].x, touches[1].y));
+
+    /// <summary>The click threshold of this run.</summary>
+    private sealed class Thresholds
+    {
+        public int MoveStep = 10;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Networking;
+using Engine.Runtime;
 
 namespace GameFrame;
 
@@ -9,14 +10,14 @@ namespace GameFrame;
 /// </summary>
 public static class KeywordEncryption
 {
-    private static readonly Dictionary<string, string> Table = new();
+    private static Keywords S => Session.Current.Get<Keywords>();
 
     /// <summary>The path of the table file.</summary>
     public static string TablePath =>
         Engine.Platform.Application.StreamingAssetsPath + "/" + AppSetting.PlatformName + "/" + GameConst.KeywordEncryption;
 
     /// <summary>The table's value for the keyword, or the keyword itself when the table has none.</summary>
-    public static string GetValue(string keyword) => Table.TryGetValue(keyword, out var value) ? value : keyword;
+    public static string GetValue(string keyword) => S.Table.TryGetValue(keyword, out var value) ? value : keyword;
 
     /// <summary>Reads and deciphers the table; a missing file leaves it as it was.</summary>
     public static IEnumerator LoadKeywordTable()
@@ -56,10 +57,16 @@ public static class KeywordEncryption
             var fields = line.Split('|');
             if (fields.Length == 2)
             {
-                Table.TryAdd(fields[0].Trim(), fields[1].Trim());
+                S.Table.TryAdd(fields[0].Trim(), fields[1].Trim());
             }
         }
     }
 
-    internal static void Clear() => Table.Clear();
+    internal static void Clear() => S.Table.Clear();
+
+    /// <summary>The keyword table read in this run.</summary>
+    private sealed class Keywords
+    {
+        public readonly Dictionary<string, string> Table = new();
+    }
 }

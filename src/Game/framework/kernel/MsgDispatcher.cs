@@ -1,3 +1,5 @@
+using Engine.Runtime;
+
 namespace GameFrame;
 
 /// <summary>
@@ -6,11 +8,9 @@ namespace GameFrame;
 /// </summary>
 public sealed class MsgDispatcher
 {
-    private static MsgDispatcher? instance;
-
     private readonly Dictionary<string, EventHandler> events = new();
 
-    public static MsgDispatcher Instance => instance ??= new MsgDispatcher();
+    public static MsgDispatcher Instance => Session.Current.GetOrAdd(static () => new MsgDispatcher());
 
     public static void AddEventListener(string name, EventHandler handler)
     {
@@ -73,5 +73,5 @@ public sealed class MsgDispatcher
     public static bool HasEventListener(string name) => Instance.events.ContainsKey(name);
 
     /// <summary>Drops every registration of every name.</summary>
-    public static void ClearEvent() => instance = new MsgDispatcher();
+    public static void ClearEvent() => Session.Current.Set(new MsgDispatcher());
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
+using Engine.Runtime;
 
 namespace GameFrame;
 
@@ -9,7 +10,7 @@ namespace GameFrame;
 /// </summary>
 public static class RandomHelper
 {
-    private static readonly Random Generator = new(BitConverter.ToInt32(RandomNumberGenerator.GetBytes(4), 0));
+    private static Random Generator => Session.Current.Get<Dice>().Generator;
 
     /// <summary>A whole number from min to max, both included.</summary>
     public static int Random(int min, int max) => (int)Generator.NextInt64(min, (long)max + 1);
@@ -125,5 +126,11 @@ public static class RandomHelper
             }
         }
         return items.Count - 1;
+    }
+
+    /// <summary>The generator of this run, seeded from the system's secure source.</summary>
+    private sealed class Dice
+    {
+        public readonly Random Generator = new(BitConverter.ToInt32(RandomNumberGenerator.GetBytes(4), 0));
     }
 }

@@ -12,12 +12,7 @@ public static class TimeHelper
 {
     private const string NotificationFormat = "yyyy-MM-dd HH:mm:ss";
 
-    private static readonly int[] dhmsBuffer;
-
-    static TimeHelper()
-    {
-        dhmsBuffer = new int[4];
-    }
+    private static Scratch S => Session.Current.Get<Scratch>();
 
     /// <summary>Whole seconds from the epoch to the date-time (a local or unspecified one counts as local time).</summary>
     public static int ToTimestamp(DateTime dateTime) => (int)(ToUtc(dateTime) - TimeModule.epoch).TotalSeconds;
@@ -44,6 +39,7 @@ public static class TimeHelper
     /// <summary>[days, hours, minutes, seconds] in one shared array that every call overwrites.</summary>
     public static int[] ToDDHHMMSSByArray(int seconds)
     {
+        var dhmsBuffer = S.Dhms;
         Array.Clear(dhmsBuffer);
         dhmsBuffer[0] = seconds / 86400;
         dhmsBuffer[1] = seconds % 86400 / 3600;
@@ -125,4 +121,10 @@ public static class TimeHelper
         dateTime.Kind == DateTimeKind.Utc ? dateTime : DateTime.SpecifyKind(dateTime, DateTimeKind.Local).ToUniversalTime();
 
     private static string TwoDigits(long value) => value.ToString("00", CultureInfo.InvariantCulture);
+
+    /// <summary>The day, hour, minute and second array this run hands out and fills again on every call.</summary>
+    private sealed class Scratch
+    {
+        public readonly int[] Dhms = new int[4];
+    }
 }

@@ -15,10 +15,7 @@ public sealed class TimeModule : GameFrameModule
     /// <summary>Origin of the clock: the Unix epoch.</summary>
     public static readonly DateTime epoch = DateTime.UnixEpoch;
 
-    private static DateTime now = WallClock.UtcNow;
-    private static DateTime startTime = epoch;
-    private static bool serverTimeReceived;
-    private static double serverOffsetMs;
+    private static Clock S => Session.Current.Get<Clock>();
 
     private readonly Dictionary<int, CompleteHandler> completeHandlers = new();
     private readonly Dictionary<int, double> targetTimes = new();
@@ -55,9 +52,13 @@ public sealed class TimeModule : GameFrameModule
     public override int Priority => ModulePriority.TimeModule;
 
     /// <summary>The UTC clock the module reads; tests replace it.</summary>
-    internal static Func<DateTime> UtcNow { get; set; } = () => WallClock.UtcNow;
+    internal static Func<DateTime> UtcNow
+    {
+        get => S.UtcNow;
+        set => S.UtcNow = value;
+    }
 
-    internal static bool ServerTimeReceived => serverTimeReceived;
+    internal static bool ServerTimeReceived => S.ServerTimeReceived;
 
     /// <summary>
     /// Starts the clock at the epoch. The dispatch marks start at the current clock value, so periodic handlers
@@ -65,7 +66,7 @@ public sealed class TimeModule : GameFrameModule
     /// </summary>
     public override void Init()
     {
-        startTime = epoch;
+        S.StartTime = epoch;
         ClearTimers();
         lastId = 0;
         var t = ClockMs();
@@ -79,12 +80,12 @@ public sealed class TimeModule : GameFrameModule
 
     public override void Update(float elapseSeconds, float realElapseSeconds)
     {
-        now = UtcNow();
+        S.Now = UtcNow();
         if (World.HasCurrent)
         {
             realtimeSinceStartup = World.Current.Time.RealtimeSinceStartup;
         }
-        StepWallClock((now - startTime).TotalMilliseconds + serverOffsetMs);
+        StepWallClock((S.Now - S.StartTime).TotalMilliseconds + S.ServerOffsetMs);
         StepLoopTimers(elapseSeconds, realElapseSeconds);
         StepEngineTimers(elapseSeconds, realElapseSeconds);
     }
@@ -107,8 +108,8 @@ public sealed class TimeModule : GameFrameModule
 
     public long GetNowTimeLong()
     {
-        now = UtcNow();
-        return (long)(now - startTime).TotalSeconds;
+        S.Now = UtcNow();
+        return (long)(S.Now - S.StartTime).TotalSeconds;
     }
 
     public double RealtimeSinceStartup() => realtimeSinceStartup * 1000.0;
@@ -116,14 +117,14 @@ public sealed class TimeModule : GameFrameModule
     /// <summary>Adopts the server's time (Unix seconds); the dispatch marks move with the clock so no handler jumps.</summary>
     public void SetServerTime(long seconds)
     {
-        now = UtcNow();
-        var previous = serverOffsetMs;
-        serverOffsetMs = seconds * 1000.0 - (now - startTime).TotalMilliseconds;
-        var shift = serverOffsetMs - previous;
+        S.Now = UtcNow();
+        var previous = S.ServerOffsetMs;
+        S.ServerOffsetMs = seconds * 1000.0 - (S.Now - S.StartTime).TotalMilliseconds;
+        var shift = S.ServerOffsetMs - previous;
         lastSecondTick += shift;
         lastFrameTick += shift;
         lastMinuteTick += shift;
-        serverTimeReceived = true;
+        S.ServerTimeReceived = true;
     }
 
     /// <summary>Seconds from the clock's origin to the coming local midnight.</summary>
@@ -134,7 +135,7 @@ public sealed class TimeModule : GameFrameModule
 
     /// <summary>Moves the clock's origin to local midnight of that date.</summary>
     public static void SetStartTime(int year, int month, int day) =>
-        startTime = new DateTime(year, month, day, 0, 0, 0, DateTimeKind.Local).ToUniversalTime();
+        S.StartTime = new DateTime(year, month, day, 0, 0, 0, DateTimeKind.Local).ToUniversalTime();
 
     public int SetCountDown(int seconds, CompleteHandler? onComplete, EveryHandle? onEvery) =>
         AddCountdown(ClockMs() + seconds * 1000.0, onComplete, onEvery, everySecond);
@@ -290,14 +291,14 @@ public sealed class TimeModule : GameFrameModule
 
     private static double ClockMs()
     {
-        now = UtcNow();
-        return (now - startTime).TotalMilliseconds + serverOffsetMs;
+        S.Now = UtcNow();
+        return (S.Now - S.StartTime).TotalMilliseconds + S.ServerOffsetMs;
     }
 
     private static int SecondsToLocalMidnight(int days)
     {
         var midnight = DateTime.SpecifyKind(WallClock.Now.Date.AddDays(days), DateTimeKind.Local).ToUniversalTime();
-        return (int)(midnight - startTime).TotalSeconds;
+        return (int)(midnight - S.StartTime).TotalSeconds;
     }
 
     /// <summary>Whole units remaining to the entry's end time, clamped to the range of an int.</summary>
@@ -518,5 +519,15 @@ public sealed class TimeModule : GameFrameModule
         engineTimers.Clear();
         engineSecondTimers.Clear();
         engineMinuteTimers.Clear();
+    }
+
+    /// <summary>The clock's source, origin, last reading and server offset, shared by every time module of a run.</summary>
+    private sealed class Clock
+    {
+        public Func<DateTime> UtcNow = () => WallClock.UtcNow;
+        public DateTime Now = WallClock.UtcNow;
+        public DateTime StartTime = epoch;
+        public bool ServerTimeReceived;
+        public double ServerOffsetMs;
     }
 }

@@ -12,8 +12,6 @@ public sealed class UpdateManager : Behaviour
     private const string ObjectName = "UpdateManager";
     private const int LastIdBeforeWrap = 0x7FFFFFFD;
 
-    private static UpdateManager? instance;
-
     /// <summary>While set, neither frame nor fixed-step handlers run and removals wait.</summary>
     public bool isPause;
 
@@ -30,14 +28,14 @@ public sealed class UpdateManager : Behaviour
     {
         get
         {
-            if (EngineObject.IsAlive(instance))
+            if (SessionComponent.Alive<UpdateManager>() is { } alive)
             {
-                return instance!;
+                return alive;
             }
             var host = GameObject.Find(ObjectName) ?? new GameObject(ObjectName);
-            instance = host.GetComponent<UpdateManager>() ?? host.AddComponent<UpdateManager>();
+            var made = SessionComponent.Keep(host.GetComponent<UpdateManager>() ?? host.AddComponent<UpdateManager>());
             DontDestroyOnLoad(host);
-            return instance;
+            return made;
         }
     }
 
@@ -204,15 +202,7 @@ public sealed class UpdateManager : Behaviour
     private readonly record struct Registration(int Id, UpdateHandle Handle);
 
     /// <summary>The single instance ends with its object or with the application.</summary>
-    protected override void OnDestroy() => Forget();
+    protected override void OnDestroy() => SessionComponent.Forget(this);
 
-    protected override void OnApplicationQuit() => Forget();
-
-    private void Forget()
-    {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
-    }
+    protected override void OnApplicationQuit() => SessionComponent.Forget(this);
 }

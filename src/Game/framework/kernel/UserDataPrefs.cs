@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Runtime;
 
 namespace GameFrame;
 
@@ -10,38 +11,38 @@ namespace GameFrame;
 /// </summary>
 public static class UserDataPrefs
 {
-    private static Dictionary<string, UserVariable>? variables;
-    private static bool initialised;
-    private static string? saveRefusal;
+    private static Store S => Session.Current.Get<Store>();
 
     internal static string FilePath => GamePath.Instance.UserDataPath + GameConst.UserDataFileName;
 
     /// <summary>Creates the store and loads the file; a second call only logs.</summary>
     public static void OnInit()
     {
-        if (initialised)
+        var store = S;
+        if (store.Initialised)
         {
             CLog.LogCode("UserDataPrefs已经初始化");
             return;
         }
-        initialised = true;
-        variables = new Dictionary<string, UserVariable>();
+        store.Initialised = true;
+        store.Variables = new Dictionary<string, UserVariable>();
         Load(FilePath);
     }
 
     /// <summary>Writes every variable to the file; nothing before <see cref="OnInit"/>. A failed write reaches the caller.</summary>
     public static void OnSave()
     {
-        if (variables is null)
+        var store = S;
+        if (store.Variables is null)
         {
             return;
         }
-        if (saveRefusal is not null)
+        if (store.SaveRefusal is not null)
         {
-            CLog.Error(saveRefusal);
+            CLog.Error(store.SaveRefusal);
             return;
         }
-        var data = new UserData { UserDataList = variables.Values.ToList() };
+        var data = new UserData { UserDataList = store.Variables.Values.ToList() };
         FileManager.Instance.SaveFile(FilePath, Json.ToJson(data), true);
     }
 
@@ -68,23 +69,22 @@ public static class UserDataPrefs
 
     public static bool HasKey(string key) => Find(key) is not null;
 
-    public static void DeleteKey(string key) => variables?.Remove(key);
+    public static void DeleteKey(string key) => S.Variables?.Remove(key);
 
-    public static void DeleteAll() => variables?.Clear();
+    public static void DeleteAll() => S.Variables?.Clear();
 
     /// <summary>Forgets the store, as at the start of a process.</summary>
     internal static void Reset()
     {
-        variables = null;
-        initialised = false;
-        saveRefusal = null;
+        Session.Current.Set<Store>(null);
     }
 
     private static UserVariable? Find(string key) =>
-        variables is not null && !string.IsNullOrEmpty(key) && variables.TryGetValue(key, out var v) ? v : null;
+        S.Variables is { } variables && !string.IsNullOrEmpty(key) && variables.TryGetValue(key, out var v) ? v : null;
 
     private static void Set(string key, Action<UserVariable> setSlot, Func<UserVariable> build)
     {
+        var variables = S.Variables;
         if (variables is null || string.IsNullOrEmpty(key))
         {
             return;
@@ -129,7 +129,7 @@ public static class UserDataPrefs
         {
             if (variable is not null && !string.IsNullOrEmpty(variable.Key))
             {
-                variables![variable.Key] = variable;
+                S.Variables![variable.Key] = variable;
             }
         }
     }
@@ -144,9 +144,10 @@ public static class UserDataPrefs
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            saveRefusal = "The user data is not saved in this run: " + path + " could not be read (" + problem
+            var refusal = "The user data is not saved in this run: " + path + " could not be read (" + problem
                 + ") nor kept aside (" + ex.Message + "), and saving would overwrite it. Move or repair that file, then restart the game.";
-            CLog.Error(saveRefusal);
+            S.SaveRefusal = refusal;
+            CLog.Error(refusal);
             return;
         }
         CLog.Error("The user data file " + path + " could not be read (" + problem + "). It was kept as " + aside
@@ -202,5 +203,13 @@ public static class UserDataPrefs
             aside = path + ".broken-" + stamp + "-" + n;
         }
         return aside;
+    }
+
+    /// <summary>The variables in memory, whether they were loaded, and why saving is refused when it is.</summary>
+    private sealed class Store
+    {
+        public Dictionary<string, UserVariable>? Variables;
+        public bool Initialised;
+        public string? SaveRefusal;
     }
 }

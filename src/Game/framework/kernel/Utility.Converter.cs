@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Engine.Runtime;
 
 namespace GameFrame;
 
@@ -14,7 +15,11 @@ public static partial class Utility
         private static readonly string[] ByteUnits = ["KB", "MB", "GB", "TB", "PB", "EB"];
 
         /// <summary>The screen's dots per inch, set at start-up by the version module.</summary>
-        public static float ScreenDpi { get; set; }
+        public static float ScreenDpi
+        {
+            get => Session.Current.Get<Density>().Dpi;
+            set => Session.Current.Get<Density>().Dpi = value;
+        }
 
         /// <summary>Inches covered by <paramref name="pixels"/> on this screen.</summary>
         public static float GetInchesFromPixels(float pixels) => pixels / RequireDpi();
@@ -53,5 +58,11 @@ public static partial class Utility
 
         private static float RequireDpi() =>
             ScreenDpi > 0f ? ScreenDpi : throw new GameFrameException("You must set screen DPI first.");
+
+        /// <summary>The screen's density as this run measured it.</summary>
+        private sealed class Density
+        {
+            public float Dpi;
+        }
     }
 }

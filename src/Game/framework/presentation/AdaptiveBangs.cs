@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Platform;
+using Engine.Runtime;
 using Engine.UI;
 
 namespace GameFrame;
@@ -17,8 +18,14 @@ public sealed class AdaptiveBangs : Behaviour
     public bool IsNeedAdaptiveBangs;
     public bool IsDoubleEnded;
 
+    private static Measure S => Session.Current.Get<Measure>();
+
     /// <summary>The aspect ratio measured last.</summary>
-    public static float currScreenRote { get; private set; }
+    public static float currScreenRote
+    {
+        get => S.currScreenRote;
+        private set => S.currScreenRote = value;
+    }
 
     protected override void Start()
     {
@@ -55,5 +62,11 @@ public sealed class AdaptiveBangs : Behaviour
                 rect.OffsetMax = rect.OffsetMax with { X = rect.OffsetMax.X - height };
             }
         }
+    }
+
+    /// <summary>The aspect ratio measured last in this run.</summary>
+    private sealed class Measure
+    {
+        public float currScreenRote;
     }
 }

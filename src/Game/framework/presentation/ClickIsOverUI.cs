@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Runtime;
 using Engine.UI;
 
 namespace GameFrame;
@@ -6,7 +7,7 @@ namespace GameFrame;
 /// <summary>Whether a screen position lies over a UI element that catches the pointer.</summary>
 public sealed class ClickIsOverUI
 {
-    public static readonly ClickIsOverUI Instance = new();
+    public static ClickIsOverUI Instance => Session.Current.GetOrAdd(static () => new ClickIsOverUI());
 
     private readonly List<RaycastResult> hits = new();
 

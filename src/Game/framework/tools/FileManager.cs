@@ -1,5 +1,6 @@
 using System.Text;
 using Engine.Platform;
+using Engine.Runtime;
 
 namespace GameFrame;
 
@@ -12,9 +13,7 @@ public sealed class FileManager
 {
     private static readonly UTF8Encoding Utf8NoMark = new(false);
 
-    private static FileManager? instance;
-
-    public static FileManager Instance => instance ??= new FileManager();
+    public static FileManager Instance => Session.Current.GetOrAdd(static () => new FileManager());
 
     public bool IsFileExists(string path) => File.Exists(path);
 

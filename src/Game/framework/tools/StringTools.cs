@@ -1,15 +1,14 @@
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
+using Engine.Runtime;
 
 namespace GameFrame;
 
 /// <summary>Text tools: regular-expression searches, splitting, placeholder filling, version comparison, paths.</summary>
 public sealed class StringTools
 {
-    private static StringTools? instance;
-
-    public static StringTools Instance => instance ??= new StringTools();
+    public static StringTools Instance => Session.Current.GetOrAdd(static () => new StringTools());
 
     public static string? GetFirstMatch(string text, string pattern)
     {

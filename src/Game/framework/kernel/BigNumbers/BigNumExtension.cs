@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Engine.Runtime;
 
 namespace GameFrame;
 
@@ -17,14 +18,14 @@ public static class BigNumExtension
     private const int MultipleScale = 10000;
     private const int SmallestFixedExponent = -5;
 
-    private static readonly List<string> Symbols = new();
+    private static SymbolTable S => Session.Current.Get<SymbolTable>();
 
     /// <summary>The suffixes become the map's values in the map's entry order.</summary>
     public static void SetBigNumSymbol(Dictionary<int, string> symbols)
     {
         ArgumentNullException.ThrowIfNull(symbols);
-        Symbols.Clear();
-        Symbols.AddRange(symbols.Values);
+        S.Symbols.Clear();
+        S.Symbols.AddRange(symbols.Values);
     }
 
     /// <summary>The text read as an integer (0 when it is not one), times 100 when asked for hundredths.</summary>
@@ -165,15 +166,15 @@ public static class BigNumExtension
         var groups = (t.Length - 1) / 3;
         string text;
         string suffix;
-        if (groups <= Symbols.Count)
+        if (groups <= S.Symbols.Count)
         {
-            suffix = Symbols[groups - 1];
+            suffix = S.Symbols[groups - 1];
             text = Cut(t.Insert(t.Length - (3 * groups), "."), 4);
         }
         else
         {
-            suffix = Symbols.Count == 0 ? string.Empty : Symbols[^1];
-            text = t[..^(3 * Symbols.Count)];
+            suffix = S.Symbols.Count == 0 ? string.Empty : S.Symbols[^1];
+            text = t[..^(3 * S.Symbols.Count)];
         }
         return text.TrimEnd('.') + suffix;
     }
@@ -256,4 +257,10 @@ public static class BigNumExtension
     private static string Cut(string text, int length) => text.Length > length ? text[..length] : text;
 
     private static char DigitOrZero(string digits, int index) => index < digits.Length ? digits[index] : '0';
+
+    /// <summary>The unit symbols set for this run.</summary>
+    private sealed class SymbolTable
+    {
+        public readonly List<string> Symbols = new();
+    }
 }

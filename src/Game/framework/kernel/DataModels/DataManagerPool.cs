@@ -1,3 +1,5 @@
+using Engine.Runtime;
+
 namespace GameFrame;
 
 /// <summary>
@@ -6,11 +8,9 @@ namespace GameFrame;
 /// </summary>
 public sealed class DataManagerPool
 {
-    private static DataManagerPool? instance;
-
     private Dictionary<Type, DataManagerBase>? modelTable;
 
-    public static DataManagerPool Instance => instance ??= new DataManagerPool();
+    public static DataManagerPool Instance => Session.Current.GetOrAdd(static () => new DataManagerPool());
 
     /// <summary>Creates every model class registered for the running game and initialises it.</summary>
     public void OnInit()

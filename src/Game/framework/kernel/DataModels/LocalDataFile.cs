@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Engine.Runtime;
 
 namespace GameFrame;
 
@@ -17,7 +18,7 @@ public static class LocalDataFile
     private static readonly UTF8Encoding StrictUtf8 = new(false, true);
 
     /// <summary>Files that could neither be read nor kept aside: they are not overwritten in this run.</summary>
-    private static readonly Dictionary<string, string> refusedWrites = new();
+    private static Refusals S => Session.Current.Get<Refusals>();
 
     /// <summary>The file of the key in the user's folder (perUser) or in the game's folder.</summary>
     public static string GetPath(string key, bool perUser) =>
@@ -30,7 +31,7 @@ public static class LocalDataFile
     public static void WriteText(string key, string text, bool perUser)
     {
         var path = GetPath(key, perUser);
-        if (refusedWrites.TryGetValue(path, out var refusal))
+        if (S.Writes.TryGetValue(path, out var refusal))
         {
             throw new IOException(refusal);
         }
@@ -89,7 +90,7 @@ public static class LocalDataFile
         {
             var refusal = "The data of [" + key + "] is not saved in this run: " + path + " could not be read (" + problem
                 + ") nor kept aside (" + ex.Message + "), and saving would overwrite it. Move or repair that file, then restart the game.";
-            refusedWrites[path] = refusal;
+            S.Writes[path] = refusal;
             CLog.Error(refusal);
             return;
         }
@@ -100,7 +101,7 @@ public static class LocalDataFile
     /// <summary>Forgets the refused files (a test or a restart of the data layer).</summary>
     internal static void ResetRefusals()
     {
-        refusedWrites.Clear();
+        S.Writes.Clear();
         SaveFailureLog.Reset();
     }
 
@@ -113,5 +114,11 @@ public static class LocalDataFile
             aside = path + ".broken-" + stamp + "-" + n;
         }
         return aside;
+    }
+
+    /// <summary>The files not to be written in this run, with the reason.</summary>
+    private sealed class Refusals
+    {
+        public readonly Dictionary<string, string> Writes = new();
     }
 }

@@ -1,3 +1,5 @@
+using Engine.Runtime;
+
 namespace GameFrame;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace GameFrame;
 /// </summary>
 public static class SaveFailureLog
 {
-    private static readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private static Reported S => Session.Current.Get<Reported>();
 
     /// <summary>Runs the store's save; a failure is reported (once) and kept from the caller, so the other stores still save.</summary>
     public static bool Run(string store, Action save)
@@ -21,18 +23,18 @@ public static class SaveFailureLog
             Report(store, ex);
             return false;
         }
-        lock (reported)
+        lock (S.Stores)
         {
-            reported.Remove(store);
+            S.Stores.Remove(store);
         }
         return true;
     }
 
     private static void Report(string store, Exception ex)
     {
-        lock (reported)
+        lock (S.Stores)
         {
-            if (!reported.Add(store))
+            if (!S.Stores.Add(store))
             {
                 return;
             }
@@ -44,9 +46,15 @@ public static class SaveFailureLog
     /// <summary>Forgets what was reported, as at the start of a process.</summary>
     internal static void Reset()
     {
-        lock (reported)
+        lock (S.Stores)
         {
-            reported.Clear();
+            S.Stores.Clear();
         }
+    }
+
+    /// <summary>The stores whose failed save was reported in this run.</summary>
+    private sealed class Reported
+    {
+        public readonly HashSet<string> Stores = new(StringComparer.Ordinal);
     }
 }

@@ -1,3 +1,5 @@
+using Engine.Runtime;
+
 namespace GameFrame;
 
 /// <summary>
@@ -9,19 +11,23 @@ namespace GameFrame;
 /// </summary>
 public static partial class ReferencePool
 {
-    private static readonly Dictionary<Type, ReferenceCollection> Collections = new();
+    private static Pools S => Session.Current.Get<Pools>();
 
     /// <summary>Checks types and double releases (costs a search of the pool on every release).</summary>
-    public static bool EnableStrictCheck { get; set; }
+    public static bool EnableStrictCheck
+    {
+        get => S.EnableStrictCheck;
+        set => S.EnableStrictCheck = value;
+    }
 
     /// <summary>How many types have a pool.</summary>
     public static int Count
     {
         get
         {
-            lock (Collections)
+            lock (S.Collections)
             {
-                return Collections.Count;
+                return S.Collections.Count;
             }
         }
     }
@@ -29,11 +35,11 @@ public static partial class ReferencePool
     /// <summary>The counters of every pool, in no particular order.</summary>
     public static ReferencePoolInfo[] GetAllReferencePoolInfos()
     {
-        lock (Collections)
+        lock (S.Collections)
         {
-            var infos = new ReferencePoolInfo[Collections.Count];
+            var infos = new ReferencePoolInfo[S.Collections.Count];
             var i = 0;
-            foreach (var collection in Collections.Values)
+            foreach (var collection in S.Collections.Values)
             {
                 infos[i++] = collection.Info;
             }
@@ -44,13 +50,13 @@ public static partial class ReferencePool
     /// <summary>Drops every pool and its counters.</summary>
     public static void ClearAll()
     {
-        lock (Collections)
+        lock (S.Collections)
         {
-            foreach (var collection in Collections.Values)
+            foreach (var collection in S.Collections.Values)
             {
                 collection.RemoveAll();
             }
-            Collections.Clear();
+            S.Collections.Clear();
         }
     }
 
@@ -125,14 +131,21 @@ public static partial class ReferencePool
         {
             throw new GameFrameException("ReferenceType is invalid.");
         }
-        lock (Collections)
+        lock (S.Collections)
         {
-            if (!Collections.TryGetValue(referenceType, out var collection))
+            if (!S.Collections.TryGetValue(referenceType, out var collection))
             {
                 collection = new ReferenceCollection(referenceType);
-                Collections.Add(referenceType, collection);
+                S.Collections.Add(referenceType, collection);
             }
             return collection;
         }
+    }
+
+    /// <summary>The run's pools by type and the strictness switch.</summary>
+    private sealed class Pools
+    {
+        public readonly Dictionary<Type, ReferenceCollection> Collections = new();
+        public bool EnableStrictCheck;
     }
 }

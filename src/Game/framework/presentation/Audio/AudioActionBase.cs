@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Platform;
+using Engine.Runtime;
 
 namespace GameFrame;
 
@@ -14,7 +15,7 @@ namespace GameFrame;
 /// </summary>
 public abstract class AudioActionBase
 {
-    private static int s_LastGuid;
+    private static AudioGuids S => Session.Current.Get<AudioGuids>();
 
     protected int s_UpdateId;
     protected int s_AudioId;
@@ -37,7 +38,7 @@ public abstract class AudioActionBase
         s_AudioId = soundId;
         s_StartCall = startCall;
         s_EndCall = endCall;
-        s_AudioGuid = Interlocked.Increment(ref s_LastGuid);
+        s_AudioGuid = Interlocked.Increment(ref S.Last);
         OnCreate();
         s_UpdateId = UpdateManager.AddHandle(Tick);
         volumeListener = OnVolumeChange;
@@ -254,5 +255,11 @@ public abstract class AudioActionBase
             return;
         }
         RefreshAudioVolume((VoiceType)Convert.ToInt32(args[0], CultureInfo.InvariantCulture), Convert.ToSingle(args[1], CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The last sound action guid handed out in this run.</summary>
+    private sealed class AudioGuids
+    {
+        public int Last;
     }
 }

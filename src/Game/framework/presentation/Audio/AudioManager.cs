@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
 using Engine.Platform;
+using Engine.Runtime;
 using QRVSDK;
 
 namespace GameFrame;
@@ -16,8 +17,6 @@ public sealed class AudioManager
     private const int MaxNodeId = 10000;
     private const string OnceFolder = "audio/once";
 
-    private static AudioManager? instance;
-
     private AudioListener? m_AudioListener;
     private GameObject? m_AudioRoot;
     private readonly Dictionary<int, AudioCompositeBase> m_Nodes = new();
@@ -26,7 +25,7 @@ public sealed class AudioManager
     private bool m_IsInit;
     private string m_PreloadPaths = string.Empty;
 
-    public static AudioManager Instance => instance ??= new AudioManager();
+    public static AudioManager Instance => Session.Current.GetOrAdd(static () => new AudioManager());
 
     /// <summary>Whether the sound table is loaded.</summary>
     public bool IsInit => m_IsInit;
@@ -181,7 +180,7 @@ public sealed class AudioManager
     /// <summary>Forgets the manager and the UI facade whose nodes it held, as at the start of a process.</summary>
     internal static void Reset()
     {
-        instance = null;
+        Session.Current.Set<AudioManager>(null);
         UIAudioManager.Reset();
         SceneAudioManager.Reset();
     }

@@ -1,17 +1,16 @@
 using Engine.Core;
+using Engine.Runtime;
 
 namespace GameFrame;
 
 /// <summary>Plays lists of sound ids under a scene object, so that their sources take its position.</summary>
 public sealed class SceneAudioManager
 {
-    private static SceneAudioManager? instance;
-
     private AudioCompositeBase? m_ParallelNode;
     private bool m_IsRegistered;
     private readonly Dictionary<AudioCompositeType, Action<GameObject?, int[]?>> m_Players = new();
 
-    public static SceneAudioManager Instance => instance ??= new SceneAudioManager();
+    public static SceneAudioManager Instance => Session.Current.GetOrAdd(static () => new SceneAudioManager());
 
     /// <summary>Plays the ids under the scene object; only the parallel type plays here.</summary>
     public void Play(AudioCompositeType type, GameObject? parent, int[]? ids)
@@ -47,17 +46,18 @@ public sealed class SceneAudioManager
     public void Destroy()
     {
         StopAll();
-        if (ReferenceEquals(instance, this))
+        var session = Session.Current;
+        if (ReferenceEquals(session.Find<SceneAudioManager>(), this))
         {
-            instance = null;
+            session.Set<SceneAudioManager>(null);
         }
     }
 
     /// <summary>Ends the facade when there is one (the audio manager's shutdown uses it).</summary>
-    internal static void DestroyInstance() => instance?.Destroy();
+    internal static void DestroyInstance() => Session.Current.Find<SceneAudioManager>()?.Destroy();
 
     /// <summary>Forgets the facade and its node without touching them, as at the start of a process.</summary>
-    internal static void Reset() => instance = null;
+    internal static void Reset() => Session.Current.Set<SceneAudioManager>(null);
 
     private void PlayParallel(GameObject? parent, int[]? ids)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Runtime;
 
 namespace GameFrame;
 
@@ -9,15 +10,13 @@ namespace GameFrame;
 /// </summary>
 public sealed class UIAudioManager
 {
-    private static UIAudioManager? instance;
-
     private AudioCompositeBase? m_ParallelNode;
     private AudioCompositeBase? m_SequenceNode;
     private AudioCompositeBase? m_SingleNode;
     private bool m_IsRegistered;
     private readonly Dictionary<AudioCompositeType, Func<int[]?, int[]?>> m_Players = new();
 
-    public static UIAudioManager Instance => instance ??= new UIAudioManager();
+    public static UIAudioManager Instance => Session.Current.GetOrAdd(static () => new UIAudioManager());
 
     /// <summary>Plays the ids on the node of the type: the guids of the started actions for the parallel node, else null.</summary>
     public int[]? Play(AudioCompositeType type, int[]? ids)
@@ -71,17 +70,18 @@ public sealed class UIAudioManager
     public void Destroy()
     {
         StopAll();
-        if (ReferenceEquals(instance, this))
+        var session = Session.Current;
+        if (ReferenceEquals(session.Find<UIAudioManager>(), this))
         {
-            instance = null;
+            session.Set<UIAudioManager>(null);
         }
     }
 
     /// <summary>Ends the facade when there is one (the audio manager's shutdown uses it).</summary>
-    internal static void DestroyInstance() => instance?.Destroy();
+    internal static void DestroyInstance() => Session.Current.Find<UIAudioManager>()?.Destroy();
 
     /// <summary>Forgets the facade and its nodes without touching them, as at the start of a process.</summary>
-    internal static void Reset() => instance = null;
+    internal static void Reset() => Session.Current.Set<UIAudioManager>(null);
 
     private static int[]? PlayOn(ref AudioCompositeBase? node, AudioCompositeType type, int[]? ids)
     {

@@ -16,8 +16,7 @@ namespace GameFrame;
 /// </summary>
 public class BaseEffect
 {
-    private static readonly object s_uidLock;
-    private static int s_uidCounter;
+    private static EffectIds S => Session.Current.Get<EffectIds>();
 
     public int UID;
     public EffectData Config;
@@ -34,18 +33,9 @@ public class BaseEffect
     protected bool m_isOrderPending;
     private readonly Dictionary<Canvas, int> authoredCanvasOrders = new();
 
-    static BaseEffect()
-    {
-        s_uidLock = new object();
-    }
-
     public BaseEffect(EffectData row, Vector3 position, Vector3 rotation, Transform? parent)
     {
-        lock (s_uidLock)
-        {
-            s_uidCounter++;
-            UID = s_uidCounter;
-        }
+        UID = Interlocked.Increment(ref S.Last);
         Config = row;
         m_pos = position;
         m_rot = rotation;
@@ -280,5 +270,11 @@ public class BaseEffect
     private IEnumerator WaitUntilObject()
     {
         yield return new WaitUntil(() => HasSceneObject || m_isDispose);
+    }
+
+    /// <summary>The last effect id handed out in this run.</summary>
+    private sealed class EffectIds
+    {
+        public int Last;
     }
 }

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Rendering;
+using Engine.Runtime;
 using Engine.UI;
 
 namespace GameFrame;
@@ -23,14 +24,7 @@ public static class UIExtension
     public const float DefaultBrightness = 1.5f;
     public const float AlphaClickThreshold = 0.3f;
 
-    private static Material? s_grayMaterial;
-    private static Material? s_markGrayMaterial;
-    private static Material? s_lightMaterial;
-    private static Material? s_flashMaterial;
-    private static string? s_defaultFont;
-
-    /// <summary>The outline and shadow effects that greying turned off; un-greying turns back on only these.</summary>
-    private static readonly ConditionalWeakTable<Behaviour, object> turnedOffByGray = new();
+    private static Cache S => Session.Current.Get<Cache>();
 
     public static void AddClick(this GameObject obj, Action action) => EventListener.Get(obj).onClick = _ => action();
 
@@ -217,8 +211,8 @@ public static class UIExtension
     {
         if (string.IsNullOrEmpty(text.FontName))
         {
-            s_defaultFont ??= Path.GetFileName(DefaultFontPath);
-            text.FontName = s_defaultFont;
+            S.DefaultFont ??= Path.GetFileName(DefaultFontPath);
+            text.FontName = S.DefaultFont;
         }
     }
 
@@ -240,22 +234,18 @@ public static class UIExtension
         return points;
     }
 
-    private static Material? GrayMaterial => s_grayMaterial ??= LoadMaterial(GrayMaterialPath);
+    private static Material? GrayMaterial => S.GrayMaterial ??= LoadMaterial(GrayMaterialPath);
 
-    private static Material? MarkGrayMaterial => s_markGrayMaterial ??= LoadMaterial(MarkGrayMaterialPath);
+    private static Material? MarkGrayMaterial => S.MarkGrayMaterial ??= LoadMaterial(MarkGrayMaterialPath);
 
-    private static Material? LightMaterial => s_lightMaterial ??= LoadMaterial(LightMaterialPath);
+    private static Material? LightMaterial => S.LightMaterial ??= LoadMaterial(LightMaterialPath);
 
-    private static Material? FlashMaterial => s_flashMaterial ??= LoadMaterial(FlashMaterialPath);
+    private static Material? FlashMaterial => S.FlashMaterial ??= LoadMaterial(FlashMaterialPath);
 
     /// <summary>Forgets the cached resources (each world loads its own; tests use it between worlds).</summary>
     internal static void ResetCache()
     {
-        s_grayMaterial = null;
-        s_markGrayMaterial = null;
-        s_lightMaterial = null;
-        s_flashMaterial = null;
-        s_defaultFont = null;
+        Session.Current.Set<Cache>(null);
     }
 
     private static Material? LoadMaterial(string path)
@@ -279,10 +269,10 @@ public static class UIExtension
             if (effect.Enabled)
             {
                 effect.Enabled = false;
-                turnedOffByGray.AddOrUpdate(effect, effect);
+                S.TurnedOffByGray.AddOrUpdate(effect, effect);
             }
         }
-        else if (turnedOffByGray.Remove(effect))
+        else if (S.TurnedOffByGray.Remove(effect))
         {
             effect.Enabled = true;
         }
@@ -372,5 +362,18 @@ public static class UIExtension
         {
             Log.Exception(ex, what);
         }
+    }
+
+    /// <summary>The materials and font name this run loaded, and the effects that greying turned off.</summary>
+    private sealed class Cache
+    {
+        public Material? GrayMaterial;
+        public Material? MarkGrayMaterial;
+        public Material? LightMaterial;
+        public Material? FlashMaterial;
+        public string? DefaultFont;
+
+        /// <summary>The outline and shadow effects that greying turned off; un-greying turns back on only these.</summary>
+        public readonly ConditionalWeakTable<Behaviour, object> TurnedOffByGray = new();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Runtime;
 using Engine.UI;
 
 namespace GameFrame;
@@ -20,8 +21,14 @@ public sealed class TextVerticalGradientThreeColor : Behaviour, IVertexModifier
     public const float Band10 = 0.1f;
     private const int QuadVertices = 6;
 
+    private static Shared S => Session.Current.Get<Shared>();
+
     /// <summary>Shared setting; the mesh step does not read it.</summary>
-    public static float CorolcenterPoint = 0.8f;
+    public static float CorolcenterPoint
+    {
+        get => S.CorolcenterPoint;
+        set => S.CorolcenterPoint = value;
+    }
 
     public Color colorTop = Color.Red;
     public Color colorCenterTop = Color.Red;
@@ -116,4 +123,10 @@ public sealed class TextVerticalGradientThreeColor : Behaviour, IVertexModifier
     }
 
     private static Color To8Bit(Color c) => Color.FromBytes(c.RByte, c.GByte, c.BByte, c.AByte);
+
+    /// <summary>The setting shared by every gradient of this run.</summary>
+    private sealed class Shared
+    {
+        public float CorolcenterPoint = 0.8f;
+    }
 }

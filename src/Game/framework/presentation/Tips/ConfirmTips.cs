@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Runtime;
 using Engine.UI;
 
 namespace GameFrame;
@@ -22,8 +23,6 @@ public sealed class ConfirmTips
     private static readonly string[] ButtonOutlets = ["btnTrue", "btnFalse", "btnReconnect"];
     private static readonly string[] ButtonRoles = ["confirm", "cancel", "reconnect"];
 
-    private static ConfirmTips? instance;
-
     private GameObject? confirmObject;
     private Text? contentText;
     private Action? onTrue;
@@ -37,11 +36,11 @@ public sealed class ConfirmTips
     }
 
     /// <summary>The dialog's object, once built.</summary>
-    public static GameObject? ConfirmObject => instance is { } tips && EngineObject.IsAlive(tips.confirmObject) ? tips.confirmObject : null;
+    public static GameObject? ConfirmObject => Session.Current.Find<ConfirmTips>() is { } tips && EngineObject.IsAlive(tips.confirmObject) ? tips.confirmObject : null;
 
-    public static GameObject? LoadingObject => instance is { } tips && EngineObject.IsAlive(tips.loadingObject) ? tips.loadingObject : null;
+    public static GameObject? LoadingObject => Session.Current.Find<ConfirmTips>() is { } tips && EngineObject.IsAlive(tips.loadingObject) ? tips.loadingObject : null;
 
-    private static ConfirmTips Instance => instance ??= new ConfirmTips();
+    private static ConfirmTips Instance => Session.Current.GetOrAdd(static () => new ConfirmTips());
 
     /// <summary>Two buttons labelled with the framework's confirm and cancel texts.</summary>
     public static void ShowConfirm(string content, Action? onTrue, Action? onFalse = null) =>
@@ -71,7 +70,7 @@ public sealed class ConfirmTips
     /// <summary>Hides the dialog without calling anything.</summary>
     public static void CloseConfirm()
     {
-        if (instance is { } tips && EngineObject.IsAlive(tips.confirmObject))
+        if (Session.Current.Find<ConfirmTips>() is { } tips && EngineObject.IsAlive(tips.confirmObject))
         {
             tips.onTrue = null;
             tips.onFalse = null;
@@ -99,14 +98,14 @@ public sealed class ConfirmTips
 
     public static void CloseLoadingUI()
     {
-        if (instance is { } tips && EngineObject.IsAlive(tips.loadingObject))
+        if (Session.Current.Find<ConfirmTips>() is { } tips && EngineObject.IsAlive(tips.loadingObject))
         {
             tips.loadingObject!.SetActive(false);
         }
     }
 
     /// <summary>Forgets the dialog and the indicator, as at the start of a process (a new world, or tests).</summary>
-    internal static void Reset() => instance = null;
+    internal static void Reset() => Session.Current.Set<ConfirmTips>(null);
 
     private static GameObject? Instantiate(string templatePath, EUINode layer)
     {

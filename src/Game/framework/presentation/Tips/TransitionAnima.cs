@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Motion;
 using Engine.Rendering;
+using Engine.Runtime;
 using Engine.UI;
 
 namespace GameFrame;
@@ -18,17 +19,16 @@ public sealed class TransitionAnima : Behaviour
     public const int SortingOrder = 9999;
     public const float FadeSeconds = 0.5f;
 
-    private static TransitionAnima? instance;
-    private static TransitionAnimaType state;
+    private static FadeState S => Session.Current.Get<FadeState>();
 
     private GraphicRaycaster? raycaster;
     private Image? image;
     private Tween? fade;
 
     /// <summary>The overlay, built on first use.</summary>
-    public static TransitionAnima I => EngineObject.IsAlive(instance) ? instance! : Build();
+    public static TransitionAnima I => SessionComponent.Alive<TransitionAnima>() ?? Build();
 
-    public static TransitionAnimaType State => state;
+    public static TransitionAnimaType State => S.Value;
 
     /// <summary>Whether the overlay takes input now.</summary>
     public bool IsBlocking => raycaster is { Enabled: true } && image is { Enabled: true };
@@ -38,32 +38,32 @@ public sealed class TransitionAnima : Behaviour
     /// <summary>Fades from black to clear, then lets input through; already shown, calls back at once.</summary>
     public void Show(Action? onDone = null)
     {
-        if (state == TransitionAnimaType.Show)
+        if (S.Value == TransitionAnimaType.Show)
         {
             onDone?.Invoke();
             return;
         }
-        state = TransitionAnimaType.Show;
+        S.Value = TransitionAnimaType.Show;
         Fade(showing: true, onDone);
     }
 
     /// <summary>Fades from clear to black and keeps blocking input; already hidden, calls back at once.</summary>
     public void Hide(Action? onDone = null)
     {
-        if (state == TransitionAnimaType.Hide)
+        if (S.Value == TransitionAnimaType.Hide)
         {
             onDone?.Invoke();
             return;
         }
-        state = TransitionAnimaType.Hide;
+        S.Value = TransitionAnimaType.Hide;
         Fade(showing: false, onDone);
     }
 
     /// <summary>Forgets the overlay, as at the start of a process (a new world, or tests).</summary>
     internal static void Reset()
     {
-        instance = null;
-        state = TransitionAnimaType.None;
+        Session.Current.Set<TransitionAnima>(null);
+        S.Value = TransitionAnimaType.None;
     }
 
     private static TransitionAnima Build()
@@ -87,8 +87,8 @@ public sealed class TransitionAnima : Behaviour
         overlay.image.Color = Color.Clear;
         imageObject.SetActive(true);
         view.SetActive(true);
-        instance = overlay;
-        state = TransitionAnimaType.None;
+        SessionComponent.Keep(overlay);
+        S.Value = TransitionAnimaType.None;
         return overlay;
     }
 
@@ -113,11 +113,11 @@ public sealed class TransitionAnima : Behaviour
             });
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => SessionComponent.Forget(this);
+
+    /// <summary>Whether the overlay was last shown or hidden.</summary>
+    private sealed class FadeState
     {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        public TransitionAnimaType Value;
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Rendering;
+using Engine.Runtime;
 using Engine.UI;
 
 namespace GameFrame;
@@ -30,7 +31,7 @@ public sealed class UIModule : GameFrameModule
     public const float DefaultAnimTime = 0.5f;
     public const float PortraitRootWidth = 720f;
 
-    private static readonly List<BaseUI> openUIStack = new();
+    private static OpenWindows S => Session.Current.Get<OpenWindows>();
 
     public GameObject? canvas;
     public RectTransform? UIRoot;
@@ -50,7 +51,7 @@ public sealed class UIModule : GameFrameModule
 
     public OrderedDictionary<string, BaseUI> UIList => uiList;
 
-    public static List<BaseUI> OpenUIStack => openUIStack;
+    public static List<BaseUI> OpenUIStack => S.Stack;
 
     public Canvas? Canvas
     {
@@ -202,7 +203,7 @@ public sealed class UIModule : GameFrameModule
             uiList.GetAt(i).Value.StartClose();
         }
         uiList.Clear();
-        openUIStack.Clear();
+        S.Stack.Clear();
     }
 
     /// <summary>Closes every window at once: no animation, no report, no message and no unloading.</summary>
@@ -213,7 +214,7 @@ public sealed class UIModule : GameFrameModule
             uiList.GetAt(i).Value.CloseImmediately();
         }
         uiList.Clear();
-        openUIStack.Clear();
+        S.Stack.Clear();
     }
 
     public void Refresh<T>() where T : BaseUI => GetUI<T>()?.Refresh();
@@ -408,5 +409,11 @@ public sealed class UIModule : GameFrameModule
             }
         }
         CompleteInit();
+    }
+
+    /// <summary>The windows open in this run, in the order they opened.</summary>
+    private sealed class OpenWindows
+    {
+        public readonly List<BaseUI> Stack = new();
     }
 }

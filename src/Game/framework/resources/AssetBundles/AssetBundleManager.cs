@@ -39,32 +39,39 @@ public class AssetBundleManager : Behaviour
     internal const string HostObjectName = "AssetBundleManager";
     private const string ManifestFirst = "Please initialize AssetBundleManifest by calling AssetBundleManager.Initialize()";
 
-    private static readonly Dictionary<string, LoadedAssetBundle> loadedBundles = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, BundleLoadRequest> loadingRequests = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, int> loadingReferences = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, string> loadErrors = new(StringComparer.Ordinal);
-    private static readonly List<AssetBundleLoadOperation> inProgressOperations = new();
-    private static readonly Dictionary<string, string[]> dependencyLists = new(StringComparer.Ordinal);
-    private static readonly List<LoadedAssetBundle> pendingUnloads = new();
-    private static GameObject? hostObject;
-    private static Engine.Runtime.World? hostWorld;
-    private static ulong bundleOffset;
+    private static Bundles S => Engine.Runtime.Session.Current.Get<Bundles>();
 
     private readonly List<LoadedAssetBundle> unloadBatch = new();
 
-    public static LogMode logMode { get; set; } = LogMode.All;
+    public static LogMode logMode
+    {
+        get => S.logMode;
+        set => S.logMode = value;
+    }
 
-    public static string BaseDownloadingURL { get; set; } = string.Empty;
+    public static string BaseDownloadingURL
+    {
+        get => S.BaseDownloadingURL;
+        set => S.BaseDownloadingURL = value;
+    }
 
-    public static string[] ActiveVariants { get; set; } = [];
+    public static string[] ActiveVariants
+    {
+        get => S.ActiveVariants;
+        set => S.ActiveVariants = value;
+    }
 
-    public static AssetBundleManifest? AssetBundleManifestObject { get; set; }
+    public static AssetBundleManifest? AssetBundleManifestObject
+    {
+        get => S.AssetBundleManifestObject;
+        set => S.AssetBundleManifestObject = value;
+    }
 
     /// <summary>The persistent object of the current world that carries the manager's component; none before <see cref="Initialize"/>.</summary>
     public static GameObject? HostObject =>
-        EngineObject.IsAlive(hostObject) && Engine.Runtime.World.HasCurrent && ReferenceEquals(hostWorld, Engine.Runtime.World.Current) ? hostObject : null;
+        EngineObject.IsAlive(S.HostObject) && Engine.Runtime.World.HasCurrent && ReferenceEquals(S.HostWorld, Engine.Runtime.World.Current) ? S.HostObject : null;
 
-    internal static int OperationCount => inProgressOperations.Count;
+    internal static int OperationCount => S.InProgressOperations.Count;
 
     /// <summary>
     /// Creates the persistent object "AssetBundleManager" with the manager's component, once per world; the state
@@ -76,14 +83,14 @@ public class AssetBundleManager : Behaviour
         {
             return;
         }
-        if (hostObject is not null)
+        if (S.HostObject is not null)
         {
             ClearState();
         }
-        hostWorld = Engine.Runtime.World.Current;
-        hostObject = new GameObject(HostObjectName);
-        hostObject.AddComponent<AssetBundleManager>();
-        DontDestroyOnLoad(hostObject);
+        S.HostWorld = Engine.Runtime.World.Current;
+        S.HostObject = new GameObject(HostObjectName);
+        S.HostObject.AddComponent<AssetBundleManager>();
+        DontDestroyOnLoad(S.HostObject);
     }
 
     public static AssetBundleLoadManifestOperation LoadManifest(string manifestBundleName)
@@ -97,7 +104,7 @@ public class AssetBundleManager : Behaviour
         WriteLog(LogType.Info, "Loading " + bundleName + " bundle");
         bundleName = RemapVariantName(bundleName);
         var failure = LoadAssetBundle(bundleName, isManifest: false);
-        return Track(new AssetBundleLoadOperationFull(bundleName, loadingRequests.GetValueOrDefault(bundleName), failure));
+        return Track(new AssetBundleLoadOperationFull(bundleName, S.LoadingRequests.GetValueOrDefault(bundleName), failure));
     }
 
     public static AssetBundleLoadAssetOperation LoadAssetAsync(string bundleName, string assetName, Type type)
@@ -120,7 +127,7 @@ public class AssetBundleManager : Behaviour
     public static void UnloadAssetBundle(string bundleName)
     {
         UnloadAssetBundleInternal(bundleName);
-        if (dependencyLists.TryGetValue(bundleName, out var dependencies))
+        if (S.DependencyLists.TryGetValue(bundleName, out var dependencies))
         {
             foreach (var dependency in dependencies)
             {
@@ -131,24 +138,24 @@ public class AssetBundleManager : Behaviour
 
     /// <summary>Why the bundle's file could not be loaded in this run, in brackets for a message; empty when it was not tried or did not fail.</summary>
     public static string LoadErrorInBrackets(string bundleName) =>
-        loadErrors.TryGetValue(bundleName, out var error) ? " (" + error.TrimEnd('.') + ")" : string.Empty;
+        S.LoadErrors.TryGetValue(bundleName, out var error) ? " (" + error.TrimEnd('.') + ")" : string.Empty;
 
     /// <summary>The loaded bundle when it and every recorded dependency are loaded; the recorded error of its own file load otherwise.</summary>
     public static LoadedAssetBundle? GetLoadedAssetBundle(string bundleName, out string? error)
     {
-        if (loadErrors.TryGetValue(bundleName, out error))
+        if (S.LoadErrors.TryGetValue(bundleName, out error))
         {
             return null;
         }
-        if (!loadedBundles.TryGetValue(bundleName, out var bundle))
+        if (!S.LoadedBundles.TryGetValue(bundleName, out var bundle))
         {
             return null;
         }
-        if (dependencyLists.TryGetValue(bundleName, out var dependencies))
+        if (S.DependencyLists.TryGetValue(bundleName, out var dependencies))
         {
             foreach (var dependency in dependencies)
             {
-                if (!loadedBundles.ContainsKey(dependency))
+                if (!S.LoadedBundles.ContainsKey(dependency))
                 {
                     return null;
                 }
@@ -168,20 +175,20 @@ public class AssetBundleManager : Behaviour
         {
             return bundle;
         }
-        var waiting = loadingRequests.ContainsKey(bundleName);
-        if (dependencyLists.TryGetValue(bundleName, out var dependencies))
+        var waiting = S.LoadingRequests.ContainsKey(bundleName);
+        if (S.DependencyLists.TryGetValue(bundleName, out var dependencies))
         {
             foreach (var dependency in dependencies)
             {
-                if (loadErrors.TryGetValue(dependency, out var dependencyError))
+                if (S.LoadErrors.TryGetValue(dependency, out var dependencyError))
                 {
                     error = "Asset bundle " + bundleName + " cannot be used: its dependency " + dependency + " failed (" + dependencyError + ").";
                     return null;
                 }
-                waiting |= loadingRequests.ContainsKey(dependency);
+                waiting |= S.LoadingRequests.ContainsKey(dependency);
             }
         }
-        if (!waiting && !loadedBundles.ContainsKey(bundleName))
+        if (!waiting && !S.LoadedBundles.ContainsKey(bundleName))
         {
             error = "Asset bundle " + bundleName + " is not loaded and nothing is loading it; load it again (it may have been unloaded meanwhile).";
         }
@@ -197,7 +204,7 @@ public class AssetBundleManager : Behaviour
     {
         if (HostObject is not null)
         {
-            foreach (var loaded in loadedBundles.Values)
+            foreach (var loaded in S.LoadedBundles.Values)
             {
                 loaded.m_AssetBundle.Unload(true);
             }
@@ -209,29 +216,29 @@ public class AssetBundleManager : Behaviour
             AssetBundle.UnloadAllAssetBundles(true);
             Destroy(host);
         }
-        hostObject = null;
-        hostWorld = null;
+        S.HostObject = null;
+        S.HostWorld = null;
     }
 
     private static void ClearState()
     {
-        pendingUnloads.Clear();
-        loadedBundles.Clear();
-        loadingRequests.Clear();
-        loadingReferences.Clear();
-        loadErrors.Clear();
-        inProgressOperations.Clear();
-        dependencyLists.Clear();
+        S.PendingUnloads.Clear();
+        S.LoadedBundles.Clear();
+        S.LoadingRequests.Clear();
+        S.LoadingReferences.Clear();
+        S.LoadErrors.Clear();
+        S.InProgressOperations.Clear();
+        S.DependencyLists.Clear();
         AssetBundleManifestObject = null;
     }
 
     /// <summary>References currently held on the bundle, also while its file load is in flight; 0 for an unknown name.</summary>
     internal static int ReferenceCount(string bundleName) =>
-        loadedBundles.TryGetValue(bundleName, out var loaded) ? loaded.m_ReferencedCount : loadingReferences.GetValueOrDefault(bundleName);
+        S.LoadedBundles.TryGetValue(bundleName, out var loaded) ? loaded.m_ReferencedCount : S.LoadingReferences.GetValueOrDefault(bundleName);
 
-    internal static bool IsLoaded(string bundleName) => loadedBundles.ContainsKey(bundleName);
+    internal static bool IsLoaded(string bundleName) => S.LoadedBundles.ContainsKey(bundleName);
 
-    internal static bool IsWaitingToUnload(string bundleName) => pendingUnloads.Exists(b => b.m_BundleName == bundleName);
+    internal static bool IsWaitingToUnload(string bundleName) => S.PendingUnloads.Exists(b => b.m_BundleName == bundleName);
 
     public static void SetSourceAssetBundleDirectory(string relativePath) =>
         BaseDownloadingURL = "file://" + Application.StreamingAssetsPath + "/" + relativePath;
@@ -290,15 +297,15 @@ public class AssetBundleManager : Behaviour
     protected override void Update()
     {
         FinishFileLoads();
-        for (var i = 0; i < inProgressOperations.Count;)
+        for (var i = 0; i < S.InProgressOperations.Count;)
         {
-            if (inProgressOperations[i].Update())
+            if (S.InProgressOperations[i].Update())
             {
                 i++;
             }
             else
             {
-                inProgressOperations.RemoveAt(i);
+                S.InProgressOperations.RemoveAt(i);
             }
         }
         SweepUnloads();
@@ -306,7 +313,7 @@ public class AssetBundleManager : Behaviour
 
     private static T Track<T>(T operation) where T : AssetBundleLoadOperation
     {
-        inProgressOperations.Add(operation);
+        S.InProgressOperations.Add(operation);
         return operation;
     }
 
@@ -332,7 +339,7 @@ public class AssetBundleManager : Behaviour
 
     private static string[] DependenciesOf(string assetBundleName)
     {
-        if (dependencyLists.TryGetValue(assetBundleName, out var recorded))
+        if (S.DependencyLists.TryGetValue(assetBundleName, out var recorded))
         {
             return recorded;
         }
@@ -345,40 +352,40 @@ public class AssetBundleManager : Behaviour
         {
             dependencies[i] = RemapVariantName(dependencies[i]);
         }
-        dependencyLists[assetBundleName] = dependencies;
+        S.DependencyLists[assetBundleName] = dependencies;
         return dependencies;
     }
 
     private static void AddReferenceOrLoad(string assetBundleName)
     {
-        if (loadedBundles.TryGetValue(assetBundleName, out var loaded))
+        if (S.LoadedBundles.TryGetValue(assetBundleName, out var loaded))
         {
             AddReference(loaded);
             return;
         }
-        if (loadingRequests.ContainsKey(assetBundleName))
+        if (S.LoadingRequests.ContainsKey(assetBundleName))
         {
-            loadingReferences[assetBundleName]++;
+            S.LoadingReferences[assetBundleName]++;
             return;
         }
         // A failed load is tried again on a later request: the file may have been restored meanwhile.
-        loadErrors.Remove(assetBundleName);
+        S.LoadErrors.Remove(assetBundleName);
         var (path, check) = GetBundleLocalPath(assetBundleName);
         if (path.Length == 0)
         {
-            loadErrors[assetBundleName] = "Asset bundle " + assetBundleName + " is not in the resource list " + AppSetting.ABFiles +
+            S.LoadErrors[assetBundleName] = "Asset bundle " + assetBundleName + " is not in the resource list " + AppSetting.ABFiles +
                 "; check the bundle name (names are case-sensitive) or rebuild the content.";
             return;
         }
-        loadingRequests[assetBundleName] = AssetBundle.LoadFromFileAsync(path, (long)bundleOffset, check);
-        loadingReferences[assetBundleName] = 1;
+        S.LoadingRequests[assetBundleName] = AssetBundle.LoadFromFileAsync(path, (long)S.BundleOffset, check);
+        S.LoadingReferences[assetBundleName] = 1;
     }
 
     private static void AddReference(LoadedAssetBundle loaded)
     {
         loaded.m_ReferencedCount++;
         loaded.m_UnloadCountdown = InUseCountdown;
-        pendingUnloads.Remove(loaded);
+        S.PendingUnloads.Remove(loaded);
     }
 
     /// <summary>The bundle's file and the size and MD5 the list gives it; an empty path when the list does not name it.</summary>
@@ -391,18 +398,18 @@ public class AssetBundleManager : Behaviour
             return (string.Empty, null);
         }
         var info = services.GetAssetBundleInfo(assetBundleName);
-        bundleOffset = info.IsEncrypAB ? 32UL : 0UL;
+        S.BundleOffset = info.IsEncrypAB ? 32UL : 0UL;
         if (!string.IsNullOrEmpty(info.LocalPath))
         {
             return (info.LocalPath, info.FileCheck);
         }
-        CLog.Warning(string.Format(CultureInfo.InvariantCulture, "[{0}]本地资源未找到 offset={1}", assetBundleName, bundleOffset));
+        CLog.Warning(string.Format(CultureInfo.InvariantCulture, "[{0}]本地资源未找到 offset={1}", assetBundleName, S.BundleOffset));
         return (string.Empty, null);
     }
 
     private static void UnloadAssetBundleInternal(string assetBundleName)
     {
-        if (loadedBundles.TryGetValue(assetBundleName, out var loaded))
+        if (S.LoadedBundles.TryGetValue(assetBundleName, out var loaded))
         {
             if (loaded.m_ReferencedCount <= 0)
             {
@@ -415,38 +422,38 @@ public class AssetBundleManager : Behaviour
             }
             return;
         }
-        if (loadingReferences.TryGetValue(assetBundleName, out var count) && count > 0)
+        if (S.LoadingReferences.TryGetValue(assetBundleName, out var count) && count > 0)
         {
-            loadingReferences[assetBundleName] = count - 1;
+            S.LoadingReferences[assetBundleName] = count - 1;
         }
     }
 
     private static void QueueUnload(LoadedAssetBundle loaded)
     {
         loaded.m_UnloadCountdown = Utility.AssetUnloadinterval;
-        pendingUnloads.Add(loaded);
+        S.PendingUnloads.Add(loaded);
         CLog.Log(loaded.m_BundleName + " has ready unloaded:" + Engine.Runtime.Time.UnscaledNow);
     }
 
     private static void FinishFileLoads()
     {
         List<string>? finished = null;
-        foreach (var (name, request) in loadingRequests)
+        foreach (var (name, request) in S.LoadingRequests)
         {
             if (!request.IsDone)
             {
                 continue;
             }
             (finished ??= new List<string>()).Add(name);
-            var references = loadingReferences.GetValueOrDefault(name);
+            var references = S.LoadingReferences.GetValueOrDefault(name);
             if (request.AssetBundle is null)
             {
-                loadErrors.TryAdd(name, string.Format(CultureInfo.InvariantCulture, "{0} is not a valid asset bundle.", name) + (request.Error is { } reason ? " " + reason : string.Empty));
+                S.LoadErrors.TryAdd(name, string.Format(CultureInfo.InvariantCulture, "{0} is not a valid asset bundle.", name) + (request.Error is { } reason ? " " + reason : string.Empty));
             }
-            else if (!loadedBundles.ContainsKey(name))
+            else if (!S.LoadedBundles.ContainsKey(name))
             {
                 var loaded = new LoadedAssetBundle(request.AssetBundle, name) { m_ReferencedCount = references };
-                loadedBundles.Add(name, loaded);
+                S.LoadedBundles.Add(name, loaded);
                 if (references == 0)
                 {
                     QueueUnload(loaded);
@@ -459,8 +466,8 @@ public class AssetBundleManager : Behaviour
         }
         foreach (var name in finished)
         {
-            loadingRequests.Remove(name);
-            loadingReferences.Remove(name);
+            S.LoadingRequests.Remove(name);
+            S.LoadingReferences.Remove(name);
         }
     }
 
@@ -468,9 +475,9 @@ public class AssetBundleManager : Behaviour
     {
         unloadBatch.Clear();
         var delta = Engine.Runtime.Time.DeltaTime;
-        for (var i = pendingUnloads.Count - 1; i >= 0; i--)
+        for (var i = S.PendingUnloads.Count - 1; i >= 0; i--)
         {
-            var pending = pendingUnloads[i];
+            var pending = S.PendingUnloads[i];
             pending.m_UnloadCountdown -= delta;
             if (pending.m_UnloadCountdown <= 0f)
             {
@@ -480,9 +487,9 @@ public class AssetBundleManager : Behaviour
         foreach (var expired in unloadBatch)
         {
             expired.m_AssetBundle.Unload(false);
-            loadedBundles.Remove(expired.m_BundleName);
+            S.LoadedBundles.Remove(expired.m_BundleName);
             CLog.Log(expired.m_BundleName + " has been unloaded successfully");
-            pendingUnloads.Remove(expired);
+            S.PendingUnloads.Remove(expired);
         }
         unloadBatch.Clear();
     }
@@ -497,5 +504,24 @@ public class AssetBundleManager : Behaviour
         {
             Log.Info("[AssetBundleManager] " + text);
         }
+    }
+
+    /// <summary>The run's bundles, loads and settings (the bundles themselves belong to the world's bundle system).</summary>
+    private sealed class Bundles
+    {
+        public readonly Dictionary<string, LoadedAssetBundle> LoadedBundles = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, BundleLoadRequest> LoadingRequests = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, int> LoadingReferences = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, string> LoadErrors = new(StringComparer.Ordinal);
+        public readonly List<AssetBundleLoadOperation> InProgressOperations = new();
+        public readonly Dictionary<string, string[]> DependencyLists = new(StringComparer.Ordinal);
+        public readonly List<LoadedAssetBundle> PendingUnloads = new();
+        public GameObject? HostObject;
+        public Engine.Runtime.World? HostWorld;
+        public ulong BundleOffset;
+        public LogMode logMode = LogMode.All;
+        public string BaseDownloadingURL = string.Empty;
+        public string[] ActiveVariants = [];
+        public AssetBundleManifest? AssetBundleManifestObject;
     }
 }

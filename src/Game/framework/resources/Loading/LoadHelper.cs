@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Runtime;
 
 namespace GameFrame;
 
@@ -13,7 +14,7 @@ namespace GameFrame;
 /// </summary>
 public static class LoadHelper
 {
-    private static int lastLoadId;
+    private static LoadIds S => Session.Current.Get<LoadIds>();
 
     public static Task<GameObject> LoadPrefab(string PrefabsName) => Module.LoadPrefab(ResLoadHelper.PrefabsFolder + PrefabsName, null);
 
@@ -121,15 +122,15 @@ public static class LoadHelper
     /// <summary>The next load id: 1, 2, ... 2147483646, then 0, 1, ...</summary>
     internal static int NextLoadId()
     {
-        lastLoadId++;
-        if (lastLoadId == int.MaxValue)
+        S.Last++;
+        if (S.Last == int.MaxValue)
         {
-            lastLoadId = 0;
+            S.Last = 0;
         }
-        return lastLoadId;
+        return S.Last;
     }
 
-    internal static void ResetLoadIds(int last = 0) => lastLoadId = last;
+    internal static void ResetLoadIds(int last = 0) => S.Last = last;
 
     private static AssetbundleModule Module => GameFrameEntry.GetModule<AssetbundleModule>();
 
@@ -164,5 +165,11 @@ public static class LoadHelper
             throw new GameFrameException("Texture " + path + " could not be loaded, so no sprite was made; see the errors above.");
         }
         return new Sprite(texture.Name, texture, new Engine.Rendering.RectF(0, 0, texture.Width, texture.Height), Vector2.Zero);
+    }
+
+    /// <summary>The last load id handed out in this run.</summary>
+    private sealed class LoadIds
+    {
+        public int Last;
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Platform;
+using Engine.Runtime;
 
 namespace GameFrame;
 
@@ -9,7 +10,7 @@ namespace GameFrame;
 /// </summary>
 public class ResLoader
 {
-    private static int nextLoaderId;
+    private static LoaderIds S => Session.Current.Get<LoaderIds>();
 
     private readonly List<PendingRequest> pendingRequests = new();
 
@@ -27,7 +28,7 @@ public class ResLoader
 
     public LoadState state = LoadState.State_None;
 
-    public ResLoader() => id = nextLoaderId++;
+    public ResLoader() => id = S.Next++;
 
     public int id { get; private set; }
 
@@ -35,7 +36,7 @@ public class ResLoader
 
     internal int WaitingRequestCount => pendingRequests.Count;
 
-    public virtual void Start() => id = nextLoaderId++;
+    public virtual void Start() => id = S.Next++;
 
     /// <summary>Calls every waiting handler with the record (none for a load that never completed) and tells the module of the failure.</summary>
     public virtual void Error()
@@ -105,4 +106,10 @@ public class ResLoader
     }
 
     private readonly record struct PendingRequest(ResourcesModule.LoadAssetCompleteHandler? Handler, object[]? UserArgs);
+
+    /// <summary>The id the next loader of this run takes.</summary>
+    private sealed class LoaderIds
+    {
+        public int Next;
+    }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Networking;
 using Engine.Platform;
+using Engine.Runtime;
 using GameFrame.Resources;
 
 namespace GameFrame;
@@ -15,15 +16,10 @@ public sealed class VersionMondule : GameFrameModule
 {
     public const float DefaultDpi = 96f;
 
-    private static readonly Dictionary<string, IBundleServices> dicBundleServices;
+    private static BundleServices S => Session.Current.Get<BundleServices>();
 
     private ABResInfo? resInfo;
     private IBundleServices? services;
-
-    static VersionMondule()
-    {
-        dicBundleServices = new Dictionary<string, IBundleServices>(StringComparer.Ordinal);
-    }
 
     public override int Priority => 130;
 
@@ -66,7 +62,7 @@ public sealed class VersionMondule : GameFrameModule
             yield break;
         }
         resInfo = new ABResInfo(((BufferDownloadHandler)request.DownloadHandler!).Text, false);
-        if (dicBundleServices.ContainsKey(AppSetting.MineGameName))
+        if (S.ByGame.ContainsKey(AppSetting.MineGameName))
         {
             CLog.Warning("已经缓存了ABFile文件，又重新加载了一遍");
         }
@@ -74,13 +70,13 @@ public sealed class VersionMondule : GameFrameModule
     }
 
     /// <summary>Forgets every cached list (tests use it between cases).</summary>
-    internal static void ClearCache() => dicBundleServices.Clear();
+    internal static void ClearCache() => S.ByGame.Clear();
 
     private IEnumerator InitRoutine()
     {
         yield return UpdateManager.Instance.StartCoroutine(KeywordEncryption.LoadKeywordTable());
         yield return UpdateManager.Instance.StartCoroutine(AppSetting.LoadProjectSetting());
-        if (dicBundleServices.TryGetValue(AppSetting.MineGameName, out var cached))
+        if (S.ByGame.TryGetValue(AppSetting.MineGameName, out var cached))
         {
             services = cached;
             FinishInit();
@@ -118,7 +114,7 @@ public sealed class VersionMondule : GameFrameModule
             yield break;
         }
         services = reader;
-        if (!dicBundleServices.TryAdd(AppSetting.MineGameName, reader))
+        if (!S.ByGame.TryAdd(AppSetting.MineGameName, reader))
         {
             CLog.Warning("已经缓存了ABFile文件，又重新加载了一遍");
         }
@@ -131,5 +127,11 @@ public sealed class VersionMondule : GameFrameModule
         isInitialized = true;
         CLog.LogCode("初始化VersionMondule完成");
         initCompleteCallback?.Invoke();
+    }
+
+    /// <summary>The bundle services read in this run, by game name.</summary>
+    private sealed class BundleServices
+    {
+        public readonly Dictionary<string, IBundleServices> ByGame = new(StringComparer.Ordinal);
     }
 }

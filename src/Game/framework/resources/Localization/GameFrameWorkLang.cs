@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Engine.Runtime;
 
 namespace GameFrame;
 
@@ -53,15 +54,13 @@ public sealed class GameFrameWorkLang
 
     private static readonly JsonSerializerOptions ReadOptions = new();
 
-    private static GameFrameWorkLang? instance;
-
     private readonly Dictionary<string, GFLanguageConfig> rows = new(StringComparer.Ordinal);
 
     private GameFrameWorkLang()
     {
     }
 
-    private static GameFrameWorkLang Instance => instance ??= Load();
+    private static GameFrameWorkLang Instance => Session.Current.GetOrAdd(Load);
 
     /// <summary>
     /// The compiled-in text of the row in the current language; languages after Korean, and a current language that
@@ -118,7 +117,7 @@ public sealed class GameFrameWorkLang
     }
 
     /// <summary>Forgets the resource table, so that the next string-key lookup reads it again (a new process, or tests).</summary>
-    internal static void Reset() => instance = null;
+    internal static void Reset() => Session.Current.Set<GameFrameWorkLang>(null);
 
     private static GameFrameWorkLang Load()
     {

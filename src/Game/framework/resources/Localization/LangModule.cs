@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Platform;
+using Engine.Runtime;
 using QRVSDK;
 
 namespace GameFrame;
@@ -42,14 +43,32 @@ public sealed class LangModule : GameFrameModule
     private bool imageTableLoaded;
     private readonly string[] emptyImagePaths = [string.Empty, string.Empty];
 
+    private static Languages S => Session.Current.Get<Languages>();
+
     /// <summary>The current language, for code without the module at hand.</summary>
-    public static ELangType LangTypeStatic { get; set; }
+    public static ELangType LangTypeStatic
+    {
+        get => S.LangTypeStatic;
+        set => S.LangTypeStatic = value;
+    }
 
-    public static ELangType defaultLangType { get; private set; } = ELangType.EN;
+    public static ELangType defaultLangType
+    {
+        get => S.defaultLangType;
+        private set => S.defaultLangType = value;
+    }
 
-    public static LocalELangLibrary shippedLangLibrary { get; private set; }
+    public static LocalELangLibrary shippedLangLibrary
+    {
+        get => S.shippedLangLibrary;
+        private set => S.shippedLangLibrary = value;
+    }
 
-    public static bool IsChinaPhone { get; private set; } = true;
+    public static bool IsChinaPhone
+    {
+        get => S.IsChinaPhone;
+        private set => S.IsChinaPhone = value;
+    }
 
     public override int Priority => ModulePriority.LangModule;
 
@@ -202,10 +221,7 @@ public sealed class LangModule : GameFrameModule
     /// <summary>Forgets the process-wide language state, as at the start of a process.</summary>
     internal static void ResetStatics()
     {
-        LangTypeStatic = ELangType.ZH_CN;
-        defaultLangType = ELangType.EN;
-        shippedLangLibrary = LocalELangLibrary.None;
-        IsChinaPhone = true;
+        Session.Current.Set<Languages>(null);
     }
 
     private static bool IsLanguage(int value) => value is >= (int)ELangType.ZH_CN and <= (int)ELangType.In;
@@ -317,5 +333,14 @@ public sealed class LangModule : GameFrameModule
             }
         }
         loaded = true;
+    }
+
+    /// <summary>The run's language state shared by code without the module at hand.</summary>
+    private sealed class Languages
+    {
+        public ELangType LangTypeStatic;
+        public ELangType defaultLangType = ELangType.EN;
+        public LocalELangLibrary shippedLangLibrary;
+        public bool IsChinaPhone = true;
     }
 }

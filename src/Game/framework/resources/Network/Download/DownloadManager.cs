@@ -14,8 +14,6 @@ public sealed class DownloadManager : Behaviour
     internal const int DefaultFlushSize = 1024 * 1024;
     internal const float DefaultTimeout = 300f;
 
-    private static DownloadManager? instance;
-
     private readonly TaskPool<DownloadTask> taskPool = new();
     private readonly DownloadCounter downloadCounter = new(1f, 10f);
     private readonly Dictionary<string, DownloadTask> downloadTasks = new();
@@ -24,14 +22,14 @@ public sealed class DownloadManager : Behaviour
     {
         get
         {
-            if (IsAlive(instance))
+            if (SessionComponent.Alive<DownloadManager>() is { } alive)
             {
-                return instance!;
+                return alive;
             }
             var host = GameObject.Find(ObjectName) ?? new GameObject(ObjectName);
-            instance = host.GetComponent<DownloadManager>() ?? host.AddComponent<DownloadManager>();
+            var made = SessionComponent.Keep(host.GetComponent<DownloadManager>() ?? host.AddComponent<DownloadManager>());
             DontDestroyOnLoad(host);
-            return instance;
+            return made;
         }
     }
 
@@ -214,11 +212,5 @@ public sealed class DownloadManager : Behaviour
         }
     }
 
-    private void Forget()
-    {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
-    }
+    private void Forget() => SessionComponent.Forget(this);
 }

@@ -1,9 +1,11 @@
+using Engine.Runtime;
+
 namespace GameFrame;
 
 /// <summary>One queued download: the target file, the address, how often to flush and the limit of the whole download.</summary>
 public sealed class DownloadTask : TaskBase
 {
-    private static int serial;
+    private static Serials S => Session.Current.Get<Serials>();
 
     private DownloadTask()
     {
@@ -37,7 +39,7 @@ public sealed class DownloadTask : TaskBase
             Timeout = timeout,
             UserData = userData,
         };
-        task.Initialize(++serial, priority, resultCallBack);
+        task.Initialize(++S.Last, priority, resultCallBack);
         return task;
     }
 
@@ -50,5 +52,11 @@ public sealed class DownloadTask : TaskBase
         FlushSize = 0;
         Timeout = 0f;
         UserData = null;
+    }
+
+    /// <summary>The last serial id given to a download task in this run.</summary>
+    private sealed class Serials
+    {
+        public int Last;
     }
 }

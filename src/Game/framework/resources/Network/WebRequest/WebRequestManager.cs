@@ -23,7 +23,6 @@ public sealed class WebRequestManager : Behaviour
     internal const float DefaultTimeout = 30f;
 
     private static readonly JsonSerializerOptions BodyJson = new() { IncludeFields = true };
-    private static WebRequestManager? instance;
 
     private readonly TaskPool<WebRequestTask> taskPool = new();
     private Dictionary<string, string>? requestHeaders;
@@ -32,14 +31,14 @@ public sealed class WebRequestManager : Behaviour
     {
         get
         {
-            if (IsAlive(instance))
+            if (SessionComponent.Alive<WebRequestManager>() is { } alive)
             {
-                return instance!;
+                return alive;
             }
             var host = GameObject.Find(ObjectName) ?? new GameObject(ObjectName);
-            instance = host.GetComponent<WebRequestManager>() ?? host.AddComponent<WebRequestManager>();
+            var made = SessionComponent.Keep(host.GetComponent<WebRequestManager>() ?? host.AddComponent<WebRequestManager>());
             DontDestroyOnLoad(host);
-            return instance;
+            return made;
         }
     }
 
@@ -192,11 +191,5 @@ public sealed class WebRequestManager : Behaviour
         }
     }
 
-    private void Forget()
-    {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
-    }
+    private void Forget() => SessionComponent.Forget(this);
 }

@@ -1,9 +1,11 @@
+using Engine.Runtime;
+
 namespace GameFrame;
 
 /// <summary>One queued web request: the address, the body (none for a GET), the time-out and the caller's data.</summary>
 public sealed class WebRequestTask : TaskBase
 {
-    private static int serial;
+    private static Serials S => Session.Current.Get<Serials>();
     private byte[]? postData;
 
     private WebRequestTask()
@@ -36,7 +38,7 @@ public sealed class WebRequestTask : TaskBase
             UserData = userData,
             HttpHead = headers is null ? null : new Dictionary<string, string>(headers),
         };
-        task.Initialize(++serial, priority, resultCallBack);
+        task.Initialize(++S.Last, priority, resultCallBack);
         return task;
     }
 
@@ -51,5 +53,11 @@ public sealed class WebRequestTask : TaskBase
         Timeout = 0f;
         UserData = null;
         HttpHead = null;
+    }
+
+    /// <summary>The last serial id given to a request task in this run.</summary>
+    private sealed class Serials
+    {
+        public int Last;
     }
 }
