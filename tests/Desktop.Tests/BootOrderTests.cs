@@ -25,7 +25,6 @@ public sealed partial class BootOrderTests : IDisposable
 
         var headlessLog = new List<string>();
         void Collect(LogMessage message) => headlessLog.Add(message.Text);
-        GameProcessState.Reset();
         Log.MessageReceived += Collect;
         try
         {
@@ -35,7 +34,6 @@ public sealed partial class BootOrderTests : IDisposable
         finally
         {
             Log.MessageReceived -= Collect;
-            GameProcessState.Reset();
         }
 
         Assert.Equal(Enum.GetValues<BootStep>(), Steps(executableLog));

@@ -1,2 +1,3 @@
-// Engine calls act on the current world, so tests that create worlds run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// The game's state lives in each test's world and session, so test classes run side by side; the few that need
+// something a process has only once are in the serial collections under Support.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

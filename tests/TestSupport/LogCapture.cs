@@ -1,11 +1,16 @@
 using Engine.Platform;
+using Engine.Runtime;
 
 namespace TestSupport;
 
-/// <summary>Collects the engine's log lines while alive and keeps them off the console.</summary>
+/// <summary>
+/// Collects the engine's log lines of its run while alive and keeps them off the console; when the run ends first
+/// (its world disposed), the capture ended with it and disposing leaves the next run alone.
+/// </summary>
 public sealed class LogCapture : IDisposable
 {
     private readonly bool consoleWas;
+    private readonly Session session = Session.Current;
 
     public LogCapture()
     {
@@ -26,6 +31,10 @@ public sealed class LogCapture : IDisposable
 
     public void Dispose()
     {
+        if (session.HasEnded)
+        {
+            return;
+        }
         Log.MessageReceived -= OnMessage;
         Log.ConsoleEnabled = consoleWas;
     }

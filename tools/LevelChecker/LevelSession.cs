@@ -19,7 +19,6 @@ public sealed class LevelSession : IDisposable
 
     public LevelSession(BuiltBundles bundles, string level, IBackend? backend = null)
     {
-        PlayStage.Reset();
         World = new World(backend ?? new HeadlessBackend(Trellon.GameHostSettings.Value), Trellon.GameHostSettings.Value);
         World.MakeCurrent();
         Camera = PlayStage.Enter(bundles.Load).Camera;
@@ -100,6 +99,5 @@ public sealed class LevelSession : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        PlayStage.Reset();
     }
 }

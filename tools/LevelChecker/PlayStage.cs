@@ -54,8 +54,6 @@ public sealed class PlayStage
         return new PlayStage(camera, new GameObject("TouchController").AddComponent<MovePipeCtr>());
     }
 
-    /// <summary>Clears what a level and its play state leave behind: the game's process-wide state as a new process finds it.</summary>
-    public static void Reset() => HeadlessGame.ResetProcessState();
 
     private static void ReadTables(Func<string, AssetBundle> load)
     {

@@ -36,7 +36,11 @@ public static class Log
         }
         remove
         {
-            var listeners = Listeners;
+            // A run that has no handlers has nothing to remove, and removing makes it none.
+            if (Session.Current.Find<RunListeners>() is not { } listeners)
+            {
+                return;
+            }
             lock (listeners)
             {
                 listeners.Handlers -= value;

@@ -10,6 +10,7 @@ namespace Engine.Runtime;
 public sealed class Session : IDisposable
 {
     private static readonly AsyncLocal<Session?> Unowned = new();
+    private const int MaxEndRounds = 4;
     private static int slotCount;
 
     private readonly object gate = new();
@@ -29,7 +30,7 @@ public sealed class Session : IDisposable
         }
     }
 
-    /// <summary>Whether the session was ended; an ended session starts empty again on its next use.</summary>
+    /// <summary>Whether the session was ended; it stays ended, though code still holding it may make new entries in it.</summary>
     public bool HasEnded { get; private set; }
 
     /// <summary>The instance of <typeparamref name="T"/>, made with its parameterless constructor on first use.</summary>
@@ -61,7 +62,6 @@ public sealed class Session : IDisposable
             if (value is not null)
             {
                 madeInOrder.Add(value);
-                HasEnded = false;
             }
         }
     }
@@ -72,12 +72,8 @@ public sealed class Session : IDisposable
     /// </summary>
     public void End()
     {
-        List<object> ended;
         lock (gate)
         {
-            ended = new List<object>(madeInOrder);
-            madeInOrder.Clear();
-            slots = new object?[slots.Length];
             HasEnded = true;
         }
         if (ReferenceEquals(Unowned.Value, this))
@@ -85,16 +81,36 @@ public sealed class Session : IDisposable
             Unowned.Value = null;
         }
         Exception? first = null;
-        for (var i = ended.Count - 1; i >= 0; i--)
+        // What a dispose makes (a last log line's listeners...) is ended in the next round.
+        for (var round = 0; round < MaxEndRounds; round++)
         {
-            try
+            List<object> ended;
+            lock (gate)
             {
-                (ended[i] as IDisposable)?.Dispose();
+                if (madeInOrder.Count == 0)
+                {
+                    break;
+                }
+                ended = new List<object>(madeInOrder);
+                madeInOrder.Clear();
+                slots = new object?[slots.Length];
             }
-            catch (Exception ex)
+            for (var i = ended.Count - 1; i >= 0; i--)
             {
-                first ??= ex;
+                try
+                {
+                    (ended[i] as IDisposable)?.Dispose();
+                }
+                catch (Exception ex)
+                {
+                    first ??= ex;
+                }
             }
+        }
+        lock (gate)
+        {
+            madeInOrder.Clear();
+            slots = new object?[slots.Length];
         }
         if (first is not null)
         {
@@ -130,7 +146,6 @@ public sealed class Session : IDisposable
             EnsureRoom(index);
             slots[index] = value;
             madeInOrder.Add(value);
-            HasEnded = false;
             return value;
         }
     }

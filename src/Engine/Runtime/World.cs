@@ -33,6 +33,7 @@ public sealed class World : IDisposable
     private readonly List<IShutdownSystem> shutdownSystems = new();
     private readonly FaultLog faults = new();
     private readonly GuiEvent guiEvent = new();
+    private readonly World? madeWhileCurrent;
     private double fixedAccumulator;
     private bool disposed;
 
@@ -40,6 +41,7 @@ public sealed class World : IDisposable
     public World(IBackend backend, Session? session = null)
     {
         Backend = backend;
+        madeWhileCurrent = FlowCurrent.Value;
         Session = session ?? Session.TakeUnowned();
         Time = new TimeState();
         Behaviours = new BehaviourRegistry(faults, () => Time.UnscaledTime);
@@ -312,7 +314,8 @@ public sealed class World : IDisposable
         }
         if (ReferenceEquals(FlowCurrent.Value, this))
         {
-            FlowCurrent.Value = null;
+            // A world made and ended inside another's run (a content check, a nested test) gives the flow back to it.
+            FlowCurrent.Value = madeWhileCurrent is { disposed: false } outer ? outer : null;
         }
     }
 

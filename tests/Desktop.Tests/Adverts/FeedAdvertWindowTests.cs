@@ -76,7 +76,6 @@ public sealed class FeedAdvertWindowTests : IDisposable
 
     public void Dispose()
     {
-        GameProcessState.Reset();
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);

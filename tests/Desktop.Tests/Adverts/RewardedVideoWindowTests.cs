@@ -83,7 +83,6 @@ public sealed class RewardedVideoWindowTests : IDisposable
 
     public void Dispose()
     {
-        GameProcessState.Reset();
         GlobalData.IsLookVideo = false;
         if (Directory.Exists(folder))
         {

@@ -85,7 +85,6 @@ public sealed class GameWindowTests : IDisposable
 
     public void Dispose()
     {
-        GameProcessState.Reset();
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);

@@ -75,20 +75,13 @@ public sealed class WinKillWindowTests : IDisposable
     {
         WindowPlay.UseDataFolder(Path.Combine(folder, "probe"));
         NativeLayer.Install(new ScriptedNativeLayer());
-        try
-        {
-            using var world = new World(new HeadlessBackend(Trellon.GameHostSettings.Value), Trellon.GameHostSettings.Value);
-            WindowPlay.OpenHome(world);
-            WindowPlay.StartLevelFromHome(world);
-            var screen = WindowPlay.ScreenOf(WindowPlay.Moves("Level_1")[0].Point);
-            var reward = Trellon.GameControl.I.gameModel!.GetCurRewardInfo().Item2;
-            world.Shutdown();
-            return (new Vector2(screen.X, GameSession.CanvasHeight - screen.Y), reward);
-        }
-        finally
-        {
-            GameProcessState.Reset();
-        }
+        using var world = new World(new HeadlessBackend(Trellon.GameHostSettings.Value), Trellon.GameHostSettings.Value);
+        WindowPlay.OpenHome(world);
+        WindowPlay.StartLevelFromHome(world);
+        var screen = WindowPlay.ScreenOf(WindowPlay.Moves("Level_1")[0].Point);
+        var reward = Trellon.GameControl.I.gameModel!.GetCurRewardInfo().Item2;
+        world.Shutdown();
+        return (new Vector2(screen.X, GameSession.CanvasHeight - screen.Y), reward);
     }
 
     /// <summary>A data folder of a player at level 1 with some coins, made by the game itself and then given the coins.</summary>

@@ -127,7 +127,6 @@ public sealed class ScreenshotRunTests : IDisposable
 
     public void Dispose()
     {
-        GameProcessState.Reset();
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);

@@ -74,7 +74,6 @@ public sealed class ScreenLayout
 
     private static T InHeadlessGame<T>(string data, Func<HeadlessGame, T> walk)
     {
-        GameProcessState.Reset();
         var streaming = Path.Combine(Path.GetDirectoryName(TrellonProcess.FindExecutable())!, "StreamingAssets");
         var game = new HeadlessGame(new World(new HeadlessBackend(Trellon.GameHostSettings.Value), Trellon.GameHostSettings.Value), streaming, data, new ScriptedNativeLayer());
         try
@@ -84,7 +83,6 @@ public sealed class ScreenLayout
         finally
         {
             game.Dispose();
-            GameProcessState.Reset();
         }
     }
 

@@ -23,7 +23,6 @@ internal static class WindowPlay
     /// <summary>A fresh game process state that keeps its data in the folder and reads the built executable's streaming assets.</summary>
     public static void UseDataFolder(string data)
     {
-        GameProcessState.Reset();
         Directory.CreateDirectory(data);
         Application.PersistentDataPath = data;
         Application.StreamingAssetsPath = Path.Combine(Path.GetDirectoryName(TrellonProcess.FindExecutable())!, "StreamingAssets");

@@ -81,6 +81,19 @@ public sealed class SessionTests
         Assert.Equal(0, Session.Current.Get<Counter>().Value);
     }
 
+    [Fact]
+    public void AWorldMadeAndEndedInsideAnothersRunGivesTheFlowBackToIt()
+    {
+        using var outer = new World(new HeadlessBackend(540, 960));
+        using (new World(new HeadlessBackend(540, 960)))
+        {
+            Assert.NotSame(outer.Session, Session.Current);
+        }
+
+        Assert.Same(outer, World.Current);
+        Assert.Same(outer.Session, Session.Current);
+    }
+
     private sealed class Failing : IDisposable
     {
         public void Dispose() => throw new IOException("disk gone");

@@ -14,6 +14,7 @@ namespace Game.Tests.Adverts;
 /// looked at it for a while, with the desktop stand-in behind the bridge: interstitials are asked for only between
 /// levels, never in the middle of a puzzle, and the stand-in shows none within a minute of the last one.
 /// </summary>
+[Collection(NativeLibraryCollection.Name)]
 public sealed class AdvertPacingRunTests : IDisposable
 {
     private const int Levels = 20;

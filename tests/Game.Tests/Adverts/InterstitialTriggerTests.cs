@@ -1,10 +1,12 @@
 using Game.Tests.Flow.Support;
+using Game.Tests.Support;
 using GameFrame;
 using Trellon;
 
 namespace Game.Tests.Adverts;
 
 /// <summary>Interstitials on screen events only once a new-player trigger has fired, then every 60 seconds of play, on a fake clock.</summary>
+[Collection(NativeLibraryCollection.Name)]
 public sealed class InterstitialTriggerTests : IDisposable
 {
     private readonly string data = GameRun.NewDataFolder();

@@ -1,6 +1,7 @@
 using Engine.Native;
 using Engine.Toolkit;
 using Game.Tests.Flow.Support;
+using Game.Tests.Support;
 using GameFrame;
 using GameFrame.SDK;
 using QRVSDK;
@@ -10,6 +11,7 @@ using Trellon.FUI.Settlement;
 namespace Game.Tests.Adverts;
 
 /// <summary>The settlement screen's rewarded video in the running game: the win's tenfold reward, the loss's skip, early closes and stray answers.</summary>
+[Collection(NativeLibraryCollection.Name)]
 public sealed class SettlementVideoTests : IDisposable
 {
     private readonly string data = GameRun.NewDataFolder();

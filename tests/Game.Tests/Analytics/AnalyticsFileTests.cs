@@ -1,11 +1,13 @@
 using System.Text.Json.Nodes;
 using Engine.Native;
 using Game.Tests.Flow.Support;
+using Game.Tests.Support;
 using QRVSDK.Desktop;
 
 namespace Game.Tests.Analytics;
 
 /// <summary>The desktop's analytics file: what a played level writes there, and once-only events written once per device.</summary>
+[Collection(NativeLibraryCollection.Name)]
 public sealed class AnalyticsFileTests : IDisposable
 {
     private static readonly string[] AnalyticsMethods = { "onEvent", "onEventDuration", "onEventOnlyOnce", "onNewEvent", "onNewEventOnlyOnce" };

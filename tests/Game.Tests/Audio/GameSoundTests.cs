@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Toolkit;
 using Game.Tests.Flow.Support;
+using Game.Tests.Support;
 using GameFrame;
 using QRVSDK;
 using Trellon;
@@ -12,6 +13,7 @@ namespace Game.Tests.Audio;
 /// The sounds the running game asks for, read from the sound list that the backend gets: each where a player
 /// meets its moment, at the volume of its row times its switch, also when a switch changes while it plays.
 /// </summary>
+[Collection(NativeLibraryCollection.Name)]
 public sealed class GameSoundTests : IDisposable
 {
     private readonly string data = GameRun.NewDataFolder();

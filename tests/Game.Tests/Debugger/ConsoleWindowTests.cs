@@ -1,9 +1,11 @@
 using CommonGameModule.Debugger;
 using Engine.Platform;
+using Game.Tests.Support;
 using GameFrame;
 
 namespace Game.Tests.Debugger;
 
+[Collection(NativeLibraryCollection.Name)]
 public sealed class ConsoleWindowTests : IDisposable
 {
     private readonly DebuggerWorld world = new();

@@ -1,8 +1,10 @@
+using Game.Tests.Support;
 using GameFrame;
 using GameFrame.Debugger;
 
 namespace Game.Tests.Debugger;
 
+[Collection(NativeLibraryCollection.Name)]
 public sealed class DebuggerManagerTests
 {
     [Fact]

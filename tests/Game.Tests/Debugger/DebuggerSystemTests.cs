@@ -1,10 +1,12 @@
 using CommonGameModule.Debugger;
 using Engine.Platform;
 using Engine.Rendering;
+using Game.Tests.Support;
 using GameFrame;
 
 namespace Game.Tests.Debugger;
 
+[Collection(NativeLibraryCollection.Name)]
 public sealed class DebuggerSystemTests
 {
     [Fact]

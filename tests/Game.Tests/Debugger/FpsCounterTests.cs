@@ -3,6 +3,7 @@ using Game.Tests.Support;
 
 namespace Game.Tests.Debugger;
 
+[Collection(NativeLibraryCollection.Name)]
 public sealed class FpsCounterTests
 {
     [Fact]

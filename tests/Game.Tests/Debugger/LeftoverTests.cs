@@ -3,12 +3,14 @@ using Engine.Platform;
 using Fenwood;
 using Fenwood.UI.MainMenu;
 using Game.Tests.Flow.Support;
+using Game.Tests.Support;
 using GameFrame;
 using GameName.UI.MainMenu;
 
 namespace Game.Tests.Debugger;
 
 /// <summary>The sibling products' leftovers on the booted game: nothing opens them, but each works when something does.</summary>
+[Collection(NativeLibraryCollection.Name)]
 public sealed class LeftoverTests : BootedGameTest
 {
     [Fact]

@@ -2,10 +2,12 @@ using CommonGameModule.Debugger;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
+using Game.Tests.Support;
 using GameFrame;
 
 namespace Game.Tests.Debugger;
 
+[Collection(NativeLibraryCollection.Name)]
 public sealed class MemoryPageTests
 {
     [Fact]

@@ -3,10 +3,12 @@ using CommonGameModule.Debugger;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Rendering;
+using Game.Tests.Support;
 using GameFrame;
 
 namespace Game.Tests.Debugger;
 
+[Collection(NativeLibraryCollection.Name)]
 public sealed class TestFunctionTests
 {
     [Fact]

@@ -5,7 +5,7 @@ using Trellon;
 namespace Game.Tests.Flow;
 
 /// <summary>The game's clock and the layer-collision text.</summary>
-public sealed class ClockAndMatrixTests : KernelState
+public sealed class ClockAndMatrixTests : IDisposable
 {
     private readonly TestWorld world = new();
 
@@ -56,9 +56,8 @@ public sealed class ClockAndMatrixTests : KernelState
         Assert.Equal(flat, pairs);
     }
 
-    public override void Dispose()
+    public void Dispose()
     {
         world.Dispose();
-        base.Dispose();
     }
 }

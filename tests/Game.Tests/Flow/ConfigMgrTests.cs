@@ -7,7 +7,7 @@ using Trellon;
 namespace Game.Tests.Flow;
 
 /// <summary>The store of the ten game tables, read once from the shipped configuration bundle.</summary>
-public sealed class ConfigMgrTests : KernelState
+public sealed class ConfigMgrTests : IDisposable
 {
     private readonly TestWorld world = new();
     private readonly LogCapture logs = new();
@@ -55,12 +55,11 @@ public sealed class ConfigMgrTests : KernelState
         Assert.Contains("ResourcesInfo为NULL", logs.Texts(Engine.Platform.LogLevel.Error));
     }
 
-    public override void Dispose()
+    public void Dispose()
     {
         ConfigRead.Reset();
         logs.Dispose();
         world.Dispose();
-        base.Dispose();
     }
 
     private static ResourcesInfo ConfigBundle()

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine.Toolkit;
 using Game.Tests.Flow.Support;
+using Game.Tests.Support;
 using GameFrame;
 using Trellon;
 using Trellon.FUI.Game;
@@ -9,6 +10,7 @@ using Trellon.FUI.Game;
 namespace Game.Tests.Flow;
 
 /// <summary>The game booted from the built content: modules one per frame, tables, the home screen, and a tap into the level.</summary>
+[Collection(NativeLibraryCollection.Name)]
 public sealed class GameBootTests : IDisposable
 {
     private static readonly string[] PriorityOrder =

@@ -1,9 +1,11 @@
 using Engine.Content;
 using Engine.Core;
 using Game.Tests.Flow.Support;
+using Game.Tests.Support;
 
 namespace Game.Tests.Flow;
 
+[Collection(NativeLibraryCollection.Name)]
 public sealed class HomeStateTests : BootedGameTest
 {
     [Fact]

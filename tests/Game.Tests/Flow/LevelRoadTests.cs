@@ -1,10 +1,12 @@
 using Game.Tests.Flow.Support;
+using Game.Tests.Support;
 using GameModule.Game;
 using Trellon;
 
 namespace Game.Tests.Flow;
 
 /// <summary>The first levels played through the game by their scripted taps: wins, a loss and its replay, and the bonus level.</summary>
+[Collection(NativeLibraryCollection.Name)]
 public sealed class LevelRoadTests : IDisposable
 {
     private readonly string data = GameRun.NewDataFolder();

@@ -1,9 +1,11 @@
 using Game.Tests.Flow.Support;
+using Game.Tests.Support;
 using Trellon;
 
 namespace Game.Tests.Flow;
 
 /// <summary>The next level placed over the one just won: the old level's pieces must not reach the new level's groups.</summary>
+[Collection(NativeLibraryCollection.Name)]
 public sealed class LevelSwitchTests : IDisposable
 {
     private readonly string data = GameRun.NewDataFolder();

@@ -1,10 +1,12 @@
 using Engine.Toolkit;
 using Game.Tests.Flow.Support;
+using Game.Tests.Support;
 using Trellon;
 
 namespace Game.Tests.Flow;
 
 /// <summary>What a second run of the game finds of the first: the level reached, the losses and the coins.</summary>
+[Collection(NativeLibraryCollection.Name)]
 public sealed class RestartTests : IDisposable
 {
     private readonly string data = GameRun.NewDataFolder();

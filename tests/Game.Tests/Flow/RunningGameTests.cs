@@ -1,4 +1,5 @@
 using Game.Tests.Flow.Support;
+using Game.Tests.Support;
 using GameFrame;
 using GameFrame.SDK;
 using Trellon;
@@ -7,6 +8,7 @@ using Trellon.FUI.GameSetting;
 namespace Game.Tests.Flow;
 
 /// <summary>The running game's services: play-time reports, screens after a broken package, repeated level loads, and saving on exit.</summary>
+[Collection(NativeLibraryCollection.Name)]
 public sealed class RunningGameTests : IDisposable
 {
     private readonly string data = GameRun.NewDataFolder();

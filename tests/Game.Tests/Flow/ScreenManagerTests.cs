@@ -7,7 +7,7 @@ using GameFrame;
 namespace Game.Tests.Flow;
 
 /// <summary>The screen stack: showing again, closing any screen, and going back to the screen below.</summary>
-public sealed class ScreenManagerTests : KernelState
+public sealed class ScreenManagerTests : IDisposable
 {
     private readonly TestWorld world = new();
     private readonly FUIManager screens;
@@ -70,12 +70,11 @@ public sealed class ScreenManagerTests : KernelState
         Assert.Equal(new[] { "A" }, screens._StaUIs.Select(s => s.resName));
     }
 
-    public override void Dispose()
+    public void Dispose()
     {
         UIPackage.RemovePackage(RecordingScreen.Package);
         FUIManager.Reset();
         NativeLayer.Uninstall();
         world.Dispose();
-        base.Dispose();
     }
 }

@@ -2,12 +2,14 @@ using System.Text;
 using Engine.Platform;
 using Fenwood;
 using Game.Tests.Flow.Support;
+using Game.Tests.Support;
 using GameFrame;
 using Trellon;
 
 namespace Game.Tests.Hardening;
 
 /// <summary>What the saved files hold when the game stops at a bad moment, and what a later run makes of damaged ones.</summary>
+[Collection(NativeLibraryCollection.Name)]
 public sealed class SavedProgressTests : IDisposable
 {
     private readonly string data = GameRun.NewDataFolder();

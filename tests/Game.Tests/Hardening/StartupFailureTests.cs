@@ -1,10 +1,12 @@
 using Engine.Platform;
 using Game.Tests.Flow.Support;
+using Game.Tests.Support;
 using GameFrame;
 
 namespace Game.Tests.Hardening;
 
 /// <summary>Start-up with damaged shipped content: the reason is on screen and in the log, never a blank screen or raw keys.</summary>
+[Collection(NativeLibraryCollection.Name)]
 public sealed class StartupFailureTests : IDisposable
 {
     private readonly string data = GameRun.NewDataFolder();

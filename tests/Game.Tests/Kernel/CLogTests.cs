@@ -5,7 +5,7 @@ using GameFrame;
 
 namespace Game.Tests.Kernel;
 
-public class CLogTests : KernelState
+public class CLogTests
 {
     private const string GameFilter = "\nCPAPI:{\"cmd\":\"Filter\" \"name\":\"MyGame\"}";
     private const string CodeFilter = "\nCPAPI:{\"cmd\":\"Filter\" \"name\":\"Code\"}";

@@ -3,7 +3,7 @@ using GameFrame;
 
 namespace Game.Tests.Kernel;
 
-public class FsmTests : KernelState
+public class FsmTests
 {
     private const int Go = 1;
 

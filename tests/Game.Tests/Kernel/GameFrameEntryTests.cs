@@ -6,7 +6,7 @@ using QRVSDK;
 
 namespace Game.Tests.Kernel;
 
-public class GameFrameEntryTests : KernelState
+public class GameFrameEntryTests
 {
     // Registered in the system's order; the list runs by descending priority. FsmManager, ProcedureManager and
     // TimeModule are the real modules, the others recording stand-ins with the same names and priorities.

@@ -4,7 +4,7 @@ using GameFrame;
 
 namespace Game.Tests.Kernel;
 
-public class GameFrameWorkHostTests : KernelState
+public class GameFrameWorkHostTests : IDisposable
 {
     private readonly TestWorld world = new();
     private readonly List<object?[]?> pauses = new();
@@ -16,10 +16,9 @@ public class GameFrameWorkHostTests : KernelState
         MsgDispatcher.AddEventListener(GlobalEventType.GameFocus, args => focuses.Add(args));
     }
 
-    public override void Dispose()
+    public void Dispose()
     {
         world.Dispose();
-        base.Dispose();
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using EventHandler = GameFrame.EventHandler;
 
 namespace Game.Tests.Kernel;
 
-public class MsgDispatcherTests : KernelState
+public class MsgDispatcherTests
 {
     private readonly List<string> calls = new();
 

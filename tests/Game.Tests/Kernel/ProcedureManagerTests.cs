@@ -3,7 +3,7 @@ using GameFrame;
 
 namespace Game.Tests.Kernel;
 
-public class ProcedureManagerTests : KernelState
+public class ProcedureManagerTests
 {
     private readonly ProcedureManager procedures = GameFrameEntry.GetModule<ProcedureManager>();
 

@@ -3,7 +3,7 @@ using GameFrame;
 
 namespace Game.Tests.Kernel;
 
-public class RandomHelperTests : KernelState
+public class RandomHelperTests
 {
     private const int Draws = 60_000;
 

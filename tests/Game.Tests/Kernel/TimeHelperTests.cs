@@ -3,7 +3,7 @@ using GameFrame;
 
 namespace Game.Tests.Kernel;
 
-public class TimeHelperTests : KernelState
+public class TimeHelperTests
 {
     [Theory]
     [InlineData(3725, "1:02:05")]

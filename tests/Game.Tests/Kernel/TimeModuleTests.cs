@@ -5,7 +5,7 @@ using GameFrame;
 
 namespace Game.Tests.Kernel;
 
-public class TimeModuleTests : KernelState
+public class TimeModuleTests : IDisposable
 {
     private static readonly DateTime Start = new(2024, 3, 31, 0, 30, 0, DateTimeKind.Utc);
 
@@ -21,11 +21,10 @@ public class TimeModuleTests : KernelState
         GameFrameEntry.Start();
     }
 
-    public override void Dispose()
+    public void Dispose()
     {
         time.SetServerTime((long)(clock - DateTime.UnixEpoch).TotalSeconds);
         TimeModule.UtcNow = () => DateTime.UtcNow;
-        base.Dispose();
     }
 
     private void Advance(double seconds, float frame = 0.016f)

@@ -4,15 +4,14 @@ using GameFrame;
 
 namespace Game.Tests.Kernel;
 
-public class UpdateManagerTests : KernelState
+public class UpdateManagerTests : IDisposable
 {
     private readonly TestWorld world = new();
     private readonly List<string> calls = new();
 
-    public override void Dispose()
+    public void Dispose()
     {
         world.Dispose();
-        base.Dispose();
     }
 
     [Fact]

@@ -8,7 +8,7 @@ using VersionStandIn = GameFrame.TestModules.VersionMondule;
 namespace Game.Tests.Kernel;
 
 /// <summary>What the framework keeps for a run lives as long as the world that runs it: the next world starts fresh.</summary>
-public sealed class WorldSessionTests : KernelState
+public sealed class WorldSessionTests
 {
     private sealed class Controller : ControlBase<Controller>
     {

@@ -1,5 +1,6 @@
 using Engine.Native;
 using Game.Tests.Flow.Support;
+using Game.Tests.Support;
 using GameFrame;
 using QRVSDK.Desktop;
 using Trellon;
@@ -8,6 +9,7 @@ using Trellon.FUI.Game;
 namespace Game.Tests.Localization;
 
 /// <summary>The level ribbon and the desktop stand-in's own toasts in the running game, in the player's language.</summary>
+[Collection(NativeLibraryCollection.Name)]
 public sealed class StandInAndRibbonLanguageTests : IDisposable
 {
     private readonly string data = GameRun.NewDataFolder();

@@ -4,7 +4,7 @@ using GameFrame;
 
 namespace Game.Tests.Models;
 
-public sealed class RedDotModuleTests : KernelState
+public sealed class RedDotModuleTests : IDisposable
 {
     private readonly TestWorld world = new();
     private readonly LogCapture log = new();
@@ -20,12 +20,11 @@ public sealed class RedDotModuleTests : KernelState
         module.Start();
     }
 
-    public override void Dispose()
+    public void Dispose()
     {
         log.Dispose();
         world.Dispose();
         AppSetting.Reset();
-        base.Dispose();
     }
 
     private RecordingRedDotView View(params int[]? types)

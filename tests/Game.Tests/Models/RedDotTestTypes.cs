@@ -7,9 +7,13 @@ public static class RedDotAnswers
 {
     public const string GameName = "RedDotGame";
 
-    public static Dictionary<int, bool> Shows { get; } = new();
+    private static readonly AsyncLocal<Dictionary<int, bool>?> FlowShows = new();
+    private static readonly AsyncLocal<List<(int Type, RedDotArgsBase? Args)>?> FlowAsked = new();
 
-    public static List<(int Type, RedDotArgsBase? Args)> Asked { get; } = new();
+    /// <summary>This test's answers (tests side by side each keep their own).</summary>
+    public static Dictionary<int, bool> Shows => FlowShows.Value ??= new Dictionary<int, bool>();
+
+    public static List<(int Type, RedDotArgsBase? Args)> Asked => FlowAsked.Value ??= new List<(int Type, RedDotArgsBase? Args)>();
 
     public static bool Answer(int type, RedDotArgsBase? args)
     {

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine.Rendering;
 using Game.Tests.Pipes.Support;
+using Game.Tests.Support;
 using LevelChecker;
 
 namespace Game.Tests.Pipes;
 
 /// <summary>The characters of Level_1 drawn in a real window before and after its solution: each in its sheet's colours where it stands, and in its win pose after.</summary>
+[Collection(NativeLibraryCollection.Name)]
 public sealed class CharacterScreenshotTests
 {
     private const string Level = "Level_1";

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Game.Tests.Pipes.Support;
+using Game.Tests.Support;
 using LevelChecker;
 using Trellon;
 
@@ -10,6 +11,7 @@ namespace Game.Tests.Pipes;
 /// Head and hose levels drawn in a real window before and after their solutions: blue water must show in the
 /// bathtub, under the faucet and along the whole of each head the solution turns.
 /// </summary>
+[Collection(NativeLibraryCollection.Name)]
 public sealed class LevelScreenshotTests
 {
     /// <summary>Where the water must show: "ends" in the bathtub and under the faucet, "heads" along each turned head.</summary>

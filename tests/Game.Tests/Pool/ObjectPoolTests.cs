@@ -3,7 +3,7 @@ using GameFrame;
 
 namespace Game.Tests.Pool;
 
-public sealed class ObjectPoolTests : KernelState
+public sealed class ObjectPoolTests : IDisposable
 {
     private readonly List<string> released = new();
     private DateTime now = new(2030, 5, 1, 12, 0, 0, DateTimeKind.Local);
@@ -16,10 +16,9 @@ public sealed class ObjectPoolTests : KernelState
         GameFrameEntry.Initialize(manager, null);
     }
 
-    public override void Dispose()
+    public void Dispose()
     {
         PoolClock.Now = () => DateTime.Now;
-        base.Dispose();
     }
 
     private CountedObject Make(string name, int priority = 0) => new(name, released, priority);

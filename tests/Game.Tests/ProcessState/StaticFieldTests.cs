@@ -1,5 +1,6 @@
 using System.Reflection;
 using Game.Tests.Flow.Support;
+using Game.Tests.Support;
 
 namespace Game.Tests.ProcessState;
 
@@ -8,6 +9,7 @@ namespace Game.Tests.ProcessState;
 /// are ended, every static field of the game's assemblies reads as in a process that never ran the game, so the
 /// next boot starts as a new process does.
 /// </summary>
+[Collection(NativeLibraryCollection.Name)]
 public sealed class StaticFieldTests : IDisposable
 {
     private static readonly string[] GameAssemblies = ["Game", "Engine", "Engine.Desktop"];
@@ -18,18 +20,22 @@ public sealed class StaticFieldTests : IDisposable
         ["Engine.Runtime.Session.slotCount"] = "slot numbers of entry types, the same in every session",
         ["Engine.Content.ComponentMember.Cache"] = "reflection cache of component members by type",
         ["Engine.Content.ComponentTypes.ByName"] = "reflection cache of component types by name",
+        ["Engine.Content.ComponentTypes.byShortName"] = "index of the loaded assemblies' types by short name, grown as assemblies load",
+        ["Engine.Content.ComponentTypes.indexedAssemblyCount"] = "how many loaded assemblies that index covers",
         ["Engine.Core.MessageDispatch.Cache"] = "reflection cache of message receivers by type",
         ["Engine.Runtime.BehaviourRegistry.PhaseMasks"] = "reflection cache of the callbacks each behaviour type has",
         ["GameFrame.JsonFieldWriter.Writers"] = "reflection cache of field writers by type",
         ["GameFrame.JsonTools.Fields"] = "reflection cache of fields by type",
         ["GameFrame.JsonTools.Kinds"] = "reflection cache of value kinds by type",
         ["GameFrame.JsonTextBuilder.threadBuilder"] = "a scratch buffer per thread, cleared before each use",
+        ["GameFrame.JsonRecordReader.threadScratch"] = "a scratch buffer per thread, cleared before each use",
+        ["GameFrame.JsonRecordShape.Shapes"] = "reflection cache of record shapes by type",
         ["QRVSDK.ReportProperties.Cache"] = "reflection cache of report properties by type",
     };
 
     private readonly string data = GameRun.NewDataFolder();
 
-    [Fact(Skip = "Static state still being moved into the session: run it to list the fields left")]
+    [Fact]
     public void After_a_played_level_and_the_end_of_the_game_every_static_field_reads_as_in_a_new_process()
     {
         using (var run = new GameRun(data))

@@ -5,7 +5,7 @@ using GameFrame.Resources;
 
 namespace Game.Tests.ResourceLayer;
 
-public class ResourceListTests : KernelState
+public class ResourceListTests
 {
     [Theory]
     [InlineData("12|abc\n", 12, "abc", false)]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Toolkit;
 using Game.Tests.Flow.Support;
+using Game.Tests.Support;
 using GameFrame;
 using Trellon.FUI.Game;
 using Trellon.FUI.GameSetting;
@@ -9,6 +10,7 @@ using Trellon.FUI.UIPublic_Window;
 namespace Game.Tests.Screens;
 
 /// <summary>The home dialog over the play screen, after the settings screen was opened first (so its layer was made before the play screen's).</summary>
+[Collection(NativeLibraryCollection.Name)]
 public sealed class DialogBlockingTests : IDisposable
 {
     private readonly string data = GameRun.NewDataFolder();

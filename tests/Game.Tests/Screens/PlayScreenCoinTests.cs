@@ -1,12 +1,14 @@
 using System.Globalization;
 using Game.Tests.Flow.Support;
 using Game.Tests.Screens.Support;
+using Game.Tests.Support;
 using GameFrame;
 using Trellon.FUI.Game;
 
 namespace Game.Tests.Screens;
 
 /// <summary>The play screen's top bar in the running game.</summary>
+[Collection(NativeLibraryCollection.Name)]
 public sealed class PlayScreenCoinTests : IDisposable
 {
     private readonly string data = GameRun.NewDataFolder();

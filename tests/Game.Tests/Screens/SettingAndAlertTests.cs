@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Toolkit;
 using Game.Tests.Flow.Support;
+using Game.Tests.Support;
 using GameFrame;
 using GameModule.Game;
 using Trellon;
@@ -11,6 +12,7 @@ using Trellon.FUI.UIPublic_Window;
 namespace Game.Tests.Screens;
 
 /// <summary>The settings switches and the alert dialog in the running game.</summary>
+[Collection(NativeLibraryCollection.Name)]
 public sealed class SettingAndAlertTests : IDisposable
 {
     private readonly string data = GameRun.NewDataFolder();

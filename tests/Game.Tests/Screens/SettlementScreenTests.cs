@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Toolkit;
 using Game.Tests.Flow.Support;
 using Game.Tests.Screens.Support;
+using Game.Tests.Support;
 using GameFrame;
 using Trellon;
 using Trellon.FUI.Settlement;
@@ -9,6 +10,7 @@ using Trellon.FUI.Settlement;
 namespace Game.Tests.Screens;
 
 /// <summary>The settlement screen in the running game: the reward paid once, the coin flight, the video results and the next button.</summary>
+[Collection(NativeLibraryCollection.Name)]
 public sealed class SettlementScreenTests : IDisposable
 {
     private readonly string data = GameRun.NewDataFolder();

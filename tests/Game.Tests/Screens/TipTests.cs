@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Tests.Flow.Support;
+using Game.Tests.Support;
 using GameFrame;
 using Talvor3D.UI.MainMenu;
 using Trellon;
@@ -8,6 +9,7 @@ using Trellon;
 namespace Game.Tests.Screens;
 
 /// <summary>Tips through the toast service in the running game: their text, their stack of at most three, and their timing.</summary>
+[Collection(NativeLibraryCollection.Name)]
 public sealed class TipTests : IDisposable
 {
     private readonly string data = GameRun.NewDataFolder();

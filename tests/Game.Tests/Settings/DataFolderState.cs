@@ -8,7 +8,7 @@ namespace Game.Tests.Settings;
 /// Framework state reset around a test, with a fresh data folder and streaming folder of its own and the log
 /// captured, in a headless world that lives as long as the test (its session holds the folders).
 /// </summary>
-public class DataFolderState : KernelState
+public class DataFolderState : IDisposable
 {
     private readonly TestWorld world = new();
 
@@ -59,13 +59,12 @@ public class DataFolderState : KernelState
         }
     }
 
-    public override void Dispose()
+    public virtual void Dispose()
     {
         Log.Dispose();
         ResetSettings();
         world.Dispose();
         Directory.Delete(Root, true);
-        base.Dispose();
     }
 
     private static void ResetSettings()

@@ -6,7 +6,7 @@ using GameFrame;
 
 namespace Game.Tests.Settings;
 
-public sealed class InputManagerTests : KernelState
+public sealed class InputManagerTests : IDisposable
 {
     private readonly TestWorld world = new();
     private readonly List<string> events = new();
@@ -29,10 +29,9 @@ public sealed class InputManagerTests : KernelState
         InputManager.AddKeyHoldListener(keys => events.Add($"held {string.Join('+', keys)}"));
     }
 
-    public override void Dispose()
+    public void Dispose()
     {
         world.Dispose();
-        base.Dispose();
     }
 
     [Theory]

@@ -7,16 +7,15 @@ using GameFrame;
 
 namespace Game.Tests.Settings;
 
-public sealed class UtilsTests : KernelState
+public sealed class UtilsTests : IDisposable
 {
     private readonly TestWorld world = new();
     private readonly LogCapture log = new();
 
-    public override void Dispose()
+    public void Dispose()
     {
         log.Dispose();
         world.Dispose();
-        base.Dispose();
     }
 
     [Theory]

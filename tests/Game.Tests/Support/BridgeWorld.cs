@@ -9,7 +9,7 @@ namespace Game.Tests.Support;
 /// A headless world with a scripted native layer, a fresh data folder and the bridge's process-wide state reset
 /// before and after the test. The log is captured.
 /// </summary>
-public class BridgeWorld : KernelState
+public class BridgeWorld : IDisposable
 {
     public BridgeWorld()
     {
@@ -44,7 +44,7 @@ public class BridgeWorld : KernelState
         return QRVSDKManager.Instance;
     }
 
-    public override void Dispose()
+    public virtual void Dispose()
     {
         Log.Dispose();
         QRVSDKManager.Shutdown();
@@ -55,7 +55,6 @@ public class BridgeWorld : KernelState
         {
             Directory.Delete(DataFolder, recursive: true);
         }
-        base.Dispose();
     }
 
     private static void ResetBridge()

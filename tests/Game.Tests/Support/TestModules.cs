@@ -5,7 +5,10 @@ namespace GameFrame.TestModules;
 /// <summary>A module that writes each lifecycle call to <see cref="Journal"/>; it completes its initialisation at once.</summary>
 public abstract class RecordingModule : GameFrameModule
 {
-    public static List<string> Journal { get; } = new();
+    private static readonly AsyncLocal<List<string>?> FlowJournal = new();
+
+    /// <summary>The lifecycle calls of this test's recording modules (tests side by side each keep their own).</summary>
+    public static List<string> Journal => FlowJournal.Value ??= new List<string>();
 
     public bool CompleteInitAtOnce { get; set; } = true;
 

@@ -2,12 +2,14 @@ using Engine.Input;
 using Engine.Platform;
 using Engine.Toolkit;
 using Game.Tests.Flow.Support;
+using Game.Tests.Support;
 using GameFrame;
 using Trellon;
 
 namespace Game.Tests.Switching;
 
 /// <summary>The debug build's B key: the game leaves through the boot scene and comes back to its home screen.</summary>
+[Collection(NativeLibraryCollection.Name)]
 public sealed class BootSceneRelaunchTests : IDisposable
 {
     private const string HomeShown = "显示主UI";

@@ -6,7 +6,7 @@ using Game.Tests.Support;
 namespace Game.Tests.Widgets;
 
 /// <summary>A headless world with an overlay canvas and a mouse to drive, framework state reset around it.</summary>
-public sealed class WidgetScene : KernelState
+public sealed class WidgetScene : IDisposable
 {
     public WidgetScene()
     {
@@ -66,9 +66,8 @@ public sealed class WidgetScene : KernelState
         Step();
     }
 
-    public override void Dispose()
+    public void Dispose()
     {
         World.Dispose();
-        base.Dispose();
     }
 }

@@ -30,7 +30,6 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Boots the game on the world, which it owns from now on; the first scene is loaded when this returns.</summary>
     public HeadlessGame(World world, string streamingFolder, string dataFolder, INativeLayer native)
     {
-        ResetProcessState();
         World = world;
         previousContext = SynchronizationContext.Current;
         // Current from the start, so what the boot sets lands in this world's session.
@@ -100,16 +99,6 @@ public sealed class HeadlessGame : IDisposable
         return StepUntil(() => LevelIsPlaying, maxFrames);
     }
 
-    /// <summary>Puts every process-wide part of the game back to how a new process finds it.</summary>
-    public static void ResetProcessState()
-    {
-        // Outside a world, what was made since the last world ended would otherwise pass to the next world.
-        if (!World.HasCurrent)
-        {
-            Session.Current.End();
-        }
-    }
-
     /// <summary>The headless side of the boot: no log file of its own, the caller's native layer and world.</summary>
     private sealed class BootHost(World world, INativeLayer native) : IGameBootHost
     {
@@ -127,7 +116,7 @@ public sealed class HeadlessGame : IDisposable
         }
     }
 
-    /// <summary>Quits as the player closes the window: the quit callbacks save, then the world ends and the game's state is reset.</summary>
+    /// <summary>Quits as the player closes the window: the quit callbacks save, then the world ends, and with it the session that held the game's state.</summary>
     public void Dispose()
     {
         if (disposed)
@@ -136,10 +125,7 @@ public sealed class HeadlessGame : IDisposable
         }
         disposed = true;
         World.Shutdown();
-        GameFrameEntry.Shutdown();
-        AssetBundleManager.Shutdown();
         World.Dispose();
         SynchronizationContext.SetSynchronizationContext(previousContext);
-        ResetProcessState();
     }
 }

@@ -20,7 +20,7 @@ namespace Game.Tests.Flow.Support;
 /// executable does, a scripted native layer standing in for the platform, and a data folder that a later run can
 /// reuse, so that a second run starts where the first one stopped. Taps are synthetic touches at screen points.
 /// </summary>
-public sealed class GameRun : KernelState
+public sealed class GameRun : IDisposable
 {
     public const int BootFrames = 600;
 
@@ -197,10 +197,9 @@ public sealed class GameRun : KernelState
     public IEnumerable<string> NewEvents => Native.CallsTo("onNewEvent").Select(c => (string)c.Args[0]!);
 
     /// <summary>Quits as the player closes the window: the quit callbacks save, then the world ends.</summary>
-    public override void Dispose()
+    public void Dispose()
     {
         game.Dispose();
         Logs.Dispose();
-        base.Dispose();
     }
 }

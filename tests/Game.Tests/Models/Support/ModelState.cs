@@ -9,7 +9,7 @@ namespace Game.Tests.Models.Support;
 /// A fresh data folder, the models' game as the running game, no login, and a headless world for the
 /// data-service client; everything is put back afterwards.
 /// </summary>
-public sealed class ModelState : KernelState
+public sealed class ModelState : IDisposable
 {
     public const string GameName = "ModelGame";
 
@@ -43,7 +43,7 @@ public sealed class ModelState : KernelState
 
     public static string ModelFile<T>(bool perUser = true) => LocalDataFile.GetPath(typeof(T).Name, perUser);
 
-    public override void Dispose()
+    public void Dispose()
     {
         Log.Dispose();
         World.Dispose();
@@ -52,7 +52,6 @@ public sealed class ModelState : KernelState
         {
             Directory.Delete(DataFolder, true);
         }
-        base.Dispose();
     }
 
     private static void ResetData()

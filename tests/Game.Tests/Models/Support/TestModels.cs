@@ -68,9 +68,13 @@ public sealed class OtherGameModel : CoinModelBase
 /// <summary>Switches of the test models, put back by <see cref="ModelState"/>.</summary>
 public static class TestModels
 {
-    public static List<string> Journal { get; } = new();
+    private static readonly AsyncLocal<List<string>?> FlowJournal = new();
+    private static readonly AsyncLocal<HashSet<string>?> FlowFailingSaves = new();
 
-    public static HashSet<string> FailingSaves { get; } = new();
+    /// <summary>What this test's models did (tests side by side each keep their own).</summary>
+    public static List<string> Journal => FlowJournal.Value ??= new List<string>();
+
+    public static HashSet<string> FailingSaves => FlowFailingSaves.Value ??= new HashSet<string>();
 
     public static void Reset()
     {

@@ -15,7 +15,7 @@ namespace Game.Tests.Pipes.Support;
 /// bundles), with a level built either from its built template or from objects the test makes. Points of the level
 /// are given in its own space and mapped through its root's transform. Framework and game state are reset around it.
 /// </summary>
-public sealed class LevelPlay : KernelState
+public sealed class LevelPlay : IDisposable
 {
     private readonly List<string> messages = new();
 
@@ -24,7 +24,6 @@ public sealed class LevelPlay : KernelState
         World = new TestWorld();
         World.World.MakeCurrent();
         Logs = new LogCapture();
-        PlayStage.Reset();
         var stage = PlayStage.Enter(BuiltContent.Bundles.Load);
         Camera = stage.Camera;
         Touch = stage.Touch;
@@ -148,11 +147,9 @@ public sealed class LevelPlay : KernelState
 
     public bool StageBlocked => Stage.Instance.TouchBlocked;
 
-    public override void Dispose()
+    public void Dispose()
     {
         Logs.Dispose();
         World.Dispose();
-        PlayStage.Reset();
-        base.Dispose();
     }
 }

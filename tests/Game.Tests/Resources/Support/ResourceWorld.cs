@@ -10,7 +10,7 @@ namespace Game.Tests.ResourceLayer.Support;
 /// resource state reset before and after. <see cref="StartModules"/> runs the start-up of the version, asset-bundle
 /// and resource modules; once started, the resource module's loading step runs every frame as the game's main does.
 /// </summary>
-public sealed class ResourceWorld : KernelState
+public sealed class ResourceWorld : IDisposable
 {
     private readonly SynchronizationContext? previousContext;
 
@@ -102,7 +102,7 @@ public sealed class ResourceWorld : KernelState
 
     public IEnumerable<string> Warnings => Logs.Texts(LogLevel.Warning);
 
-    public override void Dispose()
+    public void Dispose()
     {
         GameFrameEntry.Shutdown();
         AssetBundleManager.Shutdown();
@@ -110,7 +110,6 @@ public sealed class ResourceWorld : KernelState
         SynchronizationContext.SetSynchronizationContext(previousContext);
         Logs.Dispose();
         ResetResources();
-        base.Dispose();
     }
 
     private static void ResetResources()

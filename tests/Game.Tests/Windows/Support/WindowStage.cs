@@ -12,7 +12,7 @@ namespace Game.Tests.Windows.Support;
 /// module initialised as start-up does; it records the "OpenUI" and "CloseUI" messages with the game time they came.
 /// The framework's process-wide state is reset before and after.
 /// </summary>
-public sealed class WindowStage : KernelState
+public sealed class WindowStage : IDisposable
 {
     public const float Frame = 1f / 60f;
     private readonly SynchronizationContext? previousContext;
@@ -142,7 +142,7 @@ public sealed class WindowStage : KernelState
         Headless.MouseButtons[0] = held;
     }
 
-    public override void Dispose()
+    public void Dispose()
     {
         GameFrameEntry.Shutdown();
         AssetBundleManager.Shutdown();
@@ -151,7 +151,6 @@ public sealed class WindowStage : KernelState
         SynchronizationContext.SetSynchronizationContext(previousContext);
         Logs.Dispose();
         ResetStatics();
-        base.Dispose();
     }
 
     private static void ResetStatics()
