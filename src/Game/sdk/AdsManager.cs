@@ -59,14 +59,14 @@ public sealed partial class AdsManager : Behaviour
     private int videoRequestNumber;
 
     /// <summary>The advert manager, once the bridge has created it; callers skip it while it is absent.</summary>
-    public static AdsManager? Instance => LiveInstance<AdsManager>.Value;
+    public static AdsManager? Instance => SessionComponent.Alive<AdsManager>();
 
     /// <summary>Whether a rewarded video was sent to the native layer and its answer has not come yet.</summary>
     public bool IsAwaitingVideo => awaitedVideoFlag is not null;
 
-    protected override void Awake() => LiveInstance<AdsManager>.Register(this);
+    protected override void Awake() => SessionComponent.Keep<AdsManager>(this);
 
-    protected override void OnDestroy() => LiveInstance<AdsManager>.Forget(this);
+    protected override void OnDestroy() => SessionComponent.Forget<AdsManager>(this);
 
     public void ShowBanner(int pos, bool filterHighMemorySDK)
     {

@@ -31,9 +31,9 @@ public sealed class AppInfoManager : Behaviour
     /// <summary>The manager on the SDK host object (added there when the bridge has not created it yet; see <see cref="QRVSDKManager.Manager"/>).</summary>
     public static AppInfoManager Instance => QRVSDKManager.Manager<AppInfoManager>();
 
-    protected override void Awake() => LiveInstance<AppInfoManager>.Register(this);
+    protected override void Awake() => SessionComponent.Keep<AppInfoManager>(this);
 
-    protected override void OnDestroy() => LiveInstance<AppInfoManager>.Forget(this);
+    protected override void OnDestroy() => SessionComponent.Forget<AppInfoManager>(this);
 
     /// <summary>The channel number (1 oppo, 2 vivo, 3 xiaomi, 4 huawei, 5 google, 6 toutiao, 0 other) and the number that follows the channel's name.</summary>
     public (int Channel, int Child) GetAppChannel_Override()

@@ -49,7 +49,7 @@ public sealed partial class AppUserManager : Behaviour
 
     protected override void Awake()
     {
-        LiveInstance<AppUserManager>.Register(this);
+        SessionComponent.Keep<AppUserManager>(this);
         CreateAntiAddiction();
         MsgDispatcher.AddEventListener(GlobalEventType.HttpServerErrorCode, OnHttpServerErrorCode);
     }
@@ -57,7 +57,7 @@ public sealed partial class AppUserManager : Behaviour
     protected override void OnDestroy()
     {
         MsgDispatcher.RemoveEventListener(GlobalEventType.HttpServerErrorCode, OnHttpServerErrorCode);
-        LiveInstance<AppUserManager>.Forget(this);
+        SessionComponent.Forget<AppUserManager>(this);
     }
 
     /// <summary>Whether a platform login is offered; never in the release package.</summary>

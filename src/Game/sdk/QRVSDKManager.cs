@@ -56,7 +56,7 @@ public sealed class QRVSDKManager : Behaviour
     {
         get
         {
-            if (LiveInstance<QRVSDKManager>.Value is { } live)
+            if (SessionComponent.Alive<QRVSDKManager>() is { } live)
             {
                 return live;
             }
@@ -64,7 +64,7 @@ public sealed class QRVSDKManager : Behaviour
             DontDestroyOnLoad(host);
             var root = host.GetComponent<QRVSDKManager>() ?? host.AddComponent<QRVSDKManager>();
             root.m_SdkHostObject = host;
-            LiveInstance<QRVSDKManager>.Register(root);
+            SessionComponent.Keep<QRVSDKManager>(root);
             return root;
         }
     }
@@ -102,10 +102,10 @@ public sealed class QRVSDKManager : Behaviour
     /// <summary>Destroys the host object with all managers; the next <see cref="Instance"/> makes a fresh one.</summary>
     public static void Shutdown()
     {
-        if (LiveInstance<QRVSDKManager>.Value is { } live)
+        if (SessionComponent.Alive<QRVSDKManager>() is { } live)
         {
             live.IsInstance = false;
-            LiveInstance<QRVSDKManager>.Forget(live);
+            SessionComponent.Forget<QRVSDKManager>(live);
             DestroyImmediate(live.m_SdkHostObject ?? live.GameObject);
         }
     }
@@ -126,7 +126,7 @@ public sealed class QRVSDKManager : Behaviour
     /// </summary>
     public static T Manager<T>() where T : Behaviour, new()
     {
-        if (LiveInstance<T>.Value is { } live)
+        if (SessionComponent.Alive<T>() is { } live)
         {
             return live;
         }
@@ -274,9 +274,9 @@ public sealed class QRVSDKManager : Behaviour
 
     protected override void Awake()
     {
-        if (LiveInstance<QRVSDKManager>.Value is null)
+        if (SessionComponent.Alive<QRVSDKManager>() is null)
         {
-            LiveInstance<QRVSDKManager>.Register(this);
+            SessionComponent.Keep<QRVSDKManager>(this);
         }
         m_SdkHostObject ??= GameObject;
         maxTouchPoint = Screen.Height - 100f;
@@ -306,7 +306,7 @@ public sealed class QRVSDKManager : Behaviour
 
     protected override void OnDestroy()
     {
-        LiveInstance<QRVSDKManager>.Forget(this);
+        SessionComponent.Forget<QRVSDKManager>(this);
     }
 
     /// <summary>The stand-alone manager of a type, used while no world runs.</summary>

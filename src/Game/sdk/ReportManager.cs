@@ -75,12 +75,12 @@ public sealed partial class ReportManager : Behaviour
 
     protected override void Awake()
     {
-        LiveInstance<ReportManager>.Register(this);
+        SessionComponent.Keep<ReportManager>(this);
         dicGameModelLoopTimer = new Dictionary<string, int>(StringComparer.Ordinal);
         InitReportManager();
     }
 
-    protected override void OnDestroy() => LiveInstance<ReportManager>.Forget(this);
+    protected override void OnDestroy() => SessionComponent.Forget<ReportManager>(this);
 
     /// <summary>Registers the message listeners once; the game's exit clears the flag, so the next call registers again.</summary>
     public void InitReportManager()

@@ -29,7 +29,7 @@ public sealed class SDKToolManager : Behaviour
 
     protected override void Awake()
     {
-        LiveInstance<SDKToolManager>.Register(this);
+        SessionComponent.Keep<SDKToolManager>(this);
         IsDebugVer = IsDebugVersion();
     }
 
@@ -41,7 +41,7 @@ public sealed class SDKToolManager : Behaviour
         }
     }
 
-    protected override void OnDestroy() => LiveInstance<SDKToolManager>.Forget(this);
+    protected override void OnDestroy() => SessionComponent.Forget<SDKToolManager>(this);
 
     /// <summary>Vibrates only while the player's vibration setting is on.</summary>
     public void VibrateStatic_Override(long milliseconds, int shakeLevel)

@@ -35,13 +35,13 @@ public sealed class HttpManager : Behaviour
     {
         get
         {
-            if (LiveInstance<HttpManager>.Value is { } live)
+            if (SessionComponent.Alive<HttpManager>() is { } live)
             {
                 return live;
             }
             var host = GameObject.Find(ObjectName) ?? new GameObject(ObjectName);
             var made = host.GetComponent<HttpManager>() ?? host.AddComponent<HttpManager>();
-            LiveInstance<HttpManager>.Register(made);
+            SessionComponent.Keep<HttpManager>(made);
             DontDestroyOnLoad(host);
             return made;
         }
@@ -262,7 +262,7 @@ public sealed class HttpManager : Behaviour
     private static string ProtocolName(int protocol) =>
         Enum.IsDefined(typeof(HttpProtocolType), protocol) ? ((HttpProtocolType)protocol).ToString() : protocol.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private void Forget() => LiveInstance<HttpManager>.Forget(this);
+    private void Forget() => SessionComponent.Forget<HttpManager>(this);
 
     private void UpdateUploadGameData()
     {

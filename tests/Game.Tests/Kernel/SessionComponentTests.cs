@@ -2,10 +2,10 @@ using Engine.Core;
 using Game.Tests.Support;
 using GameFrame;
 
-namespace Game.Tests.ProcessState;
+namespace Game.Tests.Kernel;
 
-/// <summary>The live engine object of a type: gone with the object, kept when a duplicate is destroyed.</summary>
-public sealed class LiveInstanceTests : IDisposable
+/// <summary>The single component of a type kept in the session: gone with its object, kept when a duplicate is destroyed.</summary>
+public sealed class SessionComponentTests : IDisposable
 {
     private readonly TestWorld world = new();
 
@@ -14,14 +14,14 @@ public sealed class LiveInstanceTests : IDisposable
     {
         var live = Make();
         var duplicate = new GameObject("Duplicate").AddComponent<Probe>();
-        LiveInstance<Probe>.Register(live);
+        SessionComponent.Keep<Probe>(live);
 
-        LiveInstance<Probe>.Forget(duplicate);
+        SessionComponent.Forget<Probe>(duplicate);
         EngineObject.DestroyImmediate(duplicate.GameObject);
-        Assert.Same(live, LiveInstance<Probe>.Value);
+        Assert.Same(live, SessionComponent.Alive<Probe>());
 
         EngineObject.DestroyImmediate(live.GameObject);
-        Assert.Null(LiveInstance<Probe>.Value);
+        Assert.Null(SessionComponent.Alive<Probe>());
     }
 
     public void Dispose() => world.Dispose();
