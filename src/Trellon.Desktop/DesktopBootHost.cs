@@ -23,6 +23,7 @@ internal sealed class DesktopBootHost(LaunchOptions options) : IGameBootHost, ID
         {
             throw new GameBootException(BootStep.NativeLayer, "The native layer's options are wrong; the line above says which.");
         }
+        StartupJitProfile.KeepRecording();
     }
 
     public World MakeWorld(HostSettings settings)

@@ -20,6 +20,7 @@ public static class Program
             return 0;
         }
 
+        StartupJitProfile.Start();
         var host = new DesktopBootHost(options);
         try
         {

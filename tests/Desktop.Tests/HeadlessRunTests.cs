@@ -45,6 +45,20 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(runs[0], runs[2]);
     }
 
+    [Fact]
+    public async Task A_run_leaves_its_start_up_profile_in_the_cache_folder_for_the_next_start()
+    {
+        var cache = Path.Combine(dataDir, "cache");
+        var environment = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = cache };
+        var profile = Path.Combine(cache, "Trellon", "boot.jitprofile");
+        for (var run = 0; run < 2; run++)
+        {
+            var result = await TrellonProcess.RunAsync(new[] { "--headless", "--frames", "5", "--data-dir", Path.Combine(dataDir, "data") }, Timeout, environment);
+            Assert.True(result.ExitCode == 0, $"Run {run}: exit code {result.ExitCode}.\n{result.Output}\n{result.Errors}");
+            Assert.True(File.Exists(profile) && new FileInfo(profile).Length > 0, $"Run {run} left no start-up profile at {profile}.");
+        }
+    }
+
     [Theory]
     [InlineData("Unknown option '--fast'", "--fast")]
     [InlineData("--frames needs a whole number", "--frames", "ten")]

@@ -1,0 +1,49 @@
+using System.Runtime;
+using Engine.Platform;
+
+namespace Trellon.Desktop;
+
+/// <summary>
+/// Lets the runtime compile the boot's methods on other cores ahead of the main thread: each run records which
+/// methods it compiled into a profile in the user's cache folder, and the next run compiles them from that profile
+/// in the background while the window opens and the boot goes on. The profile is only a hint: a missing, stale or
+/// damaged one just means the methods are compiled when first called, as without it.
+/// </summary>
+internal static class StartupJitProfile
+{
+    public const string FileName = "boot.jitprofile";
+
+    /// <summary>
+    /// Starts playing back the last run's profile and recording this one. It creates no folder: a run stopped by a
+    /// wrong option leaves nothing behind, and <see cref="KeepRecording"/> makes the folder once the boot goes on.
+    /// </summary>
+    public static void Start()
+    {
+        ProfileOptimization.SetProfileRoot(Folder());
+        ProfileOptimization.StartProfile(FileName);
+    }
+
+    /// <summary>Makes the cache folder, so the runtime can write this run's profile into it when the run ends.</summary>
+    public static void KeepRecording()
+    {
+        var folder = Folder();
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The start-up profile cannot be kept in {folder} ({ex.Message}), so the next start compiles its code on one core; make that folder writable to start faster.");
+        }
+    }
+
+    /// <summary>$XDG_CACHE_HOME/Trellon, or ~/.cache/Trellon.</summary>
+    public static string Folder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        var cache = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+        return Path.Combine(cache, GameHostSettings.ProductName);
+    }
+}
