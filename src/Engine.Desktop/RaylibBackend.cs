@@ -41,7 +41,7 @@ public sealed class RaylibBackend : IBackend
     private GraphicsDeviceInfo? graphics;
     private QualityLevel appliedQuality = QualitySettings.CurrentLevel;
 
-    private RaylibBackend(int width, int height, int targetFps, int windowSamples)
+    private RaylibBackend(int width, int height, int targetFps, int windowSamples, Task<IReadOnlyList<FontCandidate>> fontsFound)
     {
         ScreenWidth = width;
         ScreenHeight = height;
@@ -49,10 +49,10 @@ public sealed class RaylibBackend : IBackend
         TargetFps = targetFps;
         WindowSamples = windowSamples;
         input = new RaylibInput();
-        // Opening the sound device (or finding there is none) takes a while; it goes on while the fonts are found
-        // and loaded, and is settled before the window is handed over, so its line is logged before the game starts.
+        // Opening the sound device (or finding there is none) takes a while; it goes on while the fonts are loaded,
+        // and is settled before the window is handed over, so its line is logged before the game starts.
         var audioDeviceOpening = Task.Run(OpenAudioDevice);
-        text = TextRenderer.Create(FontLocator.FindLatinAndChinese());
+        text = TextRenderer.Create(fontsFound.GetAwaiter().GetResult());
         renderer = new DrawListRenderer(textures, text);
         if (audioDeviceOpening.GetAwaiter().GetResult())
         {
@@ -147,6 +147,8 @@ public sealed class RaylibBackend : IBackend
     private static RaylibBackend? Open(int width, int height, string title, int targetFps, int antiAliasing)
     {
         var samples = antiAliasing > 0 ? 4 : 0;
+        // Asking fontconfig starts a process; it runs while the window opens.
+        var fontsFound = Task.Run(FontLocator.FindLatinAndChinese);
         using (var probe = DisplayProbe.Open(out var problem))
         {
             if (probe is null)
@@ -167,7 +169,7 @@ public sealed class RaylibBackend : IBackend
         Raylib.SetWindowMinSize(width / 4, height / 4);
         Raylib.SetTargetFPS(targetFps);
         Log.Info($"Window opened: {width}x{height} logical pixels, letterboxed in a resizable window.");
-        return new RaylibBackend(width, height, targetFps, samples);
+        return new RaylibBackend(width, height, targetFps, samples, fontsFound);
     }
 
     /// <summary>Lets frames run uncapped until <see cref="RestoreFrameCap"/>; a target set meanwhile waits until then.</summary>
