@@ -41,18 +41,32 @@ public sealed class Texture2D : Core.EngineObject
     /// <summary>Its RGBA8 pixels: width x height x 4 bytes.</summary>
     public override long MemorySize => (long)Width * Height * 4;
 
-    public static Texture2D FromPng(byte[] data, string name)
+    public static Texture2D FromPng(byte[] data, string name) => FromImage(DecodePng(data, name), name);
+
+    /// <summary>
+    /// Starts decoding the PNG on the thread pool, so several images decode side by side. The function it gives makes
+    /// the texture (call it on the main thread): it waits for the decoding when that is not done yet, and throws as
+    /// <see cref="FromPng"/> does when the image is unreadable.
+    /// </summary>
+    public static Func<Texture2D> FromPngInBackground(byte[] data, string name)
+    {
+        var decoding = Task.Run(() => DecodePng(data, name));
+        return () => FromImage(decoding.GetAwaiter().GetResult(), name);
+    }
+
+    private static ImageResult DecodePng(byte[] data, string name)
     {
         try
         {
-            var image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
-            return new Texture2D(image.Width, image.Height, image.Data, name);
+            return ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
         }
         catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
         {
             throw new InvalidDataException($"Image '{name}' is not a readable PNG: {ex.Message}", ex);
         }
     }
+
+    private static Texture2D FromImage(ImageResult image, string name) => new(image.Width, image.Height, image.Data, name);
 
     public Color GetPixel(int x, int y)
     {

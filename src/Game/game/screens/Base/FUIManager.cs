@@ -248,7 +248,8 @@ public sealed class FUIManager
         }
         try
         {
-            UIPackage.AddPackage(source.Bytes, file => Image(bundle, file), source.Name);
+            var decoding = StartDecodingImages(bundle);
+            UIPackage.AddPackage(source.Bytes, file => decoding.TryGetValue(file, out var texture) ? texture() : Image(bundle, file), source.Name);
             return true;
         }
         catch (UIPackageException ex)
@@ -256,6 +257,20 @@ public sealed class FUIManager
             StartupFailureNotice.Report("UI package " + pkgName + " cannot be read: " + ex.Message + " Rebuild the content.");
             return false;
         }
+    }
+
+    /// <summary>The bundle's PNG images, decoding side by side while the package is read, so a package of many images is ready in about the time of its largest.</summary>
+    private static Dictionary<string, Func<Engine.Rendering.Texture2D>> StartDecodingImages(AssetBundle bundle)
+    {
+        var decoding = new Dictionary<string, Func<Engine.Rendering.Texture2D>>(StringComparer.Ordinal);
+        foreach (var name in bundle.GetAllAssetNames())
+        {
+            if (name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && bundle.LoadAsset<TextAsset>(name) is { } raw)
+            {
+                decoding[name] = Engine.Rendering.Texture2D.FromPngInBackground(raw.Bytes, name);
+            }
+        }
+        return decoding;
     }
 
     private static Engine.Rendering.Texture2D? Image(AssetBundle bundle, string file) =>
