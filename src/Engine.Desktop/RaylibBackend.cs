@@ -31,9 +31,9 @@ public sealed class RaylibBackend : IBackend
     private readonly DrawListRenderer renderer;
     private readonly ScreenSaverInhibitor screenSaver = new();
     private readonly int defaultTargetFps;
+    private readonly PresentPacing pacing;
     private readonly RaylibSoundOutput? soundOutput;
     private readonly VoiceMixer? mixer;
-    private bool framesUncapped;
     private RenderTexture2D canvas;
     private DrawList? lastPresented;
     private bool disposed;
@@ -47,6 +47,7 @@ public sealed class RaylibBackend : IBackend
         ScreenHeight = height;
         defaultTargetFps = targetFps;
         TargetFps = targetFps;
+        pacing = new PresentPacing(targetFps);
         WindowSamples = windowSamples;
         input = new RaylibInput();
         // Opening the sound device (or finding there is none) takes a while; it goes on while the fonts are loaded,
@@ -126,8 +127,8 @@ public sealed class RaylibBackend : IBackend
         Log.Info($"Quality level {level.Name}: frame cap {(level.TargetFrameRate > 0 ? level.TargetFrameRate.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none")}, {level.Filter} canvas filter.");
     }
 
-    /// <summary>Seconds the last frame took, as Raylib measured it.</summary>
-    public float FrameTime => Raylib.GetFrameTime();
+    /// <summary>Seconds the last frame took, as Raylib measured it (measured here while frames run uncapped).</summary>
+    public float FrameTime => pacing.FrameTime ?? Raylib.GetFrameTime();
 
     /// <summary>Where the canvas sits in the window now.</summary>
     public Letterbox Letterbox => Letterbox.Fit(ScreenWidth, ScreenHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -172,18 +173,26 @@ public sealed class RaylibBackend : IBackend
         return new RaylibBackend(width, height, targetFps, samples, fontsFound);
     }
 
-    /// <summary>Lets frames run uncapped until <see cref="RestoreFrameCap"/>; a target set meanwhile waits until then.</summary>
+    /// <summary>
+    /// Lets frames run uncapped until <see cref="RestoreFrameCap"/>; a target set meanwhile waits until then. Of the
+    /// uncapped frames only as many are drawn as the display shows at the default frame rate; the rest take their input.
+    /// </summary>
     public void UncapFrames()
     {
-        framesUncapped = true;
+        pacing.Uncapped = true;
         Raylib.SetTargetFPS(0);
     }
 
-    /// <summary>Caps frames at the target frame rate again.</summary>
+    /// <summary>Caps frames at the target frame rate again, drawing the last frame if it went undrawn.</summary>
     public void RestoreFrameCap()
     {
-        framesUncapped = false;
+        pacing.Uncapped = false;
         Raylib.SetTargetFPS(TargetFps);
+        if (pacing.LastFrameSkipped && lastPresented is { } last)
+        {
+            Draw(last);
+            pacing.DrawnLate();
+        }
     }
 
     public void PollEvents(PlatformEvents events)
@@ -197,6 +206,19 @@ public sealed class RaylibBackend : IBackend
 
     public void Present(DrawList drawList)
     {
+        lastPresented = drawList;
+        if (!pacing.ShouldDraw)
+        {
+            Raylib.PollInputEvents();
+            pacing.FrameEnded(drawn: false);
+            return;
+        }
+        Draw(drawList);
+        pacing.FrameEnded(drawn: true);
+    }
+
+    private void Draw(DrawList drawList)
+    {
         var box = Letterbox;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -206,7 +228,6 @@ public sealed class RaylibBackend : IBackend
         Raylib.EndMode2D();
         Raylib.EndDrawing();
         textures.EndFrame();
-        lastPresented = drawList;
     }
 
     /// <summary>The canvas's clear colour, then the draw list, clipped to the canvas, into the current target.</summary>
@@ -241,7 +262,7 @@ public sealed class RaylibBackend : IBackend
     public void ApplyDisplaySettings(DisplaySettings settings)
     {
         TargetFps = settings.TargetFrameRate > 0 ? settings.TargetFrameRate : defaultTargetFps;
-        if (!framesUncapped)
+        if (!pacing.Uncapped)
         {
             Raylib.SetTargetFPS(TargetFps);
         }
