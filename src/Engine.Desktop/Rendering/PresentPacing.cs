@@ -4,12 +4,13 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// While frames run uncapped, only as many of them are drawn as the display shows: a frame is drawn once a display
-/// interval has passed since the last drawn one, and the frames between only take their input. Raylib times a frame
-/// from one drawn frame to the next, so while frames run uncapped their times are measured here instead.
+/// interval has passed since the last drawn one (the first is always drawn), and the frames between only take their
+/// input. Raylib times a frame from one drawn frame to the next, so while frames run uncapped their times are
+/// measured here instead.
 /// </summary>
-internal sealed class PresentPacing
+public sealed class PresentPacing
 {
-    private readonly Stopwatch sinceShown = Stopwatch.StartNew();
+    private readonly Stopwatch sinceShown = new();
     private readonly Stopwatch sinceFrame = Stopwatch.StartNew();
     private readonly TimeSpan interval;
 
@@ -29,7 +30,7 @@ internal sealed class PresentPacing
     public bool LastFrameSkipped { get; private set; }
 
     /// <summary>Whether the frame now ending is to be drawn.</summary>
-    public bool ShouldDraw => !Uncapped || sinceShown.Elapsed >= interval;
+    public bool ShouldDraw => !Uncapped || !sinceShown.IsRunning || sinceShown.Elapsed >= interval;
 
     /// <summary>Called as each frame ends, drawn or not.</summary>
     public void FrameEnded(bool drawn)
