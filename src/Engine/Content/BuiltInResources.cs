@@ -15,7 +15,36 @@ public sealed class BuiltInResources : IWorldSystem
 
     public static BuiltInResources Of(World world) => world.GetSystem<BuiltInResources>() ?? world.AddSystem(new BuiltInResources(world));
 
-    internal EngineObject? Load(string rootFolder, string path, Type type)
+    internal EngineObject? Load(string rootFolder, string path, Type type) =>
+        Find(rootFolder, path, type) is { } file ? LoadFile(file, type) : null;
+
+    /// <summary>Starts decoding the images beside the template at the path that its text names (see <see cref="Resources.ReadAhead"/>).</summary>
+    internal static void ReadAhead(string rootFolder, string path)
+    {
+        if (Find(rootFolder, path, typeof(GameObject)) is not { } template)
+        {
+            return;
+        }
+        try
+        {
+            var text = File.ReadAllText(template);
+            foreach (var file in Directory.GetFiles(Path.GetDirectoryName(template)!))
+            {
+                var name = ContentFiles.AssetNameOf(Path.GetFileName(file));
+                if (ContentFiles.KindOf(Path.GetFileName(file)) == AssetKind.Texture && text.Contains($"\"{name}\"", StringComparison.Ordinal))
+                {
+                    ResourceReadAhead.Current.Start(file, name);
+                }
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Nothing is lost: the load reads the files itself and says what is wrong with them.
+        }
+    }
+
+    /// <summary>The file of the resource at the path that loads as the type: exact names and kinds first, then any case and a texture as a sprite.</summary>
+    private static string? Find(string rootFolder, string path, Type type)
     {
         var normalised = path.Replace('\\', '/').Trim('/');
         var slash = normalised.LastIndexOf('/');
@@ -28,7 +57,7 @@ public sealed class BuiltInResources : IWorldSystem
         var files = Directory.GetFiles(folder).Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal).ToArray();
         var match = Pick(files, name, type, StringComparison.Ordinal, exact: true) ?? Pick(files, name, type, StringComparison.Ordinal, exact: false)
             ?? Pick(files, name, type, StringComparison.OrdinalIgnoreCase, exact: true) ?? Pick(files, name, type, StringComparison.OrdinalIgnoreCase, exact: false);
-        return match is null ? null : LoadFile(Path.Combine(folder, match), type);
+        return match is null ? null : Path.Combine(folder, match);
     }
 
     internal T[] LoadAll<T>(string rootFolder, string folderPath) where T : EngineObject
@@ -65,11 +94,7 @@ public sealed class BuiltInResources : IWorldSystem
         }
         try
         {
-            var bytes = File.ReadAllBytes(file);
-            var name = ContentFiles.AssetNameOf(Path.GetFileName(file));
-            var entry = new BundleEntry(name, kind, 0, bytes.Length);
-            var resolver = new FolderResolver(Path.GetDirectoryName(file)!, this, new LoadedBundleResolver(world));
-            var asset = AssetDecoder.Decode(entry, bytes, file, resolver);
+            var asset = kind == AssetKind.Texture && ResourceReadAhead.Current.TryTake(file, out var readAhead) ? readAhead() : Decode(file, kind);
             if (key.Item2 == typeof(Sprite) && asset is Texture2D texture)
             {
                 asset = Sprite.FromTexture(texture);
@@ -82,6 +107,14 @@ public sealed class BuiltInResources : IWorldSystem
             Log.Error($"Built-in resource '{file}' cannot be loaded: {ex.Message}");
             return null;
         }
+    }
+
+    private EngineObject Decode(string file, AssetKind kind)
+    {
+        var bytes = File.ReadAllBytes(file);
+        var entry = new BundleEntry(ContentFiles.AssetNameOf(Path.GetFileName(file)), kind, 0, bytes.Length);
+        var resolver = new FolderResolver(Path.GetDirectoryName(file)!, this, new LoadedBundleResolver(world));
+        return AssetDecoder.Decode(entry, bytes, file, resolver);
     }
 
     /// <summary>Same-folder names resolve to files beside the resource; (bundle, asset) pairs to loaded bundles.</summary>

@@ -26,6 +26,13 @@ public static class Resources
     /// <summary>The resource at the path whose type is <paramref name="type"/> or derives from it; null when there is none (without a log line, like a lookup).</summary>
     public static EngineObject? Load(string path, Type type) => BuiltInResources.Of(World.Current).Load(Root, path, type);
 
+    /// <summary>
+    /// Starts decoding, on the thread pool, the images beside the template at <paramref name="path"/> that it names,
+    /// so that loading the template later does not wait for them: call it early, for instance while the window
+    /// opens. A path that names no template, or names no images, reads nothing ahead.
+    /// </summary>
+    public static void ReadAhead(string path) => BuiltInResources.ReadAhead(Root, path);
+
     /// <summary>Every resource of the type directly in the folder at <paramref name="folderPath"/>.</summary>
     public static T[] LoadAll<T>(string folderPath) where T : EngineObject => BuiltInResources.Of(World.Current).LoadAll<T>(Root, folderPath);
 

@@ -28,6 +28,8 @@ public static class GameBoot
         host.InstallNativeLayer(data);
         Done(BootStep.NativeLayer, NativeLayer.Current.GetType().Name);
 
+        // The loading screen is the first thing shown: its images decode while the window opens.
+        Engine.Content.Resources.ReadAhead(LoadingScreen.TemplatePath);
         var world = host.MakeWorld(settings);
         world.MakeCurrent();
         Done(BootStep.World, $"{world.Backend.GetType().Name}, {world.Backend.ScreenWidth}x{world.Backend.ScreenHeight} canvas");
