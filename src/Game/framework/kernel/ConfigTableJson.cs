@@ -10,7 +10,17 @@ namespace GameFrame;
 /// </summary>
 internal static class ConfigTableJson
 {
+    private const string OneEmptyRow = "{\"Datas\":[{}]}";
+
     private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+
+    /// <summary>
+    /// Builds what reading engine-form tables of the row type needs (the serializer's metadata and member access, made
+    /// once per type and safe to make on any thread) by reading a table of one empty row, so that the first read of a
+    /// real table only parses.
+    /// </summary>
+    public static void PrepareEngineForm(Type rowType) =>
+        JsonSerializer.Deserialize(OneEmptyRow, typeof(UnSerialization<>).MakeGenericType(rowType), Options);
 
     public static List<T> ReadEngineForm<T>(string text, string tableName) =>
         ReadFrom<UnSerialization<T>>(text, '{', tableName)?.Datas ?? new List<T>();

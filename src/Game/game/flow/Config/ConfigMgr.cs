@@ -23,6 +23,29 @@ public sealed class ConfigMgr
 
     public static ConfigMgr Instance => Session.Current.GetOrAdd(static () => new ConfigMgr());
 
+    /// <summary>
+    /// Starts building, on the thread pool, what reading the ten tables needs, so that reading them at the end of
+    /// start-up only parses. Reading does not depend on it: a table whose preparation fails is read, and reported, as
+    /// without it.
+    /// </summary>
+    public static void PrepareReading() => System.Threading.Tasks.Task.Run(() =>
+    {
+        foreach (var field in typeof(ConfigMgr).GetFields())
+        {
+            if (field.FieldType.IsGenericType && field.FieldType.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+            {
+                try
+                {
+                    ConfigTableJson.PrepareEngineForm(field.FieldType.GetGenericArguments()[1]);
+                }
+                catch (Exception ex) when (ex is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+                {
+                    // The table's own read meets the same problem and says what it is.
+                }
+            }
+        }
+    });
+
     /// <summary>Hands the loaded configuration bundle to the table reader, unless the tables are already read.</summary>
     public void SetConfigABRes(ResourcesInfo? resource)
     {

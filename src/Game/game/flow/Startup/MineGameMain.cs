@@ -74,6 +74,7 @@ public sealed class MineGameMain : Behaviour
         AppSetting.MineGameName = AppName;
         CLog.Log("进入到小游戏场景:", AppName);
         DontDestroyOnLoad(GameObject);
+        ConfigMgr.PrepareReading();
         UserDataPrefs.OnInit();
         GameFrameEntry.GetModule<VersionMondule>();
         GameFrameEntry.GetModule<AssetbundleModule>();
