@@ -37,6 +37,13 @@ internal static class StartupJitProfile
         }
     }
 
+    /// <summary>
+    /// Ends the recording, so the profile holds what the boot and the first moments after it compiled rather than a
+    /// whole session's methods. The runtime writes the profile as the recording ends; that happens on the thread pool,
+    /// and an exit meanwhile waits for it. A run that ends before this writes its profile as it exits.
+    /// </summary>
+    public static void StopRecording() => System.Threading.Tasks.Task.Run(() => ProfileOptimization.StartProfile(null));
+
     /// <summary>$XDG_CACHE_HOME/Trellon, or ~/.cache/Trellon.</summary>
     public static string Folder()
     {

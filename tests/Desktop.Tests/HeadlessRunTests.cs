@@ -51,9 +51,14 @@ public sealed class HeadlessRunTests : IDisposable
         var cache = Path.Combine(dataDir, "cache");
         var environment = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = cache };
         var profile = Path.Combine(cache, "Trellon", "boot.jitprofile");
-        for (var run = 0; run < 2; run++)
+        // The short run writes its profile as it exits, the long one a while after its boot.
+        foreach (var (run, frames) in new[] { (0, "5"), (1, "300") })
         {
-            var result = await TrellonProcess.RunAsync(new[] { "--headless", "--frames", "5", "--data-dir", Path.Combine(dataDir, "data") }, Timeout, environment);
+            if (File.Exists(profile))
+            {
+                File.Delete(profile);
+            }
+            var result = await TrellonProcess.RunAsync(new[] { "--headless", "--frames", frames, "--data-dir", Path.Combine(dataDir, "data") }, Timeout, environment);
             Assert.True(result.ExitCode == 0, $"Run {run}: exit code {result.ExitCode}.\n{result.Output}\n{result.Errors}");
             Assert.True(File.Exists(profile) && new FileInfo(profile).Length > 0, $"Run {run} left no start-up profile at {profile}.");
         }
