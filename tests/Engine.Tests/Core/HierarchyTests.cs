@@ -69,6 +69,8 @@ public class HierarchyTests
         var pipes = root.Transform.Find("pipes")!;
 
         Assert.Same(pipes.GetChild(1), root.Transform.Find("pipes/head"));
+        Assert.Same(pipes.GetChild(1), root.Transform.Find("/pipes//head/"));
+        Assert.Same(root.Transform, root.Transform.Find("/"));
         Assert.Null(root.Transform.Find("pin"));
         Assert.Null(root.Transform.Find("pipes/missing"));
         Assert.Equal("pin", root.Transform.FindDeep("pin")!.GameObject.Name);
