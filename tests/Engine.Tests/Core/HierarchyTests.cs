@@ -107,6 +107,27 @@ public class HierarchyTests
     }
 
     [Fact]
+    public void TurningAPooledObjectOffAndOnAgainAllocatesNothing()
+    {
+        using var world = new TestWorld();
+        var root = Tree("item", "body", "body/glow", "shadow");
+        root.AddComponent<Part>();
+        root.Transform.Find("body/glow")!.GameObject.AddComponent<Part>();
+        root.SetActive(false);
+        root.SetActive(true);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            root.SetActive(false);
+            root.SetActive(true);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(root.Transform.Find("body/glow")!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void ComponentsAreFoundInActiveChildrenPreOrderAndUpTheParents()
     {
         using var world = new TestWorld();
