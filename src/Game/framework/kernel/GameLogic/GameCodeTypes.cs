@@ -8,6 +8,25 @@ namespace GameFrame;
 /// </summary>
 internal static class GameCodeTypes
 {
+    /// <summary>
+    /// Loads the game's classes and looks for the attributes on the thread pool, so that the first searches for them
+    /// (the red-dot triggers and the data models, as the modules start) find the classes loaded. Searches do not
+    /// depend on it: they see the same classes, in the same order, with or without it.
+    /// </summary>
+    public static void Prepare(params Type[] attributes) => System.Threading.Tasks.Task.Run(() =>
+    {
+        foreach (var assembly in GameAssemblies())
+        {
+            foreach (var type in LoadableTypes(assembly).Where(t => t.IsClass))
+            {
+                foreach (var attribute in attributes)
+                {
+                    _ = type.IsDefined(attribute, inherit: false);
+                }
+            }
+        }
+    });
+
     public static IEnumerable<(Type Type, T Attribute)> WithAttribute<T>() where T : Attribute
     {
         foreach (var assembly in GameAssemblies())

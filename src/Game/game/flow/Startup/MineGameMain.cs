@@ -75,6 +75,7 @@ public sealed class MineGameMain : Behaviour
         CLog.Log("进入到小游戏场景:", AppName);
         DontDestroyOnLoad(GameObject);
         ConfigMgr.PrepareReading();
+        GameCodeTypes.Prepare(typeof(RedDotTrigger), typeof(ModelRegister));
         UserDataPrefs.OnInit();
         GameFrameEntry.GetModule<VersionMondule>();
         GameFrameEntry.GetModule<AssetbundleModule>();
