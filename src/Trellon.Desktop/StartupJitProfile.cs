@@ -7,23 +7,31 @@ namespace Trellon.Desktop;
 /// Lets the runtime compile the boot's methods on other cores ahead of the main thread: each run records which
 /// methods it compiled into a profile in the user's cache folder, and the next run compiles them from that profile
 /// in the background while the window opens and the boot goes on. The profile is only a hint: a missing, stale or
-/// damaged one just means the methods are compiled when first called, as without it.
+/// damaged one just means the methods are compiled when first called, as without it. See <see cref="JitProfileFiles"/>
+/// for how runs side by side keep out of each other's profile.
 /// </summary>
 internal static class StartupJitProfile
 {
-    public const string FileName = "boot.jitprofile";
-
     /// <summary>
     /// Starts playing back the last run's profile and recording this one. It creates no folder: a run stopped by a
     /// wrong option leaves nothing behind, and <see cref="KeepRecording"/> makes the folder once the boot goes on.
     /// </summary>
     public static void Start()
     {
-        ProfileOptimization.SetProfileRoot(Folder());
-        ProfileOptimization.StartProfile(FileName);
+        var files = new JitProfileFiles(Folder());
+        try
+        {
+            files.PrepareRun(Environment.ProcessId);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // This run compiles on one core and still records its profile for the next.
+        }
+        ProfileOptimization.SetProfileRoot(files.Folder);
+        ProfileOptimization.StartProfile(JitProfileFiles.RunName(Environment.ProcessId));
     }
 
-    /// <summary>Makes the cache folder, so the runtime can write this run's profile into it when the run ends.</summary>
+    /// <summary>Makes the cache folder, so the runtime can write this run's profile into it.</summary>
     public static void KeepRecording()
     {
         var folder = Folder();
@@ -39,10 +47,22 @@ internal static class StartupJitProfile
 
     /// <summary>
     /// Ends the recording, so the profile holds what the boot and the first moments after it compiled rather than a
-    /// whole session's methods. The runtime writes the profile as the recording ends; that happens on the thread pool,
-    /// and an exit meanwhile waits for it. A run that ends before this writes its profile as it exits.
+    /// whole session's methods, and shares it. The runtime writes the profile as the recording ends; that happens on
+    /// the thread pool, and an exit meanwhile waits for it. A run that ends before this writes its profile as it
+    /// exits, and the next start shares it.
     /// </summary>
-    public static void StopRecording() => System.Threading.Tasks.Task.Run(() => ProfileOptimization.StartProfile(null));
+    public static void StopRecording() => System.Threading.Tasks.Task.Run(() =>
+    {
+        ProfileOptimization.StartProfile(null);
+        try
+        {
+            new JitProfileFiles(Folder()).Share(Environment.ProcessId);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next start to share.
+        }
+    });
 
     /// <summary>$XDG_CACHE_HOME/Trellon, or ~/.cache/Trellon.</summary>
     public static string Folder()

@@ -46,21 +46,23 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public async Task A_run_leaves_its_start_up_profile_in_the_cache_folder_for_the_next_start()
+    public async Task Runs_leave_their_start_up_profiles_in_the_cache_folder_for_the_next_start()
     {
-        var cache = Path.Combine(dataDir, "cache");
-        var environment = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = cache };
-        var profile = Path.Combine(cache, "Trellon", "boot.jitprofile");
-        // The short run writes its profile as it exits, the long one a while after its boot.
-        foreach (var (run, frames) in new[] { (0, "5"), (1, "300") })
+        var cache = Path.Combine(dataDir, "cache", "Trellon");
+        var environment = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.GetDirectoryName(cache)! };
+
+        // A short run writes its own profile as it exits; the next start shares it, and a run long enough shares its own.
+        await Run("5");
+        var left = Directory.GetFiles(cache, "boot-*.jitprofile");
+        Assert.True(left.Length == 1 && new FileInfo(left[0]).Length > 0, "The short run left " + string.Join(", ", left) + ".");
+        await Run("300");
+        Assert.Equal(["boot.jitprofile"], Directory.GetFiles(cache).Select(Path.GetFileName));
+        Assert.True(new FileInfo(Path.Combine(cache, "boot.jitprofile")).Length > 0);
+
+        async Task Run(string frames)
         {
-            if (File.Exists(profile))
-            {
-                File.Delete(profile);
-            }
             var result = await TrellonProcess.RunAsync(new[] { "--headless", "--frames", frames, "--data-dir", Path.Combine(dataDir, "data") }, Timeout, environment);
-            Assert.True(result.ExitCode == 0, $"Run {run}: exit code {result.ExitCode}.\n{result.Output}\n{result.Errors}");
-            Assert.True(File.Exists(profile) && new FileInfo(profile).Length > 0, $"Run {run} left no start-up profile at {profile}.");
+            Assert.True(result.ExitCode == 0, $"Exit code {result.ExitCode}.\n{result.Output}\n{result.Errors}");
         }
     }
 
