@@ -25,7 +25,7 @@ internal static class StartupJitProfile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // This run compiles on one core and still records its profile for the next.
+            Log.Warning($"The start-up profile in {files.Folder} cannot be used ({ex.Message}), so this start compiles its code on one core; make that folder writable, or delete it.");
         }
         ProfileOptimization.SetProfileRoot(files.Folder);
         ProfileOptimization.StartProfile(JitProfileFiles.RunName(Environment.ProcessId));
