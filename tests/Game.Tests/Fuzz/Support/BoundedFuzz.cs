@@ -13,6 +13,7 @@ public static class BoundedFuzz
     public const int Seed = 27;
     public const int Inputs = 3000;
     public static readonly TimeSpan PerInput = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan WorkerStart = TimeSpan.FromSeconds(60);
 
     /// <summary>Fuzzes a reader of bytes; <paramref name="documented"/> tells the failures the reader may raise.</summary>
     public static Task Bytes(IReadOnlyList<byte[]> samples, Action<byte[]> read, Func<Exception, bool>? documented = null, int inputs = Inputs) =>
@@ -53,9 +54,17 @@ public static class BoundedFuzz
         });
         while (await Task.WhenAny(worker, Task.Delay(20)) != worker)
         {
-            if (Stopwatch.GetElapsedTime(Volatile.Read(ref started)) > PerInput)
+            // Until the worker takes its first input, only its start is waited for: on a busy machine the thread
+            // pool may take a while to run it, and that is no hang of the reader.
+            var at = Volatile.Read(ref index);
+            var elapsed = Stopwatch.GetElapsedTime(Volatile.Read(ref started));
+            if (at < 0 && elapsed > WorkerStart)
             {
-                Assert.Fail($"Input #{Volatile.Read(ref index)} took longer than {PerInput.TotalSeconds} s (a hang): {Shorten(show(current))}");
+                Assert.Fail($"The fuzzing worker did not start within {WorkerStart.TotalSeconds} s.");
+            }
+            if (at >= 0 && elapsed > PerInput)
+            {
+                Assert.Fail($"Input #{at} took longer than {PerInput.TotalSeconds} s (a hang): {Shorten(show(current))}");
             }
         }
         await worker;
