@@ -4,8 +4,8 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// Each example command of the README, run against the published game (the arguments after the game's command, or
-/// after "--" of the tools' "dotnet run" lines), checked for what the README says it does. Each case first finds its command in the README,
-/// so an example that changes there has to change here too.
+/// after "--" of the tools' "dotnet run" lines), checked for what the README says it does. Each case first finds its
+/// command in the README, so an example that changes there has to change here too.
 /// </summary>
 public sealed class ReadmeExampleTests(XvfbDisplay display) : IClassFixture<XvfbDisplay>, IDisposable
 {
