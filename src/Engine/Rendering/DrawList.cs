@@ -58,10 +58,7 @@ public sealed class DrawList
     public void Triangles(ReadOnlySpan<Vertex> triangleVertices, Texture2D? texture = null)
     {
         var start = vertices.Count;
-        foreach (var v in triangleVertices)
-        {
-            vertices.Add(v);
-        }
+        vertices.AddRange(triangleVertices);
         commands.Add(new DrawCommand { Kind = DrawKind.Triangles, VertexStart = start, VertexCount = triangleVertices.Length, Texture = texture, Color = Color.White });
     }
 

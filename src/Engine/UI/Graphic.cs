@@ -10,8 +10,9 @@ namespace Engine.UI;
 /// </summary>
 public abstract class Graphic : Behaviour
 {
+    /// <summary>What <see cref="BuildVertices"/> hands out; drawing builds into the frame's shared buffer instead.</summary>
     [NotCloned]
-    private readonly List<Vertex> vertices = new(64);
+    private List<Vertex>? inspected;
 
     public Color Color { get; set; } = Color.White;
 
@@ -72,16 +73,23 @@ public abstract class Graphic : Behaviour
     /// <summary>Local vertices after the modifiers, as the graphic would draw them (for inspection and tests).</summary>
     public IReadOnlyList<Vertex> BuildVertices()
     {
-        vertices.Clear();
-        PopulateVertices(vertices);
-        ApplyModifiers(vertices);
-        return vertices;
+        inspected ??= new List<Vertex>();
+        BuildVerticesInto(inspected);
+        return inspected;
     }
 
     internal virtual void Draw(UIDrawContext context)
     {
-        BuildVertices();
-        context.Triangles(vertices, MainTexture, Material);
+        var local = context.LocalVertices;
+        BuildVerticesInto(local);
+        context.Triangles(local, MainTexture, Material);
+    }
+
+    private void BuildVerticesInto(List<Vertex> output)
+    {
+        output.Clear();
+        PopulateVertices(output);
+        ApplyModifiers(output);
     }
 
     protected void ApplyModifiers(List<Vertex> list)

@@ -14,6 +14,9 @@ internal sealed class UIDrawContext
 
     public DrawList List { get; private set; } = null!;
 
+    /// <summary>A buffer for the local vertices of the graphic being drawn, shared by all so that a frame touches one.</summary>
+    public List<Vertex> LocalVertices { get; } = new(256);
+
     public Matrix4x4 LocalToScreen { get; set; }
 
     public float Alpha { get; set; } = 1f;
