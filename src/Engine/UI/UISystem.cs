@@ -24,6 +24,7 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
     private readonly List<Transform> chain = new();
     private readonly Comparison<Canvas> compareUnits;
     private readonly List<DrawItem> items = new(256);
+    private readonly List<Matrix4x4> unitToScreen = new();
     private readonly UIDrawContext drawContext = new();
     private long sequence;
     private int laidOutAt = -1;
@@ -116,7 +117,7 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
             {
                 continue;
             }
-            drawContext.LocalToScreen = item.Graphic.Transform.LocalToWorldMatrix * item.ToScreen;
+            drawContext.LocalToScreen = item.Graphic.Transform.LocalToWorldMatrix * unitToScreen[item.Unit];
             drawContext.Alpha = item.Alpha;
             try
             {
@@ -342,7 +343,7 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
             {
                 continue;
             }
-            if (!g.RectTransform.Rect.Contains(LocalPoint(g, item.ToScreen, screenPoint)))
+            if (!g.RectTransform.Rect.Contains(LocalPoint(g, unitToScreen[item.Unit], screenPoint)))
             {
                 continue;
             }
@@ -440,6 +441,7 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
     {
         items.Clear();
         units.Clear();
+        unitToScreen.Clear();
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
@@ -453,7 +455,8 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
         for (var i = 0; i < units.Count; i++)
         {
             var unit = units[i];
-            var state = StateAbove(unit);
+            unitToScreen.Add(CanvasToScreenMatrix(unit));
+            var state = StateAbove(unit, i);
             Traverse(unit.Transform, state with { Canvas = unit }, true, ref depth);
         }
     }
@@ -493,9 +496,8 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
     /// Where a sorting unit starts: its canvas-to-screen map, its camera's pixel rect as the first clip when that is not
     /// the whole screen, and the masks and canvas groups of the ancestors of a nested sorting canvas.
     /// </summary>
-    private TraverseState StateAbove(Canvas unit)
+    private TraverseState StateAbove(Canvas unit, int index)
     {
-        var toScreen = CanvasToScreenMatrix(unit);
         RectF? cameraClip = null;
         if (unit.ViewCamera is { } camera)
         {
@@ -506,7 +508,7 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
                 cameraClip = rect;
             }
         }
-        var state = new TraverseState(unit, toScreen, cameraClip, cameraClip, null, 1f, true);
+        var state = new TraverseState(unit, index, cameraClip, cameraClip, null, 1f, true);
         chain.Clear();
         for (var t = unit.Transform.Parent; t is not null; t = t.Parent)
         {
@@ -528,7 +530,31 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
         {
             return;
         }
-        var canvas = go.GetComponent<Canvas>();
+        Canvas? canvas = null;
+        Mask? mask = null;
+        var hasGroup = false;
+        var hasGraphic = false;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case { IsDestroyed: true }:
+                    break;
+                case Graphic:
+                    hasGraphic = true;
+                    break;
+                case CanvasGroup:
+                    hasGroup = true;
+                    break;
+                case Canvas c:
+                    canvas ??= c;
+                    break;
+                case Mask m:
+                    mask ??= m;
+                    break;
+            }
+        }
         if (!isUnitRoot && canvas is not null && canvas.Enabled)
         {
             if (canvas.OverrideSorting)
@@ -537,21 +563,25 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
             }
             state = state with { Canvas = canvas };
         }
-        state = ApplyGroups(go, state);
-        var mask = go.GetComponent<Mask>();
-        var maskActive = mask is not null && mask.IsActiveAndEnabled;
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
+        if (hasGroup)
         {
-            if (components[i] is Graphic g && g.IsActiveAndEnabled)
+            state = ApplyGroups(go, state);
+        }
+        var maskActive = mask is not null && mask.IsActiveAndEnabled;
+        if (hasGraphic)
+        {
+            for (var i = 0; i < components.Count; i++)
             {
-                var clip = g.Maskable ? state.Clip : null;
-                var invert = g.InvertMask && g.Maskable && state.MaskRect is not null ? state.MaskRect : null;
-                if (invert is not null)
+                if (components[i] is Graphic g && g.IsActiveAndEnabled)
                 {
-                    clip = state.OuterClip;
+                    var clip = g.Maskable ? state.Clip : null;
+                    var invert = g.InvertMask && g.Maskable && state.MaskRect is not null ? state.MaskRect : null;
+                    if (invert is not null)
+                    {
+                        clip = state.OuterClip;
+                    }
+                    items.Add(new DrawItem(g, state.Canvas, state.Unit, clip, invert, state.Alpha, state.BlocksRaycasts, maskActive && !mask!.ShowMaskGraphic, depth++));
                 }
-                items.Add(new DrawItem(g, state.Canvas, state.ToScreen, clip, invert, state.Alpha, state.BlocksRaycasts, maskActive && !mask!.ShowMaskGraphic, depth++));
             }
         }
         if (maskActive)
@@ -578,7 +608,7 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
         {
             return state;
         }
-        var screenRect = ScreenRectOf(rect, state.ToScreen);
+        var screenRect = ScreenRectOf(rect, unitToScreen[state.Unit]);
         var clip = state.Clip is { } c ? c.Intersect(screenRect) : screenRect;
         return state with { OuterClip = state.Clip, Clip = clip, MaskRect = screenRect };
     }
@@ -598,5 +628,6 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
         return state;
     }
 
-    private readonly record struct TraverseState(Canvas Canvas, Matrix4x4 ToScreen, RectF? Clip, RectF? OuterClip, RectF? MaskRect, float Alpha, bool BlocksRaycasts);
+    /// <summary>What the ancestors of an object impose on it; <paramref name="Unit"/> indexes the sorting unit's canvas-to-screen map.</summary>
+    private readonly record struct TraverseState(Canvas Canvas, int Unit, RectF? Clip, RectF? OuterClip, RectF? MaskRect, float Alpha, bool BlocksRaycasts);
 }
