@@ -16,13 +16,25 @@ namespace Engine.UI;
 public sealed class Canvas : Behaviour
 {
     private int sortingLayerId;
+    private bool overrideSorting;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
 
     public int SortingOrder { get; set; }
 
     /// <summary>For a nested canvas: sort on its own instead of drawing inline with the parent canvas.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => overrideSorting;
+        set
+        {
+            if (overrideSorting != value)
+            {
+                overrideSorting = value;
+                UISystem.NoteDrawOrderChange(this);
+            }
+        }
+    }
 
     public int SortingLayerId
     {

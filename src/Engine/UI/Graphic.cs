@@ -14,6 +14,9 @@ public abstract class Graphic : Behaviour
     [NotCloned]
     private List<Vertex>? inspected;
 
+    private bool maskable = true;
+    private bool invertMask;
+
     public Color Color { get; set; } = Color.White;
 
     /// <summary>None draws with the default UI look; see <see cref="UIShaders"/> for the effects a material can ask for.</summary>
@@ -23,10 +26,18 @@ public abstract class Graphic : Behaviour
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>Whether masks above the graphic clip it.</summary>
-    public bool Maskable { get; set; } = true;
+    public bool Maskable
+    {
+        get => maskable;
+        set => SetMasking(ref maskable, value);
+    }
 
     /// <summary>Draw only outside the nearest mask above (an inverted mask); outside any mask it draws as usual.</summary>
-    public bool InvertMask { get; set; }
+    public bool InvertMask
+    {
+        get => invertMask;
+        set => SetMasking(ref invertMask, value);
+    }
 
     /// <summary>Colour multiplier from a selectable's transition.</summary>
     internal Color TransitionTint { get; set; } = Color.White;
@@ -83,6 +94,15 @@ public abstract class Graphic : Behaviour
         var local = context.LocalVertices;
         BuildVerticesInto(local);
         context.Triangles(local, MainTexture, Material);
+    }
+
+    private void SetMasking(ref bool field, bool value)
+    {
+        if (field != value)
+        {
+            field = value;
+            UISystem.NoteDrawOrderChange(this);
+        }
     }
 
     private void BuildVerticesInto(List<Vertex> output)

@@ -8,5 +8,18 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Mask : Behaviour
 {
-    public bool ShowMaskGraphic { get; set; } = true;
+    private bool showMaskGraphic = true;
+
+    public bool ShowMaskGraphic
+    {
+        get => showMaskGraphic;
+        set
+        {
+            if (showMaskGraphic != value)
+            {
+                showMaskGraphic = value;
+                UISystem.NoteDrawOrderChange(this);
+            }
+        }
+    }
 }

@@ -25,6 +25,14 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
     private readonly Comparison<Canvas> compareUnits;
     private readonly List<DrawItem> items = new(256);
     private readonly List<Matrix4x4> unitToScreen = new();
+    private readonly List<RectF?> unitCameraClips = new();
+    private readonly List<Canvas> builtUnits = new();
+    private readonly List<Matrix4x4> builtToScreen = new();
+    private readonly List<RectF?> builtCameraClips = new();
+    private int builtStamp = -1;
+    private int builtVersion = -1;
+    private Vector2 builtScreenSize;
+    private int drawOrderVersion;
     private readonly UIDrawContext drawContext = new();
     private long sequence;
     private int laidOutAt = -1;
@@ -100,6 +108,18 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
     }
 
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    /// <summary>
+    /// A setting that the drawing order reads but the world does not count as a scene change (sorting, canvas groups,
+    /// masking) changed on <paramref name="component"/>: the next frame builds the order again.
+    /// </summary>
+    internal static void NoteDrawOrderChange(Component component)
+    {
+        if (component.OwnerWorldOrNull?.GetSystem<UISystem>() is { } system)
+        {
+            system.drawOrderVersion++;
+        }
+    }
 
     public void ProcessInput(PlatformEvents events) => EventSystem.Process(events);
 
@@ -437,11 +457,17 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
         }
     }
 
+    /// <summary>
+    /// Orders the sorting units and walks their trees into <see cref="items"/>, unless nothing the order depends on
+    /// changed since the last walk: the scene (objects, components, their active and enabled states, transforms and
+    /// rects), the settings that note a draw-order change, the screen size and, per unit, its place in the order, its
+    /// map to the screen and its camera's clip.
+    /// </summary>
     private void BuildDrawOrder()
     {
-        items.Clear();
         units.Clear();
         unitToScreen.Clear();
+        unitCameraClips.Clear();
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
@@ -451,14 +477,61 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
             }
         }
         units.Sort(compareUnits);
+        var screen = ScreenSize;
+        for (var i = 0; i < units.Count; i++)
+        {
+            unitToScreen.Add(CanvasToScreenMatrix(units[i]));
+            unitCameraClips.Add(CameraClip(units[i], screen));
+        }
+        var stamp = OwnWorld.SceneChanges.Stamp;
+        if (stamp == builtStamp && drawOrderVersion == builtVersion && screen == builtScreenSize && SameUnitsAsBuilt())
+        {
+            return;
+        }
+        items.Clear();
         var depth = 0;
         for (var i = 0; i < units.Count; i++)
         {
             var unit = units[i];
-            unitToScreen.Add(CanvasToScreenMatrix(unit));
             var state = StateAbove(unit, i);
             Traverse(unit.Transform, state with { Canvas = unit }, true, ref depth);
         }
+        builtStamp = stamp;
+        builtVersion = drawOrderVersion;
+        builtScreenSize = screen;
+        builtUnits.Clear();
+        builtUnits.AddRange(units);
+        builtToScreen.Clear();
+        builtToScreen.AddRange(unitToScreen);
+        builtCameraClips.Clear();
+        builtCameraClips.AddRange(unitCameraClips);
+    }
+
+    private bool SameUnitsAsBuilt()
+    {
+        if (units.Count != builtUnits.Count)
+        {
+            return false;
+        }
+        for (var i = 0; i < units.Count; i++)
+        {
+            if (!ReferenceEquals(units[i], builtUnits[i]) || unitToScreen[i] != builtToScreen[i] || unitCameraClips[i] != builtCameraClips[i])
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The pixel rect of the unit's camera when that does not cover the whole screen: the first clip of the unit.</summary>
+    private static RectF? CameraClip(Canvas unit, Vector2 screen)
+    {
+        if (unit.ViewCamera is not { } camera)
+        {
+            return null;
+        }
+        var rect = camera.PixelRect;
+        return rect.X > 0f || rect.Y > 0f || rect.XMax < screen.X || rect.YMax < screen.Y ? rect : null;
     }
 
     private static int CompareUnits(Canvas a, Canvas b)
@@ -498,16 +571,7 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
     /// </summary>
     private TraverseState StateAbove(Canvas unit, int index)
     {
-        RectF? cameraClip = null;
-        if (unit.ViewCamera is { } camera)
-        {
-            var rect = camera.PixelRect;
-            var screen = ScreenSize;
-            if (rect.X > 0f || rect.Y > 0f || rect.XMax < screen.X || rect.YMax < screen.Y)
-            {
-                cameraClip = rect;
-            }
-        }
+        var cameraClip = unitCameraClips[index];
         var state = new TraverseState(unit, index, cameraClip, cameraClip, null, 1f, true);
         chain.Clear();
         for (var t = unit.Transform.Parent; t is not null; t = t.Parent)
