@@ -42,7 +42,7 @@ public abstract class Graphic : Behaviour
     /// <summary>Colour multiplier from a selectable's transition.</summary>
     internal Color TransitionTint { get; set; } = Color.White;
 
-    public RectTransform RectTransform => GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+    public RectTransform RectTransform => GameObject.RectTransform ?? GameObject.AddComponent<RectTransform>();
 
     /// <summary>The nearest enabled canvas at or above the object.</summary>
     public Canvas? Canvas

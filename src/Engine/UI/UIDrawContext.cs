@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 
 namespace Engine.UI;
@@ -9,7 +10,6 @@ namespace Engine.UI;
 /// </summary>
 internal sealed class UIDrawContext
 {
-    private readonly List<Vertex> scratch = new(256);
     private RectF? pushed;
 
     public DrawList List { get; private set; } = null!;
@@ -74,14 +74,14 @@ internal sealed class UIDrawContext
         }
         var m = ToMatrix3x2(LocalToScreen);
         var drawTexture = UIMaterialEffects.ApplyToTexture(texture, material, Time);
-        scratch.Clear();
-        foreach (var v in local)
+        var source = CollectionsMarshal.AsSpan(local)[..(local.Count - local.Count % 3)];
+        var output = List.AddTriangles(source.Length, drawTexture);
+        for (var i = 0; i < source.Length; i++)
         {
-            var c = texture is null ? UIMaterialEffects.ApplyToPlainColor(v.Color, material, Time) : UIMaterialEffects.ApplyToColor(v.Color, material, Time);
-            scratch.Add(new Vertex(Vector2.Transform(v.Position, m), v.Uv, c with { A = c.A * Alpha }));
+            var v = source[i];
+            var c = material is null ? v.Color : texture is null ? UIMaterialEffects.ApplyToPlainColor(v.Color, material, Time) : UIMaterialEffects.ApplyToColor(v.Color, material, Time);
+            output[i] = new Vertex(Vector2.Transform(v.Position, m), v.Uv, c with { A = c.A * Alpha });
         }
-        var usable = scratch.Count - scratch.Count % 3;
-        List.Triangles(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(scratch)[..usable], drawTexture);
     }
 
     public static Matrix3x2 ToMatrix3x2(Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);

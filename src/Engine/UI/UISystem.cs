@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Rendering;
@@ -25,6 +26,8 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
     private readonly Comparison<Canvas> compareUnits;
     private readonly List<DrawItem> items = new(256);
     private readonly List<Matrix4x4> unitToScreen = new();
+    private readonly List<Matrix4x4> itemToScreen = new(256);
+    private readonly List<HitBounds> itemHitBounds = new(256);
     private readonly List<RectF?> unitCameraClips = new();
     private readonly List<Canvas> builtUnits = new();
     private readonly List<Matrix4x4> builtToScreen = new();
@@ -137,7 +140,7 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
             {
                 continue;
             }
-            drawContext.LocalToScreen = item.Graphic.Transform.LocalToWorldMatrix * unitToScreen[item.Unit];
+            drawContext.LocalToScreen = itemToScreen[i];
             drawContext.Alpha = item.Alpha;
             try
             {
@@ -363,7 +366,8 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
             {
                 continue;
             }
-            if (!g.RectTransform.Rect.Contains(LocalPoint(g, unitToScreen[item.Unit], screenPoint)))
+            var localToScreen = itemToScreen[i];
+            if (!MayHit(i, g, localToScreen, screenPoint) || !g.RectTransform.Rect.Contains(LocalPoint(localToScreen, screenPoint)))
             {
                 continue;
             }
@@ -375,10 +379,24 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
         }
     }
 
-    /// <summary>The screen point in a graphic's local space, on the plane of the graphic.</summary>
-    private static Vector2 LocalPoint(Graphic g, Matrix4x4 toScreen, Vector2 screenPoint)
+    /// <summary>
+    /// False when the screen point lies clearly outside the screen bounds of the item's rectangle, which the exact test
+    /// in local space would then miss too. Only graphics whose plane maps flat onto the screen (local depth moves no
+    /// pixel) have such bounds; the others always go to the exact test.
+    /// </summary>
+    private bool MayHit(int item, Graphic g, in Matrix4x4 localToScreen, Vector2 screenPoint)
     {
-        var localToScreen = g.Transform.LocalToWorldMatrix * toScreen;
+        ref var bounds = ref CollectionsMarshal.AsSpan(itemHitBounds)[item];
+        if (!bounds.Known)
+        {
+            bounds = HitBounds.Of(g.RectTransform.Rect, localToScreen);
+        }
+        return bounds.MayContain(screenPoint);
+    }
+
+    /// <summary>The screen point in a graphic's local space, on the plane of the graphic.</summary>
+    private static Vector2 LocalPoint(in Matrix4x4 localToScreen, Vector2 screenPoint)
+    {
         if (!Matrix4x4.Invert(localToScreen, out var inverse))
         {
             return new Vector2(float.NaN);
@@ -495,6 +513,13 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
             var unit = units[i];
             var state = StateAbove(unit, i);
             Traverse(unit.Transform, state with { Canvas = unit }, true, ref depth);
+        }
+        itemToScreen.Clear();
+        itemHitBounds.Clear();
+        for (var i = 0; i < items.Count; i++)
+        {
+            itemToScreen.Add(items[i].Graphic.Transform.LocalToWorldMatrix * unitToScreen[items[i].Unit]);
+            itemHitBounds.Add(default);
         }
         builtStamp = stamp;
         builtVersion = drawOrderVersion;
@@ -690,6 +715,32 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
             }
         }
         return state;
+    }
+
+    /// <summary>The screen bounds of a graphic's rectangle, widened a little for rounding; unknown until the first hit test asks.</summary>
+    private readonly record struct HitBounds(bool Known, bool Flat, Vector2 Min, Vector2 Max)
+    {
+        public static HitBounds Of(RectF rect, in Matrix4x4 localToScreen)
+        {
+            if (localToScreen.M31 != 0f || localToScreen.M32 != 0f)
+            {
+                return new HitBounds(true, false, default, default);
+            }
+            Span<Vector2> corners = [rect.Min, new Vector2(rect.XMax, rect.Y), rect.Max, new Vector2(rect.X, rect.YMax)];
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var corner in corners)
+            {
+                var p = Vector3.Transform(new Vector3(corner, 0f), localToScreen);
+                min = Vector2.Min(min, new Vector2(p.X, p.Y));
+                max = Vector2.Max(max, new Vector2(p.X, p.Y));
+            }
+            var slack = 1e-2f + 1e-4f * MathF.Max(Vector2.Abs(min).Length(), Vector2.Abs(max).Length());
+            return new HitBounds(true, true, min - new Vector2(slack), max + new Vector2(slack));
+        }
+
+        public bool MayContain(Vector2 point) =>
+            !Flat || (point.X >= Min.X && point.X <= Max.X && point.Y >= Min.Y && point.Y <= Max.Y);
     }
 
     /// <summary>What the ancestors of an object impose on it; <paramref name="Unit"/> indexes the sorting unit's canvas-to-screen map.</summary>
