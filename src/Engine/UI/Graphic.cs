@@ -89,11 +89,29 @@ public abstract class Graphic : Behaviour
         return inspected;
     }
 
-    internal virtual void Draw(UIDrawContext context)
+    internal virtual void Draw(UIDrawContext context) => DrawVertices(context);
+
+    /// <summary>Builds the vertices, adds them to the frame as triangles and hands back what was added in screen space.</summary>
+    private protected Span<Vertex> DrawVertices(UIDrawContext context)
     {
         var local = context.LocalVertices;
         BuildVerticesInto(local);
-        context.Triangles(local, MainTexture, Material);
+        return context.Triangles(local, MainTexture, Material);
+    }
+
+    /// <summary>Whether an enabled vertex modifier sits on the object.</summary>
+    private protected bool HasActiveModifiers()
+    {
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is IVertexModifier && !c.IsDestroyed && (c is not Behaviour b || b.Enabled))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void SetMasking(ref bool field, bool value)

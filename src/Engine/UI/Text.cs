@@ -228,20 +228,6 @@ public sealed class Text : Graphic
         CutPieces(quads);
     }
 
-    private bool HasActiveModifiers()
-    {
-        var components = GameObject.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c is IVertexModifier && !c.IsDestroyed && (c is not Core.Behaviour b || b.Enabled))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
     /// <summary>
     /// Cuts the glyph quads into pieces: runs of neighbouring glyphs of one line, colour
     /// and weight drawn as one text, and glyphs whose quads are cut or shaded from top to bottom drawn in bands.

@@ -65,12 +65,12 @@ internal sealed class UIDrawContext
 
     public Vector2 ToScreen(Vector2 local) => Vector2.Transform(local, ToMatrix3x2(LocalToScreen));
 
-    /// <summary>Transforms local triangles to the screen, applies alpha and material, and adds them.</summary>
-    public void Triangles(List<Vertex> local, Texture2D? texture, Material? material)
+    /// <summary>Transforms local triangles to the screen, applies alpha and material, and adds them; returns what was added.</summary>
+    public Span<Vertex> Triangles(List<Vertex> local, Texture2D? texture, Material? material)
     {
         if (local.Count < 3)
         {
-            return;
+            return Span<Vertex>.Empty;
         }
         var m = ToMatrix3x2(LocalToScreen);
         var drawTexture = UIMaterialEffects.ApplyToTexture(texture, material, Time);
@@ -82,6 +82,7 @@ internal sealed class UIDrawContext
             var c = material is null ? v.Color : texture is null ? UIMaterialEffects.ApplyToPlainColor(v.Color, material, Time) : UIMaterialEffects.ApplyToColor(v.Color, material, Time);
             output[i] = new Vertex(Vector2.Transform(v.Position, m), v.Uv, c with { A = c.A * Alpha });
         }
+        return output;
     }
 
     public static Matrix3x2 ToMatrix3x2(Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
