@@ -168,14 +168,15 @@ public sealed class Text : Graphic
 
     internal override void Draw(UIDrawContext context)
     {
-        UpdatePieces(context.LocalVertices);
+        var spacing = GlyphSpacing;
+        UpdatePieces(context.LocalVertices, spacing);
         var scale = context.ScreenScale;
         var screenSize = FontSize * scale;
         if (screenSize <= 0f)
         {
             return;
         }
-        var screenSpacing = GlyphSpacing * scale;
+        var screenSpacing = spacing * scale;
         for (var i = 0; i < pieces.Count; i++)
         {
             var piece = pieces[i];
@@ -195,9 +196,9 @@ public sealed class Text : Graphic
     /// layout and the colour decide them; a modifier may change its output at any time, so with one the pieces are kept
     /// while the modified vertices read the same as those they were cut from.
     /// </summary>
-    private void UpdatePieces(List<Vertex> quads)
+    private void UpdatePieces(List<Vertex> quads, float spacing)
     {
-        Layout();
+        Layout(spacing);
         var color = DrawColor;
         var modified = HasActiveModifiers();
         var layoutUnchanged = piecesLayout == layoutGeneration && piecesFromModifiers == modified;
@@ -424,10 +425,13 @@ public sealed class Text : Graphic
         return Color.FromBytes(c.RByte, c.GByte, c.BByte, c.AByte);
     }
 
-    private void Layout()
+    private void Layout() => Layout(GlyphSpacing);
+
+    /// <summary>Lays the glyphs out again unless nothing the layout reads changed; <paramref name="spacing"/> is <see cref="GlyphSpacing"/>.</summary>
+    private void Layout(float spacing)
     {
         var rect = RectTransform.Rect;
-        var key = new LayoutKey(value, FontName, FontSize, GlyphSpacing, rect, Alignment, HorizontalOverflow, VerticalOverflow, LineSpacing, SupportRichText);
+        var key = new LayoutKey(value, FontName, FontSize, spacing, rect, Alignment, HorizontalOverflow, VerticalOverflow, LineSpacing, SupportRichText);
         if (layoutKey is { } previous && previous.Equals(key))
         {
             return;
@@ -457,7 +461,6 @@ public sealed class Text : Graphic
 
         var lines = BreakLines(styled, HorizontalOverflow == HorizontalWrapMode.Wrap ? rect.Width : float.PositiveInfinity);
         var lineHeight = LineHeight;
-        var spacing = GlyphSpacing;
         var shown = lines.Count;
         if (VerticalOverflow == VerticalWrapMode.Truncate && lineHeight > 0f)
         {
