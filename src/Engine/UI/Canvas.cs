@@ -26,14 +26,7 @@ public sealed class Canvas : Behaviour
     public bool OverrideSorting
     {
         get => overrideSorting;
-        set
-        {
-            if (overrideSorting != value)
-            {
-                overrideSorting = value;
-                UISystem.NoteDrawOrderChange(this);
-            }
-        }
+        set => UISystem.SetDrawOrderSetting(this, ref overrideSorting, value);
     }
 
     public int SortingLayerId

@@ -15,7 +15,7 @@ public sealed class CanvasGroup : Behaviour
     public float Alpha
     {
         get => alpha;
-        set => SetAndNote(ref alpha, Math.Clamp(value, 0f, 1f));
+        set => UISystem.SetDrawOrderSetting(this, ref alpha, Math.Clamp(value, 0f, 1f));
     }
 
     public bool Interactable { get; set; } = true;
@@ -23,21 +23,12 @@ public sealed class CanvasGroup : Behaviour
     public bool BlocksRaycasts
     {
         get => blocksRaycasts;
-        set => SetAndNote(ref blocksRaycasts, value);
+        set => UISystem.SetDrawOrderSetting(this, ref blocksRaycasts, value);
     }
 
     public bool IgnoreParentGroups
     {
         get => ignoreParentGroups;
-        set => SetAndNote(ref ignoreParentGroups, value);
-    }
-
-    private void SetAndNote<T>(ref T field, T value) where T : IEquatable<T>
-    {
-        if (!field.Equals(value))
-        {
-            field = value;
-            UISystem.NoteDrawOrderChange(this);
-        }
+        set => UISystem.SetDrawOrderSetting(this, ref ignoreParentGroups, value);
     }
 }

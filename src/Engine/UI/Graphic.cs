@@ -29,14 +29,14 @@ public abstract class Graphic : Behaviour
     public bool Maskable
     {
         get => maskable;
-        set => SetMasking(ref maskable, value);
+        set => UISystem.SetDrawOrderSetting(this, ref maskable, value);
     }
 
     /// <summary>Draw only outside the nearest mask above (an inverted mask); outside any mask it draws as usual.</summary>
     public bool InvertMask
     {
         get => invertMask;
-        set => SetMasking(ref invertMask, value);
+        set => UISystem.SetDrawOrderSetting(this, ref invertMask, value);
     }
 
     /// <summary>Colour multiplier from a selectable's transition.</summary>
@@ -112,15 +112,6 @@ public abstract class Graphic : Behaviour
             }
         }
         return false;
-    }
-
-    private void SetMasking(ref bool field, bool value)
-    {
-        if (field != value)
-        {
-            field = value;
-            UISystem.NoteDrawOrderChange(this);
-        }
     }
 
     private void BuildVerticesInto(List<Vertex> output)

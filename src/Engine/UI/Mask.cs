@@ -13,13 +13,6 @@ public sealed class Mask : Behaviour
     public bool ShowMaskGraphic
     {
         get => showMaskGraphic;
-        set
-        {
-            if (showMaskGraphic != value)
-            {
-                showMaskGraphic = value;
-                UISystem.NoteDrawOrderChange(this);
-            }
-        }
+        set => UISystem.SetDrawOrderSetting(this, ref showMaskGraphic, value);
     }
 }

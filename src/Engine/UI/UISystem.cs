@@ -113,12 +113,17 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
     /// <summary>
-    /// A setting that the drawing order reads but the world does not count as a scene change (sorting, canvas groups,
-    /// masking) changed on <paramref name="component"/>: the next frame builds the order again.
+    /// Sets a setting of <paramref name="owner"/> that the drawing order reads but the world does not count as a scene
+    /// change (sorting, canvas groups, masking); when the value differs, the next frame builds the order again.
     /// </summary>
-    internal static void NoteDrawOrderChange(Component component)
+    internal static void SetDrawOrderSetting<T>(Component owner, ref T field, T value) where T : IEquatable<T>
     {
-        if (component.OwnerWorldOrNull?.GetSystem<UISystem>() is { } system)
+        if (field.Equals(value))
+        {
+            return;
+        }
+        field = value;
+        if (owner.OwnerWorldOrNull?.GetSystem<UISystem>() is { } system)
         {
             system.drawOrderVersion++;
         }

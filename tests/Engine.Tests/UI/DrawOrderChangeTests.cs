@@ -56,23 +56,7 @@ public class DrawOrderChangeTests
     [MemberData(nameof(Cases))]
     public void A_screen_changed_after_it_was_drawn_draws_and_hits_as_one_made_that_way(string change, CanvasRenderMode mode)
     {
-        Frame before, after;
-        using (var ui = new UIScene())
-        {
-            var screen = MakeScreen(ui, mode);
-            ui.Step(2);
-            before = Capture(ui);
-            Changes[change](screen);
-            ui.Step();
-            after = Capture(ui);
-        }
-        Frame expected;
-        using (var ui = new UIScene())
-        {
-            Changes[change](MakeScreen(ui, mode));
-            ui.Step();
-            expected = Capture(ui);
-        }
+        var (before, after, expected) = ChangeAfterDraw.Run(ui => MakeScreen(ui, mode), Changes[change], Capture);
 
         Assert.False(before.Drawn.SequenceEqual(expected.Drawn) && before.Hits.SequenceEqual(expected.Hits), "the change should show");
         Assert.Equal(expected.Drawn, after.Drawn);

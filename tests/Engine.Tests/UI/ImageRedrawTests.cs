@@ -40,24 +40,7 @@ public class ImageRedrawTests
     public void An_image_changed_after_it_was_drawn_draws_as_one_made_that_way(string change)
     {
         var (type, apply) = Changes[change];
-        List<string> before, after;
-        using (var ui = new UIScene())
-        {
-            var image = MakeImage(ui, type);
-            ui.Step(2);
-            before = Drawn(ui);
-            apply(image);
-            ui.Step();
-            after = Drawn(ui);
-        }
-        List<string> expected;
-        using (var ui = new UIScene())
-        {
-            var image = MakeImage(ui, type);
-            apply(image);
-            ui.Step();
-            expected = Drawn(ui);
-        }
+        var (before, after, expected) = ChangeAfterDraw.Run(ui => MakeImage(ui, type), apply, Drawn);
 
         Assert.NotEqual(before, expected);
         Assert.Equal(expected, after);

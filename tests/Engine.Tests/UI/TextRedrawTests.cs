@@ -58,23 +58,7 @@ public class TextRedrawTests
     [MemberData(nameof(Cases))]
     public void A_text_changed_after_it_was_drawn_draws_as_one_made_that_way(string change, bool withModifiers)
     {
-        List<Drawn> before, after;
-        using (var ui = new UIScene())
-        {
-            var text = MakeText(ui, withModifiers);
-            ui.Step(2);
-            before = DrawnTexts(ui);
-            Changes[change](text);
-            ui.Step();
-            after = DrawnTexts(ui);
-        }
-        List<Drawn> expected;
-        using (var ui = new UIScene())
-        {
-            Changes[change](MakeText(ui, withModifiers));
-            ui.Step();
-            expected = DrawnTexts(ui);
-        }
+        var (before, after, expected) = ChangeAfterDraw.Run(ui => MakeText(ui, withModifiers), Changes[change], DrawnTexts);
 
         Assert.NotEqual(before, expected);
         Assert.Equal(expected, after);
