@@ -230,8 +230,8 @@ public sealed class Text : Graphic
     }
 
     /// <summary>
-    /// Cuts the glyph quads into pieces: runs of neighbouring glyphs of one line, colour
-    /// and weight drawn as one text, and glyphs whose quads are cut or shaded from top to bottom drawn in bands.
+    /// Cuts the glyph quads into pieces: runs of neighbouring glyphs of one line, colour and weight drawn as one text,
+    /// and glyphs whose quads are cut or shaded from top to bottom drawn in bands.
     /// </summary>
     private void CutPieces(List<Vertex> quads)
     {
