@@ -9,13 +9,13 @@ public sealed class TrueTypeCollectionTests
     [Theory]
     [InlineData(0, "cmap", "AAAA", "glyf", "BBBBBB")]
     [InlineData(1, "cmap", "CC", "hmtx", "DDDDDDDDD")]
-    public void A_face_of_a_collection_becomes_a_standalone_font_with_its_own_tables(int face, string tag1, string data1, string tag2, string data2)
+    public void A_face_of_a_collection_is_read_from_the_start_of_the_file_with_its_own_tables(int face, string tag1, string data1, string tag2, string data2)
     {
-        var collection = BuildCollection(
+        var font = BuildCollection(
             new[] { ("cmap", "AAAA"), ("glyf", "BBBBBB") },
             new[] { ("cmap", "CC"), ("hmtx", "DDDDDDDDD") });
 
-        var font = TrueTypeCollection.ExtractFace(collection, face, "test.ttc");
+        TrueTypeCollection.MoveFaceToStart(font, face, "test.ttc");
 
         Assert.False(TrueTypeCollection.IsCollection(font));
         Assert.Equal(0x00010000u, BinaryPrimitives.ReadUInt32BigEndian(font));
@@ -25,15 +25,30 @@ public sealed class TrueTypeCollectionTests
     }
 
     [Fact]
-    public void A_plain_font_passes_through_and_asking_for_a_missing_face_is_an_error()
+    public void A_plain_font_is_left_as_it_is_and_asking_for_a_missing_face_is_an_error()
     {
         var plain = new byte[] { 0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 };
-        Assert.Same(plain, TrueTypeCollection.ExtractFace(plain, 0, "plain.ttf"));
-        Assert.Throws<InvalidDataException>(() => TrueTypeCollection.ExtractFace(plain, 1, "plain.ttf"));
+        TrueTypeCollection.MoveFaceToStart(plain, 0, "plain.ttf");
+        Assert.Equal(new byte[] { 0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, plain);
+        Assert.Throws<InvalidDataException>(() => TrueTypeCollection.MoveFaceToStart(plain, 1, "plain.ttf"));
 
         var collection = BuildCollection(new[] { ("cmap", "AAAA") });
-        var missing = Assert.Throws<InvalidDataException>(() => TrueTypeCollection.ExtractFace(collection, 3, "x.ttc"));
+        var missing = Assert.Throws<InvalidDataException>(() => TrueTypeCollection.MoveFaceToStart(collection, 3, "x.ttc"));
         Assert.Contains("has 1 faces", missing.Message);
+    }
+
+    [Fact]
+    public void A_collection_with_a_table_where_the_directory_must_go_is_refused_untouched()
+    {
+        var collection = BuildCollection(new[] { ("cmap", "AAAA"), ("glyf", "BB") });
+        // The second table now claims to start inside the collection's header.
+        BinaryPrimitives.WriteUInt32BigEndian(collection.AsSpan(16 + 12 + 16 + 8), 8);
+        var before = collection.ToArray();
+
+        var error = Assert.Throws<InvalidDataException>(() => TrueTypeCollection.MoveFaceToStart(collection, 0, "odd.ttc"));
+
+        Assert.Contains("laid out unusually", error.Message);
+        Assert.Equal(before, collection);
     }
 
     [Fact]
@@ -41,7 +56,7 @@ public sealed class TrueTypeCollectionTests
     {
         var collection = BuildCollection(new[] { ("cmap", "AAAAAAAA") });
         var cut = collection.AsSpan(0, collection.Length - 4).ToArray();
-        var error = Assert.Throws<InvalidDataException>(() => TrueTypeCollection.ExtractFace(cut, 0, "cut.ttc"));
+        var error = Assert.Throws<InvalidDataException>(() => TrueTypeCollection.MoveFaceToStart(cut, 0, "cut.ttc"));
         Assert.Contains("damaged", error.Message);
     }
 

@@ -5,46 +5,59 @@ using Trellon.DevTools;
 namespace Engine.Bench.Window;
 
 /// <summary>
-/// The window boot against its floor: the bare window (open 540x960, draw one frame, close) and the game run for as
-/// many frames as a new player's boot takes until the home screen is up (counted on a headless boot of the same
-/// content), each started as its own process, in turn, after a warm-up pair. Prints every pair and the medians of
-/// the wall-time and peak-memory ratios.
+/// The window boot against its floors: the bare window (open 540x960, draw one frame, close), the bare window opened
+/// with the 4-sample multisampling the game asks for, and the game run for as many frames as a new player's boot
+/// takes until the home screen is up (counted on a headless boot of the same content), each started as its own
+/// process, in turn, after a warm-up round. Prints every round and the medians of the wall-time and peak-memory
+/// ratios against both floors.
 /// </summary>
 public static class BootBenchmark
 {
     private const int MaxFrames = 600;
 
-    public static int Run(int pairs)
+    public static int Run(int rounds)
     {
         var frames = FramesToHome();
         var game = BuiltPrograms.Game;
         var bare = BuiltPrograms.BareWindow;
-        Console.WriteLine($"Boot: the home screen is up after {frames} frame(s); {pairs} pair(s) after a warm-up pair.");
-        var runs = new List<(ProcessRun Bare, ProcessRun Game)>();
-        for (var i = 0; i <= pairs; i++)
+        Console.WriteLine($"Boot: the home screen is up after {frames} frame(s); {rounds} round(s) after a warm-up round.");
+        var runs = new List<Round>();
+        for (var i = 0; i <= rounds; i++)
         {
             var data = Directory.CreateTempSubdirectory("boot-bench-").FullName;
             try
             {
-                var pair = (ProcessRun.Of(bare, []), ProcessRun.Of(game, ["--data-dir", data, "--frames", frames.ToString(CultureInfo.InvariantCulture)]));
+                var round = new Round(
+                    ProcessRun.Of(bare, []),
+                    ProcessRun.Of(bare, ["--msaa", "4"]),
+                    ProcessRun.Of(game, ["--data-dir", data, "--frames", frames.ToString(CultureInfo.InvariantCulture)]));
                 if (i == 0)
                 {
                     continue;
                 }
-                runs.Add(pair);
-                Console.WriteLine($"  pair {i}: bare {pair.Item1.WallSeconds:0.000} s {pair.Item1.PeakMiB:0.0} MiB, game {pair.Item2.WallSeconds:0.000} s {pair.Item2.PeakMiB:0.0} MiB");
+                runs.Add(round);
+                Console.WriteLine($"  round {i}: bare {Describe(round.Bare)}, bare multisampled {Describe(round.BareMultisampled)}, game {Describe(round.Game)}");
             }
             finally
             {
                 Directory.Delete(data, recursive: true);
             }
         }
-        Console.WriteLine($"Boot medians: bare {ProcessRun.Median(runs.Select(r => r.Bare.WallSeconds)):0.000} s {ProcessRun.Median(runs.Select(r => r.Bare.PeakMiB)):0.0} MiB, " +
-            $"game {ProcessRun.Median(runs.Select(r => r.Game.WallSeconds)):0.000} s {ProcessRun.Median(runs.Select(r => r.Game.PeakMiB)):0.0} MiB");
-        Console.WriteLine($"Boot ratio (median of pairs): wall time {ProcessRun.Median(runs.Select(r => r.Game.WallSeconds / r.Bare.WallSeconds)):0.00}x, " +
-            $"peak memory {ProcessRun.Median(runs.Select(r => r.Game.PeakMiB / r.Bare.PeakMiB)):0.00}x");
+        Console.WriteLine($"Boot medians: bare {Describe(Medians(runs.Select(r => r.Bare)))}, bare multisampled {Describe(Medians(runs.Select(r => r.BareMultisampled)))}, " +
+            $"game {Describe(Medians(runs.Select(r => r.Game)))}");
+        Console.WriteLine($"Boot ratio (median of rounds): wall time {Ratio(runs, r => r.Bare, r => r.WallSeconds)}, peak memory {Ratio(runs, r => r.Bare, r => r.PeakMiB)}");
+        Console.WriteLine($"Boot ratio against the multisampled bare window: wall time {Ratio(runs, r => r.BareMultisampled, r => r.WallSeconds)}, " +
+            $"peak memory {Ratio(runs, r => r.BareMultisampled, r => r.PeakMiB)}");
         return 0;
     }
+
+    private static string Describe(ProcessRun run) => $"{run.WallSeconds:0.000} s {run.PeakMiB:0.0} MiB";
+
+    private static ProcessRun Medians(IEnumerable<ProcessRun> runs) =>
+        new(ProcessRun.Median(runs.Select(r => r.WallSeconds)), ProcessRun.Median(runs.Select(r => r.PeakMiB)), ProcessRun.Median(runs.Select(r => r.CpuSeconds)));
+
+    private static string Ratio(List<Round> runs, Func<Round, ProcessRun> floor, Func<ProcessRun, double> figure) =>
+        $"{ProcessRun.Median(runs.Select(r => figure(r.Game) / figure(floor(r)))):0.00}x";
 
     private static int FramesToHome()
     {
@@ -56,4 +69,6 @@ public static class BootBenchmark
         }
         return game.Frames;
     }
+
+    private sealed record Round(ProcessRun Bare, ProcessRun BareMultisampled, ProcessRun Game);
 }

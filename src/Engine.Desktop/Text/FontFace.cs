@@ -12,11 +12,14 @@ namespace Engine.Desktop.Text;
 /// </summary>
 internal sealed class FontFace : IDisposable
 {
-    private readonly byte[]? fileData;
+    /// <summary>The file type Raylib picks its loader by, as a C string.</summary>
+    private static readonly sbyte[] TrueTypeFileType = [(sbyte)'.', (sbyte)'t', (sbyte)'t', (sbyte)'f', 0];
+
+    private readonly MappedFontFile? fileData;
     private readonly Dictionary<int, FacePages> sizes = new();
     private readonly FacePages? builtInPages;
 
-    private FontFace(FontCandidate? source, byte[]? fileData, Font? builtIn)
+    private FontFace(FontCandidate? source, MappedFontFile? fileData, Font? builtIn)
     {
         Source = source;
         this.fileData = fileData;
@@ -39,13 +42,12 @@ internal sealed class FontFace : IDisposable
 
     public static FontFace BuiltIn() => new(null, null, Raylib.GetFontDefault());
 
-    /// <summary>Reads the face's file; null with a logged reason when it cannot be read.</summary>
+    /// <summary>Maps the face's file; null with a logged reason when it cannot be read.</summary>
     public static FontFace? Open(FontCandidate source)
     {
         try
         {
-            var data = TrueTypeCollection.ExtractFace(File.ReadAllBytes(source.File), source.Index, source.File);
-            return new FontFace(source, data, null);
+            return new FontFace(source, MappedFontFile.Open(source.File, source.Index), null);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -84,11 +86,12 @@ internal sealed class FontFace : IDisposable
             pages.Unload();
         }
         sizes.Clear();
+        fileData?.Dispose();
     }
 
     private FacePages? Pages(int size) => sizes.GetValueOrDefault(size);
 
-    private bool LoadAt(IReadOnlyCollection<int> codepoints, int size)
+    private unsafe bool LoadAt(IReadOnlyCollection<int> codepoints, int size)
     {
         if (!sizes.TryGetValue(size, out var pages))
         {
@@ -102,7 +105,12 @@ internal sealed class FontFace : IDisposable
         // Raylib sizes a font's atlas from its glyphs and packs a few large ones past the atlas's end, so every page
         // also carries printable ASCII, which gives the atlas room as the first page has it.
         var points = fresh.Union(Enumerable.Range(0x20, 0x7F - 0x20)).ToArray();
-        var font = Raylib.LoadFontFromMemory(".ttf", fileData!, size, points, points.Length);
+        Font font;
+        fixed (sbyte* fileType = TrueTypeFileType)
+        fixed (int* codepointsPointer = points)
+        {
+            font = Raylib.LoadFontFromMemory(fileType, fileData!.Data, fileData.Length, size, codepointsPointer, points.Length);
+        }
         if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id || font.GlyphCount == 0)
         {
             Log.Error($"Font {Name} could not be loaded at {size} pixels with {points.Length} glyphs; its texts fall back to other fonts. Check that the file is a TrueType or OpenType font.");

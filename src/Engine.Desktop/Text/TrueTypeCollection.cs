@@ -3,8 +3,10 @@ using System.Buffers.Binary;
 namespace Engine.Desktop.Text;
 
 /// <summary>
-/// Turns one face of a TrueType collection (.ttc) into a standalone font file, since the TrueType loader reads
-/// only the first table directory of a file. Plain font files pass through unchanged.
+/// Makes one face of a TrueType collection (.ttc) readable as a standalone font file, since the TrueType loader reads
+/// only the table directory at the start of a file: the face's directory is copied over the collection's header in
+/// place. A collection's table offsets count from the start of the file, so the tables stay where they are and the
+/// file needs no other change. Plain font files are left as they are.
 /// </summary>
 public static class TrueTypeCollection
 {
@@ -15,8 +17,10 @@ public static class TrueTypeCollection
     public static bool IsCollection(ReadOnlySpan<byte> file) =>
         file.Length >= 4 && BinaryPrimitives.ReadUInt32BigEndian(file) == CollectionTag;
 
-    /// <exception cref="InvalidDataException">The file is cut short or the face does not exist.</exception>
-    public static byte[] ExtractFace(byte[] file, int faceIndex, string nameForErrors)
+    /// <exception cref="InvalidDataException">
+    /// The file is cut short, the face does not exist, or a table lies where the face's directory must go.
+    /// </exception>
+    public static void MoveFaceToStart(Span<byte> file, int faceIndex, string nameForErrors)
     {
         if (!IsCollection(file))
         {
@@ -24,45 +28,31 @@ public static class TrueTypeCollection
             {
                 throw new InvalidDataException($"Font '{nameForErrors}' is a single font, but face {faceIndex} was asked for.");
             }
-            return file;
+            return;
         }
-        var span = file.AsSpan();
-        var faceCount = (int)ReadUInt32(span, 8, nameForErrors);
+        var faceCount = (int)ReadUInt32(file, 8, nameForErrors);
         if (faceIndex < 0 || faceIndex >= faceCount)
         {
             throw new InvalidDataException($"Font collection '{nameForErrors}' has {faceCount} faces; face {faceIndex} does not exist.");
         }
-        var directory = (int)ReadUInt32(span, 12 + 4 * faceIndex, nameForErrors);
-        var tableCount = ReadUInt16(span, directory + 4, nameForErrors);
+        var directory = (int)ReadUInt32(file, 12 + 4 * faceIndex, nameForErrors);
+        var tableCount = ReadUInt16(file, directory + 4, nameForErrors);
         var headerSize = OffsetTableSize + TableRecordSize * tableCount;
-        Require(span, directory, headerSize, nameForErrors);
-
-        var tables = new (int Offset, int Length)[tableCount];
-        var total = headerSize;
+        Require(file, directory, headerSize, nameForErrors);
         for (var i = 0; i < tableCount; i++)
         {
             var record = directory + OffsetTableSize + TableRecordSize * i;
-            var offset = (int)ReadUInt32(span, record + 8, nameForErrors);
-            var length = (int)ReadUInt32(span, record + 12, nameForErrors);
-            Require(span, offset, length, nameForErrors);
-            tables[i] = (offset, length);
-            total += Align4(length);
+            var offset = (int)ReadUInt32(file, record + 8, nameForErrors);
+            var length = (int)ReadUInt32(file, record + 12, nameForErrors);
+            Require(file, offset, length, nameForErrors);
+            if (offset < headerSize && length > 0)
+            {
+                throw new InvalidDataException($"Font collection '{nameForErrors}' is laid out unusually: a table of face {faceIndex} starts at byte {offset}, inside the first {headerSize} bytes its directory needs.");
+            }
         }
-
-        var result = new byte[total];
-        span.Slice(directory, headerSize).CopyTo(result);
-        var write = headerSize;
-        for (var i = 0; i < tableCount; i++)
-        {
-            var record = OffsetTableSize + TableRecordSize * i;
-            BinaryPrimitives.WriteUInt32BigEndian(result.AsSpan(record + 8), (uint)write);
-            span.Slice(tables[i].Offset, tables[i].Length).CopyTo(result.AsSpan(write));
-            write += Align4(tables[i].Length);
-        }
-        return result;
+        // The directory may overlap the bytes it is copied to; Span.CopyTo copies overlapping ranges correctly.
+        file.Slice(directory, headerSize).CopyTo(file);
     }
-
-    private static int Align4(int n) => (n + 3) & ~3;
 
     private static uint ReadUInt32(ReadOnlySpan<byte> span, int offset, string name)
     {

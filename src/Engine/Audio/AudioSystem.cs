@@ -11,6 +11,7 @@ public sealed class AudioSystem : IAudioSystem
 {
     private readonly List<AudioSource> sources = new();
     private readonly List<int> pendingStops = new();
+    private readonly List<AudioSource> awakening = new();
     private int nextVoice = 1;
     private float globalVolume = 1f;
     private bool sentPause;
@@ -30,13 +31,19 @@ public sealed class AudioSystem : IAudioSystem
     public void Mix(SoundList sounds)
     {
         var dt = World.Current.Time.UnscaledDeltaTime;
-        foreach (var s in sources.ToArray())
+        // Playing can add or remove sources, so the pending ones are gathered first.
+        foreach (var s in sources)
         {
             if (s.Playback.AwakePending)
             {
-                s.PlayIfAwakePending();
+                awakening.Add(s);
             }
         }
+        foreach (var s in awakening)
+        {
+            s.PlayIfAwakePending();
+        }
+        awakening.Clear();
         if (!GlobalPause)
         {
             foreach (var s in sources)

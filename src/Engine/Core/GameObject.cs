@@ -287,11 +287,31 @@ public sealed class GameObject : EngineObject
             return;
         }
         NoteSceneChange();
-        foreach (var c in components.ToArray())
+        if (!RefreshComponents(nowActive))
+        {
+            return;
+        }
+        using var children = new PooledSnapshot<Transform>(Transform.Children);
+        foreach (var child in children.Items)
         {
             if (activeInHierarchy != nowActive)
             {
                 return;
+            }
+            var go = child.GameObject;
+            go.RefreshActiveInHierarchy(go.activeInHierarchy);
+        }
+    }
+
+    /// <summary>Tells the components the object turned active or inactive; false when one of them turned it back.</summary>
+    private bool RefreshComponents(bool nowActive)
+    {
+        using var snapshot = new PooledSnapshot<Component>(components);
+        foreach (var c in snapshot.Items)
+        {
+            if (activeInHierarchy != nowActive)
+            {
+                return false;
             }
             if (c.IsDestroyed)
             {
@@ -313,15 +333,7 @@ public sealed class GameObject : EngineObject
                 c.OnHierarchyActiveChanged(nowActive);
             }
         }
-        foreach (var child in Transform.Children.ToArray())
-        {
-            if (activeInHierarchy != nowActive)
-            {
-                return;
-            }
-            var go = child.GameObject;
-            go.RefreshActiveInHierarchy(go.activeInHierarchy);
-        }
+        return true;
     }
 
     internal void MoveToScene(Scene? scene)

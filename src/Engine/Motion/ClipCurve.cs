@@ -13,7 +13,7 @@ public sealed class ClipCurve
 
     public List<ClipKey> Keys { get; set; } = new();
 
-    public float Length => Keys.Count == 0 ? 0f : Keys.Max(k => k.Time);
+    public float Length => KeyTimes.Latest(Keys, static k => k.Time);
 
     public float Evaluate(float time)
     {

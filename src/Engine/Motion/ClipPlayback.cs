@@ -161,6 +161,10 @@ internal sealed class ClipPlayback
     /// <summary>Reports events in (from, to]; false when a listener started another clip (the caller must stop).</summary>
     private bool FireEvents(AnimationClip clip, float from, float to, int serial)
     {
+        if (!AnyEventIn(clip, from, to))
+        {
+            return true;
+        }
         foreach (var e in clip.Events.OrderBy(e => e.Time))
         {
             if (e.Time > from && e.Time <= to)
@@ -180,6 +184,18 @@ internal sealed class ClipPlayback
             }
         }
         return true;
+    }
+
+    private static bool AnyEventIn(AnimationClip clip, float from, float to)
+    {
+        foreach (var e in clip.Events)
+        {
+            if (e.Time > from && e.Time <= to)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void Report(AnimationClip clip, Action? completed)

@@ -7,7 +7,7 @@ public sealed class SpriteFrameTrack
 
     public List<SpriteFrameKey> Frames { get; set; } = new();
 
-    public float Length => Frames.Count == 0 ? 0f : Frames.Max(f => f.Time);
+    public float Length => KeyTimes.Latest(Frames, static f => f.Time);
 
     /// <summary>The frame shown at <paramref name="time"/>: the last key at or before it (the first key before any).</summary>
     public SpriteFrameKey? FrameAt(float time)

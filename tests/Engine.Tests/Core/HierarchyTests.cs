@@ -69,6 +69,8 @@ public class HierarchyTests
         var pipes = root.Transform.Find("pipes")!;
 
         Assert.Same(pipes.GetChild(1), root.Transform.Find("pipes/head"));
+        Assert.Same(pipes.GetChild(1), root.Transform.Find("/pipes//head/"));
+        Assert.Same(root.Transform, root.Transform.Find("/"));
         Assert.Null(root.Transform.Find("pin"));
         Assert.Null(root.Transform.Find("pipes/missing"));
         Assert.Equal("pin", root.Transform.FindDeep("pin")!.GameObject.Name);
@@ -102,6 +104,27 @@ public class HierarchyTests
         root.SetActive(true);
         Assert.Equal((true, false), (b.ActiveInHierarchy, c.ActiveInHierarchy));
         Assert.Throws<ArgumentOutOfRangeException>(() => c.Layer = 32);
+    }
+
+    [Fact]
+    public void TurningAPooledObjectOffAndOnAgainAllocatesNothing()
+    {
+        using var world = new TestWorld();
+        var root = Tree("item", "body", "body/glow", "shadow");
+        root.AddComponent<Part>();
+        root.Transform.Find("body/glow")!.GameObject.AddComponent<Part>();
+        root.SetActive(false);
+        root.SetActive(true);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            root.SetActive(false);
+            root.SetActive(true);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(root.Transform.Find("body/glow")!.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

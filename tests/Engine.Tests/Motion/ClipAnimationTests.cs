@@ -86,6 +86,23 @@ public class ClipAnimationTests
     }
 
     [Fact]
+    public void FramesBetweenEventsAllocateNothing()
+    {
+        using var world = new TestWorld();
+        var (player, arm, _, log) = Character();
+        player.Play("spin", loop: true);
+        world.Step(30, 0.01f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        // From 0.3 s to 0.9 s of the pass: curves and frames change, no event is due.
+        world.Step(60, 0.01f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(new[] { "event step" }, log);
+        Assert.InRange(arm.LocalPosition.X, 1.7f, 1.9f);
+    }
+
+    [Fact]
     public void OneShotCompletesOnceAndLoopReportsEveryPassWithItsEvents()
     {
         using var world = new TestWorld();
