@@ -36,9 +36,17 @@ public sealed class Text : Graphic
     [Core.NotCloned]
     private readonly List<TextPiece> pieces = new();
 
-    /// <summary>The modified vertices the pieces were cut from, when vertex modifiers are on the object.</summary>
+    /// <summary>The modified vertices the pieces were cut from, when a modifier other than outlines and shadows is on the object.</summary>
     [Core.NotCloned]
     private readonly List<Vertex> piecesVertices = new();
+
+    /// <summary>The outline and shadow settings the pieces were cut with, when those were the only modifiers.</summary>
+    [Core.NotCloned]
+    private readonly List<EffectSettings> piecesEffects = new();
+
+    /// <summary>This frame's outline and shadow settings, read into one reused list.</summary>
+    [Core.NotCloned]
+    private readonly List<EffectSettings> effects = new();
 
     [Core.NotCloned]
     private int piecesLayout = -1;
@@ -46,8 +54,9 @@ public sealed class Text : Graphic
     [Core.NotCloned]
     private Color piecesColor;
 
+    /// <summary>Whether the pieces were cut under settings alone (no modifier but outlines and shadows).</summary>
     [Core.NotCloned]
-    private bool piecesFromModifiers;
+    private bool piecesFromSettings;
 
     /// <summary>The run texts of the last cut, reused while the runs stay the same (no new strings when only a colour changes).</summary>
     [Core.NotCloned]
@@ -192,41 +201,72 @@ public sealed class Text : Graphic
     }
 
     /// <summary>
-    /// Brings the pieces up to date with the glyph layout, the colour and the vertex modifiers. Without modifiers the
-    /// layout and the colour decide them; a modifier may change its output at any time, so with one the pieces are kept
-    /// while the modified vertices read the same as those they were cut from.
+    /// Brings the pieces up to date with the glyph layout, the colour and the vertex modifiers. Outlines and shadows are
+    /// known by their settings, so with no other modifier the layout, the colour and those settings decide the pieces.
+    /// Any other modifier may change its output at any time: with one, the pieces are kept while the modified vertices
+    /// read the same as those they were cut from.
     /// </summary>
     private void UpdatePieces(List<Vertex> quads, float spacing)
     {
         Layout(spacing);
         var color = DrawColor;
-        var modified = HasActiveModifiers();
-        var layoutUnchanged = piecesLayout == layoutGeneration && piecesFromModifiers == modified;
-        if (!modified)
+        var sameLayout = piecesLayout == layoutGeneration;
+        quads.Clear();
+        if (ReadEffects(effects))
         {
-            if (layoutUnchanged && piecesColor == color)
+            if (sameLayout && piecesFromSettings && piecesColor == color && effects.SequenceEqual(piecesEffects))
             {
                 return;
             }
-            quads.Clear();
             PopulateVertices(quads);
+            ApplyModifiers(quads);
+            piecesEffects.Clear();
+            piecesEffects.AddRange(effects);
+            piecesVertices.Clear();
+            piecesFromSettings = true;
         }
         else
         {
-            quads.Clear();
             PopulateVertices(quads);
             ApplyModifiers(quads);
-            if (layoutUnchanged && CollectionsMarshal.AsSpan(quads).SequenceEqual(CollectionsMarshal.AsSpan(piecesVertices)))
+            if (sameLayout && !piecesFromSettings && CollectionsMarshal.AsSpan(quads).SequenceEqual(CollectionsMarshal.AsSpan(piecesVertices)))
             {
                 return;
             }
             piecesVertices.Clear();
             piecesVertices.AddRange(quads);
+            piecesFromSettings = false;
         }
         piecesLayout = layoutGeneration;
         piecesColor = color;
-        piecesFromModifiers = modified;
         CutPieces(quads);
+    }
+
+    /// <summary>The settings of the enabled outlines and shadows on the object, in order; false when another modifier is on it.</summary>
+    private bool ReadEffects(List<EffectSettings> into)
+    {
+        into.Clear();
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is not IVertexModifier || c.IsDestroyed || (c is Core.Behaviour b && !b.Enabled))
+            {
+                continue;
+            }
+            switch (c)
+            {
+                case Outline outline:
+                    into.Add(new EffectSettings(true, outline.EffectColor, outline.EffectDistance, outline.UseGraphicAlpha));
+                    break;
+                case Shadow shadow:
+                    into.Add(new EffectSettings(false, shadow.EffectColor, shadow.EffectDistance, shadow.UseGraphicAlpha));
+                    break;
+                default:
+                    return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>
@@ -583,6 +623,9 @@ public sealed class Text : Graphic
 
     /// <summary>What the glyph layout depends on; the text compares by its characters.</summary>
     private readonly record struct LayoutKey(string Value, string FontName, float FontSize, float Spacing, RectF Rect, TextAnchor Alignment, HorizontalWrapMode Horizontal, VerticalWrapMode Vertical, float LineSpacing, bool RichText);
+
+    /// <summary>What an outline (or else a shadow) does to the vertices: its colour, its offset and whether it takes the glyph's alpha.</summary>
+    private readonly record struct EffectSettings(bool IsOutline, Color Color, Vector2 Distance, bool UseGraphicAlpha);
 
     /// <summary>A run of glyphs drawn as one text from its top-left corner, or one glyph drawn in colour bands over its quad.</summary>
     private readonly record struct TextPiece(string Text, Vector2 TopLeft, Color Color, bool Bold, bool Banded, GlyphQuad Quad);

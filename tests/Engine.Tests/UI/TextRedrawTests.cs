@@ -36,29 +36,44 @@ public class TextRedrawTests
         ["shadow off"] = t => t.GetComponent<Shadow>()!.Enabled = false,
         ["shadow colour"] = t => t.GetComponent<Shadow>()!.EffectColor = Color.Blue,
         ["shadow distance"] = t => t.GetComponent<Shadow>()!.EffectDistance = new Vector2(3f, -3f),
+        ["shadow takes its own alpha"] = t => t.GetComponent<Shadow>()!.UseGraphicAlpha = false,
+        ["outline colour"] = t => (t.GetComponent<Outline>()!.Enabled, t.GetComponent<Outline>()!.EffectColor) = (true, Color.Yellow),
+        ["shadow swapped for a like outline"] = t => (t.GetComponent<Outline>()!.EffectDistance, t.GetComponent<Outline>()!.Enabled, t.GetComponent<Shadow>()!.Enabled) = (t.GetComponent<Shadow>()!.EffectDistance, true, false),
+        ["modifiers reordered"] = t => (t.GetComponent<Outline>()!.Enabled, t.GetComponent<Shadow>()!.Enabled, t.GetComponent<Outline>()!.EffectDistance) = (true, false, new Vector2(3f, -3f)),
         ["modifier's own state"] = t => t.GetComponent<SettableTint>()!.Tint = Color.Green,
     };
 
-    public static TheoryData<string, bool> Cases()
+    /// <summary>What sits on the text besides itself: nothing, a material with a shadow and a disabled outline, or those and a modifier of its own.</summary>
+    public enum Decor
     {
-        var needFullText = new[] { "material colour", "material parameter", "outline on", "shadow off", "shadow colour", "shadow distance", "modifier's own state" };
-        var data = new TheoryData<string, bool>();
+        Plain,
+        Effects,
+        OwnModifier,
+    }
+
+    public static TheoryData<string, Decor> Cases()
+    {
+        var needEffects = new[] { "material colour", "material parameter", "outline on", "shadow off", "shadow colour", "shadow distance", "shadow takes its own alpha", "outline colour", "shadow swapped for a like outline", "modifiers reordered" };
+        var data = new TheoryData<string, Decor>();
         foreach (var name in Changes.Keys)
         {
-            if (!needFullText.Contains(name))
+            foreach (var decor in Enum.GetValues<Decor>())
             {
-                data.Add(name, false);
+                var fits = name == "modifier's own state" ? decor == Decor.OwnModifier : decor != Decor.Plain || !needEffects.Contains(name);
+                if (fits)
+                {
+                    data.Add(name, decor);
+                }
             }
-            data.Add(name, true);
         }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_text_changed_after_it_was_drawn_draws_as_one_made_that_way(string change, bool withModifiers)
+    public void A_text_changed_after_it_was_drawn_draws_as_one_made_that_way(string change, Decor decor)
     {
-        var (before, after, expected) = ChangeAfterDraw.Run(ui => MakeText(ui, withModifiers), Changes[change], DrawnTexts);
+        var (before, after, expected) = ChangeAfterDraw.Run(ui => MakeText(ui, decor), Changes[change], DrawnTexts);
 
         Assert.NotEqual(before, expected);
         Assert.Equal(expected, after);
@@ -68,7 +83,7 @@ public class TextRedrawTests
     public void A_gradient_text_changed_after_it_was_drawn_draws_its_bands_in_the_new_colours()
     {
         using var ui = new UIScene();
-        var text = MakeText(ui, withModifiers: false);
+        var text = MakeText(ui, Decor.Plain);
         var gradient = text.GameObject.AddComponent<SettableGradient>();
         ui.Step(2);
         var before = DrawnTexts(ui);
@@ -83,7 +98,7 @@ public class TextRedrawTests
         Assert.Contains(after, d => d.Kind == DrawKind.Text && d.Color.G > 0.5f && d.Color.B < 0.5f);
     }
 
-    private static Text MakeText(UIScene ui, bool withModifiers)
+    private static Text MakeText(UIScene ui, Decor decor)
     {
         var canvas = ui.Canvas("c");
         canvas.GameObject.AddComponent<CanvasGroup>();
@@ -91,14 +106,17 @@ public class TextRedrawTests
         text.FontSize = 20f;
         text.Alignment = TextAnchor.MiddleLeft;
         text.Value = BaseValue;
-        if (withModifiers)
+        if (decor != Decor.Plain)
         {
             var material = new Material("light", UIShaders.Light);
             material.SetFloat(UIShaders.BrightParameter, 1.2f);
-            text.Color = new Color(0.5f, 0.5f, 0.5f);
+            text.Color = new Color(0.5f, 0.5f, 0.5f, 0.6f);
             text.Material = material;
-            text.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(1f, -2f);
+            text.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0f, -2f);
             text.GameObject.AddComponent<Outline>().Enabled = false;
+        }
+        if (decor == Decor.OwnModifier)
+        {
             text.GameObject.AddComponent<SettableTint>();
         }
         return text;
