@@ -3,9 +3,9 @@ using Desktop.Tests.Support;
 namespace Desktop.Tests;
 
 /// <summary>
-/// Each example command of the README, run against the built executable (the arguments after "--" of its
-/// "dotnet run" lines), checked for what the README says it does. Each case first finds its command in the README,
-/// so an example that changes there has to change here too.
+/// Each example command of the README, run against the published game (the arguments after the game's command, or
+/// after "--" of the tools' "dotnet run" lines), checked for what the README says it does. Each case first finds its
+/// command in the README, so an example that changes there has to change here too.
 /// </summary>
 public sealed class ReadmeExampleTests(XvfbDisplay display) : IClassFixture<XvfbDisplay>, IDisposable
 {
@@ -19,7 +19,7 @@ public sealed class ReadmeExampleTests(XvfbDisplay display) : IClassFixture<Xvfb
     [Fact]
     public async Task Frames_120_runs_the_window_for_120_frames_exits_0_and_keeps_its_log_in_the_XDG_data_folder()
     {
-        Assert.Contains("dotnet run --project src/Trellon.Desktop -- --frames 120", Readme, StringComparison.Ordinal);
+        Assert.Contains($"dotnet {TrellonProcess.PublishedFolder}/Trellon.dll --frames 120", Readme, StringComparison.Ordinal);
 
         var result = await RunAsync(["--frames", "120"], withDisplay: true);
 

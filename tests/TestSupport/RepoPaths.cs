@@ -22,9 +22,6 @@ public static class RepoPaths
 
     public static string Audio => Path.Combine(Bundles, "Audio");
 
-    /// <summary>The root folder, or null when the tests run outside a checkout of the repository.</summary>
-    public static string? FindRoot() => FoundRoot;
-
     private static string? Search()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

@@ -1,9 +1,12 @@
 namespace Engine.Bench.Window;
 
-/// <summary>The Release builds of the game and of the bare window that bench/boot and bench/window-frame make first.</summary>
+/// <summary>
+/// The game as published for players (Release, compiled ahead of time) and the Release build of the bare window,
+/// which bench/boot and bench/window-frame make first.
+/// </summary>
 public static class BuiltPrograms
 {
-    public static string Game => Find(Path.Combine("src", "Trellon.Desktop", "bin", "Release", "net10.0", "Trellon"));
+    public static string Game => Find(Path.Combine("src", "Trellon.Desktop", "bin", "Release", "net10.0", "linux-x64", "publish", "Trellon"));
 
     public static string BareWindow => Find(Path.Combine("bench", "BareWindow", "bin", "Release", "net10.0", "BareWindow"));
 
@@ -17,6 +20,6 @@ public static class BuiltPrograms
                 return candidate;
             }
         }
-        throw new FileNotFoundException($"No {relative} above {AppContext.BaseDirectory}; build it in Release first (bench/boot does).");
+        throw new FileNotFoundException($"No {relative} above {AppContext.BaseDirectory}; bench/boot and bench/window-frame publish the game and build the bare window first.");
     }
 }

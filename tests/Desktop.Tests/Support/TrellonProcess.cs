@@ -8,26 +8,21 @@ public static class TrellonProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    /// <summary>The built Trellon.dll: the desktop project's own output for this configuration, else beside the tests.</summary>
+    /// <summary>
+    /// Where the game is published as players get it (Release, compiled ahead of time), relative to the repository
+    /// root; building this test project publishes it there.
+    /// </summary>
+    public const string PublishedFolder = "src/Trellon.Desktop/bin/Release/net10.0/linux-x64/publish";
+
+    /// <summary>The published Trellon.dll.</summary>
     public static string FindExecutable()
     {
-        var testDir = AppContext.BaseDirectory;
-        var framework = new DirectoryInfo(testDir).Name;
-        var configuration = new DirectoryInfo(testDir).Parent?.Name ?? "Debug";
-        if (RepoPaths.FindRoot() is { } root)
+        var published = Path.Combine(RepoPaths.Root, PublishedFolder, "Trellon.dll");
+        if (!File.Exists(published))
         {
-            var built = Path.Combine(root, "src", "Trellon.Desktop", "bin", configuration, framework, "Trellon.dll");
-            if (File.Exists(built))
-            {
-                return built;
-            }
+            throw new FileNotFoundException($"{published} is missing; build the tests (or run dotnet publish src/Trellon.Desktop) first.");
         }
-        var beside = Path.Combine(testDir, "Trellon.dll");
-        if (File.Exists(beside) && File.Exists(Path.Combine(testDir, "Trellon.runtimeconfig.json")))
-        {
-            return beside;
-        }
-        throw new FileNotFoundException($"Trellon.dll was not found in src/Trellon.Desktop/bin/{configuration}/{framework} nor beside the tests; build the solution first.");
+        return published;
     }
 
     /// <summary>
