@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Rendering;
 
@@ -55,14 +56,19 @@ public sealed class DrawList
         commands.Add(new DrawCommand { Kind = DrawKind.Text, Text = text, A = topLeft, Size = fontSize, Color = color, Spacing = spacing });
 
     /// <summary>Adds a triangle list (three vertices per triangle).</summary>
-    public void Triangles(ReadOnlySpan<Vertex> triangleVertices, Texture2D? texture = null)
+    public void Triangles(ReadOnlySpan<Vertex> triangleVertices, Texture2D? texture = null) =>
+        triangleVertices.CopyTo(AddTriangles(triangleVertices.Length, texture));
+
+    /// <summary>
+    /// Adds a triangle list of <paramref name="count"/> vertices and hands back the room for them, to be filled before
+    /// anything else is added to the list.
+    /// </summary>
+    public Span<Vertex> AddTriangles(int count, Texture2D? texture = null)
     {
         var start = vertices.Count;
-        foreach (var v in triangleVertices)
-        {
-            vertices.Add(v);
-        }
-        commands.Add(new DrawCommand { Kind = DrawKind.Triangles, VertexStart = start, VertexCount = triangleVertices.Length, Texture = texture, Color = Color.White });
+        CollectionsMarshal.SetCount(vertices, start + count);
+        commands.Add(new DrawCommand { Kind = DrawKind.Triangles, VertexStart = start, VertexCount = count, Texture = texture, Color = Color.White });
+        return CollectionsMarshal.AsSpan(vertices).Slice(start, count);
     }
 
     public void PushClip(RectF rect) => commands.Add(new DrawCommand { Kind = DrawKind.PushClip, Rect = rect });

@@ -16,13 +16,18 @@ namespace Engine.UI;
 public sealed class Canvas : Behaviour
 {
     private int sortingLayerId;
+    private bool overrideSorting;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
 
     public int SortingOrder { get; set; }
 
     /// <summary>For a nested canvas: sort on its own instead of drawing inline with the parent canvas.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => overrideSorting;
+        set => UISystem.SetDrawOrderSetting(this, ref overrideSorting, value);
+    }
 
     public int SortingLayerId
     {

@@ -10,8 +10,12 @@ namespace Engine.UI;
 /// </summary>
 public abstract class Graphic : Behaviour
 {
+    /// <summary>What <see cref="BuildVertices"/> hands out; drawing builds into the frame's shared buffer instead.</summary>
     [NotCloned]
-    private readonly List<Vertex> vertices = new(64);
+    private List<Vertex>? inspected;
+
+    private bool maskable = true;
+    private bool invertMask;
 
     public Color Color { get; set; } = Color.White;
 
@@ -22,15 +26,23 @@ public abstract class Graphic : Behaviour
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>Whether masks above the graphic clip it.</summary>
-    public bool Maskable { get; set; } = true;
+    public bool Maskable
+    {
+        get => maskable;
+        set => UISystem.SetDrawOrderSetting(this, ref maskable, value);
+    }
 
     /// <summary>Draw only outside the nearest mask above (an inverted mask); outside any mask it draws as usual.</summary>
-    public bool InvertMask { get; set; }
+    public bool InvertMask
+    {
+        get => invertMask;
+        set => UISystem.SetDrawOrderSetting(this, ref invertMask, value);
+    }
 
     /// <summary>Colour multiplier from a selectable's transition.</summary>
     internal Color TransitionTint { get; set; } = Color.White;
 
-    public RectTransform RectTransform => GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+    public RectTransform RectTransform => GameObject.RectTransform ?? GameObject.AddComponent<RectTransform>();
 
     /// <summary>The nearest enabled canvas at or above the object.</summary>
     public Canvas? Canvas
@@ -72,16 +84,41 @@ public abstract class Graphic : Behaviour
     /// <summary>Local vertices after the modifiers, as the graphic would draw them (for inspection and tests).</summary>
     public IReadOnlyList<Vertex> BuildVertices()
     {
-        vertices.Clear();
-        PopulateVertices(vertices);
-        ApplyModifiers(vertices);
-        return vertices;
+        inspected ??= new List<Vertex>();
+        BuildVerticesInto(inspected);
+        return inspected;
     }
 
-    internal virtual void Draw(UIDrawContext context)
+    internal virtual void Draw(UIDrawContext context) => DrawVertices(context);
+
+    /// <summary>Builds the vertices, adds them to the frame as triangles and hands back what was added in screen space.</summary>
+    private protected Span<Vertex> DrawVertices(UIDrawContext context)
     {
-        BuildVertices();
-        context.Triangles(vertices, MainTexture, Material);
+        var local = context.LocalVertices;
+        BuildVerticesInto(local);
+        return context.Triangles(local, MainTexture, Material);
+    }
+
+    /// <summary>Whether an enabled vertex modifier sits on the object.</summary>
+    private protected bool HasActiveModifiers()
+    {
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is IVertexModifier && !c.IsDestroyed && (c is not Behaviour b || b.Enabled))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void BuildVerticesInto(List<Vertex> output)
+    {
+        output.Clear();
+        PopulateVertices(output);
+        ApplyModifiers(output);
     }
 
     protected void ApplyModifiers(List<Vertex> list)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 
 namespace Engine.UI;
@@ -13,6 +14,13 @@ public class Image : Graphic
     public const float ReferencePixelsPerUnit = 100f;
 
     private float fillAmount = 1f;
+
+    /// <summary>The screen vertices of the last draw, added again while everything they were made from stays the same.</summary>
+    [Core.NotCloned]
+    private readonly List<Vertex> drawn = new();
+
+    [Core.NotCloned]
+    private DrawnKey? drawnKey;
 
     public Sprite? Sprite { get; set; }
 
@@ -92,6 +100,34 @@ public class Image : Graphic
         return Sprite.Texture.GetPixel(px, py).A >= AlphaHitTestMinimumThreshold;
     }
 
+    /// <summary>
+    /// A plain image (no material, no vertex modifier) adds last frame's screen vertices again when its settings, sprite,
+    /// colour, rectangle, map to the screen and alpha are those they were made from. Other images, and types built on
+    /// this one, build their vertices every frame.
+    /// </summary>
+    internal override void Draw(UIDrawContext context)
+    {
+        if (GetType() != typeof(Image) || Material is not null || HasActiveModifiers())
+        {
+            drawnKey = null;
+            DrawVertices(context);
+            return;
+        }
+        var rect = RectTransform;
+        var key = new DrawnKey(Sprite, Type, FillMethod, FillOrigin, FillClockwise, fillAmount, FillCenter, PreserveAspect, DrawColor, rect.Rect, rect.Pivot, context.LocalToScreen, context.Alpha);
+        if (drawnKey is { } previous && previous.Equals(key))
+        {
+            if (drawn.Count > 0)
+            {
+                context.List.Triangles(CollectionsMarshal.AsSpan(drawn), MainTexture);
+            }
+            return;
+        }
+        drawn.Clear();
+        drawn.AddRange(DrawVertices(context));
+        drawnKey = key;
+    }
+
     protected override void PopulateVertices(List<Vertex> output)
     {
         var rect = DrawRect();
@@ -130,6 +166,9 @@ public class Image : Graphic
     }
 
     /// <summary>Texture coordinates of the sprite: top-left and bottom-right (v grows downwards).</summary>
+    private readonly record struct DrawnKey(Sprite? Sprite, ImageType Type, FillMethod FillMethod, int FillOrigin, bool FillClockwise, float FillAmount, bool FillCenter,
+        bool PreserveAspect, Color Color, RectF Rect, Vector2 Pivot, Matrix4x4 LocalToScreen, float Alpha);
+
     private (Vector2 Min, Vector2 Max) SpriteUv()
     {
         if (Sprite is null)

@@ -8,5 +8,11 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Mask : Behaviour
 {
-    public bool ShowMaskGraphic { get; set; } = true;
+    private bool showMaskGraphic = true;
+
+    public bool ShowMaskGraphic
+    {
+        get => showMaskGraphic;
+        set => UISystem.SetDrawOrderSetting(this, ref showMaskGraphic, value);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using Engine.Rendering;
 using Engine.Runtime;
@@ -22,15 +23,42 @@ public sealed class Text : Graphic
     private readonly List<TextGlyph> glyphs = new();
 
     [Core.NotCloned]
-    private readonly List<Vertex> drawVertices = new(256);
-
-    [Core.NotCloned]
     private LayoutKey? layoutKey;
 
     [Core.NotCloned]
     private readonly StringBuilder run = new();
 
-    /// <summary>The run texts emitted on the last draw, reused while the runs stay the same (no new strings per frame).</summary>
+    /// <summary>The glyph layout's count of rebuilds, so that what is cut from the layout knows when it is stale.</summary>
+    [Core.NotCloned]
+    private int layoutGeneration;
+
+    /// <summary>What the text draws, in local space, cut from its glyph quads; kept until the quads change.</summary>
+    [Core.NotCloned]
+    private readonly List<TextPiece> pieces = new();
+
+    /// <summary>The modified vertices the pieces were cut from, when a modifier other than outlines and shadows is on the object.</summary>
+    [Core.NotCloned]
+    private readonly List<Vertex> piecesVertices = new();
+
+    /// <summary>The outline and shadow settings the pieces were cut with, when those were the only modifiers.</summary>
+    [Core.NotCloned]
+    private readonly List<EffectSettings> piecesEffects = new();
+
+    /// <summary>This frame's outline and shadow settings, read into one reused list.</summary>
+    [Core.NotCloned]
+    private readonly List<EffectSettings> effects = new();
+
+    [Core.NotCloned]
+    private int piecesLayout = -1;
+
+    [Core.NotCloned]
+    private Color piecesColor;
+
+    /// <summary>Whether the pieces were cut under settings alone (no modifier but outlines and shadows).</summary>
+    [Core.NotCloned]
+    private bool piecesFromSettings;
+
+    /// <summary>The run texts of the last cut, reused while the runs stay the same (no new strings when only a colour changes).</summary>
     [Core.NotCloned]
     private readonly List<string> runTexts = new();
 
@@ -149,16 +177,105 @@ public sealed class Text : Graphic
 
     internal override void Draw(UIDrawContext context)
     {
-        drawVertices.Clear();
-        PopulateVertices(drawVertices);
-        ApplyModifiers(drawVertices);
+        var spacing = GlyphSpacing;
+        UpdatePieces(context.LocalVertices, spacing);
         var scale = context.ScreenScale;
         var screenSize = FontSize * scale;
         if (screenSize <= 0f)
         {
             return;
         }
-        var screenSpacing = GlyphSpacing * scale;
+        var screenSpacing = spacing * scale;
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            var piece = pieces[i];
+            if (piece.Banded)
+            {
+                DrawBanded(context, piece.Text, piece.Bold, piece.Quad, screenSize, scale);
+            }
+            else
+            {
+                Emit(context, piece.Text, context.ToScreen(piece.TopLeft), screenSize, screenSpacing, piece.Color, piece.Bold, scale);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Brings the pieces up to date with the glyph layout, the colour and the vertex modifiers. Outlines and shadows are
+    /// known by their settings, so with no other modifier the layout, the colour and those settings decide the pieces.
+    /// Any other modifier may change its output at any time: with one, the pieces are kept while the modified vertices
+    /// read the same as those they were cut from.
+    /// </summary>
+    private void UpdatePieces(List<Vertex> quads, float spacing)
+    {
+        Layout(spacing);
+        var color = DrawColor;
+        var sameLayout = piecesLayout == layoutGeneration;
+        quads.Clear();
+        if (ReadEffects(effects))
+        {
+            if (sameLayout && piecesFromSettings && piecesColor == color && effects.SequenceEqual(piecesEffects))
+            {
+                return;
+            }
+            PopulateVertices(quads);
+            ApplyModifiers(quads);
+            piecesEffects.Clear();
+            piecesEffects.AddRange(effects);
+            piecesVertices.Clear();
+            piecesFromSettings = true;
+        }
+        else
+        {
+            PopulateVertices(quads);
+            ApplyModifiers(quads);
+            if (sameLayout && !piecesFromSettings && CollectionsMarshal.AsSpan(quads).SequenceEqual(CollectionsMarshal.AsSpan(piecesVertices)))
+            {
+                return;
+            }
+            piecesVertices.Clear();
+            piecesVertices.AddRange(quads);
+            piecesFromSettings = false;
+        }
+        piecesLayout = layoutGeneration;
+        piecesColor = color;
+        CutPieces(quads);
+    }
+
+    /// <summary>The settings of the enabled outlines and shadows on the object, in order; false when another modifier is on it.</summary>
+    private bool ReadEffects(List<EffectSettings> into)
+    {
+        into.Clear();
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is not IVertexModifier || c.IsDestroyed || (c is Core.Behaviour b && !b.Enabled))
+            {
+                continue;
+            }
+            switch (c)
+            {
+                case Outline outline:
+                    into.Add(new EffectSettings(true, outline.EffectColor, outline.EffectDistance, outline.UseGraphicAlpha));
+                    break;
+                case Shadow shadow:
+                    into.Add(new EffectSettings(false, shadow.EffectColor, shadow.EffectDistance, shadow.UseGraphicAlpha));
+                    break;
+                default:
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Cuts the glyph quads into pieces: runs of neighbouring glyphs of one line, colour and weight drawn as one text,
+    /// and glyphs whose quads are cut or shaded from top to bottom drawn in bands.
+    /// </summary>
+    private void CutPieces(List<Vertex> quads)
+    {
+        pieces.Clear();
         run.Clear();
         runIndex = 0;
         var runStart = -1;
@@ -174,15 +291,14 @@ public sealed class Text : Graphic
                 return;
             }
             var g = glyphs[runStart];
-            var topLeft = context.ToScreen(new Vector2(g.X0, g.Top) + runOffset);
-            Emit(context, RunText(), topLeft, screenSize, screenSpacing, runColor, runBold, scale);
+            pieces.Add(new TextPiece(RunText(), new Vector2(g.X0, g.Top) + runOffset, runColor, runBold, false, default));
             run.Clear();
             runStart = -1;
         }
 
-        for (var q = 0; q + 6 <= drawVertices.Count; q += 6)
+        for (var q = 0; q + 6 <= quads.Count; q += 6)
         {
-            var quad = Analyse(q);
+            var quad = Analyse(quads, q);
             if (quad.Glyph < 0 || quad.Glyph >= glyphs.Count)
             {
                 continue;
@@ -192,7 +308,8 @@ public sealed class Text : Graphic
             if (!fullGlyph || quad.TopColor != quad.BottomColor)
             {
                 FlushRun();
-                DrawBanded(context, glyph, quad, screenSize, scale);
+                var single = glyph.Char < SingleCharacters.Length ? SingleCharacters[glyph.Char] : glyph.Char.ToString();
+                pieces.Add(new TextPiece(single, Vector2.Zero, quad.TopColor, glyph.Bold, true, quad));
                 continue;
             }
             var offset = new Vector2(quad.MinX - glyph.X0, quad.MaxY - glyph.Top);
@@ -270,7 +387,7 @@ public sealed class Text : Graphic
         }
     }
 
-    private void DrawBanded(UIDrawContext context, TextGlyph glyph, GlyphQuad quad, float screenSize, float scale)
+    private void DrawBanded(UIDrawContext context, string text, bool bold, GlyphQuad quad, float screenSize, float scale)
     {
         var span = quad.VBottom - quad.VTop;
         if (span <= 0f || quad.MaxY <= quad.MinY)
@@ -282,7 +399,6 @@ public sealed class Text : Graphic
         var topLeft = context.ToScreen(new Vector2(quad.MinX, cellTop));
         var bands = Math.Clamp((int)MathF.Ceiling(span * MaxBandsPerGlyph), 1, MaxBandsPerGlyph);
         var pad = FontSize * 0.15f;
-        var text = glyph.Char < SingleCharacters.Length ? SingleCharacters[glyph.Char] : glyph.Char.ToString();
         var outer = context.Clip;
         for (var b = 0; b < bands; b++)
         {
@@ -298,18 +414,18 @@ public sealed class Text : Graphic
                 continue;
             }
             context.SetClip(inner);
-            Emit(context, text, topLeft, screenSize, 0f, color, glyph.Bold, scale);
+            Emit(context, text, topLeft, screenSize, 0f, color, bold, scale);
         }
         context.SetClip(outer);
     }
 
-    private GlyphQuad Analyse(int start)
+    private static GlyphQuad Analyse(List<Vertex> quads, int start)
     {
         float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
         float vTop = float.MaxValue, vBottom = float.MinValue;
         for (var k = start; k < start + 6; k++)
         {
-            var v = drawVertices[k];
+            var v = quads[k];
             minX = MathF.Min(minX, v.Position.X);
             maxX = MathF.Max(maxX, v.Position.X);
             minY = MathF.Min(minY, v.Position.Y);
@@ -321,7 +437,7 @@ public sealed class Text : Graphic
         int topCount = 0, bottomCount = 0;
         for (var k = start; k < start + 6; k++)
         {
-            var v = drawVertices[k];
+            var v = quads[k];
             if (MathF.Abs(v.Position.Y - maxY) < 1e-3f)
             {
                 top = Add(top, v.Color);
@@ -333,7 +449,7 @@ public sealed class Text : Graphic
                 bottomCount++;
             }
         }
-        var glyph = (int)MathF.Floor(drawVertices[start].Uv.X);
+        var glyph = (int)MathF.Floor(quads[start].Uv.X);
         return new GlyphQuad(glyph, minX, maxX, minY, maxY, vTop, vBottom, Average(top, topCount), Average(bottom, bottomCount));
     }
 
@@ -349,15 +465,19 @@ public sealed class Text : Graphic
         return Color.FromBytes(c.RByte, c.GByte, c.BByte, c.AByte);
     }
 
-    private void Layout()
+    private void Layout() => Layout(GlyphSpacing);
+
+    /// <summary>Lays the glyphs out again unless nothing the layout reads changed; <paramref name="spacing"/> is <see cref="GlyphSpacing"/>.</summary>
+    private void Layout(float spacing)
     {
         var rect = RectTransform.Rect;
-        var key = new LayoutKey(value, FontSize, GlyphSpacing, rect, Alignment, HorizontalOverflow, VerticalOverflow, LineSpacing, SupportRichText);
+        var key = new LayoutKey(value, FontName, FontSize, spacing, rect, Alignment, HorizontalOverflow, VerticalOverflow, LineSpacing, SupportRichText);
         if (layoutKey is { } previous && previous.Equals(key))
         {
             return;
         }
         layoutKey = key;
+        layoutGeneration++;
         glyphs.Clear();
 
         var styled = new List<(char Ch, Color? Color, bool Bold)>();
@@ -381,7 +501,6 @@ public sealed class Text : Graphic
 
         var lines = BreakLines(styled, HorizontalOverflow == HorizontalWrapMode.Wrap ? rect.Width : float.PositiveInfinity);
         var lineHeight = LineHeight;
-        var spacing = GlyphSpacing;
         var shown = lines.Count;
         if (VerticalOverflow == VerticalWrapMode.Truncate && lineHeight > 0f)
         {
@@ -503,7 +622,13 @@ public sealed class Text : Graphic
     private float Measure(string text) => text.Length == 0 ? 0f : OwnerWorld.Backend.MeasureText(text, FontSize, GlyphSpacing).X;
 
     /// <summary>What the glyph layout depends on; the text compares by its characters.</summary>
-    private readonly record struct LayoutKey(string Value, float FontSize, float Spacing, RectF Rect, TextAnchor Alignment, HorizontalWrapMode Horizontal, VerticalWrapMode Vertical, float LineSpacing, bool RichText);
+    private readonly record struct LayoutKey(string Value, string FontName, float FontSize, float Spacing, RectF Rect, TextAnchor Alignment, HorizontalWrapMode Horizontal, VerticalWrapMode Vertical, float LineSpacing, bool RichText);
+
+    /// <summary>What an outline (or else a shadow) does to the vertices: its colour, its offset and whether it takes the glyph's alpha.</summary>
+    private readonly record struct EffectSettings(bool IsOutline, Color Color, Vector2 Distance, bool UseGraphicAlpha);
+
+    /// <summary>A run of glyphs drawn as one text from its top-left corner, or one glyph drawn in colour bands over its quad.</summary>
+    private readonly record struct TextPiece(string Text, Vector2 TopLeft, Color Color, bool Bold, bool Banded, GlyphQuad Quad);
 
     private readonly record struct GlyphQuad(int Glyph, float MinX, float MaxX, float MinY, float MaxY, float VTop, float VBottom, Color TopColor, Color BottomColor);
 }

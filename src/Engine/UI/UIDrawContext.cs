@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 
 namespace Engine.UI;
@@ -9,10 +10,12 @@ namespace Engine.UI;
 /// </summary>
 internal sealed class UIDrawContext
 {
-    private readonly List<Vertex> scratch = new(256);
     private RectF? pushed;
 
     public DrawList List { get; private set; } = null!;
+
+    /// <summary>A buffer for the local vertices of the graphic being drawn, shared by all so that a frame touches one.</summary>
+    public List<Vertex> LocalVertices { get; } = new(256);
 
     public Matrix4x4 LocalToScreen { get; set; }
 
@@ -62,23 +65,24 @@ internal sealed class UIDrawContext
 
     public Vector2 ToScreen(Vector2 local) => Vector2.Transform(local, ToMatrix3x2(LocalToScreen));
 
-    /// <summary>Transforms local triangles to the screen, applies alpha and material, and adds them.</summary>
-    public void Triangles(List<Vertex> local, Texture2D? texture, Material? material)
+    /// <summary>Transforms local triangles to the screen, applies alpha and material, and adds them; returns what was added.</summary>
+    public Span<Vertex> Triangles(List<Vertex> local, Texture2D? texture, Material? material)
     {
         if (local.Count < 3)
         {
-            return;
+            return Span<Vertex>.Empty;
         }
         var m = ToMatrix3x2(LocalToScreen);
         var drawTexture = UIMaterialEffects.ApplyToTexture(texture, material, Time);
-        scratch.Clear();
-        foreach (var v in local)
+        var source = CollectionsMarshal.AsSpan(local)[..(local.Count - local.Count % 3)];
+        var output = List.AddTriangles(source.Length, drawTexture);
+        for (var i = 0; i < source.Length; i++)
         {
-            var c = texture is null ? UIMaterialEffects.ApplyToPlainColor(v.Color, material, Time) : UIMaterialEffects.ApplyToColor(v.Color, material, Time);
-            scratch.Add(new Vertex(Vector2.Transform(v.Position, m), v.Uv, c with { A = c.A * Alpha }));
+            var v = source[i];
+            var c = material is null ? v.Color : texture is null ? UIMaterialEffects.ApplyToPlainColor(v.Color, material, Time) : UIMaterialEffects.ApplyToColor(v.Color, material, Time);
+            output[i] = new Vertex(Vector2.Transform(v.Position, m), v.Uv, c with { A = c.A * Alpha });
         }
-        var usable = scratch.Count - scratch.Count % 3;
-        List.Triangles(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(scratch)[..usable], drawTexture);
+        return output;
     }
 
     public static Matrix3x2 ToMatrix3x2(Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);

@@ -10,7 +10,8 @@ namespace Engine.UI;
 /// The retained UI's part of the frame: pointer events at input time, layout after the late updates and again before
 /// hit tests and drawing when anything moved since (a frame of a screen that does not change walks its tree at most
 /// once, and not at all while nothing changes), and the canvases drawn after the world, overlay and camera canvases alike in the order of their sorting
-/// layers and orders. Every mapping between a canvas and the screen goes through <see cref="CanvasToScreenMatrix"/>.
+/// layers and orders, which <see cref="UIDrawOrder"/> keeps between frames while nothing it reads changes. Every mapping
+/// between a canvas and the screen goes through <see cref="CanvasToScreenMatrix"/>.
 /// Joins the world when the first canvas is enabled.
 /// </summary>
 public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
@@ -20,10 +21,7 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
 
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> layoutPass = new();
-    private readonly List<Canvas> units = new();
-    private readonly List<Transform> chain = new();
-    private readonly Comparison<Canvas> compareUnits;
-    private readonly List<DrawItem> items = new(256);
+    private readonly UIDrawOrder drawOrder;
     private readonly UIDrawContext drawContext = new();
     private long sequence;
     private int laidOutAt = -1;
@@ -31,7 +29,7 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
 
     public UISystem()
     {
-        compareUnits = CompareUnits;
+        drawOrder = new UIDrawOrder(this);
         EventSystem = new EventSystem(this);
     }
 
@@ -100,14 +98,27 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
 
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
+    /// <summary>
+    /// Sets a setting of <paramref name="owner"/> that the drawing order reads but the world does not count as a scene
+    /// change (sorting, canvas groups, masking); when the value differs, the next frame builds the order again.
+    /// </summary>
+    internal static void SetDrawOrderSetting<T>(Component owner, ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value))
+        {
+            return;
+        }
+        field = value;
+        owner.OwnerWorldOrNull?.GetSystem<UISystem>()?.drawOrder.NoteSettingChanged();
+    }
+
     public void ProcessInput(PlatformEvents events) => EventSystem.Process(events);
 
     public void LateUpdate() => UpdateLayoutIfChanged();
 
     public void Render(DrawList drawList)
     {
-        UpdateLayoutIfChanged();
-        BuildDrawOrder();
+        var items = CurrentDrawOrder();
         drawContext.Begin(drawList, (float)OwnWorld.Time.UnscaledTime);
         for (var i = 0; i < items.Count; i++)
         {
@@ -116,7 +127,7 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
             {
                 continue;
             }
-            drawContext.LocalToScreen = item.Graphic.Transform.LocalToWorldMatrix * item.ToScreen;
+            drawContext.LocalToScreen = drawOrder.LocalToScreen(i);
             drawContext.Alpha = item.Alpha;
             try
             {
@@ -297,7 +308,7 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
     /// <summary>The screen-aligned bounds of a rect transform in screen pixels.</summary>
     public RectF ScreenRectOf(RectTransform rect, Canvas canvas) => ScreenRectOf(rect, CanvasToScreenMatrix(canvas));
 
-    private static RectF ScreenRectOf(RectTransform rect, Matrix4x4 toScreen)
+    internal static RectF ScreenRectOf(RectTransform rect, Matrix4x4 toScreen)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         rect.GetWorldCorners(corners);
@@ -315,8 +326,7 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
     /// <summary>All graphics under a screen point that can be hit, nearest first. Only canvases with an enabled <see cref="GraphicRaycaster"/> answer.</summary>
     public void Raycast(Vector2 screenPoint, List<RaycastResult> results, Canvas? onlyCanvas = null)
     {
-        UpdateLayoutIfChanged();
-        BuildDrawOrder();
+        var items = CurrentDrawOrder();
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
@@ -342,7 +352,7 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
             {
                 continue;
             }
-            if (!g.RectTransform.Rect.Contains(LocalPoint(g, item.ToScreen, screenPoint)))
+            if (!drawOrder.MayHit(i, screenPoint) || !g.RectTransform.Rect.Contains(LocalPoint(drawOrder.LocalToScreen(i), screenPoint)))
             {
                 continue;
             }
@@ -355,9 +365,8 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
     }
 
     /// <summary>The screen point in a graphic's local space, on the plane of the graphic.</summary>
-    private static Vector2 LocalPoint(Graphic g, Matrix4x4 toScreen, Vector2 screenPoint)
+    private static Vector2 LocalPoint(in Matrix4x4 localToScreen, Vector2 screenPoint)
     {
-        var localToScreen = g.Transform.LocalToWorldMatrix * toScreen;
         if (!Matrix4x4.Invert(localToScreen, out var inverse))
         {
             return new Vector2(float.NaN);
@@ -427,176 +436,13 @@ public sealed class UISystem : IInputSystem, ILateUpdateSystem, IRenderSystem
     }
 
     /// <summary>The frame's graphics in drawing order, read by the hit test (in reverse) and by tests.</summary>
-    internal IReadOnlyList<DrawItem> DrawOrder
-    {
-        get
-        {
-            BuildDrawOrder();
-            return items;
-        }
-    }
+    internal IReadOnlyList<DrawItem> DrawOrder => CurrentDrawOrder();
 
-    private void BuildDrawOrder()
+    /// <summary>Lays out what changed, then brings the drawing order up to date.</summary>
+    private IReadOnlyList<DrawItem> CurrentDrawOrder()
     {
-        items.Clear();
-        units.Clear();
-        for (var i = 0; i < canvases.Count; i++)
-        {
-            var c = canvases[i];
-            if (!c.IsDestroyed && c.IsActiveAndEnabled && c.IsSortingRoot && c.IsViewable)
-            {
-                units.Add(c);
-            }
-        }
-        units.Sort(compareUnits);
-        var depth = 0;
-        for (var i = 0; i < units.Count; i++)
-        {
-            var unit = units[i];
-            var state = StateAbove(unit);
-            Traverse(unit.Transform, state with { Canvas = unit }, true, ref depth);
-        }
+        UpdateLayoutIfChanged();
+        drawOrder.Update(canvases, OwnWorld.SceneChanges.Stamp);
+        return drawOrder.Items;
     }
-
-    private static int CompareUnits(Canvas a, Canvas b)
-    {
-        var c = SortingLayers.GetLayerValueFromId(a.SortingLayerId).CompareTo(SortingLayers.GetLayerValueFromId(b.SortingLayerId));
-        if (c != 0)
-        {
-            return c;
-        }
-        c = a.SortingOrder.CompareTo(b.SortingOrder);
-        if (c != 0)
-        {
-            return c;
-        }
-        c = a.RootCanvas.EnableSequence.CompareTo(b.RootCanvas.EnableSequence);
-        if (c != 0)
-        {
-            return c;
-        }
-        c = Depth(a).CompareTo(Depth(b));
-        return c != 0 ? c : a.EnableSequence.CompareTo(b.EnableSequence);
-    }
-
-    private static int Depth(Canvas c)
-    {
-        var d = 0;
-        for (var t = c.Transform.Parent; t is not null; t = t.Parent)
-        {
-            d++;
-        }
-        return d;
-    }
-
-    /// <summary>
-    /// Where a sorting unit starts: its canvas-to-screen map, its camera's pixel rect as the first clip when that is not
-    /// the whole screen, and the masks and canvas groups of the ancestors of a nested sorting canvas.
-    /// </summary>
-    private TraverseState StateAbove(Canvas unit)
-    {
-        var toScreen = CanvasToScreenMatrix(unit);
-        RectF? cameraClip = null;
-        if (unit.ViewCamera is { } camera)
-        {
-            var rect = camera.PixelRect;
-            var screen = ScreenSize;
-            if (rect.X > 0f || rect.Y > 0f || rect.XMax < screen.X || rect.YMax < screen.Y)
-            {
-                cameraClip = rect;
-            }
-        }
-        var state = new TraverseState(unit, toScreen, cameraClip, cameraClip, null, 1f, true);
-        chain.Clear();
-        for (var t = unit.Transform.Parent; t is not null; t = t.Parent)
-        {
-            chain.Add(t);
-        }
-        var root = unit.RootCanvas;
-        for (var i = chain.Count - 1; i >= 0; i--)
-        {
-            state = ApplyGroupsAndMask(chain[i].GameObject, state, root);
-        }
-        chain.Clear();
-        return state;
-    }
-
-    private void Traverse(Transform t, TraverseState state, bool isUnitRoot, ref int depth)
-    {
-        var go = t.GameObject;
-        if (!go.ActiveInHierarchy)
-        {
-            return;
-        }
-        var canvas = go.GetComponent<Canvas>();
-        if (!isUnitRoot && canvas is not null && canvas.Enabled)
-        {
-            if (canvas.OverrideSorting)
-            {
-                return;
-            }
-            state = state with { Canvas = canvas };
-        }
-        state = ApplyGroups(go, state);
-        var mask = go.GetComponent<Mask>();
-        var maskActive = mask is not null && mask.IsActiveAndEnabled;
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Graphic g && g.IsActiveAndEnabled)
-            {
-                var clip = g.Maskable ? state.Clip : null;
-                var invert = g.InvertMask && g.Maskable && state.MaskRect is not null ? state.MaskRect : null;
-                if (invert is not null)
-                {
-                    clip = state.OuterClip;
-                }
-                items.Add(new DrawItem(g, state.Canvas, state.ToScreen, clip, invert, state.Alpha, state.BlocksRaycasts, maskActive && !mask!.ShowMaskGraphic, depth++));
-            }
-        }
-        if (maskActive)
-        {
-            state = WithMask(go, state);
-        }
-        for (var c = 0; c < t.ChildCount; c++)
-        {
-            Traverse(t.GetChild(c), state, false, ref depth);
-        }
-    }
-
-    private TraverseState ApplyGroupsAndMask(GameObject go, TraverseState state, Canvas canvas)
-    {
-        state = ApplyGroups(go, state);
-        var mask = go.GetComponent<Mask>();
-        return mask is not null && mask.IsActiveAndEnabled ? WithMask(go, state with { Canvas = canvas }) : state;
-    }
-
-    private TraverseState WithMask(GameObject go, TraverseState state)
-    {
-        var rect = go.GetComponent<RectTransform>();
-        if (rect is null)
-        {
-            return state;
-        }
-        var screenRect = ScreenRectOf(rect, state.ToScreen);
-        var clip = state.Clip is { } c ? c.Intersect(screenRect) : screenRect;
-        return state with { OuterClip = state.Clip, Clip = clip, MaskRect = screenRect };
-    }
-
-    private static TraverseState ApplyGroups(GameObject go, TraverseState state)
-    {
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is CanvasGroup group && group.IsActiveAndEnabled)
-            {
-                state = group.IgnoreParentGroups
-                    ? state with { Alpha = group.Alpha, BlocksRaycasts = group.BlocksRaycasts }
-                    : state with { Alpha = state.Alpha * group.Alpha, BlocksRaycasts = state.BlocksRaycasts && group.BlocksRaycasts };
-            }
-        }
-        return state;
-    }
-
-    private readonly record struct TraverseState(Canvas Canvas, Matrix4x4 ToScreen, RectF? Clip, RectF? OuterClip, RectF? MaskRect, float Alpha, bool BlocksRaycasts);
 }

@@ -61,6 +61,25 @@ public sealed class LanguageChangeTests : IDisposable
     }
 
     [Fact]
+    public void A_label_already_drawn_shows_the_new_language_on_the_next_frame()
+    {
+        var label = Label();
+        label.GetComponent<Text>()!.RectTransform.SizeDelta = new System.Numerics.Vector2(400f, 60f);
+        world.Step(2);
+        Assert.Equal("Levelcomplete", DrawnText());
+
+        lang.LangType = ELangType.JA;
+        world.Step();
+
+        Assert.Equal("ステージクリア", DrawnText());
+    }
+
+    /// <summary>The texts of the last frame run together, without spaces.</summary>
+    private string DrawnText() => string.Concat(world.Backend.LastDrawList!.Commands
+        .Where(c => c.Kind == Engine.Rendering.DrawKind.Text)
+        .Select(c => c.Text!.Replace(" ", string.Empty, StringComparison.Ordinal)));
+
+    [Fact]
     public void The_same_language_or_one_not_shipped_refreshes_nothing()
     {
         var label = Label();
