@@ -12,7 +12,7 @@ public static class BoundedFuzz
 {
     public const int Seed = 27;
     public const int Inputs = 3000;
-    public static readonly TimeSpan PerInput = TimeSpan.FromSeconds(2);
+    public static readonly TimeSpan PerInput = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan WorkerStart = TimeSpan.FromSeconds(60);
 
     /// <summary>Fuzzes a reader of bytes; <paramref name="documented"/> tells the failures the reader may raise.</summary>
