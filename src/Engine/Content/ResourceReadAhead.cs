@@ -22,7 +22,7 @@ internal sealed class ResourceReadAhead
         var full = Path.GetFullPath(file);
         if (!images.ContainsKey(full))
         {
-            images[full] = Texture2D.FromPngInBackground(File.ReadAllBytes(full), assetName);
+            images[full] = Texture2D.FromPngsInBackground([(File.ReadAllBytes(full), assetName)])[0];
         }
     }
 

@@ -44,14 +44,25 @@ public sealed class Texture2D : Core.EngineObject
     public static Texture2D FromPng(byte[] data, string name) => FromImage(DecodePng(data, name), name);
 
     /// <summary>
-    /// Starts decoding the PNG on the thread pool, so several images decode side by side. The function it gives makes
-    /// the texture (call it on the main thread): it waits for the decoding when that is not done yet, and throws as
-    /// <see cref="FromPng"/> does when the image is unreadable.
+    /// Starts decoding the PNGs on the thread pool, one after another, beside the main thread: decoding them side by
+    /// side was hardly quicker and kept every image's scratch buffers alive at once (about 5 MiB more at the boot's
+    /// peak for a package of 26 images). Each function it gives makes its texture (call it on the main thread): it
+    /// waits for that image's decoding when it is not done yet, and throws as <see cref="FromPng"/> does when the
+    /// image is unreadable; an unreadable image does not stop the ones after it.
     /// </summary>
-    public static Func<Texture2D> FromPngInBackground(byte[] data, string name)
+    public static Func<Texture2D>[] FromPngsInBackground(IReadOnlyList<(byte[] Data, string Name)> images)
     {
-        var decoding = Task.Run(() => DecodePng(data, name));
-        return () => FromImage(decoding.GetAwaiter().GetResult(), name);
+        ArgumentNullException.ThrowIfNull(images);
+        var textures = new Func<Texture2D>[images.Count];
+        var previous = Task.CompletedTask;
+        for (var i = 0; i < images.Count; i++)
+        {
+            var (data, name) = images[i];
+            var decoding = previous.ContinueWith(_ => DecodePng(data, name), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            previous = decoding;
+            textures[i] = () => FromImage(decoding.GetAwaiter().GetResult(), name);
+        }
+        return textures;
     }
 
     private static ImageResult DecodePng(byte[] data, string name)

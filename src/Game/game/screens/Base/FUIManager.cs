@@ -259,16 +259,22 @@ public sealed class FUIManager
         }
     }
 
-    /// <summary>The bundle's PNG images, decoding side by side while the package is read, so a package of many images is ready in about the time of its largest.</summary>
+    /// <summary>The bundle's PNG images, decoding on the thread pool while the package is read.</summary>
     private static Dictionary<string, Func<Engine.Rendering.Texture2D>> StartDecodingImages(AssetBundle bundle)
     {
-        var decoding = new Dictionary<string, Func<Engine.Rendering.Texture2D>>(StringComparer.Ordinal);
+        var images = new List<(byte[] Data, string Name)>();
         foreach (var name in bundle.GetAllAssetNames())
         {
             if (name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && bundle.LoadAsset<TextAsset>(name) is { } raw)
             {
-                decoding[name] = Engine.Rendering.Texture2D.FromPngInBackground(raw.Bytes, name);
+                images.Add((raw.Bytes, name));
             }
+        }
+        var textures = Engine.Rendering.Texture2D.FromPngsInBackground(images);
+        var decoding = new Dictionary<string, Func<Engine.Rendering.Texture2D>>(StringComparer.Ordinal);
+        for (var i = 0; i < images.Count; i++)
+        {
+            decoding[images[i].Name] = textures[i];
         }
         return decoding;
     }
