@@ -65,12 +65,5 @@ internal static class StartupJitProfile
     });
 
     /// <summary>$XDG_CACHE_HOME/Trellon, or ~/.cache/Trellon.</summary>
-    public static string Folder()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        var cache = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        return Path.Combine(cache, GameHostSettings.ProductName);
-    }
+    public static string Folder() => Path.Combine(UserFolders.Resolve("XDG_CACHE_HOME", ".cache"), GameHostSettings.ProductName);
 }

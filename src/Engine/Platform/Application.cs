@@ -76,14 +76,7 @@ public static class Application
     public static void Quit() => World.Current.Quit();
 
     /// <summary>The default data folder: $XDG_DATA_HOME/ProductName, or ~/.local/share/ProductName.</summary>
-    public static string DefaultDataPath()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, ProductName);
-    }
+    public static string DefaultDataPath() => Path.Combine(UserFolders.Resolve("XDG_DATA_HOME", ".local", "share"), ProductName);
 
     private static State S => Session.Current.Get<State>();
 

@@ -160,9 +160,7 @@ public static class DesktopGameActHelper
             Log.Warning($"The picture '{source}' to copy into the picture folder does not exist; nothing was copied.");
             return;
         }
-        var folder = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR") is { Length: > 0 } configured && Path.IsPathRooted(configured)
-            ? configured
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
+        var folder = UserFolders.Resolve("XDG_PICTURES_DIR", "Pictures");
         try
         {
             Directory.CreateDirectory(folder);
