@@ -131,16 +131,33 @@ public abstract class Behaviour : Component
 
     public Coroutine StartCoroutine(IEnumerator routine)
     {
-        if (!IsActiveAndEnabled)
-        {
-            throw new InvalidOperationException($"Coroutine cannot start on '{Name}' ({GetType().Name}): the behaviour is inactive or disabled. Start it from OnEnable or later.");
-        }
+        ThrowUnlessCoroutinesCanStart();
         return OwnerWorld.Coroutines.Start(this, routine);
+    }
+
+    /// <summary>
+    /// Starts the routine as <see cref="StartCoroutine"/> does, on <paramref name="previous"/> (a coroutine this
+    /// behaviour started before, stopped first if it still runs) instead of a new one whenever the scheduler has let go
+    /// of it, so work started again and again allocates nothing. Keep the handle it returns for the next restart; do
+    /// not restart a coroutine that another routine waits on.
+    /// </summary>
+    public Coroutine RestartCoroutine(Coroutine? previous, IEnumerator routine)
+    {
+        ThrowUnlessCoroutinesCanStart();
+        return OwnerWorld.Coroutines.Restart(this, previous, routine);
     }
 
     public void StopCoroutine(Coroutine? coroutine) => OwnerWorld.Coroutines.Stop(coroutine);
 
     public void StopAllCoroutines() => OwnerWorld.Coroutines.StopAll(this);
+
+    private void ThrowUnlessCoroutinesCanStart()
+    {
+        if (!IsActiveAndEnabled)
+        {
+            throw new InvalidOperationException($"Coroutine cannot start on '{Name}' ({GetType().Name}): the behaviour is inactive or disabled. Start it from OnEnable or later.");
+        }
+    }
 
     internal void ActivateInternal()
     {

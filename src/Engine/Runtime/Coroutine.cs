@@ -23,4 +23,17 @@ public sealed class Coroutine
     internal double WakeTime { get; set; }
 
     internal int ParkedFrame { get; set; }
+
+    /// <summary>Whether the scheduler holds it in one of its lists, or is advancing it: it cannot be rewound then.</summary>
+    internal bool Held { get; set; }
+
+    /// <summary>Starts it over on a new routine; only for a coroutine the scheduler no longer holds.</summary>
+    internal void Rewind(IEnumerator routine)
+    {
+        IsDone = false;
+        Stack.Clear();
+        Stack.Push(routine);
+        Waiting = null;
+        WakeTime = 0;
+    }
 }

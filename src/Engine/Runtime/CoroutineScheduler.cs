@@ -28,12 +28,24 @@ public sealed class CoroutineScheduler
     internal Coroutine Start(Behaviour? owner, IEnumerator routine)
     {
         var co = new Coroutine(owner, routine);
-        Advance(co);
-        if (!co.IsDone)
-        {
-            Park(co);
-        }
+        Run(co);
         return co;
+    }
+
+    /// <summary>
+    /// Stops <paramref name="previous"/> if it still runs, then starts the routine on it when the scheduler no longer
+    /// holds it (no allocation), or on a new coroutine when it is held, belongs to another owner or is null.
+    /// </summary>
+    internal Coroutine Restart(Behaviour owner, Coroutine? previous, IEnumerator routine)
+    {
+        Stop(previous);
+        if (previous is null || previous.Held || !ReferenceEquals(previous.Owner, owner))
+        {
+            return Start(owner, routine);
+        }
+        previous.Rewind(routine);
+        Run(previous);
+        return previous;
     }
 
     public void Stop(Coroutine? co)
@@ -43,8 +55,11 @@ public sealed class CoroutineScheduler
             return;
         }
         co.IsDone = true;
-        running.Remove(co);
-        endOfFrame.Remove(co);
+        // One taken out for the tick in progress stays held until the tick drops it.
+        if (running.Remove(co) || endOfFrame.Remove(co))
+        {
+            co.Held = false;
+        }
     }
 
     internal void StopAll(Behaviour owner)
@@ -68,6 +83,7 @@ public sealed class CoroutineScheduler
             if (ReferenceEquals(list[i].Owner, owner))
             {
                 list[i].IsDone = true;
+                list[i].Held = false;
                 list.RemoveAt(i);
             }
         }
@@ -81,18 +97,11 @@ public sealed class CoroutineScheduler
         running.Clear();
         foreach (var co in scratch)
         {
-            if (co.IsDone)
-            {
-                continue;
-            }
-            if (IsReady(co))
+            if (!co.IsDone && IsReady(co))
             {
                 Advance(co);
             }
-            if (!co.IsDone)
-            {
-                Park(co);
-            }
+            Repark(co);
         }
         scratch.Clear();
     }
@@ -104,21 +113,37 @@ public sealed class CoroutineScheduler
         endOfFrame.Clear();
         foreach (var co in scratch)
         {
-            if (co.IsDone)
-            {
-                continue;
-            }
-            Advance(co);
             if (!co.IsDone)
             {
-                Park(co);
+                Advance(co);
             }
+            Repark(co);
         }
         scratch.Clear();
     }
 
+    /// <summary>Advances a routine that was not held, and parks it unless it ended.</summary>
+    private void Run(Coroutine co)
+    {
+        co.Held = true;
+        Advance(co);
+        Repark(co);
+    }
+
+    /// <summary>Parks a routine taken out of the lists again, or lets go of it when it is done.</summary>
+    private void Repark(Coroutine co)
+    {
+        if (co.IsDone)
+        {
+            co.Held = false;
+            return;
+        }
+        Park(co);
+    }
+
     private void Park(Coroutine co)
     {
+        co.Held = true;
         co.ParkedFrame = world.Time.CurrentOrPreviousFrame;
         if (co.Waiting is WaitForEndOfFrame)
         {

@@ -28,6 +28,21 @@ public class FlowItem : Behaviour
     [NotCloned]
     private Coroutine? _stopDelay;
 
+    // The delayed stop at the path's end, kept with its coroutine and restarted for every run of the item.
+    [NotCloned]
+    private readonly RepeatableDelay _stopLater;
+
+    [NotCloned]
+    private bool _stopPending;
+
+    [NotCloned]
+    private readonly List<ParticleSystem> _particles = new();
+
+    public FlowItem()
+    {
+        _stopLater = new RepeatableDelay(StopWhenDue);
+    }
+
     public bool IsFlowing => _isFlowing;
 
     public void Shoot(PipeFlow flow)
@@ -49,7 +64,8 @@ public class FlowItem : Behaviour
         {
             Transform.Position = flow.FlowPath[0];
         }
-        foreach (var particles in GetComponentsInChildren<ParticleSystem>(true))
+        GetComponentsInChildren(_particles, true);
+        foreach (var particles in _particles)
         {
             particles.Clear();
         }
@@ -102,22 +118,22 @@ public class FlowItem : Behaviour
             return;
         }
         _isFlowing = false;
-        _stopDelay = StartCoroutine(StopLater(DelayDestroy));
+        _stopPending = true;
+        _stopDelay = RestartCoroutine(_stopDelay, _stopLater.Arm(DelayDestroy));
     }
 
-    private System.Collections.IEnumerator StopLater(float seconds)
+    private void StopWhenDue()
     {
-        yield return new Engine.Runtime.WaitForSeconds(seconds);
-        _stopDelay = null;
+        _stopPending = false;
         Stop();
     }
 
     private void CancelStop()
     {
-        if (_stopDelay is not null)
+        if (_stopPending)
         {
             StopCoroutine(_stopDelay);
-            _stopDelay = null;
+            _stopPending = false;
         }
     }
 }
