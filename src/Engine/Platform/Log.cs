@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Engine.Runtime;
 
 namespace Engine.Platform;
@@ -20,6 +21,9 @@ public static class Log
 
     private static readonly object Gate = new();
     private static StreamWriter? file;
+
+    // The console's and the file's form of the line being written, built under the gate.
+    private static readonly LineBuilder Written = new();
 
     [ThreadStatic]
     private static bool dispatching;
@@ -56,6 +60,19 @@ public static class Log
     }
 
     public static string? FilePath { get; private set; }
+
+    /// <summary>
+    /// Whether a line written now would reach anyone: this run's console, the log file or a handler. Callers that
+    /// build a line's text only to log it can skip building it when this is false.
+    /// </summary>
+    public static bool IsHeard
+    {
+        get
+        {
+            var listeners = Session.Current.Find<RunListeners>();
+            return listeners is null || listeners.ConsoleEnabled || listeners.Handlers is not null || file is not null;
+        }
+    }
 
     public static void Info(string text) => Write(LogLevel.Info, text, string.Empty);
 
@@ -130,7 +147,7 @@ public static class Log
     }
 
     /// <summary>Writes to the open file; a file that cannot take the line is closed, with one line on the console.</summary>
-    private static void WriteToFile(string line, string stackTrace)
+    private static void WriteToFile(ReadOnlySpan<char> line, string stackTrace)
     {
         try
         {
@@ -178,11 +195,12 @@ public static class Log
             if (listeners?.ConsoleEnabled ?? true)
             {
                 var writer = level == LogLevel.Info ? Console.Out : Console.Error;
-                writer.WriteLine(prefix + text);
+                writer.WriteLine(Written.Clear().Append(prefix).Append(text).Text);
             }
             if (file is not null)
             {
-                WriteToFile($"{message.Timestamp:yyyy-MM-dd HH:mm:ss.fff} {prefix}{text}", level == LogLevel.Exception ? stackTrace : string.Empty);
+                var line = Written.Clear().AppendFormatted(message.Timestamp, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.CurrentCulture).Append(' ').Append(prefix).Append(text);
+                WriteToFile(line.Text, level == LogLevel.Exception ? stackTrace : string.Empty);
             }
         }
         // A handler that logs does not start a second round of handlers; its line still reaches console and file.
@@ -194,11 +212,11 @@ public static class Log
         dispatching = true;
         try
         {
-            foreach (var handler in handlers.GetInvocationList())
+            foreach (var handler in Delegate.EnumerateInvocationList(handlers))
             {
                 try
                 {
-                    ((Action<LogMessage>)handler)(message);
+                    handler(message);
                 }
                 catch (Exception ex)
                 {
