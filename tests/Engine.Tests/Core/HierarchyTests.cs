@@ -145,6 +145,11 @@ public class HierarchyTests
         a.SetActive(false);
         Assert.Equal([onRoot, onB], root.GetComponentsInChildren<Part>());
         Assert.Equal([onRoot, onA1, onB], root.GetComponentsInChildren<Part>(includeInactive: true));
+        var kept = new List<Part> { onA1 };
+        root.GetComponentsInChildren(kept);
+        Assert.Equal([onRoot, onB], kept);
+        onRoot.GetComponentsInChildren(kept, includeInactive: true);
+        Assert.Equal([onRoot, onA1, onB], kept);
         Assert.Same(onRoot, a1.GetComponentInParent<Part>());
         Assert.Same(onA1, a1.GetComponentInParent<Part>(includeInactive: true));
         a.SetActive(true);

@@ -225,4 +225,112 @@ public class CoroutineTests
             }
         }
     }
+
+    // 0.05 s lands between frames of 0.02 s; 0.06 s on one, within float error.
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.06f)]
+    public void ADelayRestartedOnItsHandleFiresOnTheFramesAnIteratorWouldAndAllocatesNothing(float seconds)
+    {
+        using var world = new TestWorld();
+        var byIterator = new List<int>();
+        var byDelay = new List<int>(16);
+        var iteratorHost = new GameObject("iterator").AddComponent<Host>();
+        var delayHost = new GameObject("delay").AddComponent<Host>();
+        var delay = new RepeatableDelay(() => byDelay.Add(Time.FrameCount));
+        Coroutine? handle = null;
+        void Shoot(bool withIterator)
+        {
+            if (withIterator)
+            {
+                iteratorHost.StartCoroutine(Later());
+            }
+            handle = delayHost.RestartCoroutine(handle, delay.Arm(seconds));
+        }
+
+        for (var round = 0; round < 6; round++)
+        {
+            Shoot(withIterator: true);
+            world.Step(7, 0.02f);
+        }
+        Assert.Equal(6, byDelay.Count);
+        Assert.Equal(byIterator, byDelay);
+
+        var first = handle;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < 6; round++)
+        {
+            Shoot(withIterator: false);
+            world.Step(7, 0.02f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(first, handle);
+        Assert.Equal(12, byDelay.Count);
+
+        IEnumerator Later()
+        {
+            yield return new WaitForSeconds(seconds);
+            byIterator.Add(Time.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void RestartingADelayThatStillWaitsReplacesIt()
+    {
+        using var world = new TestWorld();
+        var fired = new List<int>();
+        var host = new GameObject("host").AddComponent<Host>();
+        var delay = new RepeatableDelay(() => fired.Add(Time.FrameCount));
+        var handle = host.RestartCoroutine(null, delay.Arm(0.1f));
+        world.Step(3, 0.02f);
+
+        var again = host.RestartCoroutine(handle, delay.Arm(0.1f));
+        world.Step(10, 0.02f);
+
+        Assert.Same(handle, again);
+        Assert.Equal([8], fired);
+        Assert.Equal(0, world.World.Coroutines.Count);
+    }
+
+    [Fact]
+    public void AHandleStoppedInTheTickInProgressIsNotReusedSoItsNewRoutineRunsOncePerFrame()
+    {
+        using var world = new TestWorld();
+        var host = new GameObject("host").AddComponent<Host>();
+        var ticks = new List<int>();
+        Coroutine? replaced = null;
+        Coroutine? replacement = null;
+        host.StartCoroutine(ReplaceOnNextFrame());
+        replaced = host.StartCoroutine(Idle());
+
+        world.Step(4);
+
+        Assert.NotNull(replacement);
+        Assert.NotSame(replaced, replacement);
+        Assert.Equal([0, 1, 2, 3], ticks);
+
+        IEnumerator ReplaceOnNextFrame()
+        {
+            yield return null;
+            host.StopCoroutine(replaced);
+            replacement = host.RestartCoroutine(replaced, Count());
+        }
+
+        static IEnumerator Idle()
+        {
+            while (true)
+            {
+                yield return null;
+            }
+        }
+
+        IEnumerator Count()
+        {
+            while (true)
+            {
+                ticks.Add(Time.FrameCount);
+                yield return null;
+            }
+        }
+    }
 }

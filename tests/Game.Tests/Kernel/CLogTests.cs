@@ -61,4 +61,49 @@ public class CLogTests
         Assert.Equal("> a, b", CLog.ObjectsToString(new object?[] { "a", "b" }, "> "));
         Assert.Equal(string.Empty, CLog.ObjectsToString(Array.Empty<object?>(), null));
     }
+
+    [Fact]
+    public void A_line_repeated_while_it_is_heard_is_the_same_text_and_allocates_nothing()
+    {
+        using var log = new LogCapture();
+        log.Messages.Capacity = 16;
+        CLog.Log("动画播放完成 ", "idle");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            CLog.Log("动画播放完成 ", "idle");
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(11, log.Messages.Count);
+        Assert.All(log.Messages, m => Assert.Equal("动画播放完成 , idle" + GameFilter, m.Text));
+    }
+
+    [Fact]
+    public void A_line_nobody_hears_is_not_built()
+    {
+        using var world = new TestWorld();
+        Log.ConsoleEnabled = false;
+        var element = new CountingText();
+
+        CLog.Log("never shown", element);
+        CLog.Warning(element);
+        CLog.LogByColor(new Color(1f, 1f, 1f), element);
+        CLog.LogProcedure(element);
+
+        Assert.Equal(0, element.Calls);
+    }
+
+    private sealed class CountingText
+    {
+        public int Calls { get; private set; }
+
+        public override string ToString()
+        {
+            Calls++;
+            return "counted";
+        }
+    }
 }
