@@ -13,6 +13,8 @@ public class PinHeader : HeaderBase
 {
     public const float ProbeLength = 10f;
 
+    private static readonly int PinMask = LayerMask.FromLayers(Consts.LAYER_PIN);
+
     [NotCloned]
     public Tween? t1;
 
@@ -46,6 +48,6 @@ public class PinHeader : HeaderBase
     {
         var origin = Transform.Position;
         var right = Transform.Right;
-        mHitPipe = Physics2D.Raycast(new Vector2(origin.X, origin.Y), new Vector2(right.X, right.Y), ProbeLength, LayerMask.FromLayers(Consts.LAYER_PIN));
+        mHitPipe = Physics2D.Raycast(new Vector2(origin.X, origin.Y), new Vector2(right.X, right.Y), ProbeLength, PinMask);
     }
 }
