@@ -96,6 +96,25 @@ public class CLogTests
         Assert.Equal(0, element.Calls);
     }
 
+    [Fact]
+    public void An_element_whose_text_logs_leaves_both_lines_whole()
+    {
+        using var log = new LogCapture();
+
+        CLog.Warning("outer", new LoggingText());
+
+        Assert.Equal(new[] { "inner, 1" + GameFilter, "outer, text" }, log.Messages.Select(m => m.Text));
+    }
+
+    private sealed class LoggingText
+    {
+        public override string ToString()
+        {
+            CLog.Log("inner", 1);
+            return "text";
+        }
+    }
+
     private sealed class CountingText
     {
         public int Calls { get; private set; }

@@ -16,8 +16,9 @@ public class CLog
     internal const string GameFilter = "CPAPI:{\"cmd\":\"Filter\" \"name\":\"MyGame\"}";
     internal const string CodeFilter = "CPAPI:{\"cmd\":\"Filter\" \"name\":\"Code\"}";
 
-    [ThreadStatic]
-    private static LineBuilder? line;
+    private const string GameTail = "\n" + GameFilter;
+    private const string CodeTail = "\n" + CodeFilter;
+    private const string ColorEnd = "</color>";
 
     private static Switch S => Session.Current.Get<Switch>();
 
@@ -27,7 +28,7 @@ public class CLog
     {
         if (IsShown)
         {
-            Engine.Platform.Log.Info(Joined(args).Append('\n').Append(GameFilter).ToLine());
+            Engine.Platform.Log.Info(Line(args, string.Empty, GameTail));
         }
     }
 
@@ -35,29 +36,29 @@ public class CLog
     {
         if (IsShown)
         {
-            Engine.Platform.Log.Warning(Joined(args).ToLine());
+            Engine.Platform.Log.Warning(Line(args, string.Empty, string.Empty));
         }
     }
 
-    public static void Error(params ReadOnlySpan<object?> args) => Engine.Platform.Log.Error(Joined(args).ToLine());
+    public static void Error(params ReadOnlySpan<object?> args) => Engine.Platform.Log.Error(Line(args, string.Empty, string.Empty));
 
-    public static void LogByColor(Color color, params ReadOnlySpan<object?> args) => Colored(color, args, GameFilter);
+    public static void LogByColor(Color color, params ReadOnlySpan<object?> args) => Colored(color, args, ColorEnd + GameTail);
 
-    public static void LogProcedure(params ReadOnlySpan<object?> args) => Tagged("F1EB0C", "[Procedure:]", args);
+    public static void LogProcedure(params ReadOnlySpan<object?> args) => Tagged("<color=#F1EB0C>[Procedure:]", args);
 
-    public static void NetLog(params ReadOnlySpan<object?> args) => Tagged("D95BA5", "[NetWork:]", args);
+    public static void NetLog(params ReadOnlySpan<object?> args) => Tagged("<color=#D95BA5>[NetWork:]", args);
 
-    public static void Sys(params ReadOnlySpan<object?> args) => Tagged("FF8000", "[SYS:]", args);
+    public static void Sys(params ReadOnlySpan<object?> args) => Tagged("<color=#FF8000>[SYS:]", args);
 
     internal static void LogCode(params ReadOnlySpan<object?> args)
     {
         if (IsShown)
         {
-            Engine.Platform.Log.Info(Joined(args).Append('\n').Append(CodeFilter).ToLine());
+            Engine.Platform.Log.Info(Line(args, string.Empty, CodeTail));
         }
     }
 
-    internal static void LogCodeByColor(Color color, params ReadOnlySpan<object?> args) => Colored(color, args, CodeFilter);
+    internal static void LogCodeByColor(Color color, params ReadOnlySpan<object?> args) => Colored(color, args, ColorEnd + CodeTail);
 
     internal static void WarningCode(params ReadOnlySpan<object?> args) => Warning(args);
 
@@ -73,8 +74,38 @@ public class CLog
     /// <summary>Whether information and warnings are written now: the switch is on and someone hears the log.</summary>
     private static bool IsShown => S.ShowLog && Engine.Platform.Log.IsHeard;
 
-    /// <summary>This thread's line buffer, holding the joined elements.</summary>
-    private static LineBuilder Joined(ReadOnlySpan<object?> args) => AppendJoined((line ??= new LineBuilder()).Clear(), args);
+    /// <summary>
+    /// The head, the joined elements and the tail, built in the run's line buffer: the string of a recent line when
+    /// the text repeats it. A colour given goes first, as its opening tag.
+    /// </summary>
+    private static string Line(ReadOnlySpan<object?> args, string head, string tail, Color? color = null)
+    {
+        var lines = Session.Current.Get<Lines>();
+        lock (lines)
+        {
+            // An element whose text form logs gets a buffer of its own, so the line around it stays whole.
+            var outer = lines.Building;
+            var text = outer ? new LineBuilder() : lines.Builder.Clear();
+            lines.Building = true;
+            try
+            {
+                if (color is { } c)
+                {
+                    text.Append("<color=#");
+                    AppendChannel(text, c.R);
+                    AppendChannel(text, c.G);
+                    AppendChannel(text, c.B);
+                    text.Append('>');
+                }
+                text.Append(head);
+                return AppendJoined(text, args).Append(tail).ToLine();
+            }
+            finally
+            {
+                lines.Building = outer;
+            }
+        }
+    }
 
     private static LineBuilder AppendJoined(LineBuilder text, ReadOnlySpan<object?> args)
     {
@@ -109,33 +140,33 @@ public class CLog
         }
     }
 
-    private static void Colored(Color color, ReadOnlySpan<object?> args, string filter)
-    {
-        if (!IsShown)
-        {
-            return;
-        }
-        var text = (line ??= new LineBuilder()).Clear().Append("<color=#");
-        AppendChannel(text, color.R);
-        AppendChannel(text, color.G);
-        AppendChannel(text, color.B);
-        text.Append('>');
-        AppendJoined(text, args).Append("</color>\n").Append(filter);
-        Engine.Platform.Log.Info(text.ToLine());
-    }
-
-    private static void Tagged(string rgb, string tag, ReadOnlySpan<object?> args)
+    private static void Colored(Color color, ReadOnlySpan<object?> args, string tail)
     {
         if (IsShown)
         {
-            var text = (line ??= new LineBuilder()).Clear().Append("<color=#").Append(rgb).Append('>').Append(tag);
-            Engine.Platform.Log.Info(AppendJoined(text, args).Append("</color>").ToLine());
+            Engine.Platform.Log.Info(Line(args, string.Empty, tail, color));
+        }
+    }
+
+    private static void Tagged(string head, ReadOnlySpan<object?> args)
+    {
+        if (IsShown)
+        {
+            Engine.Platform.Log.Info(Line(args, head, ColorEnd));
         }
     }
 
     /// <summary>A colour channel as two upper-case hexadecimal digits of its 0..255 value.</summary>
     private static void AppendChannel(LineBuilder text, float value) =>
         text.AppendFormatted((int)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f), "X2", CultureInfo.InvariantCulture);
+
+    /// <summary>The run's line buffer with its recent lines; the lock makes a line from another thread wait its turn.</summary>
+    private sealed class Lines
+    {
+        public readonly LineBuilder Builder = new();
+
+        public bool Building;
+    }
 
     /// <summary>Whether information and warnings are written.</summary>
     private sealed class Switch
