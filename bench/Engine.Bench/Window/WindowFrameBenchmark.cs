@@ -33,8 +33,8 @@ public static class WindowFrameBenchmark
         var msaaCores = (msaaCapped.CpuSeconds - msaaOne.CpuSeconds) / (msaaCapped.WallSeconds - msaaOne.WallSeconds);
 
         using var built = new BuiltGame();
-        // The game's own window: uncapped, with the anti-aliasing the game opens it with.
-        var backend = new TimedBackend(RaylibBackend.Open(Trellon.GameHostSettings.Value, targetFps: 0, antiAliasing: Trellon.MineGameMain.AntiAliasingSamples)
+        // The game's own window, uncapped; the game's start turns on its anti-aliasing.
+        var backend = new TimedBackend(RaylibBackend.Open(Trellon.GameHostSettings.Value, targetFps: 0)
             ?? throw new InvalidOperationException("The window could not be opened; run under xvfb-run or set DISPLAY."));
         using var game = built.Boot(backend);
         var level = built.PlayHeaviestLevel(game, MaxFrames);
