@@ -27,11 +27,14 @@ public static class WindowFrameBenchmark
 
         using var built = new BuiltGame();
         // The game's own window, uncapped; the game's start turns on its anti-aliasing.
-        var backend = new TimedBackend(RaylibBackend.Open(Trellon.GameHostSettings.Value, targetFps: 0)
-            ?? throw new InvalidOperationException("The window could not be opened; run under xvfb-run or set DISPLAY."));
+        var window = RaylibBackend.Open(Trellon.GameHostSettings.Value, targetFps: 0)
+            ?? throw new InvalidOperationException("The window could not be opened; run under xvfb-run or set DISPLAY.");
+        var backend = new TimedBackend(window);
         using var game = built.Boot(backend);
         var level = built.PlayHeaviestLevel(game, MaxFrames);
 
+        // The game's start set its display settings, frame cap included; the first run goes uncapped.
+        Raylib.SetTargetFPS(0);
         backend.Recording = true;
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
@@ -53,7 +56,7 @@ public static class WindowFrameBenchmark
         process.Refresh();
         var cores = (process.TotalProcessorTime - cpuBefore).TotalSeconds / clock.Elapsed.TotalSeconds;
 
-        Console.WriteLine($"Window frame, {level.Name} in play, {frames} frame(s) uncapped: {fps:0} fps; draw and swap median " +
+        Console.WriteLine($"Window frame, {level.Name} in play, anti-aliasing {window.AntiAliasingSamples} samples, {frames} frame(s) uncapped: {fps:0} fps; draw and swap median " +
             $"{present[present.Length / 2]:0.00} ms, p99 {present[present.Length * 99 / 100]:0.00} ms");
         Console.WriteLine($"Bare window, {frames} frame(s) uncapped: {bareFps:0} fps");
         Console.WriteLine($"At the {CappedFps} fps cap: game {cores:0.00} core(s) busy, bare window {bareCores:0.00}: {cores / bareCores:0.0}x");
