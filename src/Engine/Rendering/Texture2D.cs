@@ -70,8 +70,8 @@ public sealed class Texture2D : Core.EngineObject
 
     /// <summary>
     /// Starts decoding the PNGs on the thread pool, one after another, beside the main thread: decoding them side by
-    /// side was hardly quicker and kept every image's scratch buffers alive at once (about 5 MiB more at the boot's
-    /// peak for a package of 26 images). Each function it gives makes its texture (call it on the main thread): it
+    /// side was hardly quicker and kept every image's scratch buffers alive at once (measured on 26 images: about 5 MiB
+    /// more at the boot's peak). Each function it gives makes its texture (call it on the main thread): it
     /// waits for that image's decoding when it is not done yet, and throws as <see cref="FromPng"/> does when the
     /// image is unreadable; an unreadable image does not stop the ones after it.
     /// </summary>
