@@ -5,8 +5,7 @@ namespace BareWindow;
 /// <summary>
 /// The floor the game's window is measured against: a bare Raylib-cs window of the game's size that draws frames
 /// and closes. With no argument it draws one frame (the boot floor); "--frames N" draws N frames, and "--fps F"
-/// caps them at F frames per second (0, the default, leaves them uncapped), printing the median frame time; "--msaa 4"
-/// opens it with Raylib's 4-sample multisampling, as the game opens its window.
+/// caps them at F frames per second (0, the default, leaves them uncapped), printing the median frame time.
 /// </summary>
 public static class Program
 {
@@ -14,27 +13,21 @@ public static class Program
     {
         var frames = 1;
         var fps = 0;
-        var samples = 0;
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             var ok = args[i] switch
             {
                 "--frames" => int.TryParse(args[i + 1], out frames) && frames > 0,
                 "--fps" => int.TryParse(args[i + 1], out fps) && fps >= 0,
-                "--msaa" => int.TryParse(args[i + 1], out samples) && samples is 0 or 4,
                 _ => false,
             };
             if (!ok)
             {
-                Console.Error.WriteLine($"BareWindow: '{args[i]} {args[i + 1]}' is not understood; use --frames N (N > 0), --fps F (F >= 0) and --msaa S (S is 0 or 4).");
+                Console.Error.WriteLine($"BareWindow: '{args[i]} {args[i + 1]}' is not understood; use --frames N (N > 0) and --fps F (F >= 0).");
                 return 2;
             }
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (samples > 0)
-        {
-            Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        }
         Raylib.InitWindow(540, 960, "BareWindow");
         if (!Raylib.IsWindowReady())
         {

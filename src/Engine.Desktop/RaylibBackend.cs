@@ -14,7 +14,7 @@ namespace Engine.Desktop;
 /// <summary>
 /// The desktop backend: a resizable window that shows the logical canvas letterboxed, Raylib's input turned into
 /// the engine's, the draw list drawn straight into the window through the letterbox's scale and offset (clipped to
-/// the canvas), texts in a system font with Latin and Chinese glyphs, and the sound list played on the audio device
+/// the canvas; with anti-aliasing on, into a multisampled target of the window's size averaged into it), texts in a system font with Latin and Chinese glyphs, and the sound list played on the audio device
 /// (or ignored, muted, when there is none). A screenshot draws the last draw list again into an off-screen canvas of
 /// the logical size, so it holds exactly the canvas's pixels whatever the window's size.
 /// </summary>
@@ -37,18 +37,18 @@ public sealed class RaylibBackend : IBackend
     private RenderTexture2D canvas;
     private DrawList? lastPresented;
     private bool disposed;
-    private bool antiAliasingNoted;
+    private MultisampleTarget? multisample;
+    private int antiAliasingAsked;
     private GraphicsDeviceInfo? graphics;
     private QualityLevel appliedQuality = QualitySettings.CurrentLevel;
 
-    private RaylibBackend(int width, int height, int targetFps, int windowSamples, Task<IReadOnlyList<FontCandidate>> fontsFound)
+    private RaylibBackend(int width, int height, int targetFps, Task<IReadOnlyList<FontCandidate>> fontsFound)
     {
         ScreenWidth = width;
         ScreenHeight = height;
         defaultTargetFps = targetFps;
         TargetFps = targetFps;
         pacing = new PresentPacing(targetFps);
-        WindowSamples = windowSamples;
         input = new RaylibInput();
         // Opening the sound device (or finding there is none) takes a while; it goes on while the fonts are loaded,
         // and is settled before the window is handed over, so its line is logged before the game starts.
@@ -98,8 +98,8 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Frames per second the loop aims at now.</summary>
     public int TargetFps { get; private set; }
 
-    /// <summary>Samples of multisample anti-aliasing the window was opened with (Raylib chooses them only then).</summary>
-    public int WindowSamples { get; }
+    /// <summary>Samples of multisample anti-aliasing frames are drawn with now (0 when off).</summary>
+    public int AntiAliasingSamples => multisample?.Samples ?? 0;
 
     public bool VSync => Raylib.IsWindowState(ConfigFlags.VSyncHint);
 
@@ -135,19 +135,17 @@ public sealed class RaylibBackend : IBackend
 
     /// <summary>
     /// Opens the window at the host's canvas size, titled with its product name; null, with the reason logged, when
-    /// no display is available. Any anti-aliasing above 0 opens it with Raylib's 4-sample multisampling, which can only
-    /// be chosen here.
+    /// no display is available. Anti-aliasing is off until the display settings ask for it.
     /// </summary>
-    public static RaylibBackend? Open(HostSettings settings, int targetFps = 60, int antiAliasing = 0)
+    public static RaylibBackend? Open(HostSettings settings, int targetFps = 60)
     {
         ArgumentNullException.ThrowIfNull(settings);
         settings.Validate();
-        return Open(settings.CanvasWidth, settings.CanvasHeight, settings.ProductName, targetFps, antiAliasing);
+        return Open(settings.CanvasWidth, settings.CanvasHeight, settings.ProductName, targetFps);
     }
 
-    private static RaylibBackend? Open(int width, int height, string title, int targetFps, int antiAliasing)
+    private static RaylibBackend? Open(int width, int height, string title, int targetFps)
     {
-        var samples = antiAliasing > 0 ? 4 : 0;
         // Asking fontconfig starts a process; it runs while the window opens.
         var fontsFound = Task.Run(FontLocator.FindLatinAndChinese);
         using (var probe = DisplayProbe.Open(out var problem))
@@ -158,7 +156,7 @@ public sealed class RaylibBackend : IBackend
                 return null;
             }
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(samples > 0 ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             Raylib.InitWindow(width, height, title);
         }
         if (!Raylib.IsWindowReady())
@@ -170,7 +168,7 @@ public sealed class RaylibBackend : IBackend
         Raylib.SetWindowMinSize(width / 4, height / 4);
         Raylib.SetTargetFPS(targetFps);
         Log.Info($"Window opened: {width}x{height} logical pixels, letterboxed in a resizable window.");
-        return new RaylibBackend(width, height, targetFps, samples, fontsFound);
+        return new RaylibBackend(width, height, targetFps, fontsFound);
     }
 
     /// <summary>
@@ -221,13 +219,34 @@ public sealed class RaylibBackend : IBackend
     {
         var box = Letterbox;
         Raylib.BeginDrawing();
+        var multisampled = BeginMultisampled();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
         var placement = CanvasPlacement.InWindow(box, Raylib.GetScreenHeight());
         DrawCanvas(drawList, placement);
         Raylib.EndMode2D();
+        if (multisampled)
+        {
+            multisample!.Resolve();
+        }
         Raylib.EndDrawing();
         textures.EndFrame();
+    }
+
+    /// <summary>Draws what follows into the multisampled target, if anti-aliasing is on and its target can be made.</summary>
+    private bool BeginMultisampled()
+    {
+        if (multisample is null)
+        {
+            return false;
+        }
+        if (multisample.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+        {
+            return true;
+        }
+        multisample.Dispose();
+        multisample = null;
+        return false;
     }
 
     /// <summary>The canvas's clear colour, then the draw list, clipped to the canvas, into the current target.</summary>
@@ -274,13 +293,20 @@ public sealed class RaylibBackend : IBackend
         {
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
-        if ((settings.AntiAliasing > 0 ? 4 : 0) != WindowSamples && !antiAliasingNoted)
-        {
-            antiAliasingNoted = true;
-            Log.Info($"Anti-aliasing of {settings.AntiAliasing} samples was asked for, but the window was opened with {WindowSamples}; Raylib chooses it only when the window opens, so open the window with it.");
-        }
+        ApplyAntiAliasing(settings.AntiAliasing);
         screenSaver.Apply(settings.SleepTimeout == DisplaySettings.NeverSleep);
-        Log.Info($"Display: {TargetFps} frames per second, vertical sync {(VSync ? "on" : "off")}, anti-aliasing {WindowSamples} samples.");
+        Log.Info($"Display: {TargetFps} frames per second, vertical sync {(VSync ? "on" : "off")}, anti-aliasing {AntiAliasingSamples} samples.");
+    }
+
+    private void ApplyAntiAliasing(int samples)
+    {
+        if (samples == antiAliasingAsked)
+        {
+            return;
+        }
+        antiAliasingAsked = samples;
+        multisample?.Dispose();
+        multisample = samples > 0 ? MultisampleTarget.Create(samples) : null;
     }
 
     public Vector2 MeasureText(string value, float fontSize, float spacing = 0f) =>
@@ -345,6 +371,8 @@ public sealed class RaylibBackend : IBackend
         }
         text.Dispose();
         textures.Dispose();
+        multisample?.Dispose();
+        multisample = null;
         if (canvas.Id != 0)
         {
             Raylib.UnloadRenderTexture(canvas);

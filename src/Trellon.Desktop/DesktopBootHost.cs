@@ -30,7 +30,7 @@ internal sealed class DesktopBootHost(LaunchOptions options) : IGameBootHost, ID
     {
         backend = options.Headless
             ? new HeadlessBackend(settings)
-            : RaylibBackend.Open(settings, antiAliasing: MineGameMain.AntiAliasingSamples);
+            : RaylibBackend.Open(settings);
         if (backend is null)
         {
             throw new GameBootException(BootStep.World, "There is no window to play in; the log says why. Run with --headless to play without one.");

@@ -2,7 +2,9 @@ using Desktop.Tests.Support;
 using Desktop.Tests.UI;
 using Engine.Desktop;
 using Engine.Platform;
+using Engine.Rendering;
 using Engine.Runtime;
+using TestSupport;
 
 namespace Desktop.Tests;
 
@@ -13,7 +15,7 @@ public sealed class DisplaySettingsWindowTests(SharedDisplay display)
     [Fact]
     public void The_settings_reach_the_window_and_a_screen_that_never_sleeps_keeps_the_saver_off()
     {
-        using var backend = RaylibBackend.Open(Trellon.GameHostSettings.Value, antiAliasing: 4);
+        using var backend = RaylibBackend.Open(Trellon.GameHostSettings.Value);
         Assert.NotNull(backend);
         using var world = new World(backend!, Trellon.GameHostSettings.Value);
         using var probe = XScreenSaverProbe.Open(display.Name);
@@ -23,8 +25,9 @@ public sealed class DisplaySettingsWindowTests(SharedDisplay display)
         settings.TargetFrameRate = 30;
         settings.VSyncCount = 1;
         settings.SleepTimeout = DisplaySettings.NeverSleep;
+        settings.AntiAliasing = 4;
         world.Step(1f / 60f);
-        Assert.Equal((30, true, 4, true), (backend!.TargetFps, backend.VSync, backend.WindowSamples, backend.ScreenSaverHeldOff));
+        Assert.Equal((30, true, 4, true), (backend!.TargetFps, backend.VSync, backend.AntiAliasingSamples, backend.ScreenSaverHeldOff));
         Thread.Sleep(2500);
         Assert.False(probe.SaverIsOn, "The screen saver started although the game holds it off.");
 
@@ -36,5 +39,47 @@ public sealed class DisplaySettingsWindowTests(SharedDisplay display)
         Thread.Sleep(2500);
         Assert.True(probe.SaverIsOn, "The screen saver did not start once the game let it.");
         world.Shutdown();
+    }
+
+    [Fact]
+    public void Anti_aliasing_turned_on_softens_the_edges_of_a_turned_square_and_turned_off_leaves_them_hard()
+    {
+        using var backend = RaylibBackend.Open(Trellon.GameHostSettings.Value);
+        Assert.NotNull(backend);
+        using var world = new World(backend!, Trellon.GameHostSettings.Value);
+        var settings = DisplaySettings.Current;
+        var square = new DrawList { ClearColor = Engine.Rendering.Color.Black };
+        square.FillRect(new RectF(170f, 380f, 200f, 200f), Engine.Rendering.Color.White, 30f);
+
+        var opened = EdgePixels(backend!, square);
+        settings.AntiAliasing = 4;
+        world.Step(1f / 60f);
+        var softened = EdgePixels(backend!, square);
+        var samplesOn = backend!.AntiAliasingSamples;
+        settings.AntiAliasing = 0;
+        world.Step(1f / 60f);
+        var hardAgain = EdgePixels(backend!, square);
+
+        Assert.Equal(4, samplesOn);
+        Assert.Equal(0, backend.AntiAliasingSamples);
+        Assert.True(opened < 20 && hardAgain < 20, $"Without anti-aliasing the square's edges should be hard, but {opened} and {hardAgain} pixels were grey.");
+        Assert.True(softened > 400, $"With 4 samples the square's edges should be graded, but only {softened} pixels were grey.");
+        world.Shutdown();
+    }
+
+    /// <summary>Draws the list into the window and counts the pixels the window shows neither black nor white.</summary>
+    private static int EdgePixels(RaylibBackend backend, DrawList list)
+    {
+        backend.Present(list);
+        var window = XClient.FindWindow(XvfbDisplay.Shared.Name, Environment.ProcessId, TimeSpan.FromSeconds(20))
+            ?? throw new InvalidOperationException("The backend's window did not show.");
+        var (width, height, rgba) = X11WindowImage.Read(XvfbDisplay.Shared.Name, window);
+        var grey = 0;
+        for (var i = 0; i < width * height; i++)
+        {
+            var red = rgba[i * 4];
+            grey += red is > 24 and < 231 ? 1 : 0;
+        }
+        return grey;
     }
 }

@@ -5,11 +5,10 @@ using Trellon.DevTools;
 namespace Engine.Bench.Window;
 
 /// <summary>
-/// The window boot against its floors: the bare window (open 540x960, draw one frame, close), the bare window opened
-/// with the 4-sample multisampling the game asks for, and the game run for as many frames as a new player's boot
-/// takes until the home screen is up (counted on a headless boot of the same content), each started as its own
-/// process, in turn, after a warm-up round. Prints every round and the medians of the wall-time and peak-memory
-/// ratios against both floors.
+/// The window boot against its floor: the bare window (open 540x960, draw one frame, close) and the game run for as
+/// many frames as a new player's boot takes until the home screen is up (counted on a headless boot of the same
+/// content), each started as its own process, in turn, after a warm-up round. Prints every round and the medians of
+/// the wall-time and peak-memory ratios.
 /// </summary>
 public static class BootBenchmark
 {
@@ -29,25 +28,21 @@ public static class BootBenchmark
             {
                 var round = new Round(
                     ProcessRun.Of(bare, []),
-                    ProcessRun.Of(bare, ["--msaa", "4"]),
                     ProcessRun.Of(game, ["--data-dir", data, "--frames", frames.ToString(CultureInfo.InvariantCulture)]));
                 if (i == 0)
                 {
                     continue;
                 }
                 runs.Add(round);
-                Console.WriteLine($"  round {i}: bare {Describe(round.Bare)}, bare multisampled {Describe(round.BareMultisampled)}, game {Describe(round.Game)}");
+                Console.WriteLine($"  round {i}: bare {Describe(round.Bare)}, game {Describe(round.Game)}");
             }
             finally
             {
                 Directory.Delete(data, recursive: true);
             }
         }
-        Console.WriteLine($"Boot medians: bare {Describe(Medians(runs.Select(r => r.Bare)))}, bare multisampled {Describe(Medians(runs.Select(r => r.BareMultisampled)))}, " +
-            $"game {Describe(Medians(runs.Select(r => r.Game)))}");
-        Console.WriteLine($"Boot ratio (median of rounds): wall time {Ratio(runs, r => r.Bare, r => r.WallSeconds)}, peak memory {Ratio(runs, r => r.Bare, r => r.PeakMiB)}");
-        Console.WriteLine($"Boot ratio against the multisampled bare window: wall time {Ratio(runs, r => r.BareMultisampled, r => r.WallSeconds)}, " +
-            $"peak memory {Ratio(runs, r => r.BareMultisampled, r => r.PeakMiB)}");
+        Console.WriteLine($"Boot medians: bare {Describe(Medians(runs.Select(r => r.Bare)))}, game {Describe(Medians(runs.Select(r => r.Game)))}");
+        Console.WriteLine($"Boot ratio (median of rounds): wall time {Ratio(runs, r => r.WallSeconds)}, peak memory {Ratio(runs, r => r.PeakMiB)}");
         return 0;
     }
 
@@ -56,8 +51,8 @@ public static class BootBenchmark
     private static ProcessRun Medians(IEnumerable<ProcessRun> runs) =>
         new(ProcessRun.Median(runs.Select(r => r.WallSeconds)), ProcessRun.Median(runs.Select(r => r.PeakMiB)), ProcessRun.Median(runs.Select(r => r.CpuSeconds)));
 
-    private static string Ratio(List<Round> runs, Func<Round, ProcessRun> floor, Func<ProcessRun, double> figure) =>
-        $"{ProcessRun.Median(runs.Select(r => figure(r.Game) / figure(floor(r)))):0.00}x";
+    private static string Ratio(List<Round> runs, Func<ProcessRun, double> figure) =>
+        $"{ProcessRun.Median(runs.Select(r => figure(r.Game) / figure(r.Bare))):0.00}x";
 
     private static int FramesToHome()
     {
@@ -70,5 +65,5 @@ public static class BootBenchmark
         return game.Frames;
     }
 
-    private sealed record Round(ProcessRun Bare, ProcessRun BareMultisampled, ProcessRun Game);
+    private sealed record Round(ProcessRun Bare, ProcessRun Game);
 }

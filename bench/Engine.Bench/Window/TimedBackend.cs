@@ -6,7 +6,10 @@ using Engine.Rendering;
 
 namespace Engine.Bench.Window;
 
-/// <summary>A backend that passes everything to the desktop backend and times each Present (drawing and the swap).</summary>
+/// <summary>
+/// A backend that passes the frame and the game's display settings (among them its anti-aliasing) to the desktop
+/// backend and times each Present (drawing and the swap).
+/// </summary>
 public sealed class TimedBackend(IBackend inner) : IBackend
 {
     public List<double> PresentMilliseconds { get; } = new();
@@ -42,6 +45,8 @@ public sealed class TimedBackend(IBackend inner) : IBackend
     public void SetClipboard(string text) => inner.SetClipboard(text);
 
     public bool SaveScreenshot(string path) => inner.SaveScreenshot(path);
+
+    public void ApplyDisplaySettings(DisplaySettings settings) => inner.ApplyDisplaySettings(settings);
 
     public void Dispose() => inner.Dispose();
 }

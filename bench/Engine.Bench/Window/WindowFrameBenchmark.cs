@@ -8,9 +8,8 @@ namespace Engine.Bench.Window;
 
 /// <summary>
 /// Window frames while the heaviest playable level is in play, in this process's own window opened as the game opens
-/// it: draw and swap time
-/// per frame uncapped (median and 99th percentile) and the frame rate, then the cores busy at the 60 fps cap;
-/// the bare window (as its own process) gives the floor of both, plain and opened with the game's multisampling.
+/// it: draw and swap time per frame uncapped (median and 99th percentile) and the frame rate, then the cores busy at
+/// the 60 fps cap; the bare window (as its own process) gives the floor of both.
 /// </summary>
 public static class WindowFrameBenchmark
 {
@@ -25,20 +24,17 @@ public static class WindowFrameBenchmark
         var bareCapped = ProcessRun.Of(bare, ["--frames", frames.ToString(CultureInfo.InvariantCulture), "--fps", CappedFps.ToString(CultureInfo.InvariantCulture)]);
         var bareFps = (frames - 1) / (bareUncapped.WallSeconds - bareOne.WallSeconds);
         var bareCores = (bareCapped.CpuSeconds - bareOne.CpuSeconds) / (bareCapped.WallSeconds - bareOne.WallSeconds);
-        var msaa = new[] { "--msaa", "4" };
-        var msaaOne = ProcessRun.Of(bare, msaa);
-        var msaaUncapped = ProcessRun.Of(bare, msaa.Concat(["--frames", frames.ToString(CultureInfo.InvariantCulture)]));
-        var msaaCapped = ProcessRun.Of(bare, msaa.Concat(["--frames", frames.ToString(CultureInfo.InvariantCulture), "--fps", CappedFps.ToString(CultureInfo.InvariantCulture)]));
-        var msaaFps = (frames - 1) / (msaaUncapped.WallSeconds - msaaOne.WallSeconds);
-        var msaaCores = (msaaCapped.CpuSeconds - msaaOne.CpuSeconds) / (msaaCapped.WallSeconds - msaaOne.WallSeconds);
 
         using var built = new BuiltGame();
-        // The game's own window: uncapped, with the anti-aliasing the game opens it with.
-        var backend = new TimedBackend(RaylibBackend.Open(Trellon.GameHostSettings.Value, targetFps: 0, antiAliasing: Trellon.MineGameMain.AntiAliasingSamples)
-            ?? throw new InvalidOperationException("The window could not be opened; run under xvfb-run or set DISPLAY."));
+        // The game's own window, uncapped; the game's start turns on its anti-aliasing.
+        var window = RaylibBackend.Open(Trellon.GameHostSettings.Value, targetFps: 0)
+            ?? throw new InvalidOperationException("The window could not be opened; run under xvfb-run or set DISPLAY.");
+        var backend = new TimedBackend(window);
         using var game = built.Boot(backend);
         var level = built.PlayHeaviestLevel(game, MaxFrames);
 
+        // The game's start set its display settings, frame cap included; the first run goes uncapped.
+        Raylib.SetTargetFPS(0);
         backend.Recording = true;
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
@@ -60,11 +56,10 @@ public static class WindowFrameBenchmark
         process.Refresh();
         var cores = (process.TotalProcessorTime - cpuBefore).TotalSeconds / clock.Elapsed.TotalSeconds;
 
-        Console.WriteLine($"Window frame, {level.Name} in play, {frames} frame(s) uncapped: {fps:0} fps; draw and swap median " +
+        Console.WriteLine($"Window frame, {level.Name} in play, anti-aliasing {window.AntiAliasingSamples} samples, {frames} frame(s) uncapped: {fps:0} fps; draw and swap median " +
             $"{present[present.Length / 2]:0.00} ms, p99 {present[present.Length * 99 / 100]:0.00} ms");
-        Console.WriteLine($"Bare window, {frames} frame(s) uncapped: {bareFps:0} fps; multisampled as the game's: {msaaFps:0} fps");
-        Console.WriteLine($"At the {CappedFps} fps cap: game {cores:0.00} core(s) busy, bare window {bareCores:0.00}: {cores / bareCores:0.0}x; " +
-            $"bare window multisampled {msaaCores:0.00}: {cores / msaaCores:0.0}x");
+        Console.WriteLine($"Bare window, {frames} frame(s) uncapped: {bareFps:0} fps");
+        Console.WriteLine($"At the {CappedFps} fps cap: game {cores:0.00} core(s) busy, bare window {bareCores:0.00}: {cores / bareCores:0.0}x");
         return 0;
     }
 }
