@@ -148,21 +148,39 @@ internal sealed class RaylibSoundOutput : ISoundOutput, IDisposable
         return cached;
     }
 
+    /// <summary>
+    /// Makes a Raylib sound of the clip from <paramref name="firstFrame"/> on. A clip kept as 16-bit PCM goes to Raylib
+    /// as it is (Raylib converts it to the device's float format exactly as the clip's own floats are made), so its
+    /// float copy is never made; other clips go as floats.
+    /// </summary>
     private static unsafe Sound Load(AudioClip clip, int firstFrame)
     {
+        var pcm16 = clip.Pcm16;
+        if (!pcm16.IsEmpty)
+        {
+            fixed (byte* samples = pcm16.Span)
+            {
+                return LoadWave(clip, firstFrame, 16, samples + (long)firstFrame * clip.Channels * sizeof(short));
+            }
+        }
         fixed (float* samples = clip.Samples)
         {
-            var wave = new Wave
-            {
-                // The binding names raylib's frame count "SampleCount": it counts frames (samples per channel).
-                SampleCount = (uint)(clip.FrameCount - firstFrame),
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
-                Channels = (uint)clip.Channels,
-                Data = samples + (long)firstFrame * clip.Channels,
-            };
-            return Raylib.LoadSoundFromWave(wave);
+            return LoadWave(clip, firstFrame, 32, samples + (long)firstFrame * clip.Channels);
         }
+    }
+
+    private static unsafe Sound LoadWave(AudioClip clip, int firstFrame, uint sampleBits, void* firstSample)
+    {
+        var wave = new Wave
+        {
+            // The binding names raylib's frame count "SampleCount": it counts frames (samples per channel).
+            SampleCount = (uint)(clip.FrameCount - firstFrame),
+            SampleRate = (uint)clip.SampleRate,
+            SampleSize = sampleBits,
+            Channels = (uint)clip.Channels,
+            Data = firstSample,
+        };
+        return Raylib.LoadSoundFromWave(wave);
     }
 
     private sealed class ClipSound

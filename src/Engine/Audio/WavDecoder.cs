@@ -13,18 +13,21 @@ public static class WavDecoder
     public static bool IsWav(ReadOnlySpan<byte> data) =>
         data.Length >= 12 && data[..4].SequenceEqual("RIFF"u8) && data[8..12].SequenceEqual("WAVE"u8);
 
-    /// <summary>Decodes the file; throws <see cref="InvalidDataException"/> saying what is wrong and what to do.</summary>
-    public static AudioClip Decode(byte[] data, string name)
+    /// <summary>
+    /// Reads the file's header; the clip keeps the file's samples where they are in <paramref name="data"/>. Throws
+    /// <see cref="InvalidDataException"/> saying what is wrong and what to do.
+    /// </summary>
+    public static AudioClip Decode(ReadOnlyMemory<byte> data, string name)
     {
-        if (!IsWav(data))
+        var span = data.Span;
+        if (!IsWav(span))
         {
             throw new InvalidDataException($"Sound '{name}' is not a WAV file (no RIFF/WAVE header); export it as WAV.");
         }
-        var span = data.AsSpan();
         ushort format = 0, channels = 0, bits = 0, blockAlign = 0;
         var sampleRate = 0;
         var haveFormat = false;
-        ReadOnlySpan<byte> samples = default;
+        var samples = ReadOnlyMemory<byte>.Empty;
         var haveData = false;
         for (var at = 12; at + 8 <= span.Length;)
         {
@@ -61,7 +64,7 @@ public static class WavDecoder
                 {
                     Log.Warning($"Sound '{name}' says it holds {declared} bytes of samples but only {available} are there; the file was cut short and plays shorter.");
                 }
-                samples = span.Slice(body, length);
+                samples = data.Slice(body, length);
                 haveData = true;
             }
             at = body + length + (length & 1);
@@ -84,33 +87,8 @@ public static class WavDecoder
         {
             throw new InvalidDataException($"Sound '{name}' is WAV format {format} with {bits}-bit samples; export it as 8, 16, 24 or 32-bit PCM or as 32-bit float.");
         }
-        var width = bits / 8;
-        var frameBytes = Math.Max(blockAlign, (ushort)(width * channels));
+        var frameBytes = Math.Max(blockAlign, bits / 8 * channels);
         var frames = samples.Length / frameBytes;
-        var output = new float[frames * channels];
-        for (var f = 0; f < frames; f++)
-        {
-            var frame = samples.Slice(f * frameBytes, frameBytes);
-            for (var c = 0; c < channels; c++)
-            {
-                output[f * channels + c] = ReadSample(frame.Slice(c * width, width), bits, isFloat);
-            }
-        }
-        return new AudioClip(name, output, channels, sampleRate);
-    }
-
-    private static float ReadSample(ReadOnlySpan<byte> s, int bits, bool isFloat)
-    {
-        if (isFloat)
-        {
-            return bits == 32 ? BinaryPrimitives.ReadSingleLittleEndian(s) : (float)BinaryPrimitives.ReadDoubleLittleEndian(s);
-        }
-        return bits switch
-        {
-            8 => (s[0] - 128) / 128f,
-            16 => BinaryPrimitives.ReadInt16LittleEndian(s) / 32768f,
-            24 => ((s[0] | (s[1] << 8) | (s[2] << 16)) << 8 >> 8) / 8388608f,
-            _ => (float)(BinaryPrimitives.ReadInt32LittleEndian(s) / 2147483648.0),
-        };
+        return new AudioClip(name, new PcmSamples(samples[..(frames * frameBytes)], channels, bits, isFloat, frameBytes), sampleRate);
     }
 }

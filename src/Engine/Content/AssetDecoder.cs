@@ -47,7 +47,7 @@ internal static class AssetDecoder
             case AssetKind.Material:
                 return WithJson(payload, source, json => ReadMaterial(json, entry.Name, source, assets));
             case AssetKind.AudioClip:
-                return Audio.AudioDecoder.Decode(payload.ToArray(), entry.Name);
+                return Audio.AudioDecoder.Decode(payload, entry.Name);
             case AssetKind.Text:
             case AssetKind.Bytes:
             case AssetKind.RawFile:

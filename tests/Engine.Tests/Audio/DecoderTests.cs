@@ -82,6 +82,7 @@ public class DecoderTests
         Assert.Equal(channels, clip.Channels);
         Assert.Equal(8000, clip.SampleRate);
         Assert.Equal(Values.Length, clip.FrameCount);
+        Assert.Equal(format == 1 && bits == 16 ? Values.Length * channels * 2 : 0, clip.Pcm16.Length);
         for (var f = 0; f < Values.Length; f++)
         {
             for (var c = 0; c < channels; c++)
@@ -116,10 +117,20 @@ public class DecoderTests
     }
 
     [Fact]
+    public void SixteenBitWavKeepsTheFilesOwnSamplesForTheDevice()
+    {
+        var data = Wav(1, 16, 2);
+        var clip = WavDecoder.Decode(data, "tone");
+        Assert.Equal(data.AsSpan(data.Length - Values.Length * 4).ToArray(), clip.Pcm16.ToArray());
+        Assert.Equal(clip.MemorySize - Values.Length * 4, new AudioClip("empty", [], 2, 8000).MemorySize);
+        Assert.Same(clip.Samples, clip.Samples);
+    }
+
+    [Fact]
     public void CutShortWavPlaysWhatIsThere()
     {
         var data = Wav(1, 16, 1);
-        var clip = WavDecoder.Decode(data[..^2], "cut");
+        var clip = WavDecoder.Decode(data.AsMemory(0, data.Length - 2), "cut");
         Assert.Equal(Values.Length - 1, clip.FrameCount);
     }
 

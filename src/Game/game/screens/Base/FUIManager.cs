@@ -248,8 +248,7 @@ public sealed class FUIManager
         }
         try
         {
-            var decoding = StartDecodingImages(bundle);
-            UIPackage.AddPackage(source.Bytes, file => decoding.TryGetValue(file, out var texture) ? texture() : Image(bundle, file), source.Name);
+            UIPackage.AddPackage(source.Bytes, file => Image(bundle, file), source.Name);
             return true;
         }
         catch (UIPackageException ex)
@@ -259,28 +258,9 @@ public sealed class FUIManager
         }
     }
 
-    /// <summary>The bundle's PNG images, decoding on the thread pool while the package is read.</summary>
-    private static Dictionary<string, Func<Engine.Rendering.Texture2D>> StartDecodingImages(AssetBundle bundle)
-    {
-        var images = new List<(byte[] Data, string Name)>();
-        foreach (var name in bundle.GetAllAssetNames())
-        {
-            if (name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && bundle.LoadAsset<TextAsset>(name) is { } raw)
-            {
-                images.Add((raw.Bytes, name));
-            }
-        }
-        var textures = Engine.Rendering.Texture2D.FromPngsInBackground(images);
-        var decoding = new Dictionary<string, Func<Engine.Rendering.Texture2D>>(StringComparer.Ordinal);
-        for (var i = 0; i < images.Count; i++)
-        {
-            decoding[images[i].Name] = textures[i];
-        }
-        return decoding;
-    }
-
+    /// <summary>The bundle's PNG image as a texture that decodes it when first drawn: a package's images not on screen yet take no memory decoded.</summary>
     private static Engine.Rendering.Texture2D? Image(AssetBundle bundle, string file) =>
-        bundle.LoadAsset<TextAsset>(file) is { } raw ? Engine.Rendering.Texture2D.FromPng(raw.Bytes, file) : null;
+        bundle.LoadAsset<TextAsset>(file) is { } raw ? Engine.Rendering.Texture2D.FromPngWhenUsed(raw.Bytes, file) : null;
 
     private static ToolkitComponent Layer(EUINode node)
     {
