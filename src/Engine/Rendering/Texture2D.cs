@@ -7,14 +7,15 @@ namespace Engine.Rendering;
 /// <summary>
 /// An RGBA8 image kept on the CPU (rows from the top). Backends upload it on first use and again whenever
 /// <see cref="Version"/> changes. A texture made by <see cref="FromPngWhenUsed"/> holds its PNG until its pixels are
-/// first read (as a backend does when it first draws it).
+/// first read (as a backend does when it first draws it), or decodes it on the thread pool once something that will
+/// draw it asks for that (<see cref="DecodeAhead"/>).
 /// </summary>
 public sealed class Texture2D : Core.EngineObject
 {
     private static ReadOnlySpan<byte> PngSignature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     private byte[]? pixels;
-    private byte[]? png;
+    private HeldPng? png;
 
     public Texture2D(int width, int height, string name = "Texture") : base(name)
     {
@@ -32,7 +33,7 @@ public sealed class Texture2D : Core.EngineObject
         Width = width;
         Height = height;
         this.pixels = pixels;
-        this.png = png;
+        this.png = png is null ? null : new HeldPng(png);
     }
 
     public int Width { get; }
@@ -46,6 +47,9 @@ public sealed class Texture2D : Core.EngineObject
 
     /// <summary>Whether the texture still holds its PNG undecoded (see <see cref="FromPngWhenUsed"/>).</summary>
     internal bool IsUndecoded => Volatile.Read(ref png) is not null;
+
+    /// <summary>Whether its held PNG is decoding on the thread pool (see <see cref="DecodeAhead"/>).</summary>
+    internal bool IsDecodingAhead => Volatile.Read(ref png)?.Decoding is not null;
 
     /// <summary>Clamp for sprites; Repeat for textures tiled along lines or scaled on meshes.</summary>
     public TextureWrapMode WrapMode { get; set; }
@@ -120,12 +124,36 @@ public sealed class Texture2D : Core.EngineObject
         return (width, height);
     }
 
+    /// <summary>
+    /// Starts decoding the PNG this texture holds undecoded on the thread pool, so that it is ready, or nearly, when
+    /// the texture is first drawn; nothing for a texture whose pixels are there already.
+    /// </summary>
+    public void DecodeAhead()
+    {
+        if (Volatile.Read(ref png) is not { } held)
+        {
+            return;
+        }
+        lock (held)
+        {
+            if (held.Decoding is null && Volatile.Read(ref pixels) is null)
+            {
+                held.Decoding = Task.Run(() => DecodeOrBlank(held.Data));
+            }
+        }
+    }
+
     private byte[] DecodeHeldPng()
     {
-        var held = Volatile.Read(ref png);
-        if (held is not null)
+        if (Volatile.Read(ref png) is { } held)
         {
-            Interlocked.CompareExchange(ref pixels, DecodeOrBlank(held), null);
+            lock (held)
+            {
+                if (Volatile.Read(ref pixels) is null)
+                {
+                    Volatile.Write(ref pixels, held.Decoding is { } ahead ? ahead.GetAwaiter().GetResult() : DecodeOrBlank(held.Data));
+                }
+            }
             Volatile.Write(ref png, null);
         }
         return Volatile.Read(ref pixels)!;
@@ -177,4 +205,12 @@ public sealed class Texture2D : Core.EngineObject
     }
 
     internal override void DestroyNow() => IsDestroyed = true;
+
+    /// <summary>A PNG kept undecoded, and its decoding on the thread pool once started.</summary>
+    private sealed class HeldPng(byte[] data)
+    {
+        public byte[] Data { get; } = data;
+
+        public Task<byte[]>? Decoding { get; set; }
+    }
 }

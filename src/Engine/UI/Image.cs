@@ -14,6 +14,7 @@ public class Image : Graphic
     public const float ReferencePixelsPerUnit = 100f;
 
     private float fillAmount = 1f;
+    private Sprite? sprite;
 
     /// <summary>The screen vertices of the last draw, added again while everything they were made from stays the same.</summary>
     [Core.NotCloned]
@@ -22,7 +23,16 @@ public class Image : Graphic
     [Core.NotCloned]
     private DrawnKey? drawnKey;
 
-    public Sprite? Sprite { get; set; }
+    /// <summary>The sprite drawn; one whose image is still held as a PNG starts decoding on the thread pool now, ahead of its first draw.</summary>
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            sprite = value;
+            value?.Texture.DecodeAhead();
+        }
+    }
 
     public ImageType Type { get; set; } = ImageType.Simple;
 

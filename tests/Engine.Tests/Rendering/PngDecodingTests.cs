@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Tests.Toolkit;
 
@@ -46,6 +47,24 @@ public sealed class PngDecodingTests
             Assert.Equal(inPlace.GetPixel(inPlace.Width / 2, inPlace.Height / 2), whenUsed.GetPixel(inPlace.Width / 2, inPlace.Height / 2));
             Assert.False(whenUsed.IsUndecoded);
             Assert.Equal(inPlace.Pixels, whenUsed.Pixels);
+        }
+    }
+
+    [Fact]
+    public void A_UI_image_given_a_sprite_still_held_as_a_PNG_decodes_it_ahead_on_the_thread_pool_to_the_same_pixels()
+    {
+        using var world = new TestWorld();
+        foreach (var file in Directory.GetFiles(SampleContent.Folder, "*.png"))
+        {
+            var inPlace = Texture2D.FromPng(File.ReadAllBytes(file), "in place");
+            var whenUsed = Texture2D.FromPngWhenUsed(File.ReadAllBytes(file), "when used");
+            var image = new GameObject("image").AddComponent<Engine.UI.Image>();
+
+            image.Sprite = Sprite.FromTexture(whenUsed);
+
+            Assert.True(whenUsed.IsDecodingAhead, $"Giving a UI image the sprite of {Path.GetFileName(file)} did not start decoding it.");
+            Assert.Equal(inPlace.Pixels, whenUsed.Pixels);
+            Assert.False(whenUsed.IsUndecoded);
         }
     }
 
