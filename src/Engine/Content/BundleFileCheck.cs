@@ -14,6 +14,11 @@ public sealed record BundleFileCheck(long Size, string Md5)
     /// <summary>The largest bundle file read when no list gives its size.</summary>
     public const long UnlistedMaxBytes = 1L << 30;
 
+    /// <summary>
+    /// Loads the system's hashing library on the thread pool, so the first check (a bundle read on the main thread
+    /// at the boot) does not wait for it: the first MD5 of a run spends several milliseconds loading it.
+    /// </summary>
+    public static void PrepareInBackground() => Task.Run(() => MD5.HashData(ReadOnlySpan<byte>.Empty));
 
     /// <summary>Refuses the bytes read from the file when they are not what the list says.</summary>
     /// <exception cref="BundleFormatException">Another size, or another MD5.</exception>

@@ -28,8 +28,10 @@ public static class GameBoot
         host.InstallNativeLayer(data);
         Done(BootStep.NativeLayer, NativeLayer.Current.GetType().Name);
 
-        // The loading screen is the first thing shown: its images decode while the window opens.
+        // The loading screen is the first thing shown: its images decode while the window opens, and the first
+        // scene's bundle check finds the hashing library loaded.
         Engine.Content.Resources.ReadAhead(LoadingScreen.TemplatePath);
+        Engine.Content.BundleFileCheck.PrepareInBackground();
         var world = host.MakeWorld(settings);
         world.MakeCurrent();
         Done(BootStep.World, $"{world.Backend.GetType().Name}, {world.Backend.ScreenWidth}x{world.Backend.ScreenHeight} canvas");
