@@ -14,9 +14,10 @@ namespace Engine.Desktop;
 /// <summary>
 /// The desktop backend: a resizable window that shows the logical canvas letterboxed, Raylib's input turned into
 /// the engine's, the draw list drawn straight into the window through the letterbox's scale and offset (clipped to
-/// the canvas; with anti-aliasing on, into a multisampled target of the window's size averaged into it), texts in a system font with Latin and Chinese glyphs, and the sound list played on the audio device
-/// (or ignored, muted, when there is none). A screenshot draws the last draw list again into an off-screen canvas of
-/// the logical size, so it holds exactly the canvas's pixels whatever the window's size.
+/// the canvas; with anti-aliasing on, into a multisampled target of the window's size averaged into it), texts in a
+/// system font with Latin and Chinese glyphs, and the sound list played on the audio device (or ignored, muted, when
+/// there is none). A screenshot draws the last draw list again into an off-screen canvas of the logical size, so it
+/// holds exactly the canvas's pixels whatever the window's size.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
