@@ -5,19 +5,27 @@ namespace Trellon.Desktop;
 /// <summary>Reads the executable's flags. Values follow their flag ("--frames 120") or an equals sign ("--frames=120").</summary>
 public static class CommandLine
 {
-    /// <summary>Each flag with what it does, in the order the help lists them.</summary>
-    private static readonly (string Flag, string Text)[] Flags =
-    [
-        ("--help", "show this help and exit"),
-        ("--data-dir DIR", "keep saved data and the log in DIR (default: $XDG_DATA_HOME/Trellon, or ~/.local/share/Trellon)"),
-        ("--headless", "run without a window, in fixed 1/60 s frames"),
-        ("--frames N", "run N frames, then exit"),
-        ("--screenshot FILE", "save the last frame as a PNG image to FILE (needs the window, not --headless)"),
-        .. NativeLaunchOptions.Flags,
-    ];
-
-    /// <summary>The help text: every flag in one column, its description in the next.</summary>
-    public static readonly string Usage = "Usage: Trellon [options]\n\n" + string.Join("\n", Flags.Select(f => "  " + f.Flag.PadRight(Flags.Max(g => g.Flag.Length) + 2) + f.Text));
+    /// <summary>
+    /// The help text: every flag with what it does, in one column and its description in the next. It is made when
+    /// asked for, as only help and errors show it.
+    /// </summary>
+    public static string Usage
+    {
+        get
+        {
+            (string Flag, string Text)[] flags =
+            [
+                ("--help", "show this help and exit"),
+                ("--data-dir DIR", "keep saved data and the log in DIR (default: $XDG_DATA_HOME/Trellon, or ~/.local/share/Trellon)"),
+                ("--headless", "run without a window, in fixed 1/60 s frames"),
+                ("--frames N", "run N frames, then exit"),
+                ("--screenshot FILE", "save the last frame as a PNG image to FILE (needs the window, not --headless)"),
+                .. NativeLaunchOptions.Flags,
+            ];
+            var width = flags.Max(f => f.Flag.Length) + 2;
+            return "Usage: Trellon [options]\n\n" + string.Join("\n", flags.Select(f => "  " + f.Flag.PadRight(width) + f.Text));
+        }
+    }
 
     /// <summary>The options, or an error message saying what is wrong with the command line.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)

@@ -42,6 +42,7 @@ public static class GameHost
             frames++;
             pace.AfterFrame(frames);
         }
+        StartupJitProfile.StopBeforeExit();
         Log.Info($"Stopped after {frames} frame(s).");
 
         var exitCode = 0;

@@ -38,6 +38,7 @@ public static class Program
         finally
         {
             host.Dispose();
+            StartupJitProfile.WaitUntilStopped();
             Log.CloseFile();
         }
     }

@@ -12,13 +12,19 @@ namespace Trellon.Desktop;
 /// </summary>
 internal static class StartupJitProfile
 {
+    /// <summary>Past this, an exit stops waiting for the profile to be written; the runtime then finishes it as the process ends.</summary>
+    private static readonly TimeSpan StopWait = TimeSpan.FromSeconds(5);
+
+    private static JitProfileFiles? files;
+    private static System.Threading.Tasks.Task? stopping;
+
     /// <summary>
     /// Starts playing back the last run's profile and recording this one. It creates no folder: a run stopped by a
     /// wrong option leaves nothing behind, and <see cref="KeepRecording"/> makes the folder once the boot goes on.
     /// </summary>
     public static void Start()
     {
-        var files = new JitProfileFiles(Folder());
+        files = new JitProfileFiles(Folder());
         try
         {
             files.PrepareRun(Environment.ProcessId);
@@ -31,7 +37,10 @@ internal static class StartupJitProfile
         ProfileOptimization.StartProfile(JitProfileFiles.RunName(Environment.ProcessId));
     }
 
-    /// <summary>Makes the cache folder, so the runtime can write this run's profile into it.</summary>
+    /// <summary>
+    /// Makes the cache folder, so the runtime can write this run's profile into it, and clears the files that
+    /// ended runs left there on the thread pool while the boot goes on.
+    /// </summary>
     public static void KeepRecording()
     {
         var folder = Folder();
@@ -42,27 +51,54 @@ internal static class StartupJitProfile
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The start-up profile cannot be kept in {folder} ({ex.Message}), so the next start compiles its code on one core; make that folder writable to start faster.");
+            return;
+        }
+        if (files is { } profiles)
+        {
+            System.Threading.Tasks.Task.Run(() => InCacheFolder(() => profiles.ClearFinishedRuns(Environment.ProcessId)));
         }
     }
 
     /// <summary>
     /// Ends the recording, so the profile holds what the boot and the first moments after it compiled rather than a
     /// whole session's methods, and shares it. The runtime writes the profile as the recording ends; that happens on
-    /// the thread pool, and an exit meanwhile waits for it. A run that ends before this writes its profile as it
-    /// exits, and the next start shares it.
+    /// the thread pool while the frames go on.
     /// </summary>
-    public static void StopRecording() => System.Threading.Tasks.Task.Run(() =>
+    public static void StopAndShare() => Stop(profiles => profiles.Share(Environment.ProcessId));
+
+    /// <summary>
+    /// Ends a recording that is still going as the frames end, on the thread pool while the world shuts down, and
+    /// keeps it only where no fuller profile of this build is shared (see <see cref="JitProfileFiles.KeepShorterRun"/>).
+    /// </summary>
+    public static void StopBeforeExit() => Stop(profiles => profiles.KeepShorterRun(Environment.ProcessId));
+
+    /// <summary>Waits until the recording's profile is written, so the process exits with its file whole and in place.</summary>
+    public static void WaitUntilStopped() => stopping?.Wait(StopWait);
+
+    private static void Stop(Action<JitProfileFiles> keep)
     {
-        ProfileOptimization.StartProfile(null);
+        if (stopping is not null || files is not { } profiles)
+        {
+            return;
+        }
+        stopping = System.Threading.Tasks.Task.Run(() =>
+        {
+            ProfileOptimization.StartProfile(null);
+            InCacheFolder(() => keep(profiles));
+        });
+    }
+
+    private static void InCacheFolder(Action work)
+    {
         try
         {
-            new JitProfileFiles(Folder()).Share(Environment.ProcessId);
+            work();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // Left for the next start to share.
+            // The files stay as they are; the next start sorts them out.
         }
-    });
+    }
 
     /// <summary>$XDG_CACHE_HOME/Trellon, or ~/.cache/Trellon.</summary>
     public static string Folder() => Path.Combine(UserFolders.Resolve("XDG_CACHE_HOME", ".cache"), GameHostSettings.ProductName);

@@ -2,23 +2,45 @@ using Trellon.Desktop;
 
 namespace Desktop.Tests;
 
-/// <summary>How runs side by side share the start-up profile: each its own file, the shared one only replaced by a move.</summary>
+/// <summary>
+/// How runs side by side share the start-up profile: each its own file, the shared one only replaced by a move, and
+/// a shorter run's profile only where no profile of the same build is shared.
+/// </summary>
 public sealed class JitProfileFilesTests : IDisposable
 {
     private const int ThisRun = 500;
     private const int LiveRun = 400;
+    private const int BuiltMinutesAgo = 60;
     private readonly string folder = Directory.CreateTempSubdirectory("jit-profiles-").FullName;
     private readonly JitProfileFiles files;
 
     public JitProfileFilesTests()
     {
-        files = new JitProfileFiles(folder, run => run == LiveRun);
+        files = new JitProfileFiles(folder, run => run == LiveRun, DateTime.UtcNow.AddMinutes(-BuiltMinutesAgo));
     }
 
     [Fact]
-    public void The_newest_finished_run_becomes_the_shared_profile_and_this_run_plays_a_copy_of_it()
+    public void A_shared_profile_of_this_build_is_played_over_newer_files_that_shorter_runs_left()
     {
-        Write(JitProfileFiles.SharedName, "old", minutesAgo: 30);
+        Write(JitProfileFiles.SharedName, "shared", minutesAgo: 30);
+        Write(JitProfileFiles.RunName(200), "shorter run", minutesAgo: 10);
+
+        files.PrepareRun(ThisRun);
+
+        Assert.Equal("shared", Read(JitProfileFiles.SharedName));
+        Assert.Equal("shared", Read(JitProfileFiles.RunName(ThisRun)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_a_shared_profile_of_this_build_the_newest_ended_run_of_this_build_becomes_it(bool staleShared)
+    {
+        if (staleShared)
+        {
+            Write(JitProfileFiles.SharedName, "older build", minutesAgo: BuiltMinutesAgo + 30);
+        }
+        Write(JitProfileFiles.RunName(50), "run of the older build", minutesAgo: BuiltMinutesAgo + 10);
         Write(JitProfileFiles.RunName(100), "older run", minutesAgo: 20);
         Write(JitProfileFiles.RunName(200), "newest run", minutesAgo: 10);
         Write(JitProfileFiles.RunName(LiveRun), "still running", minutesAgo: 1);
@@ -27,21 +49,22 @@ public sealed class JitProfileFilesTests : IDisposable
 
         Assert.Equal("newest run", Read(JitProfileFiles.SharedName));
         Assert.Equal("newest run", Read(JitProfileFiles.RunName(ThisRun)));
-        Assert.Equal("still running", Read(JitProfileFiles.RunName(LiveRun)));
-        Assert.False(File.Exists(Path.Combine(folder, JitProfileFiles.RunName(100))));
         Assert.False(File.Exists(Path.Combine(folder, JitProfileFiles.RunName(200))));
     }
 
     [Fact]
-    public void A_shared_profile_newer_than_the_finished_runs_stays_and_their_files_go()
+    public void Clearing_deletes_the_files_of_ended_runs_and_keeps_those_of_runs_still_going()
     {
-        Write(JitProfileFiles.RunName(100), "stale run", minutesAgo: 20);
         Write(JitProfileFiles.SharedName, "shared", minutesAgo: 5);
-
+        Write(JitProfileFiles.RunName(100), "ended run", minutesAgo: 20);
+        Write(JitProfileFiles.RunName(LiveRun), "still running", minutesAgo: 1);
         files.PrepareRun(ThisRun);
 
-        Assert.Equal("shared", Read(JitProfileFiles.SharedName));
-        Assert.Equal(new[] { JitProfileFiles.RunName(ThisRun), JitProfileFiles.SharedName }, Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        files.ClearFinishedRuns(ThisRun);
+
+        Assert.Equal(
+            new[] { JitProfileFiles.RunName(LiveRun), JitProfileFiles.RunName(ThisRun), JitProfileFiles.SharedName },
+            Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -56,11 +79,29 @@ public sealed class JitProfileFilesTests : IDisposable
         Assert.Single(Directory.GetFiles(folder));
     }
 
+    [Theory]
+    [InlineData(5, "shared")]
+    [InlineData(BuiltMinutesAgo + 5, "this run")]
+    [InlineData(null, "this run")]
+    public void A_shorter_run_keeps_its_profile_only_where_none_of_this_build_is_shared(int? sharedMinutesAgo, string sharedAfter)
+    {
+        if (sharedMinutesAgo is { } minutes)
+        {
+            Write(JitProfileFiles.SharedName, "shared", minutesAgo: minutes);
+        }
+        Write(JitProfileFiles.RunName(ThisRun), "this run", minutesAgo: 0);
+
+        files.KeepShorterRun(ThisRun);
+
+        Assert.Equal(sharedAfter, Read(JitProfileFiles.SharedName));
+        Assert.Single(Directory.GetFiles(folder));
+    }
+
     [Fact]
     public void Without_the_cache_folder_nothing_is_made()
     {
         var missing = Path.Combine(folder, "missing");
-        new JitProfileFiles(missing, _ => false).PrepareRun(ThisRun);
+        new JitProfileFiles(missing, _ => false, DateTime.UtcNow).PrepareRun(ThisRun);
         Assert.False(Directory.Exists(missing));
     }
 

@@ -19,21 +19,21 @@ public sealed class BuiltInResources : IWorldSystem
         Find(rootFolder, path, type) is { } file ? LoadFile(file, type) : null;
 
     /// <summary>Starts decoding the images beside the template at the path that its text names (see <see cref="Resources.ReadAhead"/>).</summary>
-    internal static void ReadAhead(string rootFolder, string path)
+    internal static void ReadAhead(string rootFolder, string path, ResourceReadAhead readAhead)
     {
-        if (Find(rootFolder, path, typeof(GameObject)) is not { } template)
-        {
-            return;
-        }
         try
         {
+            if (Find(rootFolder, path, typeof(GameObject)) is not { } template)
+            {
+                return;
+            }
             var text = File.ReadAllText(template);
             foreach (var file in Directory.GetFiles(Path.GetDirectoryName(template)!))
             {
                 var name = ContentFiles.AssetNameOf(Path.GetFileName(file));
                 if (ContentFiles.KindOf(Path.GetFileName(file)) == AssetKind.Texture && text.Contains($"\"{name}\"", StringComparison.Ordinal))
                 {
-                    ResourceReadAhead.Current.Start(file, name);
+                    readAhead.Start(file, name);
                 }
             }
         }

@@ -27,11 +27,17 @@ public static class Resources
     public static EngineObject? Load(string path, Type type) => BuiltInResources.Of(World.Current).Load(Root, path, type);
 
     /// <summary>
-    /// Starts decoding, on the thread pool, the images beside the template at <paramref name="path"/> that it names,
-    /// so that loading the template later does not wait for them: call it early, for instance while the window
-    /// opens. A path that names no template, or names no images, reads nothing ahead.
+    /// Starts finding the template at <paramref name="path"/> and decoding the images beside it that it names, all on
+    /// the thread pool, so that loading the template later does not wait for them: call it early, for instance
+    /// while the window opens. A path that names no template, or names no images, reads nothing ahead. The task ends
+    /// once the images have started decoding; a load does not need to wait for it.
     /// </summary>
-    public static void ReadAhead(string path) => BuiltInResources.ReadAhead(Root, path);
+    public static Task ReadAhead(string path)
+    {
+        var root = Root;
+        var readAhead = ResourceReadAhead.Current;
+        return Task.Run(() => BuiltInResources.ReadAhead(root, path, readAhead));
+    }
 
     /// <summary>Every resource of the type directly in the folder at <paramref name="folderPath"/>.</summary>
     public static T[] LoadAll<T>(string folderPath) where T : EngineObject => BuiltInResources.Of(World.Current).LoadAll<T>(Root, folderPath);

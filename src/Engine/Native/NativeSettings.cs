@@ -125,7 +125,7 @@ public sealed class NativeSettings
             defaults[definition.Key] = ToNode(definition.Default);
         }
         var root = new JsonObject { ["about"] = AboutText, ["help"] = help, ["values"] = defaults };
-        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        return root.ToJsonString(NativeJson.SettingsFile);
     }
 
     private object Get(string key) =>

@@ -145,7 +145,7 @@ public sealed class NativeState
         };
         try
         {
-            NativeDataFile.WriteReplacing(Path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            NativeDataFile.WriteReplacing(Path, root.ToJsonString(NativeJson.StateFile));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

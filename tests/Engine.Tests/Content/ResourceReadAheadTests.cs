@@ -25,13 +25,13 @@ public sealed class ResourceReadAheadTests : IDisposable
     }
 
     [Fact]
-    public void The_images_a_template_names_decode_ahead_and_its_load_takes_them()
+    public async Task The_images_a_template_names_decode_ahead_and_its_load_takes_them()
     {
         File.Copy(star, Path.Combine(root, "UI", "bg.png"));
         using var world = new TestWorld();
         Engine.Content.Resources.Root = root;
 
-        Engine.Content.Resources.ReadAhead("UI/Screen");
+        await Engine.Content.Resources.ReadAhead("UI/Screen");
         Assert.Equal(1, ResourceReadAhead.Current.Pending);
 
         var screen = Engine.Content.Resources.Load<GameObject>("UI/Screen")!;
@@ -44,7 +44,7 @@ public sealed class ResourceReadAheadTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_broken_image_fails_its_template_the_same_with_or_without_the_read_ahead(bool readAhead)
+    public async Task A_broken_image_fails_its_template_the_same_with_or_without_the_read_ahead(bool readAhead)
     {
         File.WriteAllBytes(Path.Combine(root, "UI", "bg.png"), [0x89, 0x50, 0x4E, 0x47, 1, 2, 3]);
         using var world = new TestWorld();
@@ -53,7 +53,7 @@ public sealed class ResourceReadAheadTests : IDisposable
 
         if (readAhead)
         {
-            Engine.Content.Resources.ReadAhead("UI/Screen");
+            await Engine.Content.Resources.ReadAhead("UI/Screen");
         }
         var screen = Engine.Content.Resources.Load<GameObject>("UI/Screen");
 
@@ -62,12 +62,12 @@ public sealed class ResourceReadAheadTests : IDisposable
     }
 
     [Fact]
-    public void A_path_that_names_no_template_reads_nothing_ahead()
+    public async Task A_path_that_names_no_template_reads_nothing_ahead()
     {
         using var world = new TestWorld();
         Engine.Content.Resources.Root = root;
-        Engine.Content.Resources.ReadAhead("UI/Missing");
-        Engine.Content.Resources.ReadAhead("UI/other");
+        await Engine.Content.Resources.ReadAhead("UI/Missing");
+        await Engine.Content.Resources.ReadAhead("UI/other");
         Assert.Equal(0, ResourceReadAhead.Current.Pending);
     }
 

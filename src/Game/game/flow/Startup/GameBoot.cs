@@ -20,6 +20,8 @@ public static class GameBoot
         ArgumentNullException.ThrowIfNull(host);
         // First: the default data folder is named after the product.
         var settings = HostSettings.Install(GameHostSettings.Value);
+        // The native layer's start reads and writes its files as JSON: that code loads while the log opens.
+        NativeJson.PrepareInBackground();
 
         var data = SetPaths(dataFolder, streamingFolder);
         host.PathsSet(data);
@@ -30,7 +32,7 @@ public static class GameBoot
 
         // The loading screen is the first thing shown: its images decode while the window opens, and the first
         // scene's bundle check finds the hashing library loaded.
-        Engine.Content.Resources.ReadAhead(LoadingScreen.TemplatePath);
+        _ = Engine.Content.Resources.ReadAhead(LoadingScreen.TemplatePath);
         Engine.Content.BundleFileCheck.PrepareInBackground();
         var world = host.MakeWorld(settings);
         world.MakeCurrent();
