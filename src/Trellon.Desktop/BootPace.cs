@@ -42,7 +42,7 @@ internal sealed class BootPace
         }
         else if (!booting && frames == bootFrames + ProfileFramesAfterBoot)
         {
-            StartupJitProfile.StopAndShare();
+            StartupJitProfile.StopRecording();
         }
     }
 

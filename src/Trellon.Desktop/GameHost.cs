@@ -42,7 +42,6 @@ public static class GameHost
             frames++;
             pace.AfterFrame(frames);
         }
-        StartupJitProfile.StopBeforeExit();
         Log.Info($"Stopped after {frames} frame(s).");
 
         var exitCode = 0;

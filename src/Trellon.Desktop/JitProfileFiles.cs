@@ -64,22 +64,6 @@ public sealed class JitProfileFiles(string folder, Func<int, bool> isRunning, Da
     /// <summary>Moves this run's written profile over the shared one.</summary>
     public void Share(int processId) => File.Move(RunFile(processId), Shared, overwrite: true);
 
-    /// <summary>
-    /// Keeps the profile of a run that ended before the point where it is shared: it becomes the shared profile when
-    /// that one is missing or older than the game's build, and is deleted otherwise.
-    /// </summary>
-    public void KeepShorterRun(int processId)
-    {
-        if (SharedIsCurrent())
-        {
-            File.Delete(RunFile(processId));
-        }
-        else if (File.Exists(RunFile(processId)))
-        {
-            Share(processId);
-        }
-    }
-
     private bool SharedIsCurrent() => File.Exists(Shared) && File.GetLastWriteTimeUtc(Shared) >= builtAtUtc;
 
     private void TakeNewestFinishedRun(int processId)

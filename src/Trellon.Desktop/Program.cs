@@ -38,7 +38,6 @@ public static class Program
         finally
         {
             host.Dispose();
-            StartupJitProfile.WaitUntilStopped();
             Log.CloseFile();
         }
     }

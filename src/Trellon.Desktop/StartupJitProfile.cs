@@ -12,11 +12,7 @@ namespace Trellon.Desktop;
 /// </summary>
 internal static class StartupJitProfile
 {
-    /// <summary>Past this, an exit stops waiting for the profile to be written; the runtime then finishes it as the process ends.</summary>
-    private static readonly TimeSpan StopWait = TimeSpan.FromSeconds(5);
-
     private static JitProfileFiles? files;
-    private static System.Threading.Tasks.Task? stopping;
 
     /// <summary>
     /// Starts playing back the last run's profile and recording this one. It creates no folder: a run stopped by a
@@ -62,30 +58,20 @@ internal static class StartupJitProfile
     /// <summary>
     /// Ends the recording, so the profile holds what the boot and the first moments after it compiled rather than a
     /// whole session's methods, and shares it. The runtime writes the profile as the recording ends; that happens on
-    /// the thread pool while the frames go on.
+    /// the thread pool, and an exit meanwhile waits for it. A run that ends before this writes its profile as it
+    /// exits, after the main thread is done, and the next start takes it only where no profile of this build is
+    /// shared (see <see cref="JitProfileFiles"/>).
     /// </summary>
-    public static void StopAndShare() => Stop(profiles => profiles.Share(Environment.ProcessId));
-
-    /// <summary>
-    /// Ends a recording that is still going as the frames end, on the thread pool while the world shuts down, and
-    /// keeps it only where no fuller profile of this build is shared (see <see cref="JitProfileFiles.KeepShorterRun"/>).
-    /// </summary>
-    public static void StopBeforeExit() => Stop(profiles => profiles.KeepShorterRun(Environment.ProcessId));
-
-    /// <summary>Waits until the recording's profile is written, so the process exits with its file whole and in place.</summary>
-    public static void WaitUntilStopped() => stopping?.Wait(StopWait);
-
-    private static void Stop(Action<JitProfileFiles> keep)
+    public static void StopRecording()
     {
-        if (stopping is not null || files is not { } profiles)
+        if (files is { } profiles)
         {
-            return;
+            System.Threading.Tasks.Task.Run(() =>
+            {
+                ProfileOptimization.StartProfile(null);
+                InCacheFolder(() => profiles.Share(Environment.ProcessId));
+            });
         }
-        stopping = System.Threading.Tasks.Task.Run(() =>
-        {
-            ProfileOptimization.StartProfile(null);
-            InCacheFolder(() => keep(profiles));
-        });
     }
 
     private static void InCacheFolder(Action work)

@@ -79,24 +79,6 @@ public sealed class JitProfileFilesTests : IDisposable
         Assert.Single(Directory.GetFiles(folder));
     }
 
-    [Theory]
-    [InlineData(5, "shared")]
-    [InlineData(BuiltMinutesAgo + 5, "this run")]
-    [InlineData(null, "this run")]
-    public void A_shorter_run_keeps_its_profile_only_where_none_of_this_build_is_shared(int? sharedMinutesAgo, string sharedAfter)
-    {
-        if (sharedMinutesAgo is { } minutes)
-        {
-            Write(JitProfileFiles.SharedName, "shared", minutesAgo: minutes);
-        }
-        Write(JitProfileFiles.RunName(ThisRun), "this run", minutesAgo: 0);
-
-        files.KeepShorterRun(ThisRun);
-
-        Assert.Equal(sharedAfter, Read(JitProfileFiles.SharedName));
-        Assert.Single(Directory.GetFiles(folder));
-    }
-
     [Fact]
     public void Without_the_cache_folder_nothing_is_made()
     {
