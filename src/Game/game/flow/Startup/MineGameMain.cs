@@ -74,8 +74,6 @@ public sealed class MineGameMain : Behaviour
         AppSetting.MineGameName = AppName;
         CLog.Log("进入到小游戏场景:", AppName);
         DontDestroyOnLoad(GameObject);
-        ConfigMgr.PrepareReading();
-        GameCodeTypes.Prepare(typeof(RedDotTrigger), typeof(ModelRegister));
         UserDataPrefs.OnInit();
         GameFrameEntry.GetModule<VersionMondule>();
         GameFrameEntry.GetModule<AssetbundleModule>();
