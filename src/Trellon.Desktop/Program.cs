@@ -6,6 +6,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        Log.PrepareInBackground();
         var (options, error) = CommandLine.Parse(args);
         if (options is null)
         {
