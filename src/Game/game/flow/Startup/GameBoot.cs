@@ -31,12 +31,14 @@ public static class GameBoot
         Done(BootStep.NativeLayer, NativeLayer.Current.GetType().Name);
 
         // The loading screen is the first thing shown: its images decode while the window opens, and the first
-        // scene's bundle check finds the hashing library loaded. The table reader and the search for the game's
-        // models and red-dot triggers, which the first scene's modules need, also get ready meanwhile.
+        // scene's bundle check finds the hashing library loaded. The table reader, the search for the game's models
+        // and red-dot triggers and the game's culture, which the first scene and its modules need, also get ready
+        // meanwhile.
         _ = Engine.Content.Resources.ReadAhead(LoadingScreen.TemplatePath);
         Engine.Content.BundleFileCheck.PrepareInBackground();
         ConfigMgr.PrepareReading();
         GameCodeTypes.Prepare(typeof(RedDotTrigger), typeof(ModelRegister));
+        MineGameMain.PrepareCultureInBackground();
         var world = host.MakeWorld(settings);
         world.MakeCurrent();
         Done(BootStep.World, $"{world.Backend.GetType().Name}, {world.Backend.ScreenWidth}x{world.Backend.ScreenHeight} canvas");

@@ -65,11 +65,25 @@ public sealed class MineGameMain : Behaviour
     [NotCloned]
     private GameFrame.EventHandler? onExitGame;
 
+    /// <summary>The culture the game's texts, numbers and comparisons run in, whatever the desktop's.</summary>
+    internal static CultureInfo GameCulture => CultureInfo.GetCultureInfo("en-US");
+
+    /// <summary>
+    /// Loads <see cref="GameCulture"/>'s data and its comparison rules on the thread pool, so that the first scene,
+    /// which switches to it, and the first sorted or compared texts do not load them on the main thread.
+    /// </summary>
+    internal static void PrepareCultureInBackground() => System.Threading.Tasks.Task.Run(() =>
+    {
+        var culture = GameCulture;
+        _ = culture.CompareInfo.Compare("a", "B", CompareOptions.None);
+        _ = 1.5.ToString("N", culture);
+    });
+
     protected override void Awake()
     {
         IsCanStartGame = false;
         SetEngineDefaults();
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        CultureInfo.CurrentCulture = GameCulture;
         QRVSDKManager.InitSDK();
         AppSetting.MineGameName = AppName;
         CLog.Log("进入到小游戏场景:", AppName);
