@@ -4,7 +4,6 @@ using Engine.Desktop;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Runtime;
-using TestSupport;
 
 namespace Desktop.Tests;
 
@@ -55,13 +54,7 @@ public sealed class FrameDamageWindowTests(SharedDisplay display)
         world.Shutdown();
     }
 
-    private byte[] Shown(RaylibBackend backend, DrawList list)
-    {
-        backend.Present(list);
-        var window = XClient.FindWindow(display.Name, Environment.ProcessId, TimeSpan.FromSeconds(20))
-            ?? throw new InvalidOperationException("The backend's window did not show.");
-        return X11WindowImage.Read(display.Name, window).Rgba;
-    }
+    private byte[] Shown(RaylibBackend backend, DrawList list) => display.Shows(backend, list).Rgba;
 
     private static int Differing(byte[] a, byte[] b) => a.Zip(b).Count(p => p.First != p.Second);
 
