@@ -14,8 +14,9 @@ namespace Engine.Desktop;
 /// <summary>
 /// The desktop backend: a resizable window that shows the logical canvas letterboxed, Raylib's input turned into
 /// the engine's, the draw list drawn straight into the window through the letterbox's scale and offset (clipped to
-/// the canvas; with anti-aliasing on, into a multisampled target of the window's size averaged into it), texts in a
-/// system font with Latin and Chinese glyphs, and the sound list played on the audio device (or ignored, muted, when
+/// the canvas; with anti-aliasing on, into a multisampled target of the window's size that keeps the frame, where only
+/// the part of the canvas that changed since the last frame is drawn again, see <see cref="FrameDamage"/>), texts in
+/// a system font with Latin and Chinese glyphs, and the sound list played on the audio device (or ignored, muted, when
 /// there is none). A screenshot draws the last draw list again into an off-screen canvas of the logical size, so it
 /// holds exactly the canvas's pixels whatever the window's size.
 /// </summary>
@@ -39,6 +40,8 @@ public sealed class RaylibBackend : IBackend
     private DrawList? lastPresented;
     private bool disposed;
     private MultisampleTarget? multisample;
+    private readonly FrameDamage damage;
+    private CanvasPlacement keptPlacement;
     private int antiAliasingAsked;
     private GraphicsDeviceInfo? graphics;
     private QualityLevel appliedQuality = QualitySettings.CurrentLevel;
@@ -56,6 +59,7 @@ public sealed class RaylibBackend : IBackend
         var audioDeviceOpening = Task.Run(OpenAudioDevice);
         text = TextRenderer.Create(fontsFound.GetAwaiter().GetResult());
         renderer = new DrawListRenderer(textures, text);
+        damage = new FrameDamage(width, height, text.Measure);
         if (audioDeviceOpening.GetAwaiter().GetResult())
         {
             soundOutput = new RaylibSoundOutput();
@@ -219,29 +223,51 @@ public sealed class RaylibBackend : IBackend
     private void Draw(DrawList drawList)
     {
         var box = Letterbox;
-        Raylib.BeginDrawing();
-        var multisampled = BeginMultisampled();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
         var placement = CanvasPlacement.InWindow(box, Raylib.GetScreenHeight());
-        DrawCanvas(drawList, placement);
-        Raylib.EndMode2D();
-        if (multisampled)
+        Raylib.BeginDrawing();
+        if (BeginMultisampled(out var targetMade))
         {
-            multisample!.Resolve();
+            // The multisampled target keeps the last frame, so only the part of the canvas that changed is drawn
+            // again; the whole target is averaged into the window, whose own framebuffer keeps nothing.
+            var reloads = text.ReloadCount;
+            renderer.PrepareTexts(drawList, placement.Scale);
+            var changed = damage.Compare(drawList);
+            var pixels = changed is { } part ? placement.ToTarget(part) : default;
+            if (targetMade || placement != keptPlacement || text.ReloadCount != reloads)
+            {
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                changed = damage.Canvas;
+                pixels = (0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            }
+            keptPlacement = placement;
+            if (changed is { } drawn)
+            {
+                DrawCanvas(drawList, box, placement, drawn);
+            }
+            multisample!.Present(pixels.X, pixels.Y, pixels.Width, pixels.Height);
+        }
+        else
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            renderer.PrepareTexts(drawList, placement.Scale);
+            DrawCanvas(drawList, box, placement, damage.Canvas);
         }
         Raylib.EndDrawing();
         textures.EndFrame();
     }
 
-    /// <summary>Draws what follows into the multisampled target, if anti-aliasing is on and its target can be made.</summary>
-    private bool BeginMultisampled()
+    /// <summary>
+    /// Draws what follows into the multisampled target, if anti-aliasing is on and its target can be made;
+    /// <paramref name="targetMade"/> when the target was made anew and holds no frame yet.
+    /// </summary>
+    private bool BeginMultisampled(out bool targetMade)
     {
+        targetMade = false;
         if (multisample is null)
         {
             return false;
         }
-        if (multisample.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+        if (multisample.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), out targetMade))
         {
             return true;
         }
@@ -250,11 +276,19 @@ public sealed class RaylibBackend : IBackend
         return false;
     }
 
-    /// <summary>The canvas's clear colour, then the draw list, clipped to the canvas, into the current target.</summary>
-    private void DrawCanvas(DrawList drawList, CanvasPlacement placement)
+    /// <summary>The letterboxed canvas's <paramref name="part"/>: its clear colour, then the draw list, clipped to the part.</summary>
+    private void DrawCanvas(DrawList drawList, Letterbox box, CanvasPlacement placement, RectF part)
     {
-        renderer.BeginCanvas(placement);
-        // Clipped to the canvas, the clear fills only its place, without shading a single pixel.
+        Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
+        DrawCanvas(drawList, placement, part);
+        Raylib.EndMode2D();
+    }
+
+    /// <summary>The canvas's clear colour, then the draw list, clipped to <paramref name="part"/> of the canvas, into the current target.</summary>
+    private void DrawCanvas(DrawList drawList, CanvasPlacement placement, RectF part)
+    {
+        renderer.BeginCanvas(placement, part);
+        // Clipped to the part, the clear fills only its place, without shading a single pixel.
         Raylib.ClearBackground(DrawListRenderer.ToRaylib(drawList.ClearColor.WithAlpha(1f)));
         // Colour blends as usual; alpha accumulates so the canvas stays opaque where it was cleared opaque.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -272,7 +306,8 @@ public sealed class RaylibBackend : IBackend
             canvas = Raylib.LoadRenderTexture(ScreenWidth, ScreenHeight);
         }
         Raylib.BeginTextureMode(canvas);
-        DrawCanvas(drawList, CanvasPlacement.Identity(ScreenWidth, ScreenHeight));
+        renderer.PrepareTexts(drawList, 1f);
+        DrawCanvas(drawList, CanvasPlacement.Identity(ScreenWidth, ScreenHeight), damage.Canvas);
         Raylib.EndTextureMode();
         return canvas.Texture;
     }

@@ -68,12 +68,9 @@ public sealed class DisplaySettingsWindowTests(SharedDisplay display)
     }
 
     /// <summary>Draws the list into the window and counts the pixels the window shows neither black nor white.</summary>
-    private static int EdgePixels(RaylibBackend backend, DrawList list)
+    private int EdgePixels(RaylibBackend backend, DrawList list)
     {
-        backend.Present(list);
-        var window = XClient.FindWindow(XvfbDisplay.Shared.Name, Environment.ProcessId, TimeSpan.FromSeconds(20))
-            ?? throw new InvalidOperationException("The backend's window did not show.");
-        var (width, height, rgba) = X11WindowImage.Read(XvfbDisplay.Shared.Name, window);
+        var (width, height, rgba) = display.Shows(backend, list);
         var grey = 0;
         for (var i = 0; i < width * height; i++)
         {

@@ -12,7 +12,9 @@ namespace Engine.Desktop.Rendering;
 /// Plays a draw list into the current Raylib target. Commands are in logical pixels with y up; Raylib draws with
 /// y down, so every position is flipped here and rotations change sign (counter-clockwise on screen either way).
 /// The caller maps logical pixels onto the target (a 2D camera for the window); between <see cref="BeginCanvas"/>
-/// and <see cref="EndCanvas"/> everything is clipped to the canvas's place in the target, and so are clip rects.
+/// and <see cref="EndCanvas"/> everything is clipped to the part of the canvas being drawn (the whole canvas, or the
+/// part a frame changed), and so are clip rects. Texts are laid out and their glyphs rasterised by
+/// <see cref="PrepareTexts"/>, before a list is drawn.
 /// </summary>
 internal sealed class DrawListRenderer
 {
@@ -24,6 +26,7 @@ internal sealed class DrawListRenderer
     private float height;
     private bool unbalancedClipsReported;
     private CanvasPlacement placement;
+    private RectF area;
 
     public DrawListRenderer(TextureCache textures, TextRenderer text)
     {
@@ -31,11 +34,30 @@ internal sealed class DrawListRenderer
         this.text = text;
     }
 
-    /// <summary>Clips what follows to the canvas at <paramref name="where"/>.</summary>
-    public void BeginCanvas(CanvasPlacement where)
+    /// <summary>
+    /// Clips what follows to <paramref name="part"/> (logical pixels, y up) of the canvas at <paramref name="where"/>.
+    /// </summary>
+    public void BeginCanvas(CanvasPlacement where, RectF part)
     {
         placement = where;
+        area = part;
         ClipToCanvas();
+    }
+
+    /// <summary>
+    /// Makes sure the glyphs of every text in the list are rasterised at the size they are drawn with
+    /// <paramref name="pixelScale"/> target pixels per logical pixel.
+    /// </summary>
+    public void PrepareTexts(DrawList list, float pixelScale)
+    {
+        foreach (var command in list.Commands)
+        {
+            if (command.Kind == DrawKind.Text && command.Text is { Length: > 0 } s)
+            {
+                text.Request(s, RasterSizes.For(command.Size * pixelScale));
+            }
+        }
+        text.Flush();
     }
 
     public void EndCanvas()
@@ -47,20 +69,12 @@ internal sealed class DrawListRenderer
     public void Draw(DrawList list, int logicalHeight)
     {
         height = logicalHeight;
-        foreach (var command in list.Commands)
-        {
-            if (command.Kind == DrawKind.Text && command.Text is { Length: > 0 } s)
-            {
-                text.Request(s, RasterSizes.For(command.Size * placement.Scale));
-            }
-        }
-        text.Flush();
-
         var commands = list.Commands;
         var first = 0;
         if (commands.Count > 0 && FillsCanvas(commands[0]))
         {
-            // An opaque fill of the whole canvas first (a camera's clear) is a clear, which shades no pixel.
+            // An opaque fill of the whole canvas first (a camera's clear) is a clear, which shades no pixel (and,
+            // clipped to a part, clears only that part).
             Raylib.ClearBackground(ToRaylib(commands[0].Color));
             first = 1;
         }
@@ -84,7 +98,7 @@ internal sealed class DrawListRenderer
         c.Kind == DrawKind.FillRect && c.Color.AByte == 255 && c.Rotation == 0f && clips.Depth == 0
         && c.Rect.X <= 0f && c.Rect.Y <= 0f && c.Rect.XMax >= placement.LogicalWidth && c.Rect.YMax >= placement.LogicalHeight;
 
-    private void ClipToCanvas() => ApplyScissor(new RectF(0f, 0f, placement.LogicalWidth, placement.LogicalHeight));
+    private void ClipToCanvas() => ApplyScissor(area);
 
     private void Draw(DrawList list, in DrawCommand c)
     {
@@ -240,7 +254,7 @@ internal sealed class DrawListRenderer
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
-        var (x, y, width, height) = placement.ToTarget(clip);
+        var (x, y, width, height) = placement.ToTarget(clip.Intersect(area));
         Rlgl.Scissor(x, y, width, height);
     }
 

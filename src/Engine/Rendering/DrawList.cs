@@ -20,6 +20,10 @@ public sealed class DrawList
 
     public int Count => commands.Count;
 
+    internal ReadOnlySpan<DrawCommand> CommandSpan => CollectionsMarshal.AsSpan(commands);
+
+    internal ReadOnlySpan<Vertex> VertexSpan => CollectionsMarshal.AsSpan(vertices);
+
     public void Clear()
     {
         commands.Clear();
