@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Trellon.Desktop;
@@ -9,19 +8,19 @@ namespace Trellon.Desktop;
 /// ever replaced by moving a finished run's file over it: runs side by side never write into each other's file, and
 /// a run that stops halfway never leaves the shared profile half written.
 /// <para>
-/// A run that reaches the point where the profile is shared has recorded the whole boot and the first moments after
-/// it. A shorter run (a scripted run that stops after a few frames, a run closed during the boot) records less, so its
-/// file only replaces a shared profile that is missing or older than the game's build, whose methods no longer match.
+/// The newest profile wins, even that of a run that ended before sharing its own: it holds what that run compiled
+/// up to where it stopped, in the order it did, which is all the next boot plays before it catches up; and it is
+/// the one that matches the build that ran last, while an older profile of another build would be played in vain.
 /// </para>
 /// </summary>
-public sealed class JitProfileFiles(string folder, Func<int, bool> isRunning, DateTime builtAtUtc)
+public sealed class JitProfileFiles(string folder, Func<int, bool> isRunning)
 {
     public const string SharedName = "boot.jitprofile";
     private const string RunPrefix = "boot-";
     private const string Extension = ".jitprofile";
 
     public JitProfileFiles(string folder)
-        : this(folder, IsProcessRunning, GameBuildTimeUtc())
+        : this(folder, IsProcessRunning)
     {
     }
 
@@ -32,9 +31,9 @@ public sealed class JitProfileFiles(string folder, Func<int, bool> isRunning, Da
     public static string RunName(int processId) => RunPrefix + processId.ToString(CultureInfo.InvariantCulture) + Extension;
 
     /// <summary>
-    /// Copies the shared profile for this run to play and record into. Without a shared profile of this build, the
-    /// newest profile a shorter run of this build left becomes the shared one first. Files other runs left that are
-    /// not needed for that are cleared by <see cref="ClearFinishedRuns"/>, which can wait until the boot is going.
+    /// Takes the newest profile of the runs that have ended as the shared one when it is newer, then copies the
+    /// shared one for this run to play and record into. The files it leaves behind are cleared by
+    /// <see cref="ClearFinishedRuns"/>, which can wait until the boot is going.
     /// </summary>
     public void PrepareRun(int processId)
     {
@@ -42,41 +41,42 @@ public sealed class JitProfileFiles(string folder, Func<int, bool> isRunning, Da
         {
             return;
         }
-        if (!SharedIsCurrent())
-        {
-            TakeNewestFinishedRun(processId);
-        }
+        TakeNewestFinishedRun(processId);
         if (File.Exists(Shared))
         {
             File.Copy(Shared, RunFile(processId), overwrite: true);
         }
     }
 
-    /// <summary>Deletes the files of runs that have ended; the profile of a run still going stays.</summary>
+    /// <summary>
+    /// Deletes the files of runs that have ended that are not newer than the shared profile: a run still going
+    /// keeps its file, and one that ends meanwhile leaves its newer profile for the next start to take.
+    /// </summary>
     public void ClearFinishedRuns(int processId)
     {
-        foreach (var file in FinishedRuns(processId))
+        var shared = SharedWrittenUtc();
+        foreach (var run in OtherRuns(processId))
         {
-            File.Delete(file);
+            if (run.Written <= shared && !isRunning(run.ProcessId))
+            {
+                File.Delete(run.Path);
+            }
         }
     }
 
     /// <summary>Moves this run's written profile over the shared one.</summary>
     public void Share(int processId) => File.Move(RunFile(processId), Shared, overwrite: true);
 
-    private bool SharedIsCurrent() => File.Exists(Shared) && File.GetLastWriteTimeUtc(Shared) >= builtAtUtc;
-
     private void TakeNewestFinishedRun(int processId)
     {
-        string? newest = null;
-        var newestWritten = builtAtUtc;
-        foreach (var file in FinishedRuns(processId))
+        RunProfile? newest = null;
+        var newestWritten = SharedWrittenUtc();
+        foreach (var run in OtherRuns(processId))
         {
-            var written = File.GetLastWriteTimeUtc(file);
-            if (written >= newestWritten)
+            if (run.Written > newestWritten && !isRunning(run.ProcessId))
             {
-                newest = file;
-                newestWritten = written;
+                newest = run;
+                newestWritten = run.Written;
             }
         }
         if (newest is null)
@@ -85,7 +85,7 @@ public sealed class JitProfileFiles(string folder, Func<int, bool> isRunning, Da
         }
         try
         {
-            File.Move(newest, Shared, overwrite: true);
+            File.Move(newest.Path, Shared, overwrite: true);
         }
         catch (FileNotFoundException)
         {
@@ -93,11 +93,22 @@ public sealed class JitProfileFiles(string folder, Func<int, bool> isRunning, Da
         }
     }
 
+    private DateTime SharedWrittenUtc() => File.Exists(Shared) ? File.GetLastWriteTimeUtc(Shared) : DateTime.MinValue;
+
     private string RunFile(int processId) => Path.Combine(folder, RunName(processId));
 
-    private IEnumerable<string> FinishedRuns(int processId) =>
-        Directory.GetFiles(folder, RunPrefix + "*" + Extension)
-            .Where(file => RunOf(file) is { } run && run != processId && !isRunning(run));
+    private List<RunProfile> OtherRuns(int processId)
+    {
+        var runs = new List<RunProfile>();
+        foreach (var file in Directory.GetFiles(folder, RunPrefix + "*" + Extension))
+        {
+            if (RunOf(file) is { } run && run != processId)
+            {
+                runs.Add(new RunProfile(file, run, File.GetLastWriteTimeUtc(file)));
+            }
+        }
+        return runs;
+    }
 
     private static int? RunOf(string file)
     {
@@ -106,37 +117,10 @@ public sealed class JitProfileFiles(string folder, Func<int, bool> isRunning, Da
         return int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var run) ? run : null;
     }
 
-    private static bool IsProcessRunning(int processId)
-    {
-        try
-        {
-            using var process = Process.GetProcessById(processId);
-            return !process.HasExited;
-        }
-        catch (ArgumentException)
-        {
-            return false;
-        }
-    }
+    /// <summary>Another run's profile file, with the run's process and when the file was written.</summary>
+    private sealed record RunProfile(string Path, int ProcessId, DateTime Written);
 
-    /// <summary>
-    /// When the game's code was last built: the newest of the executable's assembly and the assemblies it references
-    /// that are shipped beside it. It reads their files' times without loading them, so the playback that starts next
-    /// sees them load as usual.
-    /// </summary>
-    private static DateTime GameBuildTimeUtc()
-    {
-        var executable = typeof(JitProfileFiles).Assembly;
-        var folder = AppContext.BaseDirectory;
-        var newest = executable.Location.Length > 0 ? File.GetLastWriteTimeUtc(executable.Location) : DateTime.MinValue;
-        foreach (var reference in executable.GetReferencedAssemblies())
-        {
-            var path = Path.Combine(folder, reference.Name + ".dll");
-            if (File.Exists(path) && File.GetLastWriteTimeUtc(path) is var written && written > newest)
-            {
-                newest = written;
-            }
-        }
-        return newest;
-    }
+    /// <summary>Whether the process is alive, read from the kernel's process folder without loading the process list.</summary>
+    private static bool IsProcessRunning(int processId) =>
+        Directory.Exists("/proc/" + processId.ToString(CultureInfo.InvariantCulture));
 }

@@ -59,8 +59,7 @@ internal static class StartupJitProfile
     /// Ends the recording, so the profile holds what the boot and the first moments after it compiled rather than a
     /// whole session's methods, and shares it. The runtime writes the profile as the recording ends; that happens on
     /// the thread pool, and an exit meanwhile waits for it. A run that ends before this writes its profile as it
-    /// exits, after the main thread is done, and the next start takes it only where no profile of this build is
-    /// shared (see <see cref="JitProfileFiles"/>).
+    /// exits, once the main thread is done, and the next start shares it (see <see cref="JitProfileFiles"/>).
     /// </summary>
     public static void StopRecording()
     {

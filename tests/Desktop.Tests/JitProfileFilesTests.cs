@@ -2,45 +2,23 @@ using Trellon.Desktop;
 
 namespace Desktop.Tests;
 
-/// <summary>
-/// How runs side by side share the start-up profile: each its own file, the shared one only replaced by a move, and
-/// a shorter run's profile only where no profile of the same build is shared.
-/// </summary>
+/// <summary>How runs side by side share the start-up profile: each its own file, the shared one only replaced by a move.</summary>
 public sealed class JitProfileFilesTests : IDisposable
 {
     private const int ThisRun = 500;
     private const int LiveRun = 400;
-    private const int BuiltMinutesAgo = 60;
     private readonly string folder = Directory.CreateTempSubdirectory("jit-profiles-").FullName;
     private readonly JitProfileFiles files;
 
     public JitProfileFilesTests()
     {
-        files = new JitProfileFiles(folder, run => run == LiveRun, DateTime.UtcNow.AddMinutes(-BuiltMinutesAgo));
+        files = new JitProfileFiles(folder, run => run == LiveRun);
     }
 
     [Fact]
-    public void A_shared_profile_of_this_build_is_played_over_newer_files_that_shorter_runs_left()
+    public void The_newest_finished_run_becomes_the_shared_profile_and_this_run_plays_a_copy_of_it()
     {
-        Write(JitProfileFiles.SharedName, "shared", minutesAgo: 30);
-        Write(JitProfileFiles.RunName(200), "shorter run", minutesAgo: 10);
-
-        files.PrepareRun(ThisRun);
-
-        Assert.Equal("shared", Read(JitProfileFiles.SharedName));
-        Assert.Equal("shared", Read(JitProfileFiles.RunName(ThisRun)));
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Without_a_shared_profile_of_this_build_the_newest_ended_run_of_this_build_becomes_it(bool staleShared)
-    {
-        if (staleShared)
-        {
-            Write(JitProfileFiles.SharedName, "older build", minutesAgo: BuiltMinutesAgo + 30);
-        }
-        Write(JitProfileFiles.RunName(50), "run of the older build", minutesAgo: BuiltMinutesAgo + 10);
+        Write(JitProfileFiles.SharedName, "old", minutesAgo: 30);
         Write(JitProfileFiles.RunName(100), "older run", minutesAgo: 20);
         Write(JitProfileFiles.RunName(200), "newest run", minutesAgo: 10);
         Write(JitProfileFiles.RunName(LiveRun), "still running", minutesAgo: 1);
@@ -49,21 +27,35 @@ public sealed class JitProfileFilesTests : IDisposable
 
         Assert.Equal("newest run", Read(JitProfileFiles.SharedName));
         Assert.Equal("newest run", Read(JitProfileFiles.RunName(ThisRun)));
+        Assert.Equal("still running", Read(JitProfileFiles.RunName(LiveRun)));
         Assert.False(File.Exists(Path.Combine(folder, JitProfileFiles.RunName(200))));
     }
 
     [Fact]
-    public void Clearing_deletes_the_files_of_ended_runs_and_keeps_those_of_runs_still_going()
+    public void A_shared_profile_newer_than_the_finished_runs_stays()
     {
+        Write(JitProfileFiles.RunName(100), "stale run", minutesAgo: 20);
         Write(JitProfileFiles.SharedName, "shared", minutesAgo: 5);
-        Write(JitProfileFiles.RunName(100), "ended run", minutesAgo: 20);
-        Write(JitProfileFiles.RunName(LiveRun), "still running", minutesAgo: 1);
+
         files.PrepareRun(ThisRun);
+
+        Assert.Equal("shared", Read(JitProfileFiles.SharedName));
+        Assert.Equal("shared", Read(JitProfileFiles.RunName(ThisRun)));
+    }
+
+    [Fact]
+    public void Clearing_deletes_ended_runs_older_than_the_shared_profile_and_keeps_live_runs_and_newer_ones()
+    {
+        Write(JitProfileFiles.RunName(100), "older run", minutesAgo: 20);
+        Write(JitProfileFiles.SharedName, "shared", minutesAgo: 5);
+        files.PrepareRun(ThisRun);
+        Write(JitProfileFiles.RunName(LiveRun), "still running", minutesAgo: 10);
+        Write(JitProfileFiles.RunName(300), "ended meanwhile", minutesAgo: 0);
 
         files.ClearFinishedRuns(ThisRun);
 
         Assert.Equal(
-            new[] { JitProfileFiles.RunName(LiveRun), JitProfileFiles.RunName(ThisRun), JitProfileFiles.SharedName },
+            new[] { JitProfileFiles.RunName(300), JitProfileFiles.RunName(LiveRun), JitProfileFiles.RunName(ThisRun), JitProfileFiles.SharedName },
             Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
@@ -83,8 +75,22 @@ public sealed class JitProfileFilesTests : IDisposable
     public void Without_the_cache_folder_nothing_is_made()
     {
         var missing = Path.Combine(folder, "missing");
-        new JitProfileFiles(missing, _ => false, DateTime.UtcNow).PrepareRun(ThisRun);
+        new JitProfileFiles(missing, _ => false).PrepareRun(ThisRun);
         Assert.False(Directory.Exists(missing));
+    }
+
+    [Fact]
+    public void This_process_counts_as_running_and_an_unused_process_id_does_not()
+    {
+        var own = new JitProfileFiles(folder);
+        Write(JitProfileFiles.RunName(Environment.ProcessId), "this process", minutesAgo: 20);
+        Write(JitProfileFiles.RunName(int.MaxValue), "no such process", minutesAgo: 20);
+        Write(JitProfileFiles.SharedName, "shared", minutesAgo: 5);
+
+        own.ClearFinishedRuns(ThisRun);
+
+        Assert.True(File.Exists(Path.Combine(folder, JitProfileFiles.RunName(Environment.ProcessId))));
+        Assert.False(File.Exists(Path.Combine(folder, JitProfileFiles.RunName(int.MaxValue))));
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
