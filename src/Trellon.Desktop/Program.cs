@@ -6,7 +6,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Log.PrepareInBackground();
         var (options, error) = CommandLine.Parse(args);
         if (options is null)
         {
@@ -22,6 +21,7 @@ public static class Program
         }
 
         StartupJitProfile.Start();
+        Log.PrepareInBackground();
         var host = new DesktopBootHost(options);
         try
         {

@@ -31,7 +31,7 @@ public static class Log
     /// <summary>
     /// Gets what the first line needs ready on the thread pool: the local time zone and the culture of its
     /// timestamp, and the console's writers. Each takes milliseconds the first time a process asks for it, so a
-    /// host calls this first thing and logs its first line a little later without waiting for them.
+    /// host calls this as early as it can and logs its first line a little later without waiting for them.
     /// </summary>
     public static void PrepareInBackground() => Task.Run(() =>
     {
