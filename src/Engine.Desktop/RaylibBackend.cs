@@ -228,7 +228,7 @@ public sealed class RaylibBackend : IBackend
         if (BeginMultisampled(out var targetMade))
         {
             // The multisampled target keeps the last frame, so only the part of the canvas that changed is drawn
-            // again; the whole target is averaged into the window, whose own framebuffer keeps nothing.
+            // again and averaged into the kept frame, which is copied into the window (whose framebuffer keeps nothing).
             var reloads = text.ReloadCount;
             renderer.PrepareTexts(drawList, placement.Scale);
             var changed = damage.Compare(drawList);

@@ -41,7 +41,7 @@ internal sealed class DrawListRenderer
     {
         placement = where;
         area = part;
-        ClipToCanvas();
+        ClipToArea();
     }
 
     /// <summary>
@@ -90,7 +90,7 @@ internal sealed class DrawListRenderer
                 Log.Warning($"A frame ended with {clips.Depth} clip(s) still pushed; each PushClip needs a PopClip. The clips were dropped.");
             }
             clips.Clear();
-            ClipToCanvas();
+            ClipToArea();
         }
     }
 
@@ -98,7 +98,7 @@ internal sealed class DrawListRenderer
         c.Kind == DrawKind.FillRect && c.Color.AByte == 255 && c.Rotation == 0f && clips.Depth == 0
         && c.Rect.X <= 0f && c.Rect.Y <= 0f && c.Rect.XMax >= placement.LogicalWidth && c.Rect.YMax >= placement.LogicalHeight;
 
-    private void ClipToCanvas() => ApplyScissor(area);
+    private void ClipToArea() => ApplyScissor(area);
 
     private void Draw(DrawList list, in DrawCommand c)
     {
@@ -140,7 +140,7 @@ internal sealed class DrawListRenderer
                 }
                 else
                 {
-                    ClipToCanvas();
+                    ClipToArea();
                 }
                 break;
         }
