@@ -1,29 +1,37 @@
 using System.Globalization;
+using System.Text;
 
 namespace Trellon.Desktop;
 
 /// <summary>
-/// The start-up profiles in the cache folder. The runtime writes a run's profile straight into the file it plays
-/// from, so every run plays and records its own copy, "boot-PID.jitprofile", and the shared "boot.jitprofile" is only
-/// ever replaced by moving a finished run's file over it: runs side by side never write into each other's file, and
-/// a run that stops halfway never leaves the shared profile half written.
+/// The start-up profiles of one build, in a folder of their own under the cache folder: a profile lists the methods
+/// of the assemblies that recorded it, so another build's would be played in vain.
 /// <para>
-/// The newest profile wins, even that of a run that ended before sharing its own: it holds what that run compiled
-/// up to where it stopped, in the order it did, which is all the next boot plays before it catches up; and it is
-/// the one that matches the build that ran last, while an older profile of another build would be played in vain.
+/// The runtime writes a run's profile straight into the file it plays from, so a run that records plays and records
+/// its own copy, "boot-PID.jitprofile", and the build's profile, "boot.jitprofile", is only ever made by moving the
+/// file of a run that reached the home screen over it (<see cref="Share"/>): runs side by side never write into each
+/// other's file, and a run that stops halfway never leaves the build's profile half written.
+/// </para>
+/// <para>
+/// Once the build has its profile, runs only play it: they would record the same methods again, and writing them
+/// costs every exit tens of milliseconds. Until then, each run records, going on from the newest profile that a run
+/// which ended before reaching the home screen left behind.
 /// </para>
 /// </summary>
 public sealed class JitProfileFiles(string folder, Func<int, bool> isRunning)
 {
     public const string SharedName = "boot.jitprofile";
     private const string RunPrefix = "boot-";
+    private const string PlayPrefix = "play-";
     private const string Extension = ".jitprofile";
+    private const string BuildPrefix = "build-";
 
     public JitProfileFiles(string folder)
         : this(folder, IsProcessRunning)
     {
     }
 
+    /// <summary>This build's folder.</summary>
     public string Folder => folder;
 
     public string Shared => Path.Combine(folder, SharedName);
@@ -31,36 +39,85 @@ public sealed class JitProfileFiles(string folder, Func<int, bool> isRunning)
     public static string RunName(int processId) => RunPrefix + processId.ToString(CultureInfo.InvariantCulture) + Extension;
 
     /// <summary>
-    /// Takes the newest profile of the runs that have ended as the shared one when it is newer, then copies the
-    /// shared one for this run to play and record into. The files it leaves behind are cleared by
-    /// <see cref="ClearFinishedRuns"/>, which can wait until the boot is going.
+    /// The name of a build's folder: a digest of the names, sizes and times of the assemblies in the game's folder
+    /// and of the runtime's folder it runs on, so a new build or another runtime starts a profile of its own.
     /// </summary>
-    public void PrepareRun(int processId)
+    public static string BuildName(string gameFolder, string runtimeFolder)
     {
+        var stamp = new StringBuilder(Path.GetFullPath(runtimeFolder));
+        foreach (var assembly in Directory.GetFiles(gameFolder, "*.dll").Order(StringComparer.Ordinal))
+        {
+            var file = new FileInfo(assembly);
+            stamp.Append('|').Append(file.Name).Append(':').Append(file.Length).Append(':').Append(file.LastWriteTimeUtc.Ticks);
+        }
+        return BuildPrefix + Fnv1a(stamp.ToString()).ToString("x16", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// Says how this run plays its profile. With the build's profile there, it copies it into a folder of the run's
+    /// own to play only (see <see cref="EndPlayback"/>). Without it, the run records into its own file, taking over
+    /// the newest one that an ended run left. Without the build's folder the run records too, and nothing is made
+    /// here: <see cref="StartupJitProfile.KeepRecording"/> makes the folder once the boot goes on.
+    /// </summary>
+    public JitProfileRun PrepareRun(int processId)
+    {
+        var recording = new JitProfileRun(folder, RunName(processId), Records: true);
         if (!Directory.Exists(folder))
         {
-            return;
+            return recording;
         }
-        TakeNewestFinishedRun(processId);
         if (File.Exists(Shared))
         {
-            File.Copy(Shared, RunFile(processId), overwrite: true);
+            var play = Path.Combine(folder, PlayPrefix + processId.ToString(CultureInfo.InvariantCulture));
+            Directory.CreateDirectory(play);
+            File.Copy(Shared, Path.Combine(play, SharedName), overwrite: true);
+            return new JitProfileRun(play, SharedName, Records: false);
+        }
+        TakeNewestFinishedRun(processId);
+        return recording;
+    }
+
+    /// <summary>Deletes the folder of a run that only plays, once the runtime has read its copy.</summary>
+    public static void EndPlayback(JitProfileRun run)
+    {
+        if (!run.Records)
+        {
+            Directory.Delete(run.Root, recursive: true);
         }
     }
 
     /// <summary>
-    /// Deletes the files of runs that have ended that are not newer than the shared profile: a run still going
-    /// keeps its file, and one that ends meanwhile leaves its newer profile for the next start to take.
+    /// Deletes what runs that have ended left here before this one started (a run still going keeps its file, and
+    /// one that ends meanwhile leaves its profile for the next start), and the folders of other builds and the files
+    /// of older versions of the game beside this build's folder.
     /// </summary>
-    public void ClearFinishedRuns(int processId)
+    public void ClearFinishedRuns(int processId, DateTime startedUtc)
     {
-        var shared = SharedWrittenUtc();
         foreach (var run in OtherRuns(processId))
         {
-            if (run.Written <= shared && !isRunning(run.ProcessId))
+            if (run.Written < startedUtc && !isRunning(run.ProcessId))
             {
                 File.Delete(run.Path);
             }
+        }
+        foreach (var play in Directory.GetDirectories(folder, PlayPrefix + "*"))
+        {
+            if (ProcessOf(play, PlayPrefix, string.Empty) is { } run && run != processId && !isRunning(run))
+            {
+                Directory.Delete(play, recursive: true);
+            }
+        }
+        var cache = Path.GetDirectoryName(Path.GetFullPath(folder))!;
+        foreach (var build in Directory.GetDirectories(cache, BuildPrefix + "*"))
+        {
+            if (!string.Equals(Path.GetFileName(build), Path.GetFileName(folder), StringComparison.Ordinal))
+            {
+                Directory.Delete(build, recursive: true);
+            }
+        }
+        foreach (var old in Directory.GetFiles(cache, "*" + Extension))
+        {
+            File.Delete(old);
         }
     }
 
@@ -70,13 +127,11 @@ public sealed class JitProfileFiles(string folder, Func<int, bool> isRunning)
     private void TakeNewestFinishedRun(int processId)
     {
         RunProfile? newest = null;
-        var newestWritten = SharedWrittenUtc();
         foreach (var run in OtherRuns(processId))
         {
-            if (run.Written > newestWritten && !isRunning(run.ProcessId))
+            if ((newest is null || run.Written > newest.Written) && !isRunning(run.ProcessId))
             {
                 newest = run;
-                newestWritten = run.Written;
             }
         }
         if (newest is null)
@@ -85,15 +140,13 @@ public sealed class JitProfileFiles(string folder, Func<int, bool> isRunning)
         }
         try
         {
-            File.Move(newest.Path, Shared, overwrite: true);
+            File.Move(newest.Path, RunFile(processId), overwrite: true);
         }
         catch (FileNotFoundException)
         {
             // Another run starting at the same moment took it first.
         }
     }
-
-    private DateTime SharedWrittenUtc() => File.Exists(Shared) ? File.GetLastWriteTimeUtc(Shared) : DateTime.MinValue;
 
     private string RunFile(int processId) => Path.Combine(folder, RunName(processId));
 
@@ -102,7 +155,7 @@ public sealed class JitProfileFiles(string folder, Func<int, bool> isRunning)
         var runs = new List<RunProfile>();
         foreach (var file in Directory.GetFiles(folder, RunPrefix + "*" + Extension))
         {
-            if (RunOf(file) is { } run && run != processId)
+            if (ProcessOf(file, RunPrefix, Extension) is { } run && run != processId)
             {
                 runs.Add(new RunProfile(file, run, File.GetLastWriteTimeUtc(file)));
             }
@@ -110,11 +163,22 @@ public sealed class JitProfileFiles(string folder, Func<int, bool> isRunning)
         return runs;
     }
 
-    private static int? RunOf(string file)
+    private static int? ProcessOf(string path, string prefix, string suffix)
     {
-        var name = Path.GetFileName(file);
-        var id = name[RunPrefix.Length..^Extension.Length];
+        var name = Path.GetFileName(path);
+        var id = name[prefix.Length..^suffix.Length];
         return int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var run) ? run : null;
+    }
+
+    /// <summary>The 64-bit FNV-1a hash of the text's UTF-16 code units: stable from run to run, unlike string hashes.</summary>
+    private static ulong Fnv1a(string text)
+    {
+        var hash = 14695981039346656037UL;
+        foreach (var unit in text)
+        {
+            hash = (hash ^ unit) * 1099511628211UL;
+        }
+        return hash;
     }
 
     /// <summary>Another run's profile file, with the run's process and when the file was written.</summary>

@@ -39,6 +39,7 @@ public static class Program
         finally
         {
             host.Dispose();
+            StartupJitProfile.FinishSharing();
             Log.CloseFile();
         }
     }

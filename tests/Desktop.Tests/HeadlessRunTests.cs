@@ -46,18 +46,29 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public async Task Runs_leave_their_start_up_profiles_in_the_cache_folder_for_the_next_start()
+    public async Task Runs_record_a_start_up_profile_until_one_reaches_the_home_screen_and_then_only_play_it()
     {
         var cache = Path.Combine(dataDir, "cache", "Trellon");
         var environment = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.GetDirectoryName(cache)! };
 
-        // A short run writes its own profile as it exits; the next start shares it, and a run long enough shares its own.
+        // A run that ends before the home screen writes its own profile as it exits; one that reaches the home screen
+        // makes the build's profile, which later runs play without writing it again.
         await Run("5");
-        var left = Directory.GetFiles(cache, "boot-*.jitprofile");
+        var build = Assert.Single(Directory.GetDirectories(cache));
+        var left = Directory.GetFiles(build, "boot-*.jitprofile");
         Assert.True(left.Length == 1 && new FileInfo(left[0]).Length > 0, "The short run left " + string.Join(", ", left) + ".");
-        await Run("300");
-        Assert.Equal(["boot.jitprofile"], Directory.GetFiles(cache).Select(Path.GetFileName));
-        Assert.True(new FileInfo(Path.Combine(cache, "boot.jitprofile")).Length > 0);
+        await Run("60");
+        Assert.Equal(["boot.jitprofile"], Directory.GetFiles(build).Select(Path.GetFileName));
+        var shared = new FileInfo(Path.Combine(build, "boot.jitprofile"));
+        Assert.True(shared.Length > 0);
+        var recorded = File.ReadAllBytes(shared.FullName);
+        var written = shared.LastWriteTimeUtc;
+
+        await Run("60");
+        Assert.Equal([build], Directory.GetDirectories(cache));
+        Assert.Equal(["boot.jitprofile"], Directory.GetFileSystemEntries(build).Select(Path.GetFileName));
+        Assert.Equal(written, File.GetLastWriteTimeUtc(shared.FullName));
+        Assert.Equal(recorded, File.ReadAllBytes(shared.FullName));
 
         async Task Run(string frames)
         {
