@@ -398,13 +398,7 @@ public sealed class RaylibBackend : IBackend
             return;
         }
         disposed = true;
-        screenSaver.Dispose();
-        input.Dispose();
-        soundOutput?.Dispose();
-        if (Raylib.IsAudioDeviceReady())
-        {
-            Raylib.CloseAudioDevice();
-        }
+        StopInputAndSound();
         text.Dispose();
         textures.Dispose();
         multisample?.Dispose();
@@ -415,6 +409,33 @@ public sealed class RaylibBackend : IBackend
             canvas = default;
         }
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Ends the backend as the process ends: input, sound and the screen saver's hold stop as in <see cref="Dispose"/>,
+    /// but the window, its GL context and the textures in it are left to the process's end, when the X server and the
+    /// kernel drop them at once. Freed one by one first (the software rasteriser frees every shader it compiled), they
+    /// cost the exit about as much as the rest of it. Nothing can be drawn afterwards.
+    /// </summary>
+    public void CloseForExit()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        StopInputAndSound();
+    }
+
+    private void StopInputAndSound()
+    {
+        screenSaver.Dispose();
+        input.Dispose();
+        soundOutput?.Dispose();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            Raylib.CloseAudioDevice();
+        }
     }
 
     private static void WriteAtomically(string path, byte[] bytes)

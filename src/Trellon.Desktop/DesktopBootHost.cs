@@ -38,9 +38,17 @@ internal sealed class DesktopBootHost(LaunchOptions options) : IGameBootHost, ID
         return world = new World(backend);
     }
 
+    /// <summary>Called as the process ends: the window is left to the process's end (see <see cref="RaylibBackend.CloseForExit"/>).</summary>
     public void Dispose()
     {
         world?.Dispose();
-        backend?.Dispose();
+        if (backend is RaylibBackend window)
+        {
+            window.CloseForExit();
+        }
+        else
+        {
+            backend?.Dispose();
+        }
     }
 }

@@ -92,6 +92,10 @@ public sealed class WinKillWindowTests : IDisposable
         {
             await WaitForHome(game, "seed");
             Assert.Equal(0, await game.StopAsync());
+            // The exit leaves the window to the X server, which drops it with the game's connection.
+            Assert.True(
+                await GameSession.WaitUntilAsync(() => XClient.FindWindow(display.Name, game.ProcessId, TimeSpan.FromMilliseconds(1)) is null, TimeSpan.FromSeconds(5)),
+                "The game's window was still on the display after the game had exited.");
         }
         var props = ModelFile(data, "PropModel");
         var record = JsonNode.Parse(Decipher(props))!;
