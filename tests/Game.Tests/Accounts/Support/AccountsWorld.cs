@@ -99,6 +99,10 @@ public sealed class AccountsWorld : IDisposable
     public void UntilAnswered(string path, int count = 1)
     {
         Until(() => Server.Requests.Count(r => r.Path == DataServiceServer.BasePath + path) >= count, "a request to " + path);
+        // The server has the request; its reply is handled once the game's web requests have all ended, however
+        // long a loaded machine takes to carry the reply back.
+        var requests = WebRequestManager.Instance;
+        Until(() => requests.WorkingAgentCount == 0 && requests.WaitingTaskCount == 0, "the reply to " + path + " to be handled");
         FramePump.StepFor(World, TimeSpan.FromMilliseconds(150));
     }
 
