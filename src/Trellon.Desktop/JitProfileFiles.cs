@@ -4,8 +4,9 @@ using System.Text;
 namespace Trellon.Desktop;
 
 /// <summary>
-/// The start-up profiles of one build, in a folder of their own under the cache folder: a profile lists the methods
-/// of the assemblies that recorded it, so another build's would be played in vain.
+/// The start-up profiles of one build run one way (in a window or headless), in a folder of their own under the
+/// build's folder in the cache folder: a profile lists the methods of the assemblies that recorded it, so another
+/// build's would be played in vain, and a headless boot compiles no window code.
 /// <para>
 /// The runtime writes a run's profile straight into the file it plays from, so a run that records plays and records
 /// its own copy, "boot-PID.jitprofile", and the build's profile, "boot.jitprofile", is only ever made by moving the
@@ -31,7 +32,7 @@ public sealed class JitProfileFiles(string folder, Func<int, bool> isRunning)
     {
     }
 
-    /// <summary>This build's folder.</summary>
+    /// <summary>This build's folder for this way of running.</summary>
     public string Folder => folder;
 
     public string Shared => Path.Combine(folder, SharedName);
@@ -89,7 +90,7 @@ public sealed class JitProfileFiles(string folder, Func<int, bool> isRunning)
     /// <summary>
     /// Deletes what runs that have ended left here before this one started (a run still going keeps its file, and
     /// one that ends meanwhile leaves its profile for the next start), and the folders of other builds and the files
-    /// of older versions of the game beside this build's folder.
+    /// of older versions of the game beside this build's folder; the build's folder for the other way of running stays.
     /// </summary>
     public void ClearFinishedRuns(int processId, DateTime startedUtc)
     {
@@ -107,10 +108,11 @@ public sealed class JitProfileFiles(string folder, Func<int, bool> isRunning)
                 Directory.Delete(play, recursive: true);
             }
         }
-        var cache = Path.GetDirectoryName(Path.GetFullPath(folder))!;
+        var ownBuild = Path.GetDirectoryName(Path.GetFullPath(folder))!;
+        var cache = Path.GetDirectoryName(ownBuild)!;
         foreach (var build in Directory.GetDirectories(cache, BuildPrefix + "*"))
         {
-            if (!string.Equals(Path.GetFileName(build), Path.GetFileName(folder), StringComparison.Ordinal))
+            if (!string.Equals(Path.GetFileName(build), Path.GetFileName(ownBuild), StringComparison.Ordinal))
             {
                 Directory.Delete(build, recursive: true);
             }

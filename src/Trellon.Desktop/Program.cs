@@ -20,7 +20,7 @@ public static class Program
             return 0;
         }
 
-        StartupJitProfile.Start();
+        StartupJitProfile.Start(options.Headless);
         Log.PrepareInBackground();
         var host = new DesktopBootHost(options);
         try

@@ -19,14 +19,16 @@ internal static class StartupJitProfile
     private static System.Threading.Tasks.Task? sharing;
 
     /// <summary>
-    /// Starts playing back the build's profile, and recording this run when the build has none yet. It creates no
+    /// Starts playing back the build's profile for a window or a headless run, and recording this run when the build
+    /// has none yet. It creates no
     /// folder that stays: a run stopped by a wrong option leaves nothing behind, and <see cref="KeepRecording"/> makes
     /// the folder once the boot goes on.
     /// </summary>
-    public static void Start()
+    public static void Start(bool headless)
     {
         startedUtc = DateTime.UtcNow;
-        var profiles = new JitProfileFiles(Path.Combine(Folder(), JitProfileFiles.BuildName(AppContext.BaseDirectory, RuntimeEnvironment.GetRuntimeDirectory())));
+        var build = Path.Combine(Folder(), JitProfileFiles.BuildName(AppContext.BaseDirectory, RuntimeEnvironment.GetRuntimeDirectory()));
+        var profiles = new JitProfileFiles(Path.Combine(build, headless ? "headless" : "window"));
         files = profiles;
         var pid = Environment.ProcessId;
         try

@@ -54,7 +54,9 @@ public sealed class HeadlessRunTests : IDisposable
         // A run that ends before the home screen writes its own profile as it exits; one that reaches the home screen
         // makes the build's profile, which later runs play without writing it again.
         await Run("5");
-        var build = Assert.Single(Directory.GetDirectories(cache));
+        var buildFolder = Assert.Single(Directory.GetDirectories(cache));
+        var build = Path.Combine(buildFolder, "headless");
+        Assert.Equal([build], Directory.GetDirectories(buildFolder));
         var left = Directory.GetFiles(build, "boot-*.jitprofile");
         Assert.True(left.Length == 1 && new FileInfo(left[0]).Length > 0, "The short run left " + string.Join(", ", left) + ".");
         await Run("60");
@@ -65,7 +67,7 @@ public sealed class HeadlessRunTests : IDisposable
         var written = shared.LastWriteTimeUtc;
 
         await Run("60");
-        Assert.Equal([build], Directory.GetDirectories(cache));
+        Assert.Equal([buildFolder], Directory.GetDirectories(cache));
         Assert.Equal(["boot.jitprofile"], Directory.GetFileSystemEntries(build).Select(Path.GetFileName));
         Assert.Equal(written, File.GetLastWriteTimeUtc(shared.FullName));
         Assert.Equal(recorded, File.ReadAllBytes(shared.FullName));

@@ -16,7 +16,7 @@ public sealed class JitProfileFilesTests : IDisposable
 
     public JitProfileFilesTests()
     {
-        folder = Path.Combine(cache, "build-0123456789abcdef");
+        folder = Path.Combine(cache, "build-0123456789abcdef", "window");
         Directory.CreateDirectory(folder);
         files = new JitProfileFiles(folder, run => run == LiveRun);
     }
@@ -57,7 +57,7 @@ public sealed class JitProfileFilesTests : IDisposable
     }
 
     [Fact]
-    public void Clearing_deletes_what_ended_runs_and_other_builds_left_and_keeps_live_runs_and_later_ones()
+    public void Clearing_deletes_what_ended_runs_and_other_builds_left_and_keeps_live_runs_later_ones_and_the_other_way_of_running()
     {
         var started = DateTime.UtcNow.AddMinutes(-3);
         Write(JitProfileFiles.SharedName, "shared", minutesAgo: 5);
@@ -66,7 +66,8 @@ public sealed class JitProfileFilesTests : IDisposable
         Write(JitProfileFiles.RunName(300), "ended meanwhile", minutesAgo: 0);
         Directory.CreateDirectory(Path.Combine(folder, "play-100"));
         Directory.CreateDirectory(Path.Combine(folder, "play-" + LiveRun));
-        Directory.CreateDirectory(Path.Combine(cache, "build-fedcba9876543210"));
+        Directory.CreateDirectory(Path.Combine(cache, "build-fedcba9876543210", "window"));
+        Directory.CreateDirectory(Path.Combine(cache, "build-0123456789abcdef", "headless"));
         File.WriteAllText(Path.Combine(cache, "boot.jitprofile"), "an older version's");
 
         files.ClearFinishedRuns(ThisRun, started);
@@ -75,7 +76,10 @@ public sealed class JitProfileFilesTests : IDisposable
             new[] { JitProfileFiles.RunName(300), JitProfileFiles.RunName(LiveRun), JitProfileFiles.SharedName },
             Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Equal(["play-" + LiveRun], Directory.GetDirectories(folder).Select(Path.GetFileName));
-        Assert.Equal([Path.GetFileName(folder)], Directory.GetFileSystemEntries(cache).Select(Path.GetFileName));
+        Assert.Equal(["build-0123456789abcdef"], Directory.GetFileSystemEntries(cache).Select(Path.GetFileName));
+        Assert.Equal(
+            new[] { "headless", "window" },
+            Directory.GetFileSystemEntries(Path.Combine(cache, "build-0123456789abcdef")).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]
