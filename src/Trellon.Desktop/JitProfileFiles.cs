@@ -62,7 +62,7 @@ public sealed class JitProfileFiles(string folder, Func<int, bool> isRunning)
     /// </summary>
     public JitProfileRun PrepareRun(int processId)
     {
-        var recording = new JitProfileRun(folder, RunName(processId), Records: true);
+        var recording = Recording(processId);
         if (!Directory.Exists(folder))
         {
             return recording;
@@ -77,6 +77,9 @@ public sealed class JitProfileFiles(string folder, Func<int, bool> isRunning)
         TakeNewestFinishedRun(processId);
         return recording;
     }
+
+    /// <summary>A run that plays and records its own file here, whatever the folder holds.</summary>
+    public JitProfileRun Recording(int processId) => new(folder, RunName(processId), Records: true);
 
     /// <summary>Deletes the folder of a run that only plays, once the runtime has read its copy.</summary>
     public static void EndPlayback(JitProfileRun run)

@@ -7,9 +7,9 @@ namespace Trellon.Desktop;
 /// <summary>
 /// Lets the runtime compile the boot's methods on other cores ahead of the main thread: a run records which methods
 /// its boot compiled into a profile in the user's cache folder, and later runs of the same build compile them from
-/// that profile in the background while the window opens and the boot goes on. The profile is only a hint: a missing, stale or
-/// damaged one just means the methods are compiled when first called, as without it. See <see cref="JitProfileFiles"/>
-/// for how runs side by side keep out of each other's profile.
+/// that profile in the background while the window opens and the boot goes on. The profile is only a hint: a
+/// missing, stale or damaged one just means the methods are compiled when first called, as without it. See
+/// <see cref="JitProfileFiles"/> for how runs side by side keep out of each other's profile.
 /// </summary>
 internal static class StartupJitProfile
 {
@@ -20,9 +20,8 @@ internal static class StartupJitProfile
 
     /// <summary>
     /// Starts playing back the build's profile for a window or a headless run, and recording this run when the build
-    /// has none yet. It creates no
-    /// folder that stays: a run stopped by a wrong option leaves nothing behind, and <see cref="KeepRecording"/> makes
-    /// the folder once the boot goes on.
+    /// has none yet. It creates no folder that stays: a run stopped by a wrong option leaves nothing behind, and
+    /// <see cref="KeepRecording"/> makes the folder once the boot goes on.
     /// </summary>
     public static void Start(bool headless)
     {
@@ -38,7 +37,7 @@ internal static class StartupJitProfile
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The start-up profile in {profiles.Folder} cannot be used ({ex.Message}), so this start compiles its code on one core; make that folder writable, or delete it.");
-            run = new JitProfileRun(profiles.Folder, JitProfileFiles.RunName(pid), Records: true);
+            run = profiles.Recording(pid);
         }
         ProfileOptimization.SetProfileRoot(run.Root);
         ProfileOptimization.StartProfile(run.Name);
@@ -69,10 +68,10 @@ internal static class StartupJitProfile
 
     /// <summary>
     /// Ends a recording once the home screen is up, so the profile holds what the boot compiled rather than a whole
-    /// session's methods, and makes it the build's profile. The runtime writes the profile as the recording ends; that
-    /// happens on the thread pool, and an exit meanwhile waits for it (<see cref="FinishSharing"/>). A run that ends before this writes its profile
-    /// as it exits, and the next start goes on recording from it (see <see cref="JitProfileFiles"/>). A run that only
-    /// plays has nothing to end.
+    /// session's methods, and makes it the build's profile. The runtime writes the profile as the recording ends;
+    /// that happens on the thread pool, and an exit meanwhile waits for it (<see cref="FinishSharing"/>). A run that
+    /// ends before this writes its profile as it exits, and the next start goes on recording from it (see
+    /// <see cref="JitProfileFiles"/>). A run that only plays has nothing to end.
     /// </summary>
     public static void StopRecording()
     {
