@@ -6,6 +6,8 @@ namespace BareWindow;
 /// The floor the game's window is measured against: a bare Raylib-cs window of the game's size that draws frames
 /// and closes. With no argument it draws one frame (the boot floor); "--frames N" draws N frames, and "--fps F"
 /// caps them at F frames per second (0, the default, leaves them uncapped), printing the median frame time.
+/// "--with WORK" adds, to the same window, some of the work every boot of the game needs (see <see cref="FloorWork"/>),
+/// so that what that work alone costs can be measured apart from the game's own.
 /// </summary>
 public static class Program
 {
@@ -13,19 +15,25 @@ public static class Program
     {
         var frames = 1;
         var fps = 0;
+        var work = FloorWork.None;
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             var ok = args[i] switch
             {
                 "--frames" => int.TryParse(args[i + 1], out frames) && frames > 0,
                 "--fps" => int.TryParse(args[i + 1], out fps) && fps >= 0,
+                "--with" => FloorWorks.TryParse(args[i + 1], out work),
                 _ => false,
             };
             if (!ok)
             {
-                Console.Error.WriteLine($"BareWindow: '{args[i]} {args[i + 1]}' is not understood; use --frames N (N > 0) and --fps F (F >= 0).");
+                Console.Error.WriteLine($"BareWindow: '{args[i]} {args[i + 1]}' is not understood; use --frames N (N > 0), --fps F (F >= 0) and --with {FloorWorks.Usage}.");
                 return 2;
             }
+        }
+        if (work != FloorWork.None)
+        {
+            FloorWorks.BeforeWindow(work);
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(540, 960, "BareWindow");
@@ -41,6 +49,10 @@ public static class Program
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.RayWhite);
+            if (work != FloorWork.None)
+            {
+                FloorWorks.Draw(work);
+            }
             Raylib.EndDrawing();
             times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }

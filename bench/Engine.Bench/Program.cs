@@ -5,8 +5,8 @@ namespace Engine.Bench;
 
 /// <summary>
 /// Runs the benchmarks of this assembly; pass BenchmarkDotNet's arguments, for example --filter *FrameLoop*.
-/// "boot [pairs]" and "window-frame [frames]" run the window benchmarks instead (bench/boot and bench/window-frame
-/// build what they need and give them a display).
+/// "boot [pairs]", "floor [rounds]" and "window-frame [frames]" run the window benchmarks instead (bench/boot,
+/// bench/floor and bench/window-frame build what they need and give them a display).
 /// </summary>
 public static class Program
 {
@@ -17,6 +17,8 @@ public static class Program
         {
             case "boot":
                 return BootBenchmark.Run(count(7));
+            case "floor":
+                return FloorBenchmark.Run(count(7));
             case "window-frame":
                 return WindowFrameBenchmark.Run(count(600));
             default:

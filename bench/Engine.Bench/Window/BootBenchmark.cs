@@ -54,7 +54,7 @@ public static class BootBenchmark
     private static string Ratio(List<Round> runs, Func<ProcessRun, double> figure) =>
         $"{ProcessRun.Median(runs.Select(r => figure(r.Game) / figure(r.Bare))):0.00}x";
 
-    private static int FramesToHome()
+    internal static int FramesToHome()
     {
         using var built = new BuiltGame();
         using var game = built.Boot();
