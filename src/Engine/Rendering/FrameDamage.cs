@@ -9,8 +9,7 @@ namespace Engine.Rendering;
 /// have changed: a pixel outside it is covered by the same commands in the same order, drawing the same thing, so a
 /// target that keeps the last frame only needs that rectangle drawn again. Commands are compared by value, their
 /// textures also by version and wrap mode, triangles by their vertices. A changed clip, a changed clear colour and the
-/// first list damage the whole canvas. Nothing is allocated once the
-/// buffers have grown to the lists' size.
+/// first list damage the whole canvas. Nothing is allocated once the buffers have grown to the lists' size.
 /// </summary>
 public sealed class FrameDamage
 {
